@@ -1,6 +1,6 @@
 using Fletch.Engine.Logging;
 
-namespace Fletch.Tests.Logging;
+namespace Fletch.Tests.Engine.Logging;
 
 public class LogTests
 {

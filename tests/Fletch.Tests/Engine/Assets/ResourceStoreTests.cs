@@ -1,6 +1,6 @@
 using Fletch.Engine.Assets;
 
-namespace Fletch.Tests.Assets;
+namespace Fletch.Tests.Engine.Assets;
 
 public class ResourceStoreTests
 {
