@@ -1,3 +1,5 @@
+using Fletch.Data;
+
 namespace Fletch.Profile;
 
 /// The hunt's stage and its one play, refilled in fixed three-hour periods from the last refill.
@@ -32,6 +34,8 @@ public class HuntGame
     public void ResetStage() => m_CurId = 1;
 
     public TimeSpan GetLeftTime() => m_ResetTime - m_Context.Now;
+
+    public TBMiniGame? GetTable() => m_Context.Tables.GetMiniGame(m_CurId);
 
     public string GetTimeLeftString() => ProfileTime.GetTimeLeftString(GetLeftTime());
 }

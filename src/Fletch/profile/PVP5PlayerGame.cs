@@ -1,3 +1,5 @@
+using Fletch.Data;
+
 namespace Fletch.Profile;
 
 /// The five-player match's one play, refilled every three hours, and the placing points it spends.
@@ -31,6 +33,8 @@ public class PVP5PlayerGame
     public void UsePlayCount() => m_PlayCount = Math.Max(m_PlayCount - 1, 0);
 
     public TimeSpan GetLeftTime() => m_ResetTime - m_Context.Now;
+
+    public TBPVP5PlayerGame? GetTable() => m_Context.Tables.GetPVP5PlayerGame(PVP5PlayerGameId);
 
     public string GetTimeLeftString() => ProfileTime.GetTimeLeftString(GetLeftTime());
 }

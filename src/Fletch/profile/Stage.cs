@@ -1,3 +1,5 @@
+using Fletch.Data;
+
 namespace Fletch.Profile;
 
 /// A stage the player has reached.
@@ -15,4 +17,6 @@ public class Stage
     public int id { get => m_Id; set => m_Id = value; }
     public bool isReward { get => m_IsReward; set => m_IsReward = value; }
     public bool isRewardCoin { get => m_IsRewardCoin; set => m_IsRewardCoin = value; }
+
+    public TBStage? GetTable(TBManager tables) => tables.GetStage(m_Id);
 }
