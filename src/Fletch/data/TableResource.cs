@@ -11,6 +11,9 @@ public static class TableResource
 {
     public const string FilePath = "Table/";
 
+    // Every table the game reads: the data tables in loading order, then the localisation table.
+    public static IReadOnlyList<string> ShippedFileNames { get; } = [.. TBManager.TableFileNames, "String"];
+
     // Member names ignore case, unknown members are ignored, missing members keep the record's defaults.
     public static readonly JsonSerializer Serializer = JsonSerializer.Create(new JsonSerializerSettings
     {
