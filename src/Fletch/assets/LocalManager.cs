@@ -1,0 +1,176 @@
+using System.Globalization;
+using Fletch.Data;
+using Fletch.Engine.Assets;
+using Fletch.Engine.Logging;
+using Newtonsoft.Json.Linq;
+
+namespace Fletch.Assets;
+
+// Every text the player reads, by number, in the language chosen once at start-up.
+public class LocalManager
+{
+    // The member name is also the table's column name.
+    public enum Language
+    {
+        Kr = 0,
+        En = 1,
+        Jp = 2,
+        Cn = 3,
+        Tw = 4,
+        Vn = 5,
+        Th = 6,
+        Ru = 7,
+        Id = 8,
+        It = 9,
+        Pt = 10,
+        Tr = 11,
+        Hi = 12,
+        De = 13,
+        My = 14,
+        Es = 15,
+        Fr = 16,
+    }
+
+    public const string NoText = "No Text";
+
+    private static readonly Dictionary<string, Language> SystemLanguages = new(StringComparer.Ordinal)
+    {
+        ["ko"] = Language.Kr, ["en"] = Language.En, ["ja"] = Language.Jp, ["vi"] = Language.Vn, ["th"] = Language.Th,
+        ["ru"] = Language.Ru, ["id"] = Language.Id, ["es"] = Language.Es, ["pt"] = Language.Pt, ["de"] = Language.De,
+        ["tr"] = Language.Tr, ["fr"] = Language.Fr, ["it"] = Language.It,
+    };
+
+    private static readonly object InstanceGate = new();
+    private static LocalManager? s_Instance;
+
+    private readonly ResourceStore? m_Store;
+    private List<JObject> m_Strings = new();
+    private Language m_Language = Language.En;
+    private bool m_AutoLanguage = true;
+
+    // Reads from the game's resources (Resources.Store at the time of loading).
+    public LocalManager()
+    {
+    }
+
+    // Reads from the given store instead (tests, tools).
+    public LocalManager(ResourceStore store) => m_Store = store;
+
+    // The game's texts; created and initialised from the game's resources on first use. Set at start-up or by a test.
+    public static LocalManager Instance
+    {
+        get
+        {
+            lock (InstanceGate) return s_Instance ??= CreateInitialised();
+        }
+        set
+        {
+            lock (InstanceGate) s_Instance = value;
+        }
+    }
+
+    public Language curLanguage { get => m_Language; set => m_Language = value; }
+
+    // When false, Init keeps the configured language instead of the device's.
+    public bool autoLanguage { get => m_AutoLanguage; set => m_AutoLanguage = value; }
+
+    private ResourceStore store => m_Store ?? Resources.Store;
+
+    public void Init()
+    {
+        if (m_AutoLanguage) m_Language = GetDeviceLanguage();
+        m_Strings = Load("String");
+    }
+
+    public static Language GetDeviceLanguage() => GetDeviceLanguage(CultureInfo.CurrentUICulture, UtilLocale.GetCountryCode);
+
+    // The system language decides; Hindi and Malay, which it cannot name, come from the locale's country.
+    public static Language GetDeviceLanguage(CultureInfo systemLanguage, Func<string> countryCode)
+    {
+        var chinese = ChineseScript(systemLanguage);
+        if (chinese is not null) return chinese.Value;
+        if (SystemLanguages.TryGetValue(systemLanguage.TwoLetterISOLanguageName, out var language)) return language;
+        try
+        {
+            switch (countryCode().ToLowerInvariant())
+            {
+                case "in": return Language.Hi;
+                case "my": return Language.My;
+            }
+        }
+        catch (Exception)
+        {
+            // The country is only a fallback; without it the answer is English.
+        }
+        return Language.En;
+    }
+
+    public string GetText(int id)
+    {
+        var column = m_Language.ToString();
+        foreach (var row in m_Strings)
+        {
+            if (!row.TryGetValue("Idx", StringComparison.Ordinal, out var idx) || idx.Type != JTokenType.Integer || (long)idx != id) continue;
+            if (!row.TryGetValue(column, StringComparison.Ordinal, out var text)) continue;
+            var value = text.Type == JTokenType.Null ? null : text.ToString();
+            return string.IsNullOrEmpty(value) ? NoText : value;
+        }
+        return NoText;
+    }
+
+    // For authoring tools that ask before Init.
+    public string GetTextInEditor(int id)
+    {
+        if (m_Strings.Count == 0) m_Strings = Load("String");
+        return GetText(id);
+    }
+
+    public List<JObject> Load(string fileName)
+    {
+        try
+        {
+            return TableResource.ParseArray(LoadTable(fileName))
+                .Select(row => row as JObject ?? throw new FormatException("row is not an object"))
+                .ToList();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
+            return new List<JObject>();
+        }
+    }
+
+    public List<T> Load<T>(string fileName)
+    {
+        try
+        {
+            return TableResource.ParseArray(LoadTable(fileName)).ToObject<List<T>>(TableResource.Serializer) ?? new List<T>();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
+            return new List<T>();
+        }
+    }
+
+    public string LoadTable(string fileName) => TableResource.LoadTable(store, fileName);
+
+    // Simplified: zh-Hans and the cultures under it (zh-CN, zh-SG); traditional: zh-Hant (zh-TW, zh-HK, zh-MO).
+    // Chinese without a script is no system language of its own.
+    private static Language? ChineseScript(CultureInfo culture)
+    {
+        for (var c = culture; !Equals(c, CultureInfo.InvariantCulture); c = c.Parent)
+        {
+            if (string.Equals(c.Name, "zh-Hans", StringComparison.OrdinalIgnoreCase)) return Language.Cn;
+            if (string.Equals(c.Name, "zh-Hant", StringComparison.OrdinalIgnoreCase)) return Language.Tw;
+        }
+        return null;
+    }
+
+    private static LocalManager CreateInitialised()
+    {
+        var manager = new LocalManager();
+        manager.Init();
+        return manager;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Fletch.Data;
+
+public enum InAppProductType
+{
+    NoAds = 0,
+    Cash = 1,
+}

@@ -1,0 +1,7 @@
+namespace Fletch.Data;
+
+public enum ShopCondition
+{
+    ViewAdsToGetChest = 0,
+    UseCoinToGetChest = 1,
+}

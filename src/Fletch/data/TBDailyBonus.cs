@@ -1,0 +1,40 @@
+namespace Fletch.Data;
+
+// One day of the daily-bonus cycle.
+public class TBDailyBonus
+{
+    private int m_id;
+    private AssetType m_rewardType;
+    private int m_rewardCount;
+    private int m_rewardChest1;
+    private int m_rewardChest2;
+    private int m_rewardChest3;
+    private int m_rewardChest4;
+    private int m_rewardChest5;
+    private int m_rewardChest6;
+    private int m_rewardChest7;
+    private int m_nextId;
+
+    public int id { get => m_id; set => m_id = value; }
+    public AssetType rewardType { get => m_rewardType; set => m_rewardType = value; }
+    public int rewardCount { get => m_rewardCount; set => m_rewardCount = value; }
+    public int rewardChest1 { get => m_rewardChest1; set => m_rewardChest1 = value; }
+    public int rewardChest2 { get => m_rewardChest2; set => m_rewardChest2 = value; }
+    public int rewardChest3 { get => m_rewardChest3; set => m_rewardChest3 = value; }
+    public int rewardChest4 { get => m_rewardChest4; set => m_rewardChest4 = value; }
+    public int rewardChest5 { get => m_rewardChest5; set => m_rewardChest5 = value; }
+    public int rewardChest6 { get => m_rewardChest6; set => m_rewardChest6 = value; }
+    public int rewardChest7 { get => m_rewardChest7; set => m_rewardChest7 = value; }
+    public int nextId { get => m_nextId; set => m_nextId = value; }
+
+    public int GetRewardChest(int curArenaId) => curArenaId switch
+    {
+        2 => rewardChest2,
+        3 => rewardChest3,
+        4 => rewardChest4,
+        5 => rewardChest5,
+        6 => rewardChest6,
+        7 => rewardChest7,
+        _ => rewardChest1,
+    };
+}
