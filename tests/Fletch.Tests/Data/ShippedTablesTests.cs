@@ -1,4 +1,5 @@
 using Fletch.Data;
+using Fletch.Engine.Assets;
 
 namespace Fletch.Tests.Data;
 
@@ -28,5 +29,16 @@ public class ShippedTablesTests
             ? Directory.GetFiles(RepositoryFolders.TableResources).Select(Path.GetFileName)
             : [];
         Assert.Equal(SourceNames.Select(n => n + ".txt").Order(StringComparer.Ordinal), resources.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void The_games_own_resources_beside_the_executable_hold_the_shipped_tables()
+    {
+        var shipped = Directory.Exists(RepositoryFolders.TableResources) ? Directory.GetFiles(RepositoryFolders.TableResources) : [];
+        foreach (var resource in shipped)
+        {
+            var name = Path.GetFileNameWithoutExtension(resource);
+            Assert.Equal(File.ReadAllText(resource), Resources.CreateDefaultStore().Load<TextAsset>(TableResource.FilePath + name)?.text);
+        }
     }
 }
