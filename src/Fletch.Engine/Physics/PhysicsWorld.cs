@@ -148,9 +148,14 @@ public sealed class PhysicsWorld : IDisposable
                 found = true;
             }
         _triggersSeen = null;
+        if (!filter.HitTriggers)
+            triggers.Clear();
         float limit = found ? hit.Fraction : float.PositiveInfinity;
-        triggers.RemoveAll(t => t.Fraction > limit || (!filter.HitTriggers));
-        triggers.Sort((a, b) => a.Fraction.CompareTo(b.Fraction));
+        for (int i = triggers.Count - 1; i >= 0; i--)
+            if (triggers[i].Fraction > limit)
+                triggers.RemoveAt(i);
+        if (triggers.Count > 1)
+            triggers.Sort(static (a, b) => a.Fraction.CompareTo(b.Fraction));
         return found;
     }
 
