@@ -13,6 +13,7 @@ public sealed class PhysicsBody
 {
     private ShapeDesc _shape;
     private Vector3 _scale;
+    private int _layer;
 
     internal PhysicsBody(PhysicsWorld world, RigidBody rigid, ShapeDesc shape, Vector3 scale)
     {
@@ -36,7 +37,13 @@ public sealed class PhysicsBody
     public object? Tag { get; set; }
 
     /// <summary>Layer 0..31 tested against query layer masks.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = value is >= 0 and < LayerMask.LayerCount
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0..31.");
+    }
 
     /// <summary>A trigger is reported on contact but never stops a moving sphere.</summary>
     public bool IsTrigger { get; set; }

@@ -122,6 +122,17 @@ public class PhysicsWorldQueryTests
         Assert.DoesNotContain(destroyed, world.Bodies);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(32)]
+    public void A_body_refuses_a_layer_outside_the_mask(int layer)
+    {
+        using var world = new PhysicsWorld();
+        var plate = Plate(world, 3f, "plate");
+        Assert.Throws<ArgumentOutOfRangeException>(() => plate.Layer = layer);
+        Assert.Equal(0, plate.Layer);
+    }
+
     [Fact]
     public void A_ray_starting_inside_a_body_passes_out_of_it()
     {
