@@ -1,10 +1,59 @@
+using Fletch.Desktop.Scenes;
+using Fletch.Engine.Logging;
+using Fletch.Engine.Raylib.Window;
+
 namespace Fletch.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Fletch: the window comes with the desktop backend.");
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        Log.MinimumLevel = options.LogLevel;
+        Log.AddSink(new ConsoleLogSink());
+        var missing = DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable);
+        if (missing != null)
+        {
+            Console.Error.WriteLine(missing);
+            return 3;
+        }
+        return Run(options);
+    }
+
+    private static int Run(DesktopOptions options)
+    {
+        string dataDir = options.DataDir ?? DefaultDataDir();
+        var sizes = new WindowSizeStore(dataDir);
+        var (width, height) = options.Size ?? sizes.Load() ?? (540, 960);
+        using var window = DesktopWindow.Open(new WindowOptions
+        {
+            Width = width,
+            Height = height,
+            Msaa = options.Msaa,
+            Resized = options.Size == null ? sizes.Save : null,
+        });
+        using var scene = SceneCatalog.Create(options.Scene);
+        if (scene == null)
+        {
+            Console.Error.WriteLine($"unknown scene: {options.Scene} (known: {string.Join(", ", SceneCatalog.Names)})");
+            return 2;
+        }
+        new FrameLoop(window, scene, options).Run();
         return 0;
+    }
+
+    private static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "Fletch");
     }
 }

@@ -1,0 +1,28 @@
+using Fletch.Desktop.Scenes;
+using Fletch.Engine.Raylib.Window;
+
+namespace Fletch.Desktop;
+
+/// <summary>Pumps frames until the window closes or --exit-after runs out; takes the --capture once its time has come.</summary>
+public sealed class FrameLoop(DesktopWindow window, IDesktopScene scene, DesktopOptions options)
+{
+    private const float MaxFrameSeconds = 0.1f;
+
+    public void Run()
+    {
+        double elapsed = 0;
+        bool captured = options.CapturePath == null;
+        while (!window.CloseRequested)
+        {
+            // A stalled frame (window drag, slow start) must not jump the game ahead.
+            float dt = Math.Min(window.FrameSeconds, MaxFrameSeconds);
+            elapsed += dt;
+            window.BeginFrame();
+            scene.Frame(dt, window.Width, window.Height);
+            bool captureNow = !captured && elapsed >= options.CaptureAfter;
+            DesktopWindow.EndFrame(captureNow ? () => ScreenCapture.Save(options.CapturePath!) : null);
+            captured |= captureNow;
+            if (options.ExitAfter is { } limit && elapsed >= limit && captured) break;
+        }
+    }
+}
