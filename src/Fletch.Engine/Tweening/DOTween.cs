@@ -1,20 +1,24 @@
 using System.Numerics;
+using Fletch.Engine.Core;
 using Fletch.Engine.UI;
 
 namespace Fletch.Engine.Tweening;
 
 /// <summary>
-/// Creates tweens on the current tween manager and controls them by target or id. The current manager
-/// belongs to the calling flow (<see cref="Use"/>), so parallel tests never share tweens.
+/// Creates tweens on the current tween manager and controls them by target or id. The current manager is
+/// the one made current on the calling flow with <see cref="Use"/>, else the current engine's (added to it as
+/// its animation-slot system on first use), so parallel tests never share tweens.
 /// </summary>
 public static class DOTween
 {
     private static readonly AsyncLocal<TweenManager?> CurrentManager = new();
 
     /// <summary>The calling flow's tween manager.</summary>
-    /// <exception cref="InvalidOperationException">No manager is current on this flow.</exception>
+    /// <exception cref="InvalidOperationException">No manager and no engine is current on this flow.</exception>
     public static TweenManager Manager =>
-        CurrentManager.Value ?? throw new InvalidOperationException("No tween manager is current on this flow");
+        CurrentManager.Value
+        ?? GameEngine.Current?.GetOrAddSystem(() => new TweenManager())
+        ?? throw new InvalidOperationException("No tween manager or engine is current on this flow");
 
     /// <summary>Makes <paramref name="manager"/> current on the calling flow until the scope is disposed.</summary>
     public static IDisposable Use(TweenManager manager)

@@ -1,3 +1,4 @@
+using Fletch.Engine.Core;
 using Fletch.Engine.Logging;
 
 namespace Fletch.Engine.Tweening;
@@ -8,7 +9,7 @@ namespace Fletch.Engine.Tweening;
 /// under time scale 0). Tweens added during a step first move on the next step; killed and completed
 /// tweens leave the list at the end of the step.
 /// </summary>
-public sealed class TweenManager
+public sealed class TweenManager : IFrameSystem
 {
     private readonly List<Tween> _tweens = [];
 
@@ -17,9 +18,9 @@ public sealed class TweenManager
 
     /// <summary>
     /// Tells whether a tween's target has been destroyed; such tweens are killed before they move.
-    /// Set by the engine; none means targets never die.
+    /// By default a destroyed engine object (or a component of a destroyed object) is.
     /// </summary>
-    public Func<object, bool>? IsTargetDestroyed { get; set; }
+    public Func<object, bool>? IsTargetDestroyed { get; set; } = target => target is Objects.Object { IsDestroyed: true };
 
     /// <summary>Starts managing a new tween; it moves from the next step on.</summary>
     public T Add<T>(T tween) where T : Tween
