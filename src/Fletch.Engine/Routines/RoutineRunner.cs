@@ -38,7 +38,19 @@ internal sealed class RoutineRunner(FrameTime time)
         {
             if (!routine.isDone && ready(routine)) routine.Advance(time);
         }
+        ResumeWaitersOfEndedRoutines();
         _running.RemoveAll(c => c.isDone);
+    }
+
+    // A routine waiting for another resumes in the same pass the other one ends, whatever their order.
+    private void ResumeWaitersOfEndedRoutines()
+    {
+        while (true)
+        {
+            var waiter = _running.FirstOrDefault(c => !c.isDone && c.Wait is Coroutine { isDone: true });
+            if (waiter is null) return;
+            waiter.Advance(time);
+        }
     }
 
     private bool IsReadyAfterUpdate(Coroutine c)
