@@ -9,6 +9,10 @@ public static class ArtCatalog
         .. ChestIcons.All(),
         .. CurrencyIcons.All(),
         .. Flags.All(),
+        .. Portraits.All(),
+        .. ItemFrames.All(),
+        .. InterfaceArt.All(),
+        .. ArenaArt.All(),
     ];
 
     private static readonly Dictionary<string, ArtEntry> s_ByName = All.ToDictionary(e => e.Name, StringComparer.OrdinalIgnoreCase);

@@ -214,9 +214,11 @@ public static class Flags
     private static void Mexico(ArtCanvas c)
     {
         Stripes(c, true, (Rgba.Hex("#006847"), 1), (White, 1), (Rgba.Hex("#CE1126"), 1));
-        c.Fill(Ring(W / 2, H / 2 + 1, 9, 2.2f).Minus(Rect(W / 2 - 12, H / 2 - 14, 24, 10)), Rgba.Hex("#3E8E41"));
-        c.Fill(Ellipse(W / 2, H / 2 - 1, 5.5f, 7), Rgba.Hex("#8C5A2B"));
-        c.Fill(Circle(W / 2 + 2, H / 2 - 7, 2.4f), Rgba.Hex("#8C5A2B"));
+        var brown = Rgba.Hex("#8C5A2B");
+        c.Fill(Ring(W / 2, H / 2 + 1, 12.5f, 3).Minus(Rect(W / 2 - 16, H / 2 - 18, 32, 12)), Rgba.Hex("#3E8E41"));
+        c.Fill(Ellipse(W / 2, H / 2, 7, 9.5f).Or(Poly(W / 2 - 6, H / 2 - 4, W / 2 - 15, H / 2 - 10, W / 2 - 7, H / 2 + 4)).Or(Poly(W / 2 + 6, H / 2 - 4, W / 2 + 15, H / 2 - 10, W / 2 + 7, H / 2 + 4)), brown);
+        c.Fill(Circle(W / 2 + 3, H / 2 - 9, 3.2f), brown);
+        c.Fill(Rect(W / 2 - 9, H / 2 + 10, 18, 2.5f, 1.2f), Rgba.Hex("#2E7FB8"));
     }
 
     private static void Philippines(ArtCanvas c)
