@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Fletch.Assets.Art;
 using Fletch.Engine.Core;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
@@ -16,9 +17,10 @@ public sealed class LocalAdOverlay : Behaviour
 
     private static readonly Color Ink = AdPalette.Ink;
     private static readonly Color PanelCream = AdPalette.PanelCream;
-    private static readonly Color PanelDark = AdPalette.PanelDark;
     private static readonly Color AccentGold = AdPalette.AccentGold;
-    private static readonly Sprite Rounded = new("rounded_rect_24", "ui/rounded_rect_24", new Rect(0f, 0f, 64f, 64f), new Vector4(24f, 24f, 24f, 24f));
+    private static readonly Sprite DarkPanel = ArtSprite("UI_PanelDark");
+    private static readonly Sprite LightPanel = ArtSprite("UI_Panel");
+    private static readonly Sprite GoldButton = ArtSprite("UI_Button");
 
     private Action? m_OnReward;
     private Action? m_OnClosed;
@@ -105,7 +107,7 @@ public sealed class LocalAdOverlay : Behaviour
         // The backdrop takes every tap, so nothing underneath reacts while the advertisement shows.
         Stretch(Element<Image>("Backdrop", root)).GetComponent<Image>()!.color = Ink.WithAlpha(0.96f);
 
-        var badge = Panel("AdBadge", root, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(92f, 44f), AccentGold, new Vector2(0f, 1f));
+        var badge = Panel("AdBadge", root, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(92f, 44f), LightPanel, AccentGold, new Vector2(0f, 1f));
         Label("Label", badge, "Ad", 20, Ink, TextAnchor.MiddleCenter);
 
         var timer = Element<Text>("Countdown", root);
@@ -114,7 +116,7 @@ public sealed class LocalAdOverlay : Behaviour
 
         if (rewarded)
         {
-            var skip = Panel("Skip", root, new Vector2(1f, 1f), new Vector2(-40f, -100f), new Vector2(200f, 64f), PanelDark, new Vector2(1f, 1f));
+            var skip = Panel("Skip", root, new Vector2(1f, 1f), new Vector2(-40f, -100f), new Vector2(200f, 64f), DarkPanel, Color.white, new Vector2(1f, 1f));
             Label("Label", skip, "Skip", 26, PanelCream, TextAnchor.MiddleCenter);
             skipButton = skip.gameObject.AddComponent<Button>();
             skipButton.onClick.AddListener(Close);
@@ -122,7 +124,7 @@ public sealed class LocalAdOverlay : Behaviour
 
         BuildCard(root);
 
-        var bar = Panel("ProgressTrack", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -460f), new Vector2(600f, 16f), PanelDark, new Vector2(0.5f, 0.5f));
+        var bar = Panel("ProgressTrack", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -460f), new Vector2(600f, 16f), DarkPanel, Color.white, new Vector2(0.5f, 0.5f));
         var fill = Stretch(Element<Image>("Fill", bar));
         progress = fill.GetComponent<Image>()!;
         progress.color = AccentGold;
@@ -130,7 +132,7 @@ public sealed class LocalAdOverlay : Behaviour
         progress.fillMethod = Image.FillMethod.Horizontal;
         progress.raycastTarget = false;
 
-        var close = Panel("Close", root, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(360f, 100f), AccentGold, new Vector2(0.5f, 0f));
+        var close = Panel("Close", root, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(360f, 100f), GoldButton, Color.white, new Vector2(0.5f, 0f));
         Label("Label", close, "Close", 32, Ink, TextAnchor.MiddleCenter);
         closeButton = close.gameObject.AddComponent<Button>();
         closeButton.onClick.AddListener(Close);
@@ -139,11 +141,11 @@ public sealed class LocalAdOverlay : Behaviour
 
     private void BuildCard(RectTransform root)
     {
-        card = Panel("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(600f, 760f), PanelDark, new Vector2(0.5f, 0.5f));
+        card = Panel("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(600f, 760f), DarkPanel, Color.white, new Vector2(0.5f, 0.5f));
         card.localScale = new Vector3(0.8f);
         card.DOScale(1f, 0.2f).SetEase(Ease.OutBack).SetUpdate(true);
 
-        var emblem = Panel("Emblem", card, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(240f, 240f), creative.accent, new Vector2(0.5f, 1f));
+        var emblem = Panel("Emblem", card, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(240f, 240f), LightPanel, creative.accent, new Vector2(0.5f, 1f));
         Label("Letters", emblem, creative.emblem, 64, PanelCream, TextAnchor.MiddleCenter);
         emblem.DOLocalMoveY(14f, 0.9f).SetRelative().SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
 
@@ -155,16 +157,16 @@ public sealed class LocalAdOverlay : Behaviour
         Configure(line.GetComponent<Text>()!, 26, PanelCream.WithAlpha(0.85f), TextAnchor.UpperCenter);
         line.GetComponent<Text>()!.text = creative.tagline;
 
-        var action = Panel("CallToAction", card, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(400f, 88f), creative.accent, new Vector2(0.5f, 0f));
+        var action = Panel("CallToAction", card, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(400f, 88f), LightPanel, creative.accent, new Vector2(0.5f, 0f));
         Label("Label", action, creative.callToAction, 32, PanelCream, TextAnchor.MiddleCenter);
         action.DOScale(1.06f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
     }
 
-    private static RectTransform Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, Vector2 pivot)
+    private static RectTransform Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, Color color, Vector2 pivot)
     {
         var rt = Place(Element<Image>(name, parent), anchor, position, size, pivot);
         var image = rt.GetComponent<Image>()!;
-        image.sprite = Rounded;
+        image.sprite = sprite;
         image.type = Image.Type.Sliced;
         image.color = color;
         return rt;
@@ -183,6 +185,14 @@ public sealed class LocalAdOverlay : Behaviour
         text.alignment = alignment;
         text.raycastTarget = false;
         return text;
+    }
+
+    // The game's drawn interface pieces; their nine-slice borders run left, top, right, bottom.
+    private static Sprite ArtSprite(string name)
+    {
+        var art = ArtCatalog.Find(name) ?? throw new InvalidOperationException("No interface art named " + name);
+        var border = art.NineSlice is { } b ? new Vector4(b[0], b[3], b[2], b[1]) : Vector4.Zero;
+        return new Sprite(name, name, new Rect(0f, 0f, art.Width, art.Height), border);
     }
 
     private static RectTransform Element<T>(string name, Transform parent) where T : Component
