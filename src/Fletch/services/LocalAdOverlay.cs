@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Fletch.Assets.Art;
 using Fletch.Engine.Core;
+using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
@@ -57,6 +58,7 @@ public sealed class LocalAdOverlay : Behaviour
         overlay.secondsLeft = overlay.m_Duration;
         overlay.rewarded = rewarded;
         overlay.creative = creative;
+        overlay.FitScreen();
         overlay.Build((RectTransform)root.transform);
         overlay.ShowTime();
         return overlay;
@@ -73,10 +75,19 @@ public sealed class LocalAdOverlay : Behaviour
 
     protected override void Update()
     {
+        FitScreen();
         if (m_Finished || m_Closed) return;
         secondsLeft = MathF.Max(0f, secondsLeft - Time.unscaledDeltaTime);
         ShowTime();
         if (secondsLeft <= 0f) Finish();
+    }
+
+    // The whole card stays in view in any window shape: scale by whichever side is shorter than the reference.
+    private void FitScreen()
+    {
+        var canvas = GetComponent<Canvas>()!;
+        var wider = Screen.width * canvas.referenceResolution.Y > Screen.height * canvas.referenceResolution.X;
+        canvas.matchWidthOrHeight = wider ? 1f : 0f;
     }
 
     private void Finish()
@@ -124,7 +135,7 @@ public sealed class LocalAdOverlay : Behaviour
 
         BuildCard(root);
 
-        var bar = Panel("ProgressTrack", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -460f), new Vector2(600f, 16f), DarkPanel, Color.white, new Vector2(0.5f, 0.5f));
+        var bar = Panel("ProgressTrack", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -370f), new Vector2(600f, 16f), DarkPanel, Color.white, new Vector2(0.5f, 0.5f));
         var fill = Stretch(Element<Image>("Fill", bar));
         progress = fill.GetComponent<Image>()!;
         progress.color = AccentGold;

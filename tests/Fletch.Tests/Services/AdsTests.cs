@@ -207,4 +207,28 @@ public class AdsTests
         Assert.Equal(1, clicks);
         Assert.NotNull(game.Network.showing);
     }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_advertisement_fits_the_screen_and_its_controls_keep_clear_of_each_other(int width, int height)
+    {
+        using var game = new AdGame();
+        game.Host.engine.screen.width = width;
+        game.Host.engine.screen.height = height;
+        game.Manager.ShowRewardVideo(_ => { }, "test");
+        game.Seconds(AdGame.RewardSeconds + 0.1f);
+        var overlay = game.Overlay;
+        var screen = new Rect(0, 0, width, height);
+        var parts = new Component[] { overlay.card, overlay.progress, overlay.closeButton, overlay.countdownText };
+        var rects = parts.Select(p => ((RectTransform)p.transform).GetScreenRect()).ToArray();
+        foreach (var rect in rects)
+            Assert.True(screen.Contains(rect.min) && screen.Contains(rect.max), rect + " leaves the " + width + " x " + height + " screen");
+        for (var i = 0; i < rects.Length; i++)
+        for (var j = i + 1; j < rects.Length; j++)
+            Assert.False(Overlaps(rects[i], rects[j]), parts[i].name + " overlaps " + parts[j].name);
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 }
