@@ -37,7 +37,7 @@ internal sealed partial class HandlerTable
             var index = Array.IndexOf(names, stateName);
             if (index < 0)
             {
-                if (!knownStates.Contains(match.Groups["state"].Value))
+                if (!BelongsToAnotherMachine(match.Groups["state"].Value, knownStates))
                     Log.Error($"State handler {owner.Name}.{method.Name} names no state of {states.Name}");
                 continue;
             }
@@ -50,6 +50,10 @@ internal sealed partial class HandlerTable
         }
         return table;
     }
+
+    // "BotReady" is Ready of a machine with the prefix "Bot": not a misspelling.
+    private static bool BelongsToAnotherMachine(string handlerState, HashSet<string> knownStates)
+        => knownStates.Any(s => handlerState.EndsWith(s, StringComparison.Ordinal));
 
     private static bool HasHandlerSignature(MethodInfo method, HandlerKind kind)
     {
