@@ -233,6 +233,26 @@ public class AppManager : SingletonManager<AppManager>
         });
     }
 
+    public bool IsShopBadge() => m_User.adsChestShop.viewCount > 0 || m_User.adsChestShop.GetLeftTime() <= TimeSpan.Zero;
+
+    public bool IsInventoryBadge() => m_User.itemInventory.IsExistItemLog();
+
+    public void ResetItemLog()
+    {
+        m_User.itemInventory.RestItemLog();
+        SaveAppLocalData();
+    }
+
+    public bool IsArenaRankingBadge() => m_User.arenaRankingScore.isAddNew;
+
+    public void ResetArenaRankingAddNew()
+    {
+        m_User.arenaRankingScore.isAddNew = false;
+        SaveAppLocalData();
+    }
+
+    public bool IsPVP5PlayerBadge() => m_User.pvp5PlayerGame.playCount > 0 || m_User.pvp5PlayerGame.GetLeftTime() <= TimeSpan.Zero;
+
     private void CreateNewUser()
     {
         m_User.ver = GlobalData.CurrentVer;
