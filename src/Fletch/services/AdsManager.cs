@@ -1,11 +1,11 @@
+using Fletch.App;
 using Fletch.Engine.Core;
-using Fletch.Engine.Objects;
 
 namespace Fletch.Services;
 
 // The one entry point of every screen for advertisements. Screens ask IsRewardVideoLoaded first and show the
 // error toast when it is false. Adds one pacing rule: no interstitial within 20 seconds of a rewarded video's end.
-public class AdsManager : Behaviour
+public class AdsManager : SingletonManager<AdsManager>
 {
     public const float InterstitialPauseAfterReward = 20f;
 
@@ -22,7 +22,7 @@ public class AdsManager : Behaviour
     public IAdClient? adClient => m_AdClient;
 
     // Called after the consent step and again by the application object; only the first call acts.
-    public virtual void Init()
+    public override void Init()
     {
         if (m_isInit) return;
         if (m_AdClient is null)

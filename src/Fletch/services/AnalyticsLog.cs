@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fletch.App;
 using Fletch.Engine.Core;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Timing;
@@ -16,25 +17,25 @@ public sealed class AnalyticsLog
     private readonly object m_Gate = new();
     private bool m_FailureReported;
 
-    public AnalyticsLog(string path, IClock clock)
+    private readonly Func<IClock> m_Clock;
+
+    public AnalyticsLog(string path, Func<IClock> clock)
     {
         this.path = path;
-        this.clock = clock;
+        m_Clock = clock;
     }
 
     public string path { get; }
 
-    public IClock clock { get; set; }
-
-    // The log of the engine's data folder, made on first use.
+    // The log of the engine's data folder, made on first use, timed by the game's clock.
     public static AnalyticsLog For(GameEngine engine) =>
-        engine.GetOrAddSystem(() => new AnalyticsLog(Path.Combine(engine.application.persistentDataPath, FileName), new SystemClock()));
+        engine.GetOrAddSystem(() => new AnalyticsLog(Path.Combine(engine.application.persistentDataPath, FileName), () => AppServices.Of(engine).clock));
 
     public void Write(string name, JObject parameters)
     {
         var line = new JObject
         {
-            ["time"] = clock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture),
+            ["time"] = m_Clock().UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture),
             ["name"] = name,
             ["params"] = parameters,
         }.ToString(Formatting.None);

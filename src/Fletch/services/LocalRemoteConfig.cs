@@ -25,10 +25,10 @@ public sealed class LocalRemoteConfig : IRemoteConfigBackend
 
     public RemoteConfigInfo Info { get; private set; } = RemoteConfigInfo.NeverFetched;
 
-    // Always from the file, whatever the cache lifetime: there is no server to spare.
-    public Task FetchAsync(TimeSpan cacheExpiration) => Task.Run(() =>
+    // Always from the file, whatever the cache lifetime: there is no server to spare. The file is small, so it is
+    // read at once on the caller's thread, and problems are logged there.
+    public Task FetchAsync(TimeSpan cacheExpiration)
     {
-        Info = Info with { LastFetchStatus = LastFetchStatus.Pending };
         try
         {
             m_Fetched = Read(m_Path);
@@ -36,10 +36,11 @@ public sealed class LocalRemoteConfig : IRemoteConfigBackend
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {
             Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
-            throw;
+            return Task.FromException(e);
         }
         Info = Info with { LastFetchStatus = LastFetchStatus.Success, LastFetchFailureReason = FetchFailureReason.Unknown, FetchTime = m_Clock.UtcNow };
-    });
+        return Task.CompletedTask;
+    }
 
     public Task<bool> ActivateAsync()
     {

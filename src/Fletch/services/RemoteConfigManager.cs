@@ -1,14 +1,13 @@
 using System.Globalization;
+using Fletch.App;
 using Fletch.Engine.Hosting;
 using Fletch.Engine.Logging;
-using Fletch.Engine.Objects;
-using Fletch.Engine.Timing;
 
 namespace Fletch.Services;
 
 // Six tunables the operators can change without a release. The defaults hold until one fetch succeeds; after
 // that every field is whatever the service holds for its key.
-public class RemoteConfigManager : Behaviour
+public class RemoteConfigManager : SingletonManager<RemoteConfigManager>
 {
     public const string StageInterstitialKey = "stage_interstitial";
     public const string StageInterstitialStartKey = "stage_interstitial_start";
@@ -41,12 +40,12 @@ public class RemoteConfigManager : Behaviour
     // The local operator file unless another service is plugged in before Init.
     public IRemoteConfigBackend backend
     {
-        get => m_Backend ??= new LocalRemoteConfig(Application.persistentDataPath, new SystemClock());
+        get => m_Backend ??= new LocalRemoteConfig(Application.persistentDataPath, AppServices.Of(gameObject.engine).clock);
         set => m_Backend = value;
     }
 
     // This manager only starts with a callback to report to.
-    public void Init() => throw new NotSupportedException("RemoteConfigManager is started with Init(callback)");
+    public override void Init() => throw new NotSupportedException("RemoteConfigManager is started with Init(callback)");
 
     // callback(true) once fresh values are in place; never called when the fetch fails.
     public void Init(Action<bool> callback)
@@ -54,13 +53,18 @@ public class RemoteConfigManager : Behaviour
         m_successCallback = callback;
         var dispatcher = MainThreadDispatcher.For(gameObject.engine);
         var service = backend;
+        // The check may answer on a worker thread; the fetch starts back on the main thread.
         BackendInitializer.Initialize(status =>
         {
-            if (status != DependencyStatus.Available) return;
-            Log.Info("Fetching data...");
-            service.FetchAsync(TimeSpan.Zero)
-                .ContinueWith(fetch => dispatcher.Post(() => FetchComplete(fetch, service, dispatcher)), TaskScheduler.Default);
+            if (status == DependencyStatus.Available) dispatcher.Post(() => Fetch(service, dispatcher));
         });
+    }
+
+    private void Fetch(IRemoteConfigBackend service, MainThreadDispatcher dispatcher)
+    {
+        Log.Info("Fetching data...");
+        service.FetchAsync(TimeSpan.Zero)
+            .ContinueWith(fetch => dispatcher.Post(() => FetchComplete(fetch, service, dispatcher)), TaskScheduler.Default);
     }
 
     private void FetchComplete(Task fetch, IRemoteConfigBackend service, MainThreadDispatcher dispatcher)

@@ -35,7 +35,7 @@ internal sealed class AdGame : IDisposable
         // Other tests show advertisements on other engines at the same time: keep to this one.
         m_AudioListener = paused => { if (ReferenceEquals(GameEngine.Current, engine)) AudioPauses.Add(paused); };
         AdAudio.onAdAudioPause += m_AudioListener;
-        Manager = new GameObject("AdsManager", typeof(AdsManager)).GetComponent<AdsManager>()!;
+        Manager = AdsManager.Instance;
         if (!init) return;
         Manager.Init();
         Seconds(LoadDelay * 2 + 0.1f); // network start, then the first loads

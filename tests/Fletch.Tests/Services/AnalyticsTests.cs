@@ -1,3 +1,4 @@
+using Fletch.App;
 using Fletch.Engine.Hosting;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Timing;
@@ -14,7 +15,7 @@ public class AnalyticsTests
         public readonly HeadlessHost Host = new();
         public readonly ManualClock Clock = new(new DateTime(2026, 12, 22, 21, 5, 9, 250, DateTimeKind.Utc), TimeSpan.FromHours(9));
 
-        public Recorder() => AnalyticsLog.For(Host.engine).clock = Clock;
+        public Recorder() => AppServices.Of(Host.engine).clock = Clock;
 
         public string FilePath => Path.Combine(Host.engine.application.persistentDataPath, AnalyticsLog.FileName);
 

@@ -28,7 +28,7 @@ public class RemoteConfigTests
             var folder = Host.engine.application.persistentDataPath;
             Directory.CreateDirectory(folder);
             if (operatorFile is not null) File.WriteAllText(Path.Combine(folder, LocalRemoteConfig.FileName), operatorFile);
-            Manager = new GameObject("RemoteConfigManager", typeof(RemoteConfigManager)).GetComponent<RemoteConfigManager>()!;
+            Manager = RemoteConfigManager.Instance;
         }
 
         public (int, int, bool, int, int, int) Values => (Manager.stageInterstial, Manager.stageInterstitialStart, Manager.isAppUpdateReward,
@@ -37,16 +37,20 @@ public class RemoteConfigTests
         public void Start() => Manager.Init(ok => { Assert.True(ok); Successes++; });
 
         // The service answers from worker threads; frames run until its answer has reached the game.
-        public void RunUntilLogged(string line)
+        public void RunUntil(Func<bool> reached)
         {
-            for (var frame = 0; frame < 5000 && !Log.Messages.Contains(line); frame++)
+            for (var frame = 0; frame < 5000 && !reached(); frame++)
             {
                 Host.Step();
                 Thread.Sleep(1);
             }
-            Assert.Contains(line, Log.Messages);
+            Assert.True(reached());
             Host.Step(3);
         }
+
+        public void RunUntilLogged(string line) => RunUntil(() => Log.Messages.Contains(line));
+
+        public void RunUntilApplied() => RunUntil(() => Successes > 0);
 
         public void Dispose()
         {
@@ -61,7 +65,7 @@ public class RemoteConfigTests
         using var game = new Game(AllSix);
         Assert.Equal(Defaults, game.Values);
         game.Start();
-        game.RunUntilLogged("Fetch completed successfully!");
+        game.RunUntilApplied();
         Assert.Equal((2, 12, true, 150, 50, 600), game.Values);
         Assert.Equal(1, game.Successes);
         var lines = game.Log.Messages.ToList();
@@ -103,7 +107,7 @@ public class RemoteConfigTests
         // The in-app defaults are not the service's: a key the operators left out reads as 0 or false.
         using var game = new Game("""{"stage_interstitial": "4", "onemore_coin_max": 4294967297, "is_app_update_reward": "yes", "onemore_coin_add": 7.9}""");
         game.Start();
-        game.RunUntilLogged("Fetch completed successfully!");
+        game.RunUntilApplied();
         Assert.Equal((4, 0, true, 0, 7, 1), game.Values);
     }
 
