@@ -7,6 +7,7 @@ internal static class AdPalette
 {
     public static readonly Color Ink = Hex("#1E2A38");
     public static readonly Color PanelCream = Hex("#F6F1E7");
+    public static readonly Color PanelDark = Hex("#223247").WithAlpha(0.9f);
     public static readonly Color AccentGold = Hex("#F2B630");
     public static readonly Color CashGreen = Hex("#3CC27A");
     public static readonly Color AlertRed = Hex("#E5484D");

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Fletch.Assets.Art;
 using Fletch.Engine.Core;
 using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;
@@ -19,9 +18,11 @@ public sealed class LocalAdOverlay : Behaviour
     private static readonly Color Ink = AdPalette.Ink;
     private static readonly Color PanelCream = AdPalette.PanelCream;
     private static readonly Color AccentGold = AdPalette.AccentGold;
-    private static readonly Sprite DarkPanel = ArtSprite("UI_PanelDark");
-    private static readonly Sprite LightPanel = ArtSprite("UI_Panel");
-    private static readonly Sprite GoldButton = ArtSprite("UI_Button");
+    private static readonly Color PanelDark = AdPalette.PanelDark;
+    // The window backend's built-in white rounded panel (64 px, corner radius 24) and its soft shadow (120 px,
+    // blur 14), tinted by each image's colour.
+    private static readonly Sprite Rounded = new("ui/rounded", "ui/rounded", new Rect(0f, 0f, 64f, 64f), new Vector4(28f));
+    private static readonly Sprite Shadow = new("ui/shadow", "ui/shadow", new Rect(0f, 0f, 120f, 120f), new Vector4(56f));
 
     private Action? m_OnReward;
     private Action? m_OnClosed;
@@ -118,7 +119,7 @@ public sealed class LocalAdOverlay : Behaviour
         // The backdrop takes every tap, so nothing underneath reacts while the advertisement shows.
         Stretch(Element<Image>("Backdrop", root)).GetComponent<Image>()!.color = Ink.WithAlpha(0.96f);
 
-        var badge = Panel("AdBadge", root, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(92f, 44f), LightPanel, AccentGold, new Vector2(0f, 1f));
+        var badge = Panel("AdBadge", root, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(92f, 44f), Rounded, AccentGold, new Vector2(0f, 1f));
         Label("Label", badge, "Ad", 20, Ink, TextAnchor.MiddleCenter);
 
         var timer = Element<Text>("Countdown", root);
@@ -127,7 +128,7 @@ public sealed class LocalAdOverlay : Behaviour
 
         if (rewarded)
         {
-            var skip = Panel("Skip", root, new Vector2(1f, 1f), new Vector2(-40f, -100f), new Vector2(200f, 64f), DarkPanel, Color.white, new Vector2(1f, 1f));
+            var skip = Panel("Skip", root, new Vector2(1f, 1f), new Vector2(-40f, -100f), new Vector2(200f, 64f), Rounded, PanelDark, new Vector2(1f, 1f));
             Label("Label", skip, "Skip", 26, PanelCream, TextAnchor.MiddleCenter);
             skipButton = skip.gameObject.AddComponent<Button>();
             skipButton.onClick.AddListener(Close);
@@ -135,7 +136,7 @@ public sealed class LocalAdOverlay : Behaviour
 
         BuildCard(root);
 
-        var bar = Panel("ProgressTrack", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -370f), new Vector2(600f, 16f), DarkPanel, Color.white, new Vector2(0.5f, 0.5f));
+        var bar = Panel("ProgressTrack", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -370f), new Vector2(600f, 16f), Rounded, PanelDark, new Vector2(0.5f, 0.5f));
         var fill = Stretch(Element<Image>("Fill", bar));
         progress = fill.GetComponent<Image>()!;
         progress.color = AccentGold;
@@ -143,7 +144,7 @@ public sealed class LocalAdOverlay : Behaviour
         progress.fillMethod = Image.FillMethod.Horizontal;
         progress.raycastTarget = false;
 
-        var close = Panel("Close", root, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(360f, 100f), GoldButton, Color.white, new Vector2(0.5f, 0f));
+        var close = Panel("Close", root, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(360f, 100f), Rounded, AccentGold, new Vector2(0.5f, 0f));
         Label("Label", close, "Close", 32, Ink, TextAnchor.MiddleCenter);
         closeButton = close.gameObject.AddComponent<Button>();
         closeButton.onClick.AddListener(Close);
@@ -152,11 +153,13 @@ public sealed class LocalAdOverlay : Behaviour
 
     private void BuildCard(RectTransform root)
     {
-        card = Panel("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(600f, 760f), DarkPanel, Color.white, new Vector2(0.5f, 0.5f));
-        card.localScale = new Vector3(0.8f);
-        card.DOScale(1f, 0.2f).SetEase(Ease.OutBack).SetUpdate(true);
+        var shadow = Panel("CardShadow", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(656f, 816f), Shadow, Color.white, new Vector2(0.5f, 0.5f));
+        shadow.GetComponent<Image>()!.raycastTarget = false;
+        PopIn(shadow);
+        card = Panel("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(600f, 760f), Rounded, PanelDark, new Vector2(0.5f, 0.5f));
+        PopIn(card);
 
-        var emblem = Panel("Emblem", card, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(240f, 240f), LightPanel, creative.accent, new Vector2(0.5f, 1f));
+        var emblem = Panel("Emblem", card, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(240f, 240f), Rounded, creative.accent, new Vector2(0.5f, 1f));
         Label("Letters", emblem, creative.emblem, 64, PanelCream, TextAnchor.MiddleCenter);
         emblem.DOLocalMoveY(14f, 0.9f).SetRelative().SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
 
@@ -168,9 +171,15 @@ public sealed class LocalAdOverlay : Behaviour
         Configure(line.GetComponent<Text>()!, 26, PanelCream.WithAlpha(0.85f), TextAnchor.UpperCenter);
         line.GetComponent<Text>()!.text = creative.tagline;
 
-        var action = Panel("CallToAction", card, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(400f, 88f), LightPanel, creative.accent, new Vector2(0.5f, 0f));
+        var action = Panel("CallToAction", card, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(400f, 88f), Rounded, creative.accent, new Vector2(0.5f, 0f));
         Label("Label", action, creative.callToAction, 32, PanelCream, TextAnchor.MiddleCenter);
         action.DOScale(1.06f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+    }
+
+    private static void PopIn(Transform element)
+    {
+        element.localScale = new Vector3(0.8f);
+        element.DOScale(1f, 0.2f).SetEase(Ease.OutBack).SetUpdate(true);
     }
 
     private static RectTransform Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, Color color, Vector2 pivot)
@@ -196,14 +205,6 @@ public sealed class LocalAdOverlay : Behaviour
         text.alignment = alignment;
         text.raycastTarget = false;
         return text;
-    }
-
-    // The game's drawn interface pieces; their nine-slice borders run left, top, right, bottom.
-    private static Sprite ArtSprite(string name)
-    {
-        var art = ArtCatalog.Find(name) ?? throw new InvalidOperationException("No interface art named " + name);
-        var border = art.NineSlice is { } b ? new Vector4(b[0], b[3], b[2], b[1]) : Vector4.Zero;
-        return new Sprite(name, name, new Rect(0f, 0f, art.Width, art.Height), border);
     }
 
     private static RectTransform Element<T>(string name, Transform parent) where T : Component
