@@ -101,8 +101,16 @@ internal static class Instantiator
         for (var current = t; current is not null && !EngineBases.Contains(current); current = current.BaseType)
         {
             fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .Where(f => !f.IsDefined(typeof(NonSerializedAttribute), false) && !typeof(Delegate).IsAssignableFrom(f.FieldType)));
+                .Where(IsCopied));
         }
         return fields.ToArray();
     });
+
+    // Delegates, running routines and state machines belong to the original's own run; the copy makes its own.
+    private static bool IsCopied(FieldInfo f)
+    {
+        var type = f.FieldType;
+        if (f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(type) || type == typeof(Routines.Coroutine)) return false;
+        return !(type.IsGenericType && type.GetGenericTypeDefinition() == typeof(States.StateMachine<>));
+    }
 }

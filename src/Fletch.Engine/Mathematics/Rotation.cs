@@ -22,10 +22,10 @@ public static class Rotation
         var f = Vector3.Transform(Vector3.UnitZ, q);
         var r = Vector3.Transform(Vector3.UnitX, q);
         var u = Vector3.Transform(Vector3.UnitY, q);
-        var sinPitch = Math.Clamp(-f.Y, -1f, 1f);
-        var pitch = MathF.Asin(sinPitch);
+        // atan2 keeps precision near straight up and down, where asin would not.
+        var pitch = MathF.Atan2(-f.Y, MathF.Sqrt(f.X * f.X + f.Z * f.Z));
         float yaw, roll;
-        if (MathF.Abs(sinPitch) > 0.99999f)
+        if (f.X * f.X + f.Z * f.Z < 1e-10f)
         {
             yaw = MathF.Atan2(-r.Z, r.X);
             roll = 0f;

@@ -2,6 +2,7 @@ using System.Collections;
 using Fletch.Engine.Core;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Routines;
+using Fletch.Engine.States;
 
 namespace Fletch.Engine.Objects;
 
@@ -15,6 +16,7 @@ public partial class Behaviour : Component
 {
     private bool _enabled = true;
     private List<Coroutine>? _routines;
+    private List<IStateMachineTicks>? _machines;
 
     /// <summary>Whether the behaviour runs. Changing it on an active object calls OnEnable/OnDisable
     /// (routines keep running; they stop only when the object is deactivated or destroyed).</summary>
@@ -108,10 +110,17 @@ public partial class Behaviour : Component
     internal int liveIndex { get; set; } = -1;
     internal CallbackMask callbacks { get; private set; }
 
+    // A bound state machine's per-frame handlers run in this behaviour's Update, LateUpdate and FixedUpdate slots.
+    internal void AddStateMachine(IStateMachineTicks machine)
+    {
+        (_machines ??= new()).Add(machine);
+        callbacks |= CallbackMask.Update | CallbackMask.LateUpdate | CallbackMask.FixedUpdate;
+    }
+
     internal override void Attach(GameObject owner)
     {
         base.Attach(owner);
-        callbacks = CallbackMasks.Of(GetType());
+        callbacks |= CallbackMasks.Of(GetType());
     }
 
     internal void StopRoutinesOnDeactivate() => StopAllCoroutines();
@@ -121,9 +130,29 @@ public partial class Behaviour : Component
     internal void InvokeAwake() => Awake();
     internal void InvokeOnEnable() => OnEnable();
     internal void InvokeStart() => Start();
-    internal void InvokeUpdate() => Update();
-    internal void InvokeLateUpdate() => LateUpdate();
-    internal void InvokeFixedUpdate() => FixedUpdate();
+    internal void InvokeUpdate()
+    {
+        Update();
+        TickMachines(HandlerKind.Update);
+    }
+
+    internal void InvokeLateUpdate()
+    {
+        LateUpdate();
+        TickMachines(HandlerKind.LateUpdate);
+    }
+
+    internal void InvokeFixedUpdate()
+    {
+        FixedUpdate();
+        TickMachines(HandlerKind.FixedUpdate);
+    }
+
+    private void TickMachines(HandlerKind kind)
+    {
+        if (_machines is null) return;
+        foreach (var machine in _machines) machine.Tick(kind);
+    }
     internal void InvokeOnDisable() => OnDisable();
     internal void InvokeOnDestroy() => OnDestroy();
     internal void InvokeOnApplicationPause(bool paused) => OnApplicationPause(paused);

@@ -3,7 +3,7 @@ using Fletch.Engine.Core;
 namespace Fletch.Engine.Routines;
 
 /// <summary>One engine's running routines, resumed at the frame's three routine points: after each fixed step's physics,
-/// after Update, and at the end of the frame.</summary>
+/// after Update, and at the end of the frame. Routines only run on the engine's main thread; nothing here waits on threads.</summary>
 internal sealed class RoutineRunner(FrameTime time)
 {
     // Frame times are sums of deltas: a wait of exactly n frames must not slip a frame on rounding.
@@ -38,7 +38,19 @@ internal sealed class RoutineRunner(FrameTime time)
         {
             if (!routine.isDone && ready(routine)) routine.Advance(time);
         }
+        ResumeWaitersOfEndedRoutines();
         _running.RemoveAll(c => c.isDone);
+    }
+
+    // A routine waiting for another resumes in the same pass the other one ends, whatever their order.
+    private void ResumeWaitersOfEndedRoutines()
+    {
+        while (true)
+        {
+            var waiter = _running.FirstOrDefault(c => !c.isDone && c.Wait is Coroutine { isDone: true });
+            if (waiter is null) return;
+            waiter.Advance(time);
+        }
     }
 
     private bool IsReadyAfterUpdate(Coroutine c)
