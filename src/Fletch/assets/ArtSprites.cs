@@ -17,12 +17,22 @@ public static class ArtSprites
 
     private static readonly ConcurrentDictionary<string, Lazy<Texture2D>> s_Painted = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Texture2D s_Blank = ClearTexture(2, 2, BlankTexture);
+    private static int s_PaintingAhead;
 
     public static Sprite Of(ArtEntry entry, string? spriteName = null)
     {
         var painted = s_Painted.GetOrAdd(entry.Name, _ => new Lazy<Texture2D>(() => ToTexture(entry.Render(Scale), entry.Name)));
         Resources.Store.Register(entry.Name, () => painted.Value);
         return new Sprite(spriteName ?? entry.Name, entry.Name, new Rect(0, 0, Pixels(entry.Width), Pixels(entry.Height)), Border(entry.NineSlice), pixelsPerUnit: 100 * Scale);
+    }
+
+    // Painting one picture takes about a frame, so a screen showing many for the first time would stall: paint every
+    // picture made into a sprite so far on spare cores, once per run. A texture asked for meanwhile waits for its own.
+    public static void PaintAhead()
+    {
+        if (Interlocked.Exchange(ref s_PaintingAhead, 1) == 1) return;
+        var pending = s_Painted.Values.ToArray();
+        _ = Task.Run(() => Parallel.ForEach(pending, painted => _ = painted.Value));
     }
 
     public static IEnumerable<Sprite> InGroup(ArtGroup group) => ArtCatalog.InGroup(group).Select(entry => Of(entry));

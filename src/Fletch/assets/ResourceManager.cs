@@ -51,6 +51,7 @@ public class ResourceManager : SingletonManager<ResourceManager>
         m_CountrySprites.AddRange(ArtCatalog.InGroup(ArtGroup.Flag).Where(f => f.Name != Flags.World).Select(f => ArtSprites.Of(f)));
         m_CountryDefault = ArtSprites.Named(Flags.World);
         itemColor = ResourceItemColor.FromArt();
+        ArtSprites.PaintAhead();
     }
 
     public Sprite GetSprite(string fileName) => FindByTexture(m_PreLoadSprites, fileName) ?? ArtSprites.Blank();
