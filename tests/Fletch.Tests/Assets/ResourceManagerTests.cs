@@ -72,6 +72,14 @@ public class ResourceManagerTests : IDisposable
     public void A_country_without_its_own_flag_shows_the_world(string country, string texture) =>
         Assert.Equal(texture, m_Resources.GetCountrySprite(country).texture);
 
+    [Fact]
+    public void Country_pictures_are_named_by_lower_case_country_code_for_the_chooser()
+    {
+        Assert.NotEmpty(m_Resources.CountrySprites);
+        Assert.All(m_Resources.CountrySprites, flag => Assert.Matches("^[a-z]{2}$", flag.name));
+        Assert.Equal(Flags.World, m_Resources.CountryDefault.texture);
+    }
+
     [Theory]
     [InlineData("KR", "flag_kr")]
     [InlineData("se", "flag_se")]

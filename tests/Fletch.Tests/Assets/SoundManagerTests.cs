@@ -178,15 +178,16 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_tapped_button_plays_its_click_sound_only_while_interactable()
+    public void A_tapped_button_plays_its_click_sound_only_while_interactable_whichever_component_came_first()
     {
         var canvas = new GameObject("canvas", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
         canvas.LayOut(new Vector2(720, 1280));
         var events = new GameObject("events", typeof(EventSystem)).GetComponent<EventSystem>()!;
-        var go = new GameObject("button", typeof(RectTransform), typeof(Image), typeof(Button));
+        var go = new GameObject("button", typeof(RectTransform), typeof(Image), typeof(ClickSound), typeof(Button));
         go.transform.SetParent(canvas.transform, false);
         ((RectTransform)go.transform).sizeDelta = new Vector2(200, 100);
-        go.AddComponent<ClickSound>().Sound = m_Sound.GetClip("btn_normal");
+        go.GetComponent<ClickSound>()!.Sound = m_Sound.GetClip("btn_normal");
+        m_Host.Step();
         var centre = new Vector2(360, 640);
 
         events.Process([canvas], pressed: true, released: true, centre);
