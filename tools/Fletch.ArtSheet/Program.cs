@@ -28,12 +28,16 @@ public static class Program
 
     private static void ReportSpeed()
     {
+        foreach (var entry in ArtCatalog.All.Take(20)) entry.Render(1f); // warm the JIT so the times are painting only
         var watch = Stopwatch.StartNew();
         foreach (var entry in ArtCatalog.All) entry.Render(2f);
         var serial = watch.Elapsed.TotalMilliseconds;
         watch.Restart();
         Parallel.ForEach(ArtCatalog.All, entry => entry.Render(2f));
         var parallel = watch.Elapsed.TotalMilliseconds;
-        Console.WriteLine($"{ArtCatalog.All.Count} images at 2x: {serial:0} ms on one thread, {parallel:0} ms on {Environment.ProcessorCount} cores");
+        watch.Restart();
+        foreach (var entry in ArtCatalog.All) entry.Render(1f);
+        var small = watch.Elapsed.TotalMilliseconds;
+        Console.WriteLine($"{ArtCatalog.All.Count} images at 2x: {serial:0} ms on one thread, {parallel:0} ms on {Environment.ProcessorCount} cores; at 1x {small:0} ms on one thread");
     }
 }

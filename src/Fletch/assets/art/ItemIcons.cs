@@ -30,7 +30,7 @@ public static class ItemIcons
                 {
                     case "Bow": Bow(layer, look); break;
                     case "Scope": Scope(layer, look); break;
-                    case "Arrow": layer.With(Matrix3x2.CreateScale(1.12f, new Vector2(64, 64)) * Matrix3x2.CreateRotation(-MathF.PI / 4, new Vector2(64, 64)), () => Arrow(layer, look, wind)); break;
+                    case "Arrow": layer.With(Matrix3x2.CreateScale(1.02f, new Vector2(64, 64)) * Matrix3x2.CreateRotation(-MathF.PI / 4, new Vector2(64, 64)), () => Arrow(layer, look, wind)); break;
                     default: ArmGuard(layer, look); break;
                 }
             });

@@ -26,8 +26,8 @@ public static class Portraits
     {
         for (var i = 0; i < Count; i++)
         {
-            var face = new Face(Backgrounds[i % 8], Skins[(i * 7 + 3) % 6], Hairs[(i * 5 + 1) % 6], (Hair)(i * 3 % 5),
-                (Hat)((i * 2 + i / 5) % 5), Cloth[(i * 5 + 2) % 6], Cloth[(i * 11 + 4) % 6]);
+            var face = new Face(Backgrounds[i % 8], Skins[(i * 7 + 3 + i / 12) % 6], Hairs[(i * 5 + 1) % 6], (Hair)(i * 3 % 5),
+                (Hat)((i * 2 + i / 5) % 5), Cloth[(i * 5 + 2) % 6], Cloth[(i * 11 + 4 + i / 6) % 6]);
             yield return new ArtEntry(Name(i + 1), ArtGroup.Portrait, 128, 128, c => Draw(c, face));
         }
         yield return new ArtEntry(UserDefault, ArtGroup.Portrait, 128, 128, Default);
