@@ -5,7 +5,7 @@ using Fletch.Engine.Audio;
 namespace Fletch.Assets;
 
 // One background track at a time and overlapping effects, by clip name, under the music and effect switches.
-public class SoundManager : SingletonManager<SoundManager>
+public class SoundManager : SingletonManager<SoundManager>, IAppSound
 {
     private const int LoopEffectSourceCount = 4;
 
@@ -80,6 +80,13 @@ public class SoundManager : SingletonManager<SoundManager>
         m_BgmEnable = flag;
         if (!flag) bgmAudio.Stop();
         else if (!m_PausedByAd) bgmAudio.Play();
+    }
+
+    // The application applies both stored switches at once at start-up.
+    public void SetEnable(bool isBgm, bool isSfx)
+    {
+        EnableBgm(isBgm);
+        EnableSfx(isSfx);
     }
 
     public void EnableSfx(bool flag)

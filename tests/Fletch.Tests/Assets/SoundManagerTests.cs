@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fletch.App;
 using Fletch.Assets;
 using Fletch.Assets.Sound;
 using Fletch.Engine.Hosting;
@@ -90,6 +91,23 @@ public class SoundManagerTests : IDisposable
         var forest = Assert.Single(m_Device.Started);
         Assert.Equal("se_forest", forest.Clip.Name);
         Assert.True(forest.IsPlaying && forest.Looping);
+    }
+
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, false, true)]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, false, false, false)]
+    public void The_stored_switches_applied_after_the_lobby_music_starts_decide_what_sounds(bool isBgm, bool isSfx, bool musicPlays, bool effectsPlay)
+    {
+        IAppSound app = m_Sound;
+        app.PlayBGM("bgm_lobby", true);
+        m_Sound.PlayLoopEffect("se_forest");
+        app.SetEnable(isBgm, isSfx);
+        Assert.Equal(musicPlays, m_Device.Of("bgm_lobby").Any(v => v.IsPlaying));
+        Assert.Equal(effectsPlay, m_Device.Of("se_forest").Any(v => v.IsPlaying));
+        m_Sound.PlayOneShot("se_gold_up", 1f);
+        Assert.Equal(effectsPlay, m_Device.Of("se_gold_up").Any());
     }
 
     [Fact]
