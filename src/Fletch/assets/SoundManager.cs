@@ -1,6 +1,8 @@
 using Fletch.App;
 using Fletch.Assets.Sound;
 using Fletch.Engine.Audio;
+using Fletch.Engine.Core;
+using Fletch.Services;
 
 namespace Fletch.Assets;
 
@@ -32,10 +34,12 @@ public class SoundManager : SingletonManager<SoundManager>, IAppSound
         oneShotAudio = new AudioSource(backend);
         for (var i = 0; i < LoopEffectSourceCount; i++) loopEffectAudios.Add(new AudioSource(backend));
         audioClips.AddRange(SoundClips.All);
+        AdAudio.onAdAudioPause += OnAdAudioPause;
     }
 
     protected override void OnDestroy()
     {
+        AdAudio.onAdAudioPause -= OnAdAudioPause;
         // Sources exist only once the object has woken.
         bgmAudio?.Stop();
         oneShotAudio?.Stop();
@@ -134,6 +138,12 @@ public class SoundManager : SingletonManager<SoundManager>, IAppSound
         foreach (var source in held) source.UnPause();
         PlayBGM();
         foreach (var source in loopEffectAudios.Where(s => s.Clip != null && !s.IsPlaying && m_SfxEnable)) source.Play();
+    }
+
+    // The signal is shared by every running game; only the game that showed the advertisement holds still.
+    private void OnAdAudioPause(bool paused)
+    {
+        if (GameEngine.Current == gameObject.engine) SetPausedByAd(paused);
     }
 
     private bool CanPlayBgm => m_BgmEnable && !m_PausedByAd && bgmAudio.Clip != null;

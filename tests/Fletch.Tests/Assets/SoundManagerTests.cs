@@ -5,6 +5,7 @@ using Fletch.Assets.Sound;
 using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
+using Fletch.Services;
 
 namespace Fletch.Tests.Assets;
 
@@ -193,6 +194,28 @@ public class SoundManagerTests : IDisposable
         m_Sound.SetPausedByAd(false);
         Assert.Equal(["bgm_lobby", "se_forest"], m_Device.Sounding.Select(v => v.Clip.Name));
         Assert.Equal(2, m_Device.Started.Count);
+    }
+
+    [Fact]
+    public void The_advertisement_signal_pauses_only_the_game_that_showed_it()
+    {
+        m_Sound.PlayBGM("bgm_lobby", true);
+        var lobby = m_Device.Started[0];
+        using (var other = new HeadlessHost())
+        {
+            AdAudio.Pause();
+            Assert.True(lobby.IsPlaying);
+        }
+        AdAudio.Pause();
+        Assert.Equal(RecordingAudioBackend.State.Paused, lobby.State);
+        AdAudio.Resume();
+        Assert.True(lobby.IsPlaying);
+        Assert.Single(m_Device.Started);
+
+        Object.Destroy(m_Sound.gameObject);
+        m_Host.Step();
+        AdAudio.Pause();
+        Assert.Equal(RecordingAudioBackend.State.Stopped, lobby.State);
     }
 
     [Fact]
