@@ -11,6 +11,7 @@ using Fletch.Engine.Rendering;
 using Fletch.Engine.Timing;
 using Fletch.Engine.UI;
 using Fletch.Tests.Data;
+using CsCheck;
 using Newtonsoft.Json.Linq;
 
 namespace Fletch.Tests.Assets;
@@ -39,6 +40,20 @@ public class ResourceManagerTests : IDisposable
     [InlineData("MapIcon_03", "MapIcon_03")]
     public void GetSprite_keeps_the_file_name_and_ignores_case(string asked, string texture) =>
         Assert.Equal(texture, m_Resources.GetSprite(asked).texture);
+
+    [Fact]
+    public void Any_folder_path_and_any_casing_of_a_preloaded_name_finds_that_picture()
+    {
+        var names = m_Resources.PreLoadSprites.Select(s => s.texture).Distinct().ToArray();
+        var folder = Gen.String[Gen.Char.AlphaNumeric, 0, 8];
+        var path = Gen.Select(folder.Array[0, 3], Gen.OneOfConst(names), Gen.Bool.Array[32], Gen.OneOfConst('/', '\\'));
+        path.Sample((folders, name, upper, separator) =>
+        {
+            var cased = new string([.. name.Select((c, i) => upper[i % upper.Length] ? char.ToUpperInvariant(c) : char.ToLowerInvariant(c))]);
+            var asked = string.Concat(folders.Select(f => f + separator)) + cased;
+            Assert.Equal(name, m_Resources.GetSprite(asked).texture);
+        });
+    }
 
     [Fact]
     public void GetSprite_finds_a_texture_named_in_capitals_from_a_lower_case_path()
