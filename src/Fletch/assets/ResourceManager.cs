@@ -18,7 +18,8 @@ public class ResourceManager : SingletonManager<ResourceManager>
 
     // "https" is found by "http".
     private static readonly string[] RemoteSchemes = ["http", "ftp"];
-    private static readonly HttpClient SharedClient = new() { Timeout = TimeSpan.FromSeconds(20) };
+    // A profile picture is small; a larger answer is not one and is refused before it fills memory.
+    private static readonly HttpClient SharedClient = new() { Timeout = TimeSpan.FromSeconds(20), MaxResponseContentBufferSize = 8 << 20 };
 
     private readonly List<Sprite> m_PreLoadSprites = new();
     private readonly List<Sprite> m_BotSprites = new();
