@@ -35,6 +35,8 @@ public static class ArtSprites
         _ = Task.Run(() => Parallel.ForEach(pending, painted => _ = painted.Value));
     }
 
+    public static bool IsPainted(string texture) => s_Painted.TryGetValue(texture, out var painted) && painted.IsValueCreated;
+
     public static IEnumerable<Sprite> InGroup(ArtGroup group) => ArtCatalog.InGroup(group).Select(entry => Of(entry));
 
     public static Sprite Named(string name) => Of(ArtCatalog.Find(name) ?? throw new KeyNotFoundException("no picture named " + name));

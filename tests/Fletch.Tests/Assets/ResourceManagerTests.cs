@@ -227,6 +227,14 @@ public class ResourceManagerTests : IDisposable
         Assert.True(centre.R > centre.B, "a gold coin is warmer than it is blue");
     }
 
+    [Fact]
+    public void Every_picture_is_painted_ahead_without_being_asked_for()
+    {
+        var textures = m_Resources.PreLoadSprites.Concat(m_Resources.BotSpirtes).Concat(m_Resources.CountrySprites).Select(s => s.texture).ToList();
+        Assert.True(SpinWait.SpinUntil(() => textures.All(ArtSprites.IsPainted), TimeSpan.FromSeconds(60)),
+            "not painted: " + string.Join(", ", textures.Where(t => !ArtSprites.IsPainted(t))));
+    }
+
     public static TheoryData<string> TableImages()
     {
         JArray Table(string name) => JArray.Parse(File.ReadAllText(Path.Combine(RepositoryFolders.TableSources, name + ".json")));
