@@ -12,9 +12,7 @@ public class AdsTests
     [Fact]
     public void Two_rewarded_videos_are_preloaded_and_the_queue_refills_after_a_showing()
     {
-        using var capture = Log.Capture();
         using var game = new AdGame();
-        Assert.Contains("Adapter: LocalAdNetwork is initialized.", capture.Messages);
         Assert.Equal(2, game.Client.rewardCount);
         Assert.Equal(2, game.Network.loadRequests - 1); // the interstitial is the third load
         Assert.True(game.Manager.IsRewardVideoLoaded());
@@ -31,6 +29,17 @@ public class AdsTests
         Assert.True(game.Manager.IsRewardVideoLoaded()); // the second video was ready all along
         game.Seconds(AdGame.LoadDelay + 0.1f);
         Assert.Equal(4, game.Network.loadRequests);
+    }
+
+    [Theory]
+    [InlineData(LocalAdFill.Fill, "Adapter: LocalAdNetwork is initialized.")]
+    [InlineData(LocalAdFill.NoFill, "Adapter: LocalAdNetwork is initialized.")]
+    [InlineData(LocalAdFill.Offline, "Adapter: LocalAdNetwork not ready.")]
+    public void The_network_start_prints_each_adapter_by_its_state(LocalAdFill fill, string line)
+    {
+        using var capture = Log.Capture();
+        using var game = new AdGame(fill);
+        Assert.Equal([line], capture.Messages.Where(m => m.StartsWith("Adapter: ", StringComparison.Ordinal)));
     }
 
     [Fact]
