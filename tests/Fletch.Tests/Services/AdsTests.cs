@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fletch.Assets;
 using Fletch.Engine.Core;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
@@ -86,6 +87,20 @@ public class AdsTests
         Assert.False(game.Overlay.skipButton!.gameObject.activeSelf);
         game.Tap(game.Overlay.closeButton);
         Assert.Equal([true, false], game.AudioPauses);
+    }
+
+    [Fact]
+    public void The_lobby_music_holds_while_a_video_plays_and_goes_on_after()
+    {
+        using var game = new AdGame();
+        var sound = SoundManager.Instance;
+        sound.PlayBGM("bgm_lobby", true);
+        Assert.True(sound.bgmAudio.IsPlaying);
+        game.Manager.ShowRewardVideo(_ => { }, "daily_coinx2");
+        game.Seconds(1f);
+        Assert.False(sound.bgmAudio.IsPlaying);
+        game.Tap(game.Overlay.skipButton!);
+        Assert.True(sound.bgmAudio.IsPlaying);
     }
 
     [Fact]
