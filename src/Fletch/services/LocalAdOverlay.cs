@@ -5,6 +5,7 @@ using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
+using static Fletch.Services.AdPalette;
 
 namespace Fletch.Services;
 
@@ -15,10 +16,6 @@ public sealed class LocalAdOverlay : Behaviour
 {
     public const int SortingOrder = 30000;
 
-    private static readonly Color Ink = AdPalette.Ink;
-    private static readonly Color PanelCream = AdPalette.PanelCream;
-    private static readonly Color AccentGold = AdPalette.AccentGold;
-    private static readonly Color PanelDark = AdPalette.PanelDark;
     // The window backend's built-in white shapes, tinted by each image's colour: the rounded panel (64 px, corner
     // radius 24), its soft shadow (120 px, blur 14), a disc and a ring (256 px).
     private static readonly Sprite Rounded = new("ui/rounded", "ui/rounded", new Rect(0f, 0f, 64f, 64f), new Vector4(28f));
