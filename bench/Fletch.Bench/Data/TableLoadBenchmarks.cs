@@ -58,34 +58,4 @@ public class TableLoadBenchmarks
         }
         throw new InvalidOperationException("no Fletch.sln above " + AppContext.BaseDirectory);
     }
-
-    private sealed class FrameConfig : ManualConfig
-    {
-        public FrameConfig() => AddColumn(new FrameShareColumn());
-    }
-
-    // The mean as a share of one 60 Hz frame.
-    private sealed class FrameShareColumn : IColumn
-    {
-        private const double FrameNanoseconds = 16.7e6;
-
-        public string Id => nameof(FrameShareColumn);
-        public string ColumnName => "Of 16.7 ms frame";
-        public bool AlwaysShow => true;
-        public ColumnCategory Category => ColumnCategory.Custom;
-        public int PriorityInCategory => 0;
-        public bool IsNumeric => true;
-        public UnitType UnitType => UnitType.Dimensionless;
-        public string Legend => "Mean divided by one 16.7 ms frame";
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase)
-        {
-            var report = summary[benchmarkCase];
-            return report?.ResultStatistics is { } stats ? (stats.Mean / FrameNanoseconds).ToString("P1", System.Globalization.CultureInfo.InvariantCulture) : "-";
-        }
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
-        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-        public bool IsAvailable(Summary summary) => true;
-    }
 }

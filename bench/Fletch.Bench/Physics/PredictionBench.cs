@@ -10,17 +10,13 @@ namespace Fletch.Bench.Physics;
 /// colliders: ten 2 cm ring meshes, the boss, a stand, ground and scenery.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(Config))]
+[Config(typeof(FrameConfig))]
 public class PredictionBench
 {
     private const float Dt = 0.02f;
     private static readonly Vector3 Face = new(0f, 1.5f, 50f);
     private PhysicsWorld _world = null!;
 
-    private sealed class Config : ManualConfig
-    {
-        public Config() => AddColumn(new FrameShareColumn());
-    }
 
     [GlobalSetup(Target = nameof(Prediction_that_misses_everything))]
     public void Setup()

@@ -9,6 +9,7 @@ namespace Fletch.Bench.Profile;
 /// One save and one load of a played-through profile (every stage, many items, records and arena averages)
 /// through the real cipher and disk; compare the mean with a 16.7 ms frame.
 [MemoryDiagnoser]
+[Config(typeof(FrameConfig))]
 public class ProfileSaveBench
 {
     private const int ItemCount = 120;

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
 
-namespace Fletch.Bench.Physics;
+namespace Fletch.Bench;
 
 /// <summary>The mean time of a benchmark as a share of one 60 Hz frame (16.7 ms).</summary>
 public sealed class FrameShareColumn : IColumn
