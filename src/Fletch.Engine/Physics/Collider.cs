@@ -12,6 +12,7 @@ public abstract class Collider : Behaviour
 {
     private bool _isTrigger;
     private bool _shapeDirty = true;
+    private Matrix4x4 _syncedMatrix;
 
     /// <summary>A trigger reports overlaps (OnTriggerEnter/Stay/Exit) and never stops a moving body.</summary>
     public bool isTrigger
@@ -62,6 +63,7 @@ public abstract class Collider : Behaviour
             return;
         var t = transform;
         body = world.CreateBody(shape, t.position, t.rotation, t.lossyScale);
+        _syncedMatrix = t.localToWorldMatrix;
         body.Tag = this;
         SyncFlags();
     }
@@ -73,25 +75,31 @@ public abstract class Collider : Behaviour
         body = null;
     }
 
-    /// <summary>Follows the transform: a move is swept as a mover when <paramref name="asMover"/>, else a jump.</summary>
-    internal void SyncPose(bool asMover)
+    /// <summary>
+    /// Follows the transform. A move is a jump for a collider of a dynamic body (it was swept already) and a sweep
+    /// within the step (a mover) for any other. An unchanged transform costs one matrix compare.
+    /// </summary>
+    internal void SyncPose()
     {
         if (IsShapeDirty && !RebuildShape())
             return;
         if (body is null)
             return;
+        SyncFlags();
         var t = transform;
+        var matrix = t.localToWorldMatrix;
+        if (matrix == _syncedMatrix)
+            return;
+        _syncedMatrix = matrix;
         body.SetShape(body.Shape, t.lossyScale);
         var position = t.position;
         var rotation = t.rotation;
-        if (position != body.Position || rotation != body.Rotation)
-        {
-            if (asMover)
-                body.MoveTo(position, rotation);
-            else
-                body.SetPose(position, rotation);
-        }
-        SyncFlags();
+        if (position == body.Position && rotation == body.Rotation)
+            return;
+        if (attachedRigidbody is { IsMoving: true })
+            body.SetPose(position, rotation);
+        else
+            body.MoveTo(position, rotation);
     }
 
     // False when the collider has no body afterwards (nothing to collide with, or freshly placed).
@@ -109,6 +117,7 @@ public abstract class Collider : Behaviour
             return false;
         }
         body.SetShape(shape, transform.lossyScale);
+        _syncedMatrix = default;
         return true;
     }
 

@@ -93,7 +93,7 @@ public sealed class PhysicsScene : IScenePhysics
     {
         _system.SyncMembership();
         foreach (var collider in _colliders)
-            collider.SyncPose(asMover: collider.attachedRigidbody is not { IsMoving: true });
+            collider.SyncPose();
     }
 
     /// <summary>The nearest collider a ray meets within the distance (unlimited by default).</summary>
@@ -251,7 +251,7 @@ public sealed class PhysicsScene : IScenePhysics
         if (body.angularVelocity != Vector3.Zero)
             t.rotation = body.StepRotation(t.rotation, dt);
         body.SetVelocityQuietly(velocity);
-        collider?.SyncPose(asMover: false);
+        collider?.SyncPose();
     }
 
     // The body sweeps its own sphere collider, else its first collider's inscribed sphere.
