@@ -141,10 +141,10 @@ public class ColliderQueryTests
         return box;
     }
 
-    // A 2 m square facing -z (clockwise as seen from there), set off so the rays do not run along its diagonal.
+    // A 2 m square facing -z (clockwise as seen from there); the rays run along its diagonal seam.
     private static Mesh Quad(float z) => new()
     {
-        Vertices = [new(-0.7f, 1.1f, z), new(1.3f, 1.1f, z), new(1.3f, -0.9f, z), new(-0.7f, -0.9f, z)],
+        Vertices = [new(-1f, 1f, z), new(1f, 1f, z), new(1f, -1f, z), new(-1f, -1f, z)],
         Indices = [0, 1, 2, 0, 2, 3],
     };
 }
