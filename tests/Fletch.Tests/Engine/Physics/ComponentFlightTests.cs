@@ -90,6 +90,28 @@ public class ComponentFlightTests
     }
 
     [Fact]
+    public void A_trigger_and_a_ring_met_within_one_step_are_reported_in_the_order_they_were_met()
+    {
+        using var host = new HeadlessHost();
+        var physics = SceneManager.GetActiveScene().GetPhysicsScene()!;
+        physics.gravity = Vector3.Zero;
+        ComponentFace.Build(new Vector3(0f, 0f, 10f));
+        // The arrow covers 9.6 to 10.2 in its 17th step: through the gate at 9.8, then into the face at 10.
+        var gate = new GameObject("Gate");
+        gate.transform.position = new Vector3(0f, 0f, 9.8f);
+        var box = gate.AddComponent<BoxCollider>();
+        box.size = new Vector3(1f, 1f, 0.1f);
+        box.isTrigger = true;
+        var arrow = Arrows.Make(Vector3.Zero);
+        Arrows.Release(arrow, new Vector3(0f, 0f, 30f));
+        for (int i = 0; i < 16; i++)
+            physics.Simulate(Dt);
+        Assert.Empty(Arrows.Log(arrow).Lines);
+        physics.Simulate(Dt);
+        Assert.Equal(["trigger enter Gate", "collision enter point10"], Arrows.Log(arrow).Lines);
+    }
+
+    [Fact]
     public void A_body_crossing_a_trigger_hears_enter_then_stay_then_exit_and_one_resting_on_the_ground_stays_in_contact()
     {
         using var host = new HeadlessHost();
