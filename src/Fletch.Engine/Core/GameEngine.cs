@@ -12,6 +12,9 @@ namespace Fletch.Engine.Core;
 /// Frame order of <see cref="Step"/>: pending loads → input → fixed steps (FixedUpdate, fixed-step systems, scene
 /// physics, WaitForFixedUpdate routines) → Update → routines → frame systems (tweens, animators) → LateUpdate →
 /// render systems → end-of-frame routines → deferred destroys.
+/// Owns every scene, object, routine and plugged-in system of one game; never shares state with another engine, never
+/// reads the wall clock, and must not be stepped from inside its own callbacks. Exceptions thrown by game callbacks
+/// leave Step unhandled, so tests see them; the window host decides how to report them.
 /// </summary>
 public sealed class GameEngine : IDisposable
 {

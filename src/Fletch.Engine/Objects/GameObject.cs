@@ -6,7 +6,8 @@ namespace Fletch.Engine.Objects;
 
 /// <summary>
 /// A node of a scene: a name, an active flag, a layer, a tag, a <see cref="Transform"/> and components.
-/// New objects go to the engine's active scene (or to the template holder while a resource template is built).
+/// New objects go to the engine's active scene (or to the scene being built while a scene or resource template builds).
+/// An object belongs to exactly one engine and one scene; it never moves between engines.
 /// </summary>
 public sealed class GameObject : Object
 {

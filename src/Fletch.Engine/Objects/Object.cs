@@ -21,7 +21,8 @@ public abstract class Object
     /// <summary>A number unique to this object within the process.</summary>
     public int GetInstanceID() => _id;
 
-    /// <summary>Destroys a game object (with its children) or a component at the end of the current frame.</summary>
+    /// <summary>Destroys a game object (with its children) or a component at the end of the current frame
+    /// (called between frames: at the end of the next one). Until then the object stays alive and usable.</summary>
     public static void Destroy(Object? obj)
     {
         if (obj is null || obj.IsDestroyed) return;

@@ -3,7 +3,7 @@ using Fletch.Engine.Core;
 namespace Fletch.Engine.Routines;
 
 /// <summary>One engine's running routines, resumed at the frame's three routine points: after each fixed step's physics,
-/// after Update, and at the end of the frame.</summary>
+/// after Update, and at the end of the frame. Routines only run on the engine's main thread; nothing here waits on threads.</summary>
 internal sealed class RoutineRunner(FrameTime time)
 {
     // Frame times are sums of deltas: a wait of exactly n frames must not slip a frame on rounding.
