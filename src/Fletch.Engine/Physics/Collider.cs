@@ -66,6 +66,7 @@ public abstract class Collider : Behaviour
         _syncedMatrix = t.localToWorldMatrix;
         body.Tag = this;
         SyncFlags();
+        RefreshGroup();
     }
 
     internal void DestroyBody()
@@ -91,12 +92,13 @@ public abstract class Collider : Behaviour
         if (matrix == _syncedMatrix)
             return;
         _syncedMatrix = matrix;
+        RefreshGroup();
         body.SetShape(body.Shape, t.lossyScale);
         var position = t.position;
         var rotation = t.rotation;
         if (position == body.Position && rotation == body.Rotation)
             return;
-        if (attachedRigidbody is { IsMoving: true })
+        if (body.Group is Rigidbody { IsMoving: true })
             body.SetPose(position, rotation);
         else
             body.MoveTo(position, rotation);
@@ -127,6 +129,13 @@ public abstract class Collider : Behaviour
         var b = bounds;
         var e = b.extents;
         return (b.center, MathF.Min(e.X, MathF.Min(e.Y, e.Z)));
+    }
+
+    /// <summary>Groups the body with the other colliders of its rigid body (looked up again after a move).</summary>
+    internal void RefreshGroup()
+    {
+        if (body is not null)
+            body.Group = attachedRigidbody is { owner: not null } rigidbody ? rigidbody : null;
     }
 
     private void SyncFlags()

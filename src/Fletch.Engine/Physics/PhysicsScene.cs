@@ -179,6 +179,7 @@ public sealed class PhysicsScene : IScenePhysics
         body.owner?.Remove(body);
         body.owner = this;
         _bodies.Add(body);
+        RefreshGroups();
     }
 
     internal void Remove(Rigidbody body)
@@ -187,6 +188,13 @@ public sealed class PhysicsScene : IScenePhysics
             return;
         _bodies.Remove(body);
         body.owner = null;
+        RefreshGroups();
+    }
+
+    private void RefreshGroups()
+    {
+        foreach (var collider in _colliders)
+            collider.RefreshGroup();
     }
 
     // Objects moved to another scene take their colliders and bodies to that scene's world.
@@ -227,7 +235,7 @@ public sealed class PhysicsScene : IScenePhysics
         {
             var (center, radius) = collider.SweepSphere();
             _triggerHits.Clear();
-            bool found = world.FlightSweep(radius, center, center + move, new QueryFilter(-1, true, own), _triggerHits, out var hit);
+            bool found = world.FlightSweep(radius, center, center + move, new QueryFilter(-1, true, own, body), _triggerHits, out var hit);
             foreach (var trigger in _triggerHits)
                 if (trigger.Body.Tag is Collider other)
                     _contacts.Touch(collider, other, Contact(trigger, velocity, other, dt, trigger: true));
@@ -251,9 +259,14 @@ public sealed class PhysicsScene : IScenePhysics
         collider?.SyncPose();
     }
 
-    // The body sweeps its own sphere collider, else its first collider's inscribed sphere.
-    private static Collider? SweptCollider(Rigidbody body) =>
-        body.GetComponent<SphereCollider>() is { enabled: true } sphere ? sphere : body.GetComponents<Collider>().FirstOrDefault(c => c.enabled);
+    // The body sweeps its sphere collider (on its object, else below it), else its first collider's inscribed sphere.
+    private static Collider? SweptCollider(Rigidbody body)
+    {
+        if (body.GetComponent<SphereCollider>() is { enabled: true, body: not null } own)
+            return own;
+        var colliders = body.GetComponentsInChildren<Collider>().Where(c => c.enabled && c.body is not null && c.attachedRigidbody == body).ToArray();
+        return colliders.OfType<SphereCollider>().FirstOrDefault() ?? colliders.FirstOrDefault();
+    }
 
     private static ContactInfo Contact(SweepHit hit, Vector3 velocity, Collider other, float dt, bool trigger) =>
         new(hit.Point, hit.Normal, velocity - VelocityOf(other, dt), trigger);

@@ -112,6 +112,46 @@ public class ComponentFlightTests
     }
 
     [Fact]
+    public void Contacts_reach_disabled_behaviours_and_the_object_of_a_child_colliders_rigid_body_whose_other_colliders_it_passes()
+    {
+        using var host = new HeadlessHost();
+        var physics = SceneManager.GetActiveScene().GetPhysicsScene()!;
+        physics.gravity = Vector3.Zero;
+        var wall = new GameObject("Wall");
+        wall.transform.position = new Vector3(0f, 0f, 1f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 0.1f);
+        var wallLog = wall.AddComponent<ContactLog>();
+        wallLog.enabled = false;
+        var cart = new GameObject("Cart");
+        var body = cart.AddComponent<Rigidbody>();
+        var cartLog = cart.AddComponent<ContactLog>();
+        var bumper = Part(cart, "Bumper", new Vector3(0f, 0f, 0.2f));
+        bumper.AddComponent<SphereCollider>().radius = 0.05f;
+        var bumperLog = bumper.AddComponent<ContactLog>();
+        // Right in the bumper's path, but part of the same body.
+        var flag = Part(cart, "Flag", new Vector3(0f, 0f, 0.4f));
+        flag.AddComponent<BoxCollider>().size = new Vector3(0.1f, 0.1f, 0.1f);
+        var flagLog = flag.AddComponent<ContactLog>();
+        body.velocity = new Vector3(0f, 0f, 10f);
+        for (int i = 0; i < 10; i++)
+            physics.Simulate(Dt);
+
+        Assert.Equal("collision enter Wall", cartLog.Lines[0]);
+        Assert.Equal("collision enter Wall", bumperLog.Lines[0]);
+        Assert.Equal("collision enter Bumper", wallLog.Lines[0]);
+        Assert.Empty(flagLog.Lines);
+        Assert.Equal(1f - 0.05f - 0.05f - 0.2f, cart.transform.position.Z, 3);
+    }
+
+    private static GameObject Part(GameObject owner, string name, Vector3 at)
+    {
+        var part = new GameObject(name);
+        part.transform.SetParent(owner.transform, false);
+        part.transform.localPosition = at;
+        return part;
+    }
+
+    [Fact]
     public void A_body_crossing_a_trigger_hears_enter_then_stay_then_exit_and_one_resting_on_the_ground_stays_in_contact()
     {
         using var host = new HeadlessHost();
