@@ -19,48 +19,46 @@ public static class XServer
         var own = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(own)) return (own, null);
         if (!OperatingSystem.IsLinux()) return (null, "window tests need Linux with X or Xvfb");
-        for (int n = 91; n < 120; n++)
+        // Xvfb picks a free display itself (-displayfd) and clears locks left by servers that died.
+        Process xvfb;
+        try
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            Process xvfb;
-            try
+            xvfb = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x2048x24 -nolisten tcp")
             {
-                xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1280x2048x24 -nolisten tcp")
-                {
-                    UseShellExecute = false,
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                })!;
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                return (null, "no DISPLAY and Xvfb is not installed (apt-get install xvfb)");
-            }
-            if (WaitForSocket(n, xvfb))
-            {
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(xvfb);
-                return ($":{n}", null);
-            }
-            Stop(xvfb);
+                UseShellExecute = false,
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            })!;
         }
-        return (null, "no DISPLAY and Xvfb did not start on :91..:119");
-    }
-
-    private static bool WaitForSocket(int n, Process xvfb)
-    {
-        for (int i = 0; i < 100 && !xvfb.HasExited; i++)
+        catch (System.ComponentModel.Win32Exception)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}")) return true;
-            Thread.Sleep(50);
+            return (null, "no DISPLAY and Xvfb is not installed (apt-get install xvfb)");
         }
-        return false;
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        var line = xvfb.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(10));
+        try
+        {
+            line.GetAwaiter().GetResult();
+        }
+        catch (TimeoutException)
+        {
+        }
+        if (line.IsCompletedSuccessfully && int.TryParse(line.Result, out var display))
+        {
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(xvfb);
+            return ($":{display}", null);
+        }
+        Stop(xvfb);
+        return (null, "no DISPLAY and Xvfb did not report a display");
     }
 
     private static void Stop(Process p)
     {
         try
         {
-            if (!p.HasExited) p.Kill();
+            // A terminated Xvfb removes its lock and socket; a killed one would leave them behind.
+            if (!p.HasExited) Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])?.WaitForExit(2000);
         }
         catch (InvalidOperationException)
         {
