@@ -266,6 +266,33 @@ public class ComponentFlightTests
     }
 
     [Fact]
+    public void A_probe_ray_cast_from_a_contact_callback_of_a_hand_stepped_scene_searches_that_scene()
+    {
+        using var host = new HeadlessHost();
+        EnginePhysics.gravity = Vector3.Zero;
+        var liveWall = new GameObject("live wall");
+        liveWall.transform.position = new Vector3(0f, 0f, 3f);
+        liveWall.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 0.1f);
+        var simulation = SceneManager.CreateScene("simulation", localPhysics: true);
+        var ring = new GameObject("point7");
+        ring.transform.position = new Vector3(0f, 0f, 5f);
+        ring.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 0.02f);
+        SceneManager.MoveGameObjectToScene(ring, simulation);
+        var arrow = Arrows.Make(Vector3.Zero, "Copy arrow");
+        arrow.layer = 2;
+        var probe = arrow.AddComponent<Probe>();
+        SceneManager.MoveGameObjectToScene(arrow, simulation);
+        Arrows.Release(arrow, new Vector3(0f, 0f, 30f));
+        for (int i = 0; i < 20; i++)
+            simulation.GetPhysicsScene()!.Simulate(Dt);
+
+        Assert.Same(ring, probe.Found);
+        // Outside the callbacks the facade searches the active scene again.
+        Assert.True(EnginePhysics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Same(liveWall, hit.collider.gameObject);
+    }
+
+    [Fact]
     public void Each_scene_falls_by_its_own_gravity_or_else_by_the_engine_wide_one()
     {
         using var host = new HeadlessHost();
@@ -327,6 +354,18 @@ public class ComponentFlightTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    /// <summary>The arrow's landing probe: a ray along its last metre, on the layers other than its own.</summary>
+    private sealed class Probe : Behaviour
+    {
+        public GameObject? Found { get; private set; }
+
+        protected override void OnCollisionEnter(Collision collision)
+        {
+            if (EnginePhysics.Raycast(transform.position - Vector3.UnitZ, Vector3.UnitZ, out var hit, 1.1f, ~(1 << gameObject.layer)))
+                Found = hit.collider.gameObject;
+        }
+    }
 
     /// <summary>Jumps its object 0.6 m along x in the given fixed step.</summary>
     private sealed class Slider : Behaviour
