@@ -201,17 +201,21 @@ public sealed class PhysicsScene : IScenePhysics
     internal void HandOverStrays()
     {
         for (int i = _colliders.Count - 1; i >= 0; i--)
-            if (i < _colliders.Count && _colliders[i] is var c && c.gameObject.scene != scene)
-            {
-                Remove(c);
-                Of(c.gameObject.scene)?.Add(c);
-            }
+        {
+            var collider = _colliders[i];
+            if (collider.gameObject.scene == scene)
+                continue;
+            Remove(collider);
+            Of(collider.gameObject.scene)?.Add(collider);
+        }
         for (int i = _bodies.Count - 1; i >= 0; i--)
-            if (i < _bodies.Count && _bodies[i] is var b && b.gameObject.scene != scene)
-            {
-                Remove(b);
-                Of(b.gameObject.scene)?.Add(b);
-            }
+        {
+            var body = _bodies[i];
+            if (body.gameObject.scene == scene)
+                continue;
+            Remove(body);
+            Of(body.gameObject.scene)?.Add(body);
+        }
     }
 
     private QueryFilter Filter(int layerMask, QueryTriggerInteraction interaction) => new(layerMask, interaction switch
