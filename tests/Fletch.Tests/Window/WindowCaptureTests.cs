@@ -85,6 +85,7 @@ public class WindowCaptureTests
     [InlineData("--size", "wide")]
     [InlineData("--exit-after", "-1")]
     [InlineData("--frobnicate", "1")]
+    [InlineData("--measure-frames", "0")]
     [InlineData("--capture-after", null)]
     public void A_bad_command_line_prints_the_usage_and_exits_with_2(string name, string? value)
     {
