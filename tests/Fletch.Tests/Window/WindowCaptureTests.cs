@@ -73,6 +73,27 @@ public class WindowCaptureTests
         Assert.InRange(reds, 400, 6000);
     }
 
+    private static bool IsGold((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G is > 140 and < 215 && p.B < 80;
+
+    private static int GoldNearCentre(PngImage image, int half) =>
+        Enumerable.Range(image.Height / 2 - half, 2 * half)
+            .Sum(y => Enumerable.Range(image.Width / 2 - half, 2 * half).Count(x => IsGold(image[x, y])));
+
+    // The lens shows the scope camera's render texture: halving its field of view must double the gold's width,
+    // four times its area, and the gold must sit in the lens, not outside it.
+    [WindowFact]
+    public void The_scope_lens_magnifies_the_gold_by_its_field_of_view()
+    {
+        var wide = Capture("scope10");
+        var narrow = Capture("scope5");
+        var goldWide = GoldNearCentre(wide, 150);
+        var goldNarrow = GoldNearCentre(narrow, 150);
+        Assert.True(goldWide > 30, $"the lens at 10 degrees shows almost no gold: {goldWide}");
+        var ratio = goldNarrow / (double)goldWide;
+        Assert.InRange(ratio, 2.8, 5.5);
+        Assert.Equal(goldNarrow, GoldNearCentre(narrow, 200));
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_and_exits()
     {
