@@ -94,6 +94,21 @@ public class WindowCaptureTests
         Assert.Equal(goldNarrow, GoldNearCentre(narrow, 200));
     }
 
+    private static bool Near((byte R, byte G, byte B, byte A) p, (int R, int G, int B) want) =>
+        Math.Abs(p.R - want.R) < 24 && Math.Abs(p.G - want.G) < 24 && Math.Abs(p.B - want.B) < 24;
+
+    // The showcase panel on the 720 × 1280 canvas scaled by 0.75: the panel spans canvas x 40..680 and y 190..1050
+    // from the bottom; Next (gold) and Retry (green) are 260 × 96 at (510, 260) and (210, 260).
+    [WindowTheory]
+    [InlineData(322, 765, 0xF2, 0xB6, 0x30)] // Next, left of its label
+    [InlineData(110, 765, 0x3C, 0xC2, 0x7A)] // Retry, left of its label
+    [InlineData(45, 250, 0xF6, 0xF1, 0xE7)]  // the panel's margin
+    public void Interface_panels_and_buttons_land_where_the_canvas_lays_them_out(int x, int row, int r, int g, int b)
+    {
+        var image = Capture("ui");
+        Assert.True(Near(image[x, row], (r, g, b)), $"({x}, {row}) is {image[x, row]}");
+    }
+
     [Fact]
     public void Without_a_display_the_game_says_so_and_exits()
     {
