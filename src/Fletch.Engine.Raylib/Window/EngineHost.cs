@@ -57,6 +57,7 @@ public sealed class EngineHost : IDisposable
         var paused = !focused || minimized;
         if (paused != engine.application.isPaused) engine.SetPaused(paused);
         engine.Step(deltaTime);
+        _textures.EndFrame();
     }
 
     /// <summary>Destroys the engine's objects and frees the GPU resources.</summary>
