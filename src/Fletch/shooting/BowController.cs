@@ -1,3 +1,4 @@
+using Fletch.Engine.Animation;
 using Fletch.Engine.Objects;
 
 namespace Fletch.Shooting;
@@ -7,5 +8,5 @@ public class BowController : Behaviour
 {
     public Transform? attachScope { get; set; }
 
-    public void PlayAnim(string animName) => throw new NotImplementedException();
+    public void PlayAnim(string animName) => GetComponentInChildren<Animator>(true)?.Play(animName);
 }
