@@ -28,6 +28,7 @@ public static class SoundRecipes
             ["se_boxsecondopen"] = () => BoxOpen(1),
             ["se_boxresult"] = () => Arpeggio([67, 72, 76, 79, 84], 0.06f, 1.5f),
             ["se_click"] = Click,
+            ["btn_normal"] = ButtonTap,
         };
         for (var score = 1; score <= 10; score++)
         {
@@ -159,6 +160,15 @@ public static class SoundRecipes
         buffer.Mix(Synth.Envelope(Synth.BandPass(Synth.Noise(0.25f, 31 + tap), t => 300 + 500 * t, 12), t => MathF.Sin(MathF.PI * t / 0.25f)), 0, 0.6f);
         buffer.Mix(Synth.Chime(Synth.NoteHz(76 + tap * 5), 0.7f), 0.18f, 0.8f);
         return buffer.Normalised(0.7f);
+    }
+
+    // A soft wooden tap under the finger: a short knock with a bright tick on top.
+    private static float[] ButtonTap()
+    {
+        var buffer = new SynthBuffer(0.09f);
+        buffer.Mix(Synth.Decay(Synth.Sine(620, 0.09f, 480), 55), 0, 1f);
+        buffer.Mix(Synth.Decay(Synth.BandPass(Synth.Noise(0.03f, 41), _ => 3200, 4), 140), 0, 0.35f);
+        return buffer.Normalised(0.45f);
     }
 
     private static float[] Click() => Normalise(Synth.Decay(Synth.Sine(1400, 0.06f, 900), 70), 0.5f);
