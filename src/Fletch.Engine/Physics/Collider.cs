@@ -33,8 +33,11 @@ public abstract class Collider : Behaviour
     /// <summary>The object's layer, which queries test against their layer mask.</summary>
     public int layer => gameObject.layer;
 
+    // A copy made by Instantiate gets its own body and registration, never the original's.
+    [field: NonSerialized]
     internal PhysicsBody? body { get; private set; }
 
+    [field: NonSerialized]
     internal PhysicsScene? owner { get; set; }
 
     /// <summary>The shape in the object's local frame before scale, or null when there is nothing to collide with.</summary>

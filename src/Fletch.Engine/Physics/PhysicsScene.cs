@@ -229,6 +229,7 @@ public sealed class PhysicsScene : IScenePhysics
         if (collider?.body is { } own)
         {
             var (center, radius) = collider.SweepSphere();
+            _triggerHits.Clear();
             bool found = world.FlightSweep(radius, center, center + move, new QueryFilter(-1, true, own), _triggerHits, out var hit);
             foreach (var trigger in _triggerHits)
                 if (trigger.Body.Tag is Collider other)

@@ -58,6 +58,8 @@ public sealed class Rigidbody : Behaviour
     /// <summary>The body's world rotation (its transform's).</summary>
     public Quaternion rotation { get => transform.rotation; set => transform.rotation = value; }
 
+    // A copy made by Instantiate registers itself, never as the original.
+    [field: NonSerialized]
     internal PhysicsScene? owner { get; set; }
 
     /// <summary>Applies a force, acceleration, impulse or velocity change (see <see cref="ForceMode"/>); wakes the body.</summary>
