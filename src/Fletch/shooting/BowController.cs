@@ -7,6 +7,7 @@ namespace Fletch.Shooting;
 public class BowController : Behaviour
 {
     public Transform? attachScope { get; set; }
+    public ScopeController? scopeController { get; set; }
 
     public void PlayAnim(string animName) => GetComponentInChildren<Animator>(true)?.Play(animName);
 }
