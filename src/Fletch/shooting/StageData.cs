@@ -12,5 +12,9 @@ public class StageData : Behaviour
     public Transform? head;
 
     /// Runs or freezes every scripted motion under the stage; frozen motions stay where they are.
-    public void MotionEnable(bool enable) => throw new NotImplementedException();
+    public void MotionEnable(bool enable)
+    {
+        foreach (var motion in GetComponentsInChildren<StageMotion>(true)) motion.enabled = enable;
+        foreach (var animator in GetComponentsInChildren<Animator>(true)) animator.enabled = enable;
+    }
 }

@@ -1,3 +1,5 @@
+using Fletch.Engine.Physics;
+
 namespace Fletch.Shooting;
 
 /// The physics layers the arrow's landing probe looks at: stage objects stay on "Default", grounds go on "Terrain".
@@ -7,6 +9,6 @@ public static class StageLayers
     public const string Terrain = "Terrain";
     public const int TerrainLayer = 8;
 
-    /// Names the terrain layer once; safe to call again.
-    public static void Register() => throw new NotImplementedException();
+    /// Names the terrain layer; safe to call again.
+    public static void Register() => LayerMask.SetLayerName(TerrainLayer, Terrain);
 }
