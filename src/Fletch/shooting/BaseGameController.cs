@@ -6,6 +6,7 @@ using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Rendering;
 using Fletch.Engine.Routines;
+using Fletch.Engine.Timing;
 using Fletch.Engine.Tweening;
 
 namespace Fletch.Shooting;
@@ -29,6 +30,9 @@ public class BaseGameController : Behaviour
 
     public Tween? bowShakeTween => m_BowShakeTween;
 
+    /// The archer template loaded by LoadPlayer.
+    public string playerResource { get; set; } = PlayerResourcePath;
+
     /// The first aim point: a little left of and above the target centre.
     public static Vector3 FirstAimPoint(Vector3 targetCenter) => targetCenter + new Vector3(AimAwayFromTargetX, AimAwayFromTargetY, 0f);
 
@@ -41,7 +45,7 @@ public class BaseGameController : Behaviour
     }
 
     public void LoadPlayer(string bowName, string scopeName, string armGuardName, Transform startPosition, Action<GameObject> callback) =>
-        StartCoroutine(CoLoadPlayer(bowName, scopeName, armGuardName, startPosition, callback));
+        StartCoroutine(CoLoadPlayer(playerResource, bowName, scopeName, armGuardName, startPosition, callback));
 
     /// Builds the aim rig; startPosition and targetCenter are not used.
     public void InitAim(PlayerController playerController, Transform? startPosition, Transform? targetCenter, Vector3 lookAt, Action<bool> callback) =>
@@ -123,7 +127,33 @@ public class BaseGameController : Behaviour
         m_BowShakeTween = StartBowShake(eye);
     }
 
-    public void PlayAnimTargetPaper(GameObject target, Vector3 hitPoint, int getScore, bool isSoundPlay) => throw new NotImplementedException();
+    /// Flashes the hit object and plays the score sounds; the hit point is not used.
+    public void PlayAnimTargetPaper(GameObject target, Vector3 hitPoint, int getScore, bool isSoundPlay)
+    {
+        var paper = target.GetComponent<TargetPaperController>();
+        if (paper is null)
+        {
+            paper = target.AddComponent<TargetPaperController>();
+            paper.Init();
+        }
+        paper.PlayAnimFlash(getScore, isSoundPlay);
+    }
+
+    /// The wind of a new shot: strength uniform in [min, max), a direction uniform over the unit disc (normalised),
+    /// (1, 0) when there is no wind; the value keeps one decimal, truncated toward zero.
+    public static void DrawWind(GameData gameData, float windMin, float windMax, GameRandom random)
+    {
+        var strength = random.Range(windMin, windMax);
+        gameData.windDirection = strength > 0f ? RandomDirection(random) : Vector2.UnitX;
+        gameData.windValue = MathF.Truncate(strength * 10f) / 10f;
+    }
+
+    /// The wind left after the arrow's resistance: never below 0, the sign of the old value kept.
+    public static float ReduceWind(float windValue, float windResist)
+    {
+        var strength = Math.Clamp(MathF.Abs(windValue) - windResist, 0f, 10000f);
+        return windValue < 0f ? -strength : windValue > 0f ? strength : 0f;
+    }
 
     /// The ring score read from a scoring object's name: the first of "10" … "1" it contains, else 0.
     public static int GetScore(string name)
@@ -135,6 +165,14 @@ public class BaseGameController : Behaviour
 
     /// True for the objects that score at all: a lower-cased name holding "point".
     public static bool IsScoringObject(string name) => name.ToLowerInvariant().Contains("point", StringComparison.Ordinal);
+
+    private static Vector2 RandomDirection(GameRandom random)
+    {
+        Vector2 point;
+        do point = new Vector2(random.Range(-1f, 1f), random.Range(-1f, 1f));
+        while (point.LengthSquared() > 1f);
+        return point.Length() <= 1e-5f ? Vector2.Zero : Vector2.Normalize(point);
+    }
 
     private static Tween StartBowShake(Transform eye) =>
         eye.DORotate(eye.eulerAngles + new Vector3(BowShakePitch, 0f, 0f), BowShakeSeconds).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
@@ -153,13 +191,13 @@ public class BaseGameController : Behaviour
         foreach (var renderer in stage.GetComponentsInChildren<MeshRenderer>(true)) renderer.receiveShadows = false;
     }
 
-    private static IEnumerator CoLoadPlayer(string bowName, string scopeName, string armGuardName, Transform startPosition, Action<GameObject> callback)
+    private static IEnumerator CoLoadPlayer(string path, string bowName, string scopeName, string armGuardName, Transform startPosition, Action<GameObject> callback)
     {
-        var request = Resources.LoadAsync<GameObject>(PlayerResourcePath);
+        var request = Resources.LoadAsync<GameObject>(path);
         yield return request;
         if (request.asset is not GameObject template)
         {
-            Log.Error("Player Load Fail: " + PlayerResourcePath);
+            Log.Error("Player Load Fail: " + path);
             yield break;
         }
         var archer = Instantiate(template, startPosition);

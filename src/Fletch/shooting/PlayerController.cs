@@ -116,7 +116,7 @@ public class PlayerController : Behaviour
         if (arrowTable is not null)
         {
             CreateArrowPool(arrowTable.resource);
-            if (arrowTable.usingType == ItemUsingType.Consumed && TBManager.Instance.GetDefaultItem(ItemType.Arrow) is { } plain)
+            if (arrowTable.usingType == ItemUsingType.Consumed && (arrowTable.owner ?? TBManager.Instance).GetDefaultItem(ItemType.Arrow) is { } plain)
                 CreateArrowPool(plain.resource);
         }
         if (Resources.Load<GameObject>(ArrowTrailPath) is { } trail)

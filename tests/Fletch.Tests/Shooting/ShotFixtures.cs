@@ -8,17 +8,12 @@ namespace Fletch.Tests.Shooting;
 /// Small scene pieces for shots: a face of ring colliders named by the scoring contract, plain boxes and arrows.
 internal static class ShotFixtures
 {
-    public const int TerrainLayer = 9;
+    public const int TerrainLayer = StageLayers.TerrainLayer;
     public const int OtherLayer = 12;
     public const float RingWidth = 0.06f;
     public const float Thickness = 0.02f;
 
-    static ShotFixtures()
-    {
-        LayerMask.SetLayerName(TerrainLayer, "Terrain");
-    }
-
-    public static void RegisterLayers() => _ = TerrainLayer;
+    public static void RegisterLayers() => StageLayers.Register();
 
     /// A face at `center` (front face at center.z): "point10" a disc, "point9".."point1" rings, on a "Stand" parent.
     public static GameObject RingFace(Vector3 center, string prefix = "point")
