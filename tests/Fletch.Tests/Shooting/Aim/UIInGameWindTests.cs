@@ -1,3 +1,4 @@
+using Fletch.App;
 using System.Numerics;
 using Fletch.Engine.Objects;
 using Fletch.Profile;
