@@ -125,11 +125,13 @@ internal static class ShotContent
         var data = root.AddComponent<StageData>();
         var face = ShotFixtures.RingFace(new Vector3(0f, 1.4f, 0f));
         face.transform.SetParent(root.transform, false);
-        data.scoreSheet = face.transform.Find("ScoreSheet");
+        // The first aim lies (−0.25, 0.25) off the face's centre; this face's marker sits the other way round, so a
+        // sight left alone looks straight at the middle of the gold.
+        data.scoreSheet = Child(face.transform, "AimMarker", new Vector3(-BaseGameController.AimAwayFromTargetX, -BaseGameController.AimAwayFromTargetY, 0f));
         foreach (var ring in face.GetComponentsInChildren<Fletch.Engine.Physics.Collider>(true))
             ring.gameObject.AddComponent<MeshRenderer>();
         if (sliding) face.AddComponent<SlideForTest>();
-        ShotFixtures.Box("Stand", new Vector3(0f, 0.6f, 0.2f), new Vector3(0.1f, 1.2f, 0.1f)).transform.SetParent(root.transform, true);
+        ShotFixtures.Box("Post", new Vector3(0f, 0.6f, 0.2f), new Vector3(0.1f, 1.2f, 0.1f)).transform.SetParent(root.transform, true);
         return root;
     }
 

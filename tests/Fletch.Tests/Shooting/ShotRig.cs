@@ -1,5 +1,7 @@
 using System.Numerics;
+using Fletch.Assets.Sound;
 using Fletch.Engine.Hosting;
+using Fletch.Tests.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Rendering;
 using Fletch.Engine.Timing;
@@ -21,6 +23,7 @@ internal sealed class ShotRig : IDisposable
         ShotContent.Register();
         ShotFixtures.RegisterLayers();
         Host = new HeadlessHost();
+        Host.engine.AddSystem(new SoundDevice(Sounds));
         var profile = new ProfileFixture(new DateTime(2026, 12, 22, 12, 0, 0), tables: ShotContent.Tables);
         Profile = profile;
         User = profile.NewUser();
@@ -50,9 +53,13 @@ internal sealed class ShotRig : IDisposable
         var loaded = false;
         Controller.Init(setup, User, ok => loaded = ok);
         if (!Host.RunUntil(() => loaded, 120)) throw new InvalidOperationException("the practice match did not load");
+        // A still sight: the first aim is exactly where the shot goes unless a test drags it.
+        Player.aimController!.tremblingSpeed = 0f;
     }
 
     public HeadlessHost Host { get; }
+    public RecordingAudioBackend Sounds { get; } = new();
+    public IEnumerable<string> SoundNames => Sounds.Started.Select(v => v.Clip.Name);
     public ProfileFixture Profile { get; }
     public User User { get; }
     public CameraController Camera { get; }
@@ -69,17 +76,31 @@ internal sealed class ShotRig : IDisposable
         WaitFor(ShotState.Ready);
     }
 
+    /// Steps until the state is entered; states other than Hit (whose entry lasts the whole state) until settled.
     public void WaitFor(ShotState state, int maxFrames = 600)
     {
-        if (!Host.RunUntil(() => Controller.state == state && !Controller.isInTransition, maxFrames))
+        var settle = state != ShotState.Hit;
+        if (!Host.RunUntil(() => Controller.state == state && !(settle && Controller.isInTransition), maxFrames))
             throw new InvalidOperationException($"never reached {state}; stands in {Controller.state}");
     }
 
-    /// Aims the eye straight at a world point; the cross-hair then lies on that line.
-    public void AimAt(Vector3 point)
+    /// The middle of the gold of the test stage.
+    public Vector3 FaceCenter => Controller.stageData!.transform.Find("Stand")!.Find("ScoreSheet")!.position;
+
+    /// Touch, hold for `seconds` and lift: the frames from the touch to the frame after the lift.
+    public void HoldAndRelease(float seconds)
     {
-        var eye = Player.aimController!.transform;
-        eye.LookAt(point);
+        Pointer.PointerDown(Middle);
+        Host.StepSeconds(seconds);
+        Pointer.PointerUp();
+        Host.Step();
+    }
+
+    /// One whole shot from Ready, held past the camera's climb to the eye so the sight's ray starts at the eye.
+    public void Shoot(float holdSeconds = 0.8f)
+    {
+        HoldAndRelease(holdSeconds);
+        WaitFor(ShotState.Ready);
     }
 
     public void Dispose() => Host.Dispose();
