@@ -49,6 +49,9 @@ public class PlayerController : Behaviour
     public GameObject? arrowTrail { get; set; }
     public Transform? skeletonRoot { get; set; }
 
+    /// The trail effect shown behind an arrow predicted to score 10.
+    public string trailResource { get; set; } = ArrowTrailPath;
+
     public float armBackLerpTime => m_ArmBackLerpTime;
     public IReadOnlyList<Transform> bones => m_Bones;
     public IReadOnlyList<GameObject> armGuardParts => m_ArmGuardParts;
@@ -121,7 +124,7 @@ public class PlayerController : Behaviour
             if (arrowTable.usingType == ItemUsingType.Consumed && (arrowTable.owner ?? TBManager.Instance).GetDefaultItem(ItemType.Arrow) is { } plain)
                 CreateArrowPool(plain.resource);
         }
-        if (Resources.Load<GameObject>(ArrowTrailPath) is { } trail)
+        if (Resources.Load<GameObject>(trailResource) is { } trail)
         {
             arrowTrail = Instantiate(trail, transform);
             arrowTrail.SetActive(false);
