@@ -77,6 +77,19 @@ public sealed class PhysicsBody
 
     internal IReadOnlyList<RigidBodyShape> Shapes => Rigid.Shapes;
 
+    /// <summary>The lowest and highest corners of the world box around every shape of the body.</summary>
+    public (Vector3 Min, Vector3 Max) WorldBounds()
+    {
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
+        foreach (var shape in Rigid.Shapes)
+        {
+            min = Vector3.Min(min, shape.WorldBoundingBox.Min);
+            max = Vector3.Max(max, shape.WorldBoundingBox.Max);
+        }
+        return (min, max);
+    }
+
     /// <summary>Places the body at once, as if it had always stood there (no sweep sees the move).</summary>
     public void SetPose(Vector3 position, Quaternion rotation)
     {

@@ -1,17 +1,16 @@
 using System.Numerics;
 using Fletch.Engine.Physics;
 using Fletch.Engine.Timing;
+using Shot = Fletch.Tests.Engine.Physics.ShotOracle.Shot;
 
 namespace Fletch.Tests.Engine.Physics;
 
 public class ArrowFlightTests
 {
-    private const float Radius = 0.005f;
-    private const float Dt = 0.02f;
-    private const float Speed = 30f;
-    private static readonly Vector3 FaceCenter = new(0f, 1.5f, 80f);
-
-    private readonly record struct Shot(Vector3 Start, Vector3 Velocity, Vector3 Gravity);
+    private const float Radius = ShotOracle.Radius;
+    private const float Dt = ShotOracle.Dt;
+    private const float Speed = ShotOracle.Speed;
+    private static readonly Vector3 FaceCenter = ShotOracle.FaceCenter;
 
     [Fact]
     public void Thousand_random_shots_hit_the_ring_their_path_crosses_and_never_tunnel()
@@ -23,10 +22,10 @@ public class ArrowFlightTests
         int ringHits = 0, ambiguous = 0;
         for (int i = 0; i < 1000; i++)
         {
-            var shot = RandomShot(random, ballistic: i % 2 == 1);
+            var shot = ShotOracle.RandomShot(random, ballistic: i % 2 == 1);
             world.Gravity = shot.Gravity;
             var contact = Fly(world, shot, out _);
-            var (expected, alsoAccepted) = ExpectedScore(shot);
+            var (expected, alsoAccepted) = ShotOracle.ExpectedScore(shot);
             int got = contact is { } c ? face.ScoreOf(c.Body) : -1;
             if (alsoAccepted != expected)
                 ambiguous++;
@@ -75,7 +74,7 @@ public class ArrowFlightTests
         var bent = Fly(live, shot, out _)!.Value.Center;
         var straight = Fly(calm, shot with { Gravity = Vector3.Zero }, out _)!.Value.Center;
         var drift = bent - straight;
-        var expected = PathCrossing(shot, FaceCenter.Z - Radius) - straight;
+        var expected = ShotOracle.PathCrossing(shot, FaceCenter.Z - Radius) - straight;
         Assert.Equal(expected.X, drift.X, 3);
         Assert.Equal(expected.Y, drift.Y, 3);
         Assert.True(x == 0 ? MathF.Abs(drift.X) < 1e-4f && drift.Y < -0.01f : MathF.Abs(drift.Y) < 1e-4f && drift.X > 0.01f, $"drift {drift}");
@@ -149,24 +148,6 @@ public class ArrowFlightTests
         Assert.Equal((10.5f - 0.01f - Radius - 9.7f) / 1.3f, contact.Value.Fraction, 3);
     }
 
-    private static Shot RandomShot(GameRandom random, bool ballistic)
-    {
-        float distance = random.Range(5f, 70f);
-        var start = new Vector3(random.Range(-0.5f, 0.5f), FaceCenter.Y + random.Range(-0.5f, 0.5f), FaceCenter.Z - distance);
-        float angle = random.Range(0f, MathF.Tau);
-        float aimRadius = random.Range(0f, 0.7f);
-        var aim = FaceCenter + new Vector3(MathF.Cos(angle) * aimRadius, MathF.Sin(angle) * aimRadius, 0f);
-        var gravity = Vector3.Zero;
-        if (ballistic)
-        {
-            float windAngle = random.Range(0f, MathF.Tau);
-            gravity = new Vector3(MathF.Cos(windAngle), MathF.Sin(windAngle), 0f) * random.Range(0.2f, 3f);
-            float t = distance / Speed;
-            aim -= 0.5f * gravity * t * t;
-        }
-        return new Shot(start, Vector3.Normalize(aim - start) * Speed, gravity);
-    }
-
     private static SphereFlight Launch(Shot shot) => new(Radius) { Position = shot.Start, Velocity = shot.Velocity };
 
     private static SweepHit? Fly(PhysicsWorld world, Shot shot, out int steps)
@@ -178,44 +159,5 @@ public class ArrowFlightTests
         return null;
     }
 
-    /// <summary>Score of the ring the sphere's front meets, and the neighbour also accepted within the ring edge band.</summary>
-    private static (int Expected, int AlsoAccepted) ExpectedScore(Shot shot)
-    {
-        var crossing = PathCrossing(shot, FaceCenter.Z - Radius);
-        double rho = Math.Sqrt(Math.Pow(crossing.X - FaceCenter.X, 2) + Math.Pow(crossing.Y - FaceCenter.Y, 2));
-        int expected = ScoreAt(rho);
-        for (int k = 1; k <= 10; k++)
-        {
-            float edge = k * RingFace.RingWidth;
-            double band = Radius + RingFace.PolygonError(edge) + 2e-4;
-            if (Math.Abs(rho - edge) < band)
-                return (expected, ScoreAt(rho < edge ? edge + band : edge - band));
-        }
-        return (expected, expected);
-    }
-
-    private static int ScoreAt(double rho) => rho < 10 * RingFace.RingWidth ? 10 - (int)Math.Floor(rho / RingFace.RingWidth) : 0;
-
     private static string Describe(SweepHit? hit) => hit is { } h ? $"{h.Body.Tag} at {h.Center}" : "nothing";
-
-    /// <summary>The semi-implicit Euler path of the integrator, computed independently in double precision.</summary>
-    private static Vector3 PathCrossing(Shot shot, float planeZ)
-    {
-        {
-            double px = shot.Start.X, py = shot.Start.Y, pz = shot.Start.Z;
-            double vx = shot.Velocity.X, vy = shot.Velocity.Y, vz = shot.Velocity.Z;
-            for (int n = 0; n < 150; n++)
-            {
-                vx += shot.Gravity.X * Dt; vy += shot.Gravity.Y * Dt; vz += shot.Gravity.Z * Dt;
-                double nx = px + vx * Dt, ny = py + vy * Dt, nz = pz + vz * Dt;
-                if (nz >= planeZ)
-                {
-                    double f = (planeZ - pz) / (nz - pz);
-                    return new Vector3((float)(px + (nx - px) * f), (float)(py + (ny - py) * f), planeZ);
-                }
-                (px, py, pz) = (nx, ny, nz);
-            }
-            return new Vector3(float.NaN);
-        }
-    }
 }
