@@ -194,5 +194,5 @@ public class CameraController : Behaviour
         transform.LookAt(arrow.position);
     }
 
-    private static Transform? StageOf(GameObject hit) => null;
+    private static Transform? StageOf(GameObject hit) => hit.GetComponentInParent<StageData>()?.transform;
 }
