@@ -41,7 +41,7 @@ public class PopupSparkles : Behaviour
         var root = ShotWidgets.Element("particleRoot", parent, Vector2.Zero);
         root.gameObject.SetActive(false);
         for (var i = 0; i < stars; i++)
-            ShotWidgets.Picture("star", root, "UI_Star", new Vector2(40f, 40f), i % 3 == 0 ? Color.white : ShotWidgets.Gold);
+            ShotWidgets.Picture("star", root, ShotWidgets.Star, new Vector2(40f, 40f), i % 3 == 0 ? Color.white : ShotWidgets.Gold);
         root.gameObject.AddComponent<PopupSparkles>();
         return root.gameObject;
     }

@@ -12,6 +12,19 @@ public static class ShotWidgets
     public static readonly Color Gold = new(0xF2 / 255f, 0xB6 / 255f, 0x30 / 255f);
     public static readonly Color Alert = new(0xE5 / 255f, 0x48 / 255f, 0x4D / 255f);
 
+    // Pictures every screen can draw: the window's built-in shapes, and the game's painted interface pieces.
+    public const string Circle = "ui/circle";
+    public const string Ring = "ui/ring";
+    public const string Rounded = "ui/rounded";
+    public const string WindArrow = "UI_WindArrow";
+    public const string Star = "UI_Star";
+    public const string Glow = "UI_Glow";
+    public const string Crosshair = "UI_Crosshair";
+
+    // The built-in rounded panel is 64 pixels square with 28-pixel corners that must not stretch.
+    private const float RoundedSize = 64f;
+    private const float RoundedBorder = 28f;
+
     /// A centred UI element of a size under a parent.
     public static RectTransform Element(string name, Transform? parent, Vector2 size, params Type[] components)
     {
@@ -26,6 +39,17 @@ public static class ShotWidgets
     {
         var image = Element(name, parent, size, typeof(Image)).GetComponent<Image>()!;
         image.sprite = Sprite.Create(sprite, size.X, size.Y);
+        image.color = tint;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    /// A rounded panel that keeps its corners at any size.
+    public static Image Panel(string name, Transform parent, Vector2 size, Color tint)
+    {
+        var image = Element(name, parent, size, typeof(Image)).GetComponent<Image>()!;
+        image.sprite = new Sprite(Rounded, Rounded, new Rect(0f, 0f, RoundedSize, RoundedSize), new Vector4(RoundedBorder));
+        image.type = Image.Type.Sliced;
         image.color = tint;
         image.raycastTarget = false;
         return image;

@@ -70,14 +70,14 @@ public class UIAim : Behaviour
     {
         var root = ShotWidgets.Element("UIAim", parent, new Vector2(220f, 220f));
         root.gameObject.SetActive(false);
-        ShotWidgets.Picture("track", root, "UI_GaugeRing", new Vector2(200f, 200f), ShotWidgets.Ink.WithAlpha(0.55f));
-        var gauge = ShotWidgets.Picture("timeGauage", root, "UI_GaugeRing", new Vector2(200f, 200f), ShotWidgets.Gold);
+        ShotWidgets.Picture("track", root, ShotWidgets.Ring, new Vector2(200f, 200f), ShotWidgets.Ink.WithAlpha(0.55f));
+        var gauge = ShotWidgets.Picture("timeGauage", root, ShotWidgets.Ring, new Vector2(200f, 200f), ShotWidgets.Gold);
         gauge.type = Image.Type.Filled;
         gauge.fillMethod = Image.FillMethod.Radial360;
         gauge.fillOrigin = (int)Image.Origin360.Top;
         gauge.fillClockwise = false;
         gauge.fillAmount = 1f;
-        ShotWidgets.Picture("reticle", root, "UI_Crosshair", new Vector2(64f, 64f), Color.white);
+        ShotWidgets.Picture("reticle", root, ShotWidgets.Crosshair, new Vector2(64f, 64f), Color.white);
         var aim = root.gameObject.AddComponent<UIAim>();
         aim.timeGauage = gauge;
         return aim;

@@ -112,7 +112,7 @@ public class UIInGameGetScore : Behaviour
         root.gameObject.SetActive(false);
         var popup = root.gameObject.AddComponent<UIInGameGetScore>();
         popup.canvasGroup = root.GetComponent<CanvasGroup>();
-        popup.bg = ShotWidgets.Picture("bg", root, "UI_Glow", new Vector2(360f, 360f), ShotWidgets.Gold.WithAlpha(0.8f)).gameObject;
+        popup.bg = ShotWidgets.Picture("bg", root, ShotWidgets.Glow, new Vector2(360f, 360f), ShotWidgets.Gold.WithAlpha(0.8f)).gameObject;
         popup.particleRoot = PopupSparkles.Create(root);
         for (var score = 0; score < popup.nums.Length; score++)
             popup.nums[score] = Digits("num" + score, root, score.ToString(CultureInfo.InvariantCulture)).gameObject;
@@ -135,8 +135,7 @@ public class UIInGameGetScore : Behaviour
 
     private static GameObject Banner(string name, Transform parent, string word, Color plate, Color ink, float y)
     {
-        var banner = ShotWidgets.Picture(name, parent, "UI_Button", new Vector2(280f, 84f), plate);
-        banner.type = Image.Type.Sliced;
+        var banner = ShotWidgets.Panel(name, parent, new Vector2(280f, 84f), plate);
         banner.rectTransform.anchoredPosition = new Vector2(0f, y);
         var label = ShotWidgets.Label("word", banner.transform, word, 44, ink, new Vector2(260f, 70f));
         label.outlineColor = plate.WithAlpha(0.6f);
