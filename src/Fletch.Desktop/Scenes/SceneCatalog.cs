@@ -10,6 +10,9 @@ public static class SceneCatalog
         ["scope10"] = () => ShowcaseScenes.Scope(10f),
         ["scope5"] = () => ShowcaseScenes.Scope(5f),
         ["ui"] = UIShowcase.Create,
+        ["aim"] = AimShowcase.FullDraw,
+        ["aim-score"] = AimShowcase.Score,
+        ["aim-miss"] = AimShowcase.Miss,
     };
 
     public static IEnumerable<string> Names => Factories.Keys;

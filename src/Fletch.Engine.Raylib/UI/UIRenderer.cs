@@ -123,7 +123,29 @@ public sealed class UIRenderer : IRenderSystem
         var v0 = (whole.yMax - local.yMax) / whole.height;
         var v1 = (whole.yMax - local.y) / whole.height;
         var part = new Rect(source.x + u0 * source.width, source.y + v0 * source.height, (u1 - u0) * source.width, (v1 - v0) * source.height);
+        if (ScreenAngle(rt) is var angle && MathF.Abs(angle) > 0.01f)
+        {
+            DrawTurned(tex, part, rt, local, angle, tint);
+            return;
+        }
         RL.DrawTexturePro(tex, Rl(part), Rl(target), Vector2.Zero, 0f, tint);
+    }
+
+    // Degrees the element is turned on screen, counter-clockwise (a wind arrow, a spinning star).
+    private static float ScreenAngle(RectTransform rt)
+    {
+        var right = rt.TransformVector(Vector3.UnitX);
+        return MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
+    }
+
+    // Raylib turns clockwise on its y-down screen about the origin given inside the destination.
+    private void DrawTurned(Texture2D texture, Rect source, RectTransform rt, Rect local, float angle, Color tint)
+    {
+        var centre = rt.TransformPoint(new Vector3(local.center, 0f));
+        var width = rt.TransformVector(new Vector3(local.width, 0f, 0f)).Length();
+        var height = rt.TransformVector(new Vector3(0f, local.height, 0f)).Length();
+        var destination = new Rectangle(centre.X, Height - centre.Y, width, height);
+        RL.DrawTexturePro(texture, Rl(source), destination, new Vector2(width / 2f, height / 2f), -angle, tint);
     }
 
     private void DrawRadial(UIImage image, Texture2D? texture, Rect source, Color tint)

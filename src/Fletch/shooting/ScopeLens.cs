@@ -14,9 +14,6 @@ public class ScopeLens : Behaviour
     // Draws under the play screens' overlays.
     public const int SortingOrder = -10;
 
-    // The dark rim is this much wider than the glass, so it covers the seam to the scope's housing.
-    private const float RimGrowth = 1.08f;
-
     private Canvas? m_Canvas;
     private RectTransform? m_Window;
     private RawImage? m_View;
@@ -65,7 +62,7 @@ public class ScopeLens : Behaviour
         m_Window.sizeDelta = new Vector2(diameter, diameter) / m_Canvas.scaleFactor;
     }
 
-    // A circle mask around the picture makes the window draw it round; the rim sits over its edge.
+    // A circle mask around the picture makes the window draw it round; the scope's housing is its rim.
     private void Build()
     {
         var canvasObject = new GameObject(name + " lens", typeof(RectTransform), typeof(Canvas));
@@ -76,8 +73,6 @@ public class ScopeLens : Behaviour
         m_Window = window.rectTransform;
         m_View = Stretched(ShotWidgets.Element("view", m_Window, Vector2.Zero, typeof(RawImage))).GetComponent<RawImage>()!;
         m_View.raycastTarget = false;
-        var rim = ShotWidgets.Picture("rim", m_Window, ShotWidgets.Ring, Vector2.Zero, new Color(0.06f, 0.07f, 0.08f));
-        Stretched(rim.rectTransform).localScale = new Vector3(RimGrowth, RimGrowth, 1f);
     }
 
     private static RectTransform Stretched(RectTransform rt)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fletch.Assets.Art;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 
@@ -21,9 +22,12 @@ public static class ShotWidgets
     public const string Glow = "UI_Glow";
     public const string Crosshair = "UI_Crosshair";
 
-    // The built-in rounded panel is 64 pixels square with 28-pixel corners that must not stretch.
+    // The built-in rounded panel is 64 pixels square with 28-pixel corners that must not stretch; the built-in
+    // circle and ring are 256 pixels; painted pieces are painted at twice their size in canvas units.
     private const float RoundedSize = 64f;
     private const float RoundedBorder = 28f;
+    private const float ShapeSize = 256f;
+    private const float PaintScale = 2f;
 
     /// A centred UI element of a size under a parent.
     public static RectTransform Element(string name, Transform? parent, Vector2 size, params Type[] components)
@@ -38,10 +42,18 @@ public static class ShotWidgets
     public static Image Picture(string name, Transform parent, string sprite, Vector2 size, Color tint)
     {
         var image = Element(name, parent, size, typeof(Image)).GetComponent<Image>()!;
-        image.sprite = Sprite.Create(sprite, size.X, size.Y);
+        image.sprite = SpriteOf(sprite);
         image.color = tint;
         image.raycastTarget = false;
         return image;
+    }
+
+    /// The whole picture behind a key: a sprite's rect is in the texture's pixels, not in canvas units.
+    public static Sprite SpriteOf(string key)
+    {
+        if (key is Circle or Ring) return Sprite.Create(key, ShapeSize, ShapeSize);
+        var painted = ArtCatalog.Find(key);
+        return painted is null ? Sprite.Create(key, 1f, 1f) : Sprite.Create(key, painted.Width * PaintScale, painted.Height * PaintScale);
     }
 
     /// A rounded panel that keeps its corners at any size.
