@@ -125,19 +125,17 @@ public class UIInGameWind : Behaviour
         root.pivot = new Vector2(0.5f, 0.5f);
         root.anchoredPosition = new Vector2(-110f, -200f);
         root.gameObject.SetActive(false);
-        var plate = ShotWidgets.Picture("plate", root, "UI_PanelDark", new Vector2(170f, 170f), Color.white);
-        plate.type = Image.Type.Sliced;
+        var plate = ShotWidgets.Panel("plate", root, new Vector2(170f, 170f), ShotWidgets.PanelDark);
         plate.rectTransform.anchoredPosition = new Vector2(0f, 25f);
-        ShotWidgets.Picture("ring", plate.transform, "UI_GaugeRing", new Vector2(150f, 150f), Color.white.WithAlpha(0.25f));
+        ShotWidgets.Picture("ring", plate.transform, ShotWidgets.Ring, new Vector2(150f, 150f), Color.white.WithAlpha(0.25f));
         var rotation = ShotWidgets.Element("windRoation", plate.transform, new Vector2(150f, 150f));
-        var arrow = ShotWidgets.Picture("windDirection", rotation, "UI_WindArrow", new Vector2(72f, 72f), Color.white);
+        var arrow = ShotWidgets.Picture("windDirection", rotation, ShotWidgets.WindArrow, new Vector2(72f, 72f), Color.white);
         arrow.rectTransform.anchoredPosition = new Vector2(36f, 0f);
         var value = ShotWidgets.Label("windValue", plate.transform, "0.0", 32, Color.white, new Vector2(120f, 44f));
         value.rectTransform.anchoredPosition = new Vector2(-10f, -52f);
         ShotWidgets.Label("unit", plate.transform, "m/s", 20, Color.white.WithAlpha(0.8f), new Vector2(60f, 30f))
             .rectTransform.anchoredPosition = new Vector2(46f, -52f);
-        var regist = ShotWidgets.Picture("windRegistRoot", root, "UI_PanelDark", new Vector2(150f, 44f), Color.white);
-        regist.type = Image.Type.Sliced;
+        var regist = ShotWidgets.Panel("windRegistRoot", root, new Vector2(150f, 44f), ShotWidgets.PanelDark);
         regist.rectTransform.anchoredPosition = new Vector2(0f, -86f);
         var registValue = ShotWidgets.Label("windRegistValue", regist.transform, "-0.0", 26, new Color(0.45f, 0.85f, 1f), new Vector2(140f, 40f));
         regist.gameObject.SetActive(false);
