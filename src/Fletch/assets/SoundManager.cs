@@ -1,11 +1,13 @@
 using Fletch.App;
 using Fletch.Assets.Sound;
 using Fletch.Engine.Audio;
+using Fletch.Engine.Core;
+using Fletch.Services;
 
 namespace Fletch.Assets;
 
 // One background track at a time and overlapping effects, by clip name, under the music and effect switches.
-public class SoundManager : SingletonManager<SoundManager>
+public class SoundManager : SingletonManager<SoundManager>, IAppSound
 {
     private const int LoopEffectSourceCount = 4;
 
@@ -13,11 +15,11 @@ public class SoundManager : SingletonManager<SoundManager>
     private bool m_SfxEnable = true;
     private bool m_PausedByAd;
 
-    public AudioSource bgmAudio { get; private set; } = null!;
+    public AudioPlayer bgmAudio { get; private set; } = null!;
 
-    public AudioSource oneShotAudio { get; private set; } = null!;
+    public AudioPlayer oneShotAudio { get; private set; } = null!;
 
-    public List<AudioSource> loopEffectAudios { get; } = new();
+    public List<AudioPlayer> loopEffectAudios { get; } = new();
 
     public List<AudioClip> audioClips { get; } = new();
 
@@ -28,14 +30,16 @@ public class SoundManager : SingletonManager<SoundManager>
     protected override void Awake()
     {
         var backend = SoundDevice.Of(gameObject.engine).Backend;
-        bgmAudio = new AudioSource(backend);
-        oneShotAudio = new AudioSource(backend);
-        for (var i = 0; i < LoopEffectSourceCount; i++) loopEffectAudios.Add(new AudioSource(backend));
+        bgmAudio = new AudioPlayer(backend);
+        oneShotAudio = new AudioPlayer(backend);
+        for (var i = 0; i < LoopEffectSourceCount; i++) loopEffectAudios.Add(new AudioPlayer(backend));
         audioClips.AddRange(SoundClips.All);
+        AdAudio.onAdAudioPause += OnAdAudioPause;
     }
 
     protected override void OnDestroy()
     {
+        AdAudio.onAdAudioPause -= OnAdAudioPause;
         // Sources exist only once the object has woken.
         bgmAudio?.Stop();
         oneShotAudio?.Stop();
@@ -80,6 +84,13 @@ public class SoundManager : SingletonManager<SoundManager>
         m_BgmEnable = flag;
         if (!flag) bgmAudio.Stop();
         else if (!m_PausedByAd) bgmAudio.Play();
+    }
+
+    // The application applies both stored switches at once at start-up.
+    public void SetEnable(bool isBgm, bool isSfx)
+    {
+        EnableBgm(isBgm);
+        EnableSfx(isSfx);
     }
 
     public void EnableSfx(bool flag)
@@ -129,6 +140,12 @@ public class SoundManager : SingletonManager<SoundManager>
         foreach (var source in loopEffectAudios.Where(s => s.Clip != null && !s.IsPlaying && m_SfxEnable)) source.Play();
     }
 
+    // The signal is shared by every running game; only the game that showed the advertisement holds still.
+    private void OnAdAudioPause(bool paused)
+    {
+        if (GameEngine.Current == gameObject.engine) SetPausedByAd(paused);
+    }
+
     private bool CanPlayBgm => m_BgmEnable && !m_PausedByAd && bgmAudio.Clip != null;
 
     private void Shoot(AudioClip clip, float volumeScale)
@@ -141,10 +158,10 @@ public class SoundManager : SingletonManager<SoundManager>
         foreach (var source in loopEffectAudios) Clear(source);
     }
 
-    private static bool Holds(AudioSource source, string clipName) =>
+    private static bool Holds(AudioPlayer source, string clipName) =>
         source.Clip != null && string.Equals(source.Clip.Name, clipName, StringComparison.OrdinalIgnoreCase);
 
-    private static void Clear(AudioSource source)
+    private static void Clear(AudioPlayer source)
     {
         source.Stop();
         source.Clip = null;

@@ -60,8 +60,8 @@ public class CameraController : Behaviour
     /// Whether the player allows the haptic pulse.
     public Func<bool> isVibration { get; set; } = () => false;
 
-    /// Called with a sound name the camera plays.
-    public Action<string>? playSound { get; set; }
+    /// Plays a sound by name.
+    public Action<string> playSound { get; set; } = ShotSound.Play;
 
     private StateMachine<State> Fsm => m_Fsm ??= new StateMachine<State>(this);
 
@@ -168,7 +168,7 @@ public class CameraController : Behaviour
     private void Hit_Enter()
     {
         if (m_SimulationScore <= 0 || m_ArrowController is null) return;
-        playSound?.Invoke("se_arrowhit");
+        playSound("se_arrowhit");
         transform.DOMove(m_ArrowController.transform.position + new Vector3(0f, 0f, -2f), 0.5f).SetEase(Ease.InQuad);
         transform.DORotate(Vector3.Zero, 0.5f).SetEase(Ease.InQuad);
         Shake();
@@ -179,7 +179,7 @@ public class CameraController : Behaviour
     private void HitHunt_Enter()
     {
         if (m_SimulationScore <= 0) return;
-        playSound?.Invoke("se_arrowhit");
+        playSound("se_arrowhit");
         if (m_hitTarget?.transform.parent is null) return;
         var stage = StageOf(m_hitTarget);
         stage?.DOPunchPosition(new Vector3(0f, 0f, 0.15f), 0.8f, 10, 1f);

@@ -17,12 +17,14 @@ public class PhysicsSimulationController : Behaviour
     private Scene? m_scene;
     private PhysicsScene? m_physicsScene;
     private GameObject? m_stageCopy;
+    private StageData? m_stageData;
     private ArrowController? m_curArrowController;
     private int m_simulationScore;
 
     public int score => m_simulationScore;
     public Scene? scene => m_scene;
     public GameObject? stageCopy => m_stageCopy;
+    public StageData? stageData => m_stageData;
     public ArrowController? curArrowController => m_curArrowController;
 
     public void CreateScene(GameObject originalStage)
@@ -33,10 +35,11 @@ public class PhysicsSimulationController : Behaviour
         m_stageCopy = Instantiate(originalStage, source.position, source.rotation);
         m_stageCopy.transform.localScale = source.lossyScale;
         SceneManager.MoveGameObjectToScene(m_stageCopy, m_scene);
+        m_stageData = m_stageCopy.GetComponent<StageData>();
         foreach (var renderer in m_stageCopy.GetComponentsInChildren<MeshRenderer>(true)) renderer.enabled = false;
     }
 
-    public void MotionEnable(bool enable) => throw new NotImplementedException();
+    public void MotionEnable(bool enable) => m_stageData?.MotionEnable(enable);
 
     public void ShotArrow(ArrowController originalArrow, Vector2 windDirection, float windValue)
     {

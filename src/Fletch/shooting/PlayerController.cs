@@ -49,6 +49,9 @@ public class PlayerController : Behaviour
     public GameObject? arrowTrail { get; set; }
     public Transform? skeletonRoot { get; set; }
 
+    /// The trail effect shown behind an arrow predicted to score 10.
+    public string trailResource { get; set; } = ArrowTrailPath;
+
     public float armBackLerpTime => m_ArmBackLerpTime;
     public IReadOnlyList<Transform> bones => m_Bones;
     public IReadOnlyList<GameObject> armGuardParts => m_ArmGuardParts;
@@ -56,6 +59,8 @@ public class PlayerController : Behaviour
 
     protected override void Awake()
     {
+        // A copied figure's slots still name the template's transforms (plain objects are shared by a copy).
+        slots = slots.Select(s => new Slot { itemType = s.itemType, target = OwnTransform(s.target) }).ToList();
         poolManager = GetComponent<PoolManager>() ?? gameObject.AddComponent<PoolManager>();
         m_Bones = skeletonRoot is null ? new List<Transform>() : skeletonRoot.GetComponentsInChildren<Transform>(true).ToList();
     }
@@ -116,10 +121,10 @@ public class PlayerController : Behaviour
         if (arrowTable is not null)
         {
             CreateArrowPool(arrowTable.resource);
-            if (arrowTable.usingType == ItemUsingType.Consumed && TBManager.Instance.GetDefaultItem(ItemType.Arrow) is { } plain)
+            if (arrowTable.usingType == ItemUsingType.Consumed && (arrowTable.owner ?? TBManager.Instance).GetDefaultItem(ItemType.Arrow) is { } plain)
                 CreateArrowPool(plain.resource);
         }
-        if (Resources.Load<GameObject>(ArrowTrailPath) is { } trail)
+        if (Resources.Load<GameObject>(trailResource) is { } trail)
         {
             arrowTrail = Instantiate(trail, transform);
             arrowTrail.SetActive(false);
@@ -212,6 +217,15 @@ public class PlayerController : Behaviour
         direction = direction.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(direction);
         if (direction != Vector3.Zero) arrow.transform.rotation = Rotation.LookRotation(direction, Vector3.UnitY);
         return direction;
+    }
+
+    // The transform at the same path under this figure as `other` has under its own root.
+    private Transform? OwnTransform(Transform? other)
+    {
+        if (other is null || other.IsChildOf(transform)) return other;
+        var names = new List<string>();
+        for (var t = other; t.parent is not null; t = t.parent) names.Insert(0, t.name);
+        return names.Count == 0 ? transform : transform.Find(string.Join('/', names));
     }
 
     private void CreateArrowPool(string resource)

@@ -4,9 +4,12 @@ using Fletch.Engine.Objects;
 namespace Fletch.Shooting;
 
 /// The scene's ambient wind: what sways grass and trees. Blows along its transform's forward; `windMain` is the
-/// steady strength, turbulence and pulses add gusts on top.
+/// steady strength, the pulse and the turbulence add gusts on top of it.
 public class WindZone : Behaviour
 {
+    // How fast a gust front crosses the scene, in metres per second.
+    private const float GustSpeed = 6f;
+
     public float windMain { get; set; } = 0.3f;
     public float windTurbulence { get; set; } = 0.2f;
     public float windPulseMagnitude { get; set; } = 0.4f;
@@ -15,9 +18,17 @@ public class WindZone : Behaviour
     /// The direction the wind blows in world space.
     public Vector3 direction => transform.forward;
 
-    /// The strength felt at a place at a time: the steady part plus a slow pulse and a quicker turbulence that both
-    /// drift across the scene, so neighbouring plants move together but not in lockstep.
-    public float StrengthAt(Vector3 position, float time) => throw new NotImplementedException();
+    /// The strength felt at a place at a time: the steady part swelling with a slow pulse and shivering with a
+    /// quicker turbulence. Both travel downwind, so neighbouring plants bend together but not in lockstep.
+    /// Never negative, and 0 wherever `windMain` is 0.
+    public float StrengthAt(Vector3 position, float time)
+    {
+        var along = Vector3.Dot(position, direction) / GustSpeed;
+        var across = position.X * 0.37f + position.Z * 0.23f;
+        var pulse = windPulseMagnitude * MathF.Sin(MathF.Tau * windPulseFrequency * (time - along));
+        var shiver = windTurbulence * 0.5f * (MathF.Sin(2.3f * time + across) + MathF.Sin(3.7f * time - 1.7f * across));
+        return MathF.Max(0f, windMain * (1f + pulse + shiver));
+    }
 
     /// The first ambient wind of the loaded scenes, if any.
     public static WindZone? Find() => FindObjectOfType<WindZone>();

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Fletch.App;
 using Fletch.Assets;
 using Fletch.Assets.Sound;
 using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
+using Fletch.Services;
 
 namespace Fletch.Tests.Assets;
 
@@ -92,6 +94,23 @@ public class SoundManagerTests : IDisposable
         Assert.True(forest.IsPlaying && forest.Looping);
     }
 
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, false, true)]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, false, false, false)]
+    public void The_stored_switches_applied_after_the_lobby_music_starts_decide_what_sounds(bool isBgm, bool isSfx, bool musicPlays, bool effectsPlay)
+    {
+        IAppSound app = m_Sound;
+        app.PlayBGM("bgm_lobby", true);
+        m_Sound.PlayLoopEffect("se_forest");
+        app.SetEnable(isBgm, isSfx);
+        Assert.Equal(musicPlays, m_Device.Of("bgm_lobby").Any(v => v.IsPlaying));
+        Assert.Equal(effectsPlay, m_Device.Of("se_forest").Any(v => v.IsPlaying));
+        m_Sound.PlayOneShot("se_gold_up", 1f);
+        Assert.Equal(effectsPlay, m_Device.Of("se_gold_up").Any());
+    }
+
     [Fact]
     public void A_track_that_ended_plays_again_when_asked_for()
     {
@@ -178,15 +197,38 @@ public class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_tapped_button_plays_its_click_sound_only_while_interactable()
+    public void The_advertisement_signal_pauses_only_the_game_that_showed_it()
+    {
+        m_Sound.PlayBGM("bgm_lobby", true);
+        var lobby = m_Device.Started[0];
+        using (var other = new HeadlessHost())
+        {
+            AdAudio.Pause();
+            Assert.True(lobby.IsPlaying);
+        }
+        AdAudio.Pause();
+        Assert.Equal(RecordingAudioBackend.State.Paused, lobby.State);
+        AdAudio.Resume();
+        Assert.True(lobby.IsPlaying);
+        Assert.Single(m_Device.Started);
+
+        Object.Destroy(m_Sound.gameObject);
+        m_Host.Step();
+        AdAudio.Pause();
+        Assert.Equal(RecordingAudioBackend.State.Stopped, lobby.State);
+    }
+
+    [Fact]
+    public void A_tapped_button_plays_its_click_sound_only_while_interactable_whichever_component_came_first()
     {
         var canvas = new GameObject("canvas", typeof(RectTransform), typeof(Canvas)).GetComponent<Canvas>()!;
         canvas.LayOut(new Vector2(720, 1280));
         var events = new GameObject("events", typeof(EventSystem)).GetComponent<EventSystem>()!;
-        var go = new GameObject("button", typeof(RectTransform), typeof(Image), typeof(Button));
+        var go = new GameObject("button", typeof(RectTransform), typeof(Image), typeof(ClickSound), typeof(Button));
         go.transform.SetParent(canvas.transform, false);
         ((RectTransform)go.transform).sizeDelta = new Vector2(200, 100);
-        go.AddComponent<ClickSound>().Sound = m_Sound.GetClip("btn_normal");
+        go.GetComponent<ClickSound>()!.Sound = m_Sound.GetClip("btn_normal");
+        m_Host.Step();
         var centre = new Vector2(360, 640);
 
         events.Process([canvas], pressed: true, released: true, centre);
