@@ -64,7 +64,9 @@ public static class Ground
     private static void Lane(Scenery scenery)
     {
         var lane = scenery.solid;
-        lane.Add(Primitives.Plane(12f, 92f), scenery.theme.lane, new Vector3(0, 0.01f, 38f));
+        for (int stripe = 0; stripe < 23; stripe++)
+            lane.Add(Primitives.Plane(12f, 4f), stripe % 2 == 0 ? scenery.theme.lane : Trees.Shade(scenery.theme.lane, 0.93f),
+                new Vector3(0, 0.01f, -6f + 4f * stripe + 2f));
         lane.Add(Primitives.Plane(3f, 0.08f), Color32.Hex("#F4F1EA"), new Vector3(0, 0.02f, 0.6f));
         for (int z = 10; z <= 80; z += 10)
             foreach (var x in new[] { -6.3f, 6.3f })

@@ -33,13 +33,14 @@ public sealed class Scenery
     /// True where scenery may stand: beside and behind the lane, never on it.
     public static bool OffLane(Vector3 p) => Math.Abs(p.X) > LaneHalfWidth || p.Z < -8f || p.Z > LaneEnd;
 
-    /// `count` places off the lane, spread over the visible ground, nearer ones first filled by the caller's order.
+    /// `count` places off the lane: most beside it (denser near it), about a third in a backdrop behind the targets.
     public IEnumerable<Vector3> Scatter(int count, float minX = LaneHalfWidth + 1f, float maxX = 80f, float minZ = -20f, float maxZ = 180f)
     {
         for (int made = 0, tries = 0; made < count && tries < count * 20; tries++)
         {
-            float side = random.Value < 0.5f ? -1f : 1f;
-            var p = new Vector3(side * random.Range(minX, maxX), 0, random.Range(minZ, maxZ));
+            var p = random.Value < 0.35f && maxZ > LaneEnd + 5f
+                ? new Vector3(random.Range(-maxX, maxX), 0, random.Range(LaneEnd + 3f, maxZ))
+                : new Vector3((random.Value < 0.5f ? -1f : 1f) * (minX + (maxX - minX) * MathF.Pow(random.Value, 1.6f)), 0, random.Range(minZ, maxZ));
             if (!OffLane(p)) continue;
             made++;
             yield return p with { Y = Ground.HeightAt(theme, p.X, p.Z) };
