@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using Fletch.Engine.Core;
+using Fletch.Engine.Objects;
 
 namespace Fletch.Engine.Assets;
 
@@ -6,6 +8,9 @@ namespace Fletch.Engine.Assets;
 /// Answers resource paths ("Table/Item", "Stage/Level_0001") with objects. Text resources are files under
 /// the content folders added with <see cref="AddFolder"/> (path + ".txt", ".json" or ".bytes"); other kinds are
 /// factories registered by path. Paths are matched ignoring case. A miss returns null, never throws.
+/// A game object factory is a template builder: the current engine builds the template once, keeps it in a hidden
+/// scene where it never runs, and every load returns that same template (copy it with Instantiate). Loading a component
+/// type at such a path returns the template's component.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -16,7 +21,8 @@ public sealed class ResourceStore
     /// <summary>Adds a folder searched for text resources; later folders win over earlier ones.</summary>
     public void AddFolder(string root) => _folders.Insert(0, root);
 
-    /// <summary>Registers a factory called on every load of <paramref name="path"/> as <typeparamref name="T"/>.</summary>
+    /// <summary>Registers a factory called on every load of <paramref name="path"/> as <typeparamref name="T"/>
+    /// (for game objects: the template builder, called once per engine).</summary>
     public void Register<T>(string path, Func<T> factory) where T : class
         => _factories[(typeof(T), Normalise(path))] = factory;
 
@@ -26,9 +32,31 @@ public sealed class ResourceStore
     /// <summary>Loads the resource at <paramref name="path"/> as <typeparamref name="T"/>, or null when there is none.</summary>
     public T? Load<T>(string path) where T : class
     {
+        if (typeof(T) == typeof(GameObject) || typeof(Component).IsAssignableFrom(typeof(T))) return LoadFromTemplate<T>(path);
         if (_factories.TryGetValue((typeof(T), Normalise(path)), out var factory)) return (T)factory();
         if (typeof(T) == typeof(TextAsset)) return LoadText(path) as T;
         return null;
+    }
+
+    /// <summary>Starts a load that completes at the start of the next frame of the current engine.</summary>
+    public ResourceRequest LoadAsync<T>(string path) where T : class
+    {
+        var request = new ResourceRequest();
+        GameEngine.RequireCurrent().AddPending(() =>
+        {
+            request.asset = Load<T>(path);
+            request.Complete();
+            return true;
+        });
+        return request;
+    }
+
+    private T? LoadFromTemplate<T>(string path) where T : class
+    {
+        var key = Normalise(path);
+        if (!_factories.TryGetValue((typeof(GameObject), key), out var builder)) return null;
+        var template = GameEngine.RequireCurrent().GetTemplate(key, () => (GameObject)builder());
+        return template as T ?? template.GetComponent<T>();
     }
 
     private TextAsset? LoadText(string path)

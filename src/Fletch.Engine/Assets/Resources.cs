@@ -12,6 +12,9 @@ public static class Resources
     /// <summary>Loads the resource at the path, or null when there is none.</summary>
     public static T? Load<T>(string path) where T : class => Store.Load<T>(path);
 
+    /// <summary>Loads the resource at the path on a later frame (yield the request or watch its completed event).</summary>
+    public static ResourceRequest LoadAsync<T>(string path) where T : class => Store.LoadAsync<T>(path);
+
     /// <summary>A store over the "Resources" folder of the application's base directory.</summary>
     public static ResourceStore CreateDefaultStore()
     {

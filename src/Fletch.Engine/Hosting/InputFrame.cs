@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Fletch.Engine.Hosting;
+
+/// <summary>What an input source saw since the last poll. Positions are screen pixels with y up (origin bottom-left).
+/// A press and release within one frame may both be reported.</summary>
+public sealed record InputFrame
+{
+    /// <summary>Pointer position in screen pixels, y up.</summary>
+    public Vector2 pointerPosition { get; init; }
+
+    /// <summary>Whether the pointer (left button / finger) is held now.</summary>
+    public bool pointerHeld { get; init; }
+
+    /// <summary>Whether the pointer went down since the last poll (even if already up again).</summary>
+    public bool pointerPressed { get; init; }
+
+    /// <summary>Whether the pointer went up since the last poll.</summary>
+    public bool pointerReleased { get; init; }
+
+    /// <summary>Keys held now.</summary>
+    public IReadOnlySet<KeyCode> keysHeld { get; init; } = new HashSet<KeyCode>();
+
+    /// <summary>Keys pressed since the last poll.</summary>
+    public IReadOnlySet<KeyCode> keysPressed { get; init; } = new HashSet<KeyCode>();
+
+    /// <summary>Mouse wheel movement since the last poll.</summary>
+    public Vector2 scrollDelta { get; init; }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Fletch.Engine.Hosting;
+
+/// <summary>One engine's input for the current frame, read from its <see cref="IInputSource"/> at the start of each
+/// frame. Down/up flags last exactly the frame they happened in. Reached by game code through <see cref="Input"/>.</summary>
+public sealed class InputState
+{
+    private static readonly HashSet<KeyCode> NoKeys = new();
+    private InputFrame _frame = new();
+    private bool _wasHeld;
+    private IReadOnlySet<KeyCode> _keysDown = NoKeys;
+    private IReadOnlySet<KeyCode> _keysUp = NoKeys;
+    private IReadOnlySet<KeyCode> _lastKeysHeld = NoKeys;
+    private Vector2 _lastPosition;
+
+    internal InputState(IInputSource source) => this.source = source;
+
+    /// <summary>Where input comes from; the host may replace it.</summary>
+    public IInputSource source { get; set; }
+
+    /// <summary>Pointer in screen pixels, y up (z is 0).</summary>
+    public Vector3 mousePosition => new(_frame.pointerPosition, 0f);
+
+    /// <summary>Pointer movement since the last frame.</summary>
+    public Vector2 pointerDelta { get; private set; }
+
+    /// <summary>Whether the pointer went down this frame.</summary>
+    public bool pointerDown { get; private set; }
+
+    /// <summary>Whether the pointer is held.</summary>
+    public bool pointerHeld { get; private set; }
+
+    /// <summary>Whether the pointer went up this frame.</summary>
+    public bool pointerUp { get; private set; }
+
+    /// <summary>Mouse wheel movement this frame.</summary>
+    public Vector2 mouseScrollDelta => _frame.scrollDelta;
+
+    /// <summary>Whether a key went down this frame.</summary>
+    public bool GetKeyDown(KeyCode key) => _keysDown.Contains(key);
+
+    /// <summary>Whether a key is held.</summary>
+    public bool GetKey(KeyCode key) => _frame.keysHeld.Contains(key);
+
+    /// <summary>Whether a key went up this frame.</summary>
+    public bool GetKeyUp(KeyCode key) => _keysUp.Contains(key);
+
+    /// <summary>1 while the pointer is held or in the frame it went up, else 0.</summary>
+    public int touchCount => pointerHeld || pointerUp || pointerDown ? 1 : 0;
+
+    /// <summary>The pointer as touch 0.</summary>
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || touchCount == 0) throw new ArgumentOutOfRangeException(nameof(index), "Only touch 0 exists, and only while the pointer is down");
+        var phase = pointerDown ? TouchPhase.Began : pointerUp ? TouchPhase.Ended : pointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+        return new Touch(0, _frame.pointerPosition, pointerDelta, phase);
+    }
+
+    internal void BeginFrame(int frame)
+    {
+        _frame = source.Poll(frame);
+        pointerDown = _frame.pointerPressed || (_frame.pointerHeld && !_wasHeld);
+        pointerUp = _frame.pointerReleased || (!_frame.pointerHeld && _wasHeld);
+        pointerHeld = _frame.pointerHeld;
+        _wasHeld = _frame.pointerHeld;
+        pointerDelta = pointerDown ? Vector2.Zero : _frame.pointerPosition - _lastPosition;
+        _lastPosition = _frame.pointerPosition;
+        var down = new HashSet<KeyCode>(_frame.keysPressed);
+        down.UnionWith(_frame.keysHeld.Where(k => !_lastKeysHeld.Contains(k)));
+        _keysDown = down;
+        _keysUp = _lastKeysHeld.Where(k => !_frame.keysHeld.Contains(k)).Concat(_frame.keysPressed.Where(k => !_frame.keysHeld.Contains(k))).ToHashSet();
+        _lastKeysHeld = _frame.keysHeld;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Fletch.Engine.Routines;
+
+/// <summary>Resumes the routine at the end of the current frame, after rendering and before deferred destroys.</summary>
+public sealed class WaitForEndOfFrame
+{
+}
