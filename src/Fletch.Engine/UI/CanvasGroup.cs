@@ -1,0 +1,54 @@
+using Fletch.Engine.Objects;
+
+namespace Fletch.Engine.UI;
+
+/// <summary>
+/// Fades and gates a whole branch of the interface. Alpha multiplies down the hierarchy; interactable false
+/// or blocksRaycasts false anywhere above a control wins. A group with <see cref="ignoreParentGroups"/> stops
+/// the walk upwards. Disabled groups have no effect.
+/// </summary>
+public sealed class CanvasGroup : Behaviour
+{
+    private float _alpha = 1f;
+
+    /// <summary>Opacity of the branch, 0..1.</summary>
+    public float alpha { get => _alpha; set => _alpha = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>Whether controls of the branch react.</summary>
+    public bool interactable { get; set; } = true;
+
+    /// <summary>Whether graphics of the branch can be hit by the pointer.</summary>
+    public bool blocksRaycasts { get; set; } = true;
+
+    /// <summary>Stops the inheritance from groups above.</summary>
+    public bool ignoreParentGroups { get; set; }
+
+    /// <summary>The product of the alphas of the groups above and on <paramref name="node"/>.</summary>
+    public static float AlphaOf(Transform node)
+    {
+        var result = 1f;
+        foreach (var group in GroupsOf(node)) result *= group.alpha;
+        return result;
+    }
+
+    /// <summary>False when a group above or on <paramref name="node"/> is not interactable.</summary>
+    public static bool IsInteractable(Transform node) => GroupsOf(node).All(g => g.interactable);
+
+    /// <summary>False when a group above or on <paramref name="node"/> lets the pointer through.</summary>
+    public static bool BlocksRaycasts(Transform node) => GroupsOf(node).All(g => g.blocksRaycasts);
+
+    private static IEnumerable<CanvasGroup> GroupsOf(Transform node)
+    {
+        for (var t = node; t is not null; t = t.parent)
+        {
+            var stop = false;
+            foreach (var group in t.gameObject.GetComponents<CanvasGroup>())
+            {
+                if (!group.enabled) continue;
+                yield return group;
+                stop |= group.ignoreParentGroups;
+            }
+            if (stop) yield break;
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Fletch.Engine.Objects;
+
+namespace Fletch.Engine.UI;
+
+/// <summary>Clipping of children by <see cref="Mask"/> and <see cref="RectMask2D"/> above them (by their rects).</summary>
+public static class MaskClipping
+{
+    /// <summary>True when a mask above <paramref name="node"/> hides the screen point.</summary>
+    public static bool IsClipped(Transform node, Vector2 screenPoint) =>
+        MasksAbove(node).Any(m => !m.ContainsScreenPoint(screenPoint));
+
+    /// <summary>The screen rectangle children of <paramref name="node"/> are clipped to, or none.</summary>
+    public static Rect? ClipRect(Transform node)
+    {
+        Rect? clip = null;
+        foreach (var mask in MasksAbove(node))
+        {
+            var r = mask.GetScreenRect();
+            clip = clip is { } c ? Intersect(c, r) : r;
+        }
+        return clip;
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.min, b.min);
+        var max = Vector2.Max(min, Vector2.Min(a.max, b.max));
+        return new Rect(min, max - min);
+    }
+
+    // Masks clip their children, not themselves.
+    private static IEnumerable<RectTransform> MasksAbove(Transform node)
+    {
+        for (var t = node.parent; t is not null; t = t.parent)
+        {
+            if (t is not RectTransform rt) continue;
+            var mask = t.gameObject.GetComponent<Mask>();
+            var rectMask = t.gameObject.GetComponent<RectMask2D>();
+            if ((mask is not null && mask.enabled) || (rectMask is not null && rectMask.enabled)) yield return rt;
+        }
+    }
+}
