@@ -1,3 +1,5 @@
+using Fletch.App;
+using Fletch.Engine.Core;
 using System.Globalization;
 using Fletch.Data;
 using Fletch.Engine.Assets;
@@ -7,7 +9,7 @@ using Newtonsoft.Json.Linq;
 namespace Fletch.Assets;
 
 // Every text the player reads, by number, in the language chosen once at start-up.
-public class LocalManager
+public class LocalManager : SingletonManager<LocalManager>
 {
     // The member name is also the table's column name.
     public enum Language
@@ -43,7 +45,7 @@ public class LocalManager
     private static readonly object InstanceGate = new();
     private static LocalManager? s_Instance;
 
-    private readonly ResourceStore? m_Store;
+    private ResourceStore? m_Store;
     private List<JObject> m_Strings = new();
     private Language m_Language = Language.En;
     private bool m_AutoLanguage = true;
@@ -56,15 +58,21 @@ public class LocalManager
     // Reads from the given store instead (tests, tools).
     public LocalManager(ResourceStore store) => m_Store = store;
 
-    // The game's texts; created and initialised from the game's resources on first use. Set at start-up or by a test.
-    public static LocalManager Instance
+    // The running engine's manager; without an engine (pure data code), a shared one loaded on first use.
+    public static new LocalManager Instance
     {
         get
         {
+            if (GameEngine.Current is not null) return SingletonManager<LocalManager>.Instance;
             lock (InstanceGate) return s_Instance ??= CreateInitialised();
         }
         set
         {
+            if (GameEngine.Current is not null)
+            {
+                CurrentSlot = value;
+                return;
+            }
             lock (InstanceGate) s_Instance = value;
         }
     }
@@ -74,9 +82,12 @@ public class LocalManager
     // When false, Init keeps the configured language instead of the device's.
     public bool autoLanguage { get => m_AutoLanguage; set => m_AutoLanguage = value; }
 
+    // Where the tables are read from; none means the game's resources at the time of loading.
+    public ResourceStore? resourceStore { get => m_Store; set => m_Store = value; }
+
     private ResourceStore store => m_Store ?? Resources.Store;
 
-    public void Init()
+    public override void Init()
     {
         if (m_AutoLanguage) m_Language = GetDeviceLanguage();
         m_Strings = Load("String");

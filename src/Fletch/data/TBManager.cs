@@ -1,3 +1,5 @@
+using Fletch.App;
+using Fletch.Engine.Core;
 using Fletch.Engine.Assets;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Timing;
@@ -7,7 +9,7 @@ using Newtonsoft.Json.Linq;
 namespace Fletch.Data;
 
 // Every data table, loaded once at start-up and read-only afterwards; the queries are the only way to the rows.
-public class TBManager
+public class TBManager : SingletonManager<TBManager>
 {
     public const string FilePath = TableResource.FilePath;
     public const int NoAdsInAppProductId = 1;
@@ -25,7 +27,7 @@ public class TBManager
     private static readonly object InstanceGate = new();
     private static TBManager? s_Instance;
 
-    private readonly ResourceStore? m_Store;
+    private ResourceStore? m_Store;
 
     private OrderedDictionary<int, TBItem> m_Items = new();
     private OrderedDictionary<int, TBRarityLevel> m_RarityLevels = new();
@@ -52,15 +54,21 @@ public class TBManager
     // Reads from the given store instead (tests, tools).
     public TBManager(ResourceStore store) => m_Store = store;
 
-    // The game's tables; created and loaded from the game's resources on first use. Set at start-up or by a test.
-    public static TBManager Instance
+    // The running engine's manager; without an engine (pure data code), a shared one loaded on first use.
+    public static new TBManager Instance
     {
         get
         {
+            if (GameEngine.Current is not null) return SingletonManager<TBManager>.Instance;
             lock (InstanceGate) return s_Instance ??= CreateLoaded();
         }
         set
         {
+            if (GameEngine.Current is not null)
+            {
+                CurrentSlot = value;
+                return;
+            }
             lock (InstanceGate) s_Instance = value;
         }
     }
@@ -72,9 +80,12 @@ public class TBManager
         "BotProfile", "Common", "WinningChest", "DailyBonus", "PVP5PlayerGame",
     ];
 
+    // Where the tables are read from; none means the game's resources at the time of loading.
+    public ResourceStore? resourceStore { get => m_Store; set => m_Store = value; }
+
     private ResourceStore store => m_Store ?? Resources.Store;
 
-    public void Init() => Load();
+    public override void Init() => Load();
 
     public void Load()
     {

@@ -1,4 +1,5 @@
 using Fletch.Data;
+using Fletch.App;
 using Fletch.Profile;
 
 namespace Fletch.Tests.Profile;

@@ -1,10 +1,63 @@
+using Fletch.Assets;
 using Fletch.Data;
+using Fletch.Profile;
 
-namespace Fletch.Profile;
+namespace Fletch.App;
 
 public static class GlobalData
 {
     public const int CurrentVer = 3;
+
+    public const int buyArrowQuantity = 20;
+    public const float bonusArrowCoinPercent = 0.2f;
+    public const int lockArena = 3;
+    public const int lockHunt = 6;
+    public const int lock5Player = 9;
+    public const int appUpdateRewardCoin = 2000;
+
+    public const string ItemBowResourcePath = "Bow/";
+    public const string ItemScopeResourcePath = "Scope/";
+    public const string ItemGloveResourcePath = "Glove/";
+    public const string ItemArrowResourcePath = "Arrow/";
+    public const string ItemArmGuardResourcePath = "ArmGuard/";
+
+    private const string NoText = "no text";
+
+    // Gloves have no image folder of their own.
+    public static string GetItemPath(ItemType itemType, string fileName) => itemType switch
+    {
+        ItemType.Bow => ItemBowResourcePath + fileName,
+        ItemType.Scope => ItemScopeResourcePath + fileName,
+        ItemType.Arrow => ItemArrowResourcePath + fileName,
+        ItemType.ArmGuard => ItemArmGuardResourcePath + fileName,
+        _ => "",
+    };
+
+    public static string GetAssetTypeString(AssetType assetType) => assetType switch
+    {
+        AssetType.Coin => UtilLocal.Get(1035),
+        AssetType.Cash => UtilLocal.Get(1036),
+        _ => NoText,
+    };
+
+    public static string GetItemTypeString(ItemType itemType) => itemType switch
+    {
+        ItemType.Bow => UtilLocal.Get(1031),
+        ItemType.Scope => UtilLocal.Get(1034),
+        ItemType.Arrow => UtilLocal.Get(1032),
+        ItemType.Glove => UtilLocal.Get(1033),
+        ItemType.ArmGuard => UtilLocal.Get(1074),
+        _ => NoText,
+    };
+
+    public static string GetStatTypeString(StatType statType) => statType switch
+    {
+        StatType.Stability => UtilLocal.Get(5017),
+        StatType.Stamina => UtilLocal.Get(5018),
+        StatType.Zoom => UtilLocal.Get(5019),
+        StatType.WindResist => UtilLocal.Get(5020),
+        _ => NoText,
+    };
 
     /// Brings a loaded profile up to the current version; the caller saves afterwards.
     public static void UpgradeData(User user, string deviceUniqueId)
