@@ -1,0 +1,15 @@
+using System.Numerics;
+using Fletch.Engine.UI;
+
+namespace Fletch.UI.Framework;
+
+// One tab of the animated bar: its sized root, the shade shown while not selected, its icon and label.
+public class UITab
+{
+    public RectTransform? root;
+    public Image? off;
+    public RectTransform? icon;
+    public Text? desc;
+    public Toggle? toggle;
+    public Vector2 iconOriginalPos;
+}
