@@ -43,6 +43,10 @@ public partial class UIManager
 
     public void HideIndicator() => indicator?.Hide();
 
+    public void ShowTutorial(string message) => tutorialToast?.Show(message);
+
+    public void HideTutorial() => tutorialToast?.Hide();
+
     public void ShowLobbyTop() => lobbyTop?.SetActive(true);
 
     public void HideLobbyTop() => lobbyTop?.SetActive(false);

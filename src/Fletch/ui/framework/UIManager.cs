@@ -39,6 +39,7 @@ public partial class UIManager : SingletonManager<UIManager>
     public UIGameToast? startToast;
     public UILoading? loading;
     public UIIndicator? indicator;
+    public UITutorialToast? tutorialToast;
     public UIEffectConcentrate? effectConcentrate;
     public UIScreenBlur? mobileBlur;
 

@@ -26,6 +26,7 @@ public static class UIManagerBuilder
         manager.startToast = UIGameToast.Build(overlay.transform, "StartToast", "START!", UIStyle.Gold);
         manager.messageToast = UIGameMessageToast.Build(overlay.transform);
         manager.basicMidToast = UIBasicMidToast.Build(overlay.transform);
+        manager.tutorialToast = UITutorialToast.Build(overlay.transform);
         manager.alarmToast = UIAlarmToast.Build(overlay.transform);
         manager.indicator = UIIndicator.Build(overlay.transform);
         manager.loading = UILoading.Build(overlay.transform, manager);

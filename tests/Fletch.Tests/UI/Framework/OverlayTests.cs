@@ -96,4 +96,31 @@ public class OverlayTests
         f.manager.ShowLobbyBottom();
         Assert.True(top.activeSelf && bottom.activeSelf);
     }
+
+    [Fact]
+    public void The_tutorial_hint_shows_its_text_and_hides()
+    {
+        using var f = new ViewStackFixture();
+        f.manager.ShowTutorial("Hold to draw the bow");
+        Assert.True(f.manager.tutorialToast!.gameObject.activeSelf);
+        Assert.Equal("Hold to draw the bow", f.manager.tutorialToast.message!.text);
+        f.manager.HideTutorial();
+        Assert.False(f.manager.tutorialToast.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0f, 0f)]
+    // 60° vertical view on 720 × 1280 at scale 1: one unit across at 10 m is 0.1 / tan 30° / 0.5625 of half the width.
+    [InlineData(1f, 0f, 10f, 110.85f, 0f)]
+    [InlineData(0f, -2f, 10f, 0f, -221.7f)]
+    public void A_world_point_seen_by_the_main_camera_becomes_a_point_of_the_main_canvas(float x, float y, float z, float u, float v)
+    {
+        using var f = new ViewStackFixture();
+        var camera = new Fletch.Engine.Objects.GameObject("Main Camera").AddComponent<Fletch.Engine.Rendering.Camera>();
+        camera.tag = "MainCamera";
+        f.host.Step();
+        var point = f.manager.GetScreentPoint(new System.Numerics.Vector3(x, y, z));
+        Assert.Equal(u, point.X, 0.2f);
+        Assert.Equal(v, point.Y, 0.2f);
+    }
 }
