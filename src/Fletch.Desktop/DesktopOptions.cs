@@ -23,7 +23,7 @@ public sealed record DesktopOptions
           --capture-after SECONDS when to take the capture (default 1)
           --exit-after SECONDS    close the window after this many seconds
           --log-level LEVEL       debug, info, warning or error
-          --scene NAME            a test or showcase scene instead of the game (window-test, outdoor, scope, ui)
+          --scene NAME            a test or showcase scene instead of the game (window-test, outdoor, scope10, scope5, ui)
           --msaa                  4x multisampling (slow in software GL)
         """;
 

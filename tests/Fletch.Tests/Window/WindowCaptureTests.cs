@@ -1,3 +1,8 @@
+using System.Numerics;
+using Fletch.Engine.Hosting;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Rendering;
+
 namespace Fletch.Tests.Window;
 
 public class WindowCaptureTests
@@ -29,6 +34,43 @@ public class WindowCaptureTests
         Assert.True(BrightPixels(image, 40, 90) > 300, "Korean line drew almost nothing");
         Assert.True(BrightPixels(image, 110, 160) > 300, "Thai line drew almost nothing");
         Assert.Equal(0, BrightPixels(image, 600, 960));
+    }
+
+    // The window-test scene's camera and cube (Fletch.Desktop/Scenes/WindowTestScene.cs).
+    private static readonly Vector3 CameraPosition = new(0.5f, 1.5f, -4f);
+    private static readonly Vector3 CameraEuler = new(8f, -12f, 0f);
+    private const float FieldOfView = 50f;
+    private static readonly Vector3 CubePosition = new(-0.9f, 1.0f, 3f);
+
+    private static (int X, int Row) PredictedCubePixel(int width, int height)
+    {
+        using var host = new HeadlessHost(width: width, height: height);
+        var go = new GameObject("camera");
+        go.transform.position = CameraPosition;
+        go.transform.eulerAngles = CameraEuler;
+        var camera = go.AddComponent<Camera>();
+        camera.fieldOfView = FieldOfView;
+        var screen = camera.WorldToScreenPoint(CubePosition);
+        return ((int)MathF.Round(screen.X), height - 1 - (int)MathF.Round(screen.Y));
+    }
+
+    private static bool IsRed((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G < 60 && p.B < 60;
+
+    [WindowTheory]
+    [InlineData("540x960", 540, 960)]
+    [InlineData("720x1080", 720, 1080)]
+    public void The_red_cube_is_drawn_where_the_engine_camera_projects_it(string size, int width, int height)
+    {
+        var image = Capture("window-test", size);
+        var (x, row) = PredictedCubePixel(width, height);
+        for (int dy = -4; dy <= 4; dy += 4)
+            for (int dx = -4; dx <= 4; dx += 4)
+                Assert.True(IsRed(image[x + dx, row + dy]), $"no red at ({x + dx}, {row + dy}) predicted for the cube: {image[x + dx, row + dy]}");
+        // The cube is about 40 pixels wide: well beside it the background shows again.
+        foreach (var (ox, oy) in new[] { (-60, 0), (60, 0), (0, -60), (0, 60) })
+            Assert.False(IsRed(image[x + ox, row + oy]), $"red far from the cube at ({x + ox}, {row + oy})");
+        var reds = Enumerable.Range(0, image.Height).Sum(y => Enumerable.Range(0, image.Width).Count(px => IsRed(image[px, y])));
+        Assert.InRange(reds, 400, 6000);
     }
 
     [Fact]

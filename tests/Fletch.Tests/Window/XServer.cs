@@ -19,48 +19,43 @@ public static class XServer
         var own = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(own)) return (own, null);
         if (!OperatingSystem.IsLinux()) return (null, "window tests need Linux with X or Xvfb");
-        for (int n = 91; n < 120; n++)
+        Process xvfb;
+        try
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            Process xvfb;
-            try
+            // Xvfb picks a free display itself and names it on stdout; guessing numbers from lock files fails once
+            // killed servers have left their locks behind.
+            xvfb = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x2048x24 -nolisten tcp")
             {
-                xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1280x2048x24 -nolisten tcp")
-                {
-                    UseShellExecute = false,
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                })!;
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                return (null, "no DISPLAY and Xvfb is not installed (apt-get install xvfb)");
-            }
-            if (WaitForSocket(n, xvfb))
-            {
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(xvfb);
-                return ($":{n}", null);
-            }
+                UseShellExecute = false,
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            })!;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return (null, "no DISPLAY and Xvfb is not installed (apt-get install xvfb)");
+        }
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        var line = xvfb.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(line.Result, out var display))
+        {
             Stop(xvfb);
+            return (null, "no DISPLAY and Xvfb did not report a display within 20 s");
         }
-        return (null, "no DISPLAY and Xvfb did not start on :91..:119");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(xvfb);
+        return ($":{display}", null);
     }
 
-    private static bool WaitForSocket(int n, Process xvfb)
-    {
-        for (int i = 0; i < 100 && !xvfb.HasExited; i++)
-        {
-            if (File.Exists($"/tmp/.X11-unix/X{n}")) return true;
-            Thread.Sleep(50);
-        }
-        return false;
-    }
-
+    // SIGTERM lets Xvfb remove its lock and socket; a killed one leaves them behind.
     private static void Stop(Process p)
     {
         try
         {
-            if (!p.HasExited) p.Kill();
+            if (p.HasExited) return;
+            using var term = Process.Start(new ProcessStartInfo("kill", $"-TERM {p.Id}") { UseShellExecute = false });
+            term?.WaitForExit(2000);
+            if (!p.WaitForExit(2000)) p.Kill();
         }
         catch (InvalidOperationException)
         {
