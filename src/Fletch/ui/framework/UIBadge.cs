@@ -17,7 +17,7 @@ public class UIBadge : Behaviour
 
     public static UIBadge Build(Transform parent, Vector2 anchor)
     {
-        var dot = UIBuild.Fill("Badge", parent, UIStyle.AlertRed, UIStyle.Glow);
+        var dot = UIBuild.Fill("Badge", parent, UIStyle.AlertRed, UIStyle.Disc);
         dot.type = Image.Type.Simple;
         dot.raycastTarget = false;
         UIBuild.Place(dot.rectTransform, anchor, new Vector2(-6f, -6f), new Vector2(36f, 36f));

@@ -8,7 +8,7 @@ namespace Fletch.UI.Framework;
 public static class UIBasicPopupLayout
 {
     private const float Width = 600f;
-    private const float Height = 400f;
+    private const float Height = 340f;
 
     public static GameObject Build()
     {

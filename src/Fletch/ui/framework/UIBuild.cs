@@ -40,18 +40,26 @@ public static class UIBuild
         return image;
     }
 
-    // A rounded panel (cream or dark) with its soft drop shadow behind it; children go on the returned face.
+    // A rounded panel (cream or dark) with a 2-unit darker outline and a soft drop shadow; children go on the returned face.
     public static RectTransform Panel(string name, Transform parent, Vector2 size, bool dark = false)
     {
         var root = Place(Element(name, parent), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        var shape = dark ? UIStyle.DarkPanelShape : UIStyle.PanelShape;
-        var shadow = Fill("Shadow", root, UIStyle.Shadow, shape);
-        Stretch(shadow.rectTransform);
-        shadow.rectTransform.anchoredPosition = new Vector2(0f, -UIStyle.ShadowOffset);
-        shadow.raycastTarget = false;
-        var face = Fill("Face", root, Color.white, shape);
-        Stretch(face.rectTransform);
+        Shape(root, dark ? UIStyle.PanelDark : UIStyle.PanelCream, dark ? UIStyle.DarkOutline : UIStyle.CreamOutline, UIStyle.ShadowOffset, out var face);
         return face.rectTransform;
+    }
+
+    // Shadow, outline and face of a rounded shape filling root.
+    private static void Shape(RectTransform root, Color faceColor, Color outlineColor, float drop, out Image face)
+    {
+        var shadow = Fill("Shadow", root, UIStyle.Shadow, UIStyle.ShadowShape);
+        Stretch(shadow.rectTransform, -UIStyle.ShadowBlur);
+        shadow.rectTransform.anchoredPosition = new Vector2(0f, -drop);
+        shadow.raycastTarget = false;
+        var outline = Fill("Outline", root, outlineColor, UIStyle.PanelShape);
+        Stretch(outline.rectTransform);
+        outline.raycastTarget = false;
+        face = Fill("Face", root, faceColor, UIStyle.PanelShape);
+        Stretch(face.rectTransform, 2f);
     }
 
     public static Text Label(string name, Transform parent, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
@@ -68,19 +76,13 @@ public static class UIBuild
     public static (RectTransform Root, Button Button, Text Label) Button(string name, Transform parent, Vector2 size, bool primary)
     {
         var root = Place(Element(name, parent), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        var shadow = Fill("Shadow", root, UIStyle.Shadow, UIStyle.ButtonShape);
-        Stretch(shadow.rectTransform);
-        shadow.rectTransform.anchoredPosition = new Vector2(0f, -4f);
-        shadow.raycastTarget = false;
-        var face = Fill("Face", root, primary ? Color.white : UIStyle.PanelCream, primary ? UIStyle.ButtonShape : UIStyle.PanelShape);
-        Stretch(face.rectTransform);
+        Shape(root, primary ? UIStyle.Gold : UIStyle.SecondaryFace, primary ? UIStyle.GoldOutline : UIStyle.SecondaryOutline, 4f, out var face);
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         face.gameObject.AddComponent<UIButtonTweenAll>();
         face.gameObject.AddComponent<UIClickAction>();
         var label = Label("Label", face.transform, UIStyle.Button, UIStyle.Ink);
         Stretch(label.rectTransform, 8f);
-        label.rectTransform.anchoredPosition = new Vector2(0f, primary ? 3f : 0f);
         return (root, button, label);
     }
 }

@@ -25,7 +25,7 @@ public class UIGameToast : Behaviour
     {
         var root = UIBuild.Stretch(UIBuild.Element(name, parent));
         var toast = root.gameObject.AddComponent<UIGameToast>();
-        var band = UIBuild.Place(UIBuild.Element("Band", root), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(720f, 150f));
+        var band = UIBuild.Place(UIBuild.Element("Band", root), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(720f, 180f));
         var shade = UIBuild.Fill("Shade", band, UIStyle.PanelDark);
         UIBuild.Stretch(shade.rectTransform);
         shade.raycastTarget = false;
@@ -35,9 +35,11 @@ public class UIGameToast : Behaviour
             UIBuild.Place(line.rectTransform, new Vector2(0.5f, edge), Vector2.Zero, new Vector2(720f, 6f));
             line.raycastTarget = false;
         }
-        var text = UIBuild.Label("Word", band, UIStyle.ResultTitle, ribbon);
+        var text = UIBuild.Label("Word", band, 96, ribbon);
         UIBuild.Stretch(text.rectTransform);
         text.text = word;
+        text.outline = true;
+        text.outlineColor = UIStyle.Ink;
         text.shadow = true;
         text.shadowColor = new Color(0f, 0f, 0f, 0.6f);
         text.shadowDistance = new Vector2(0f, -4f);

@@ -57,7 +57,7 @@ public class UIIndicator : Behaviour
         for (var i = 0; i < DotCount; i++)
         {
             var angle = MathF.PI / 2f - i * 2f * MathF.PI / DotCount;
-            var dot = UIBuild.Fill("Dot" + i, plate, UIStyle.Gold, UIStyle.Glow);
+            var dot = UIBuild.Fill("Dot" + i, plate, UIStyle.Gold, UIStyle.Disc);
             UIBuild.Place(dot.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 44f, new Vector2(22f, 22f));
             dot.type = Image.Type.Simple;
             dot.raycastTarget = false;

@@ -59,7 +59,7 @@ public class UIIntroLoading : Behaviour
         var intro = root.gameObject.AddComponent<UIIntroLoading>();
         intro.canvasGroup = root.GetComponent<CanvasGroup>();
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Ink).rectTransform);
-        var glow = UIBuild.Fill("Glow", root, UIStyle.Gold.WithAlpha(0.18f), UIStyle.Glow);
+        var glow = UIBuild.Fill("Glow", root, UIStyle.Gold.WithAlpha(0.22f), UIStyle.Glow);
         glow.type = Image.Type.Simple;
         UIBuild.Place(glow.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(900f, 900f));
         UIBrand.Title(root, new Vector2(0f, 60f));

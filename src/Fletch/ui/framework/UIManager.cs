@@ -25,6 +25,7 @@ public partial class UIManager : SingletonManager<UIManager>
     private List<UIView> m_RegisteredViews = new();
     private List<UIView> m_ActiveViews = new();
     private bool m_IsCanChange = true;
+    private int m_Registrations;
 
     public Action? OnFrontViewChanged;
 
@@ -79,7 +80,9 @@ public partial class UIManager : SingletonManager<UIManager>
     // One template per view class: registering a class again replaces its template.
     public void RegisterView<T>(Func<GameObject> builder) where T : UIView
     {
-        var template = gameObject.engine.GetTemplate("UIView/" + typeof(T).FullName, builder).GetComponent<T>()
+        // Each registration builds afresh: the engine keeps templates by path, so the path counts registrations.
+        var path = "UIView/" + typeof(T).FullName + "/" + ++m_Registrations;
+        var template = gameObject.engine.GetTemplate(path, builder).GetComponent<T>()
             ?? throw new InvalidOperationException(typeof(T).Name + " template has no " + typeof(T).Name);
         m_RegisteredViews.RemoveAll(v => v == null || v.GetType() == typeof(T));
         m_RegisteredViews.Add(template);
@@ -91,6 +94,7 @@ public partial class UIManager : SingletonManager<UIManager>
         if (template is null) return null;
         var parent = template.isPopup ? popupLayer : template.isPopup2 ? popupLayer2 : layer1;
         var view = Instantiate(template, parent);
+        KeepAnchoredPositions(template.transform, view.transform);
         view.InitView();
         return view;
     }
@@ -215,6 +219,15 @@ public partial class UIManager : SingletonManager<UIManager>
         }
         view.RemoveView();
         Destroy(view.gameObject);
+    }
+
+    // A template is built without a parent, so its root has no size; under a layer the root fills the screen.
+    // The rect transforms keep their local positions when their parent's rect changes that way, so the copy takes
+    // each anchored position from the template again.
+    private static void KeepAnchoredPositions(Transform template, Transform copy)
+    {
+        if (template is RectTransform from && copy is RectTransform to) to.anchoredPosition = from.anchoredPosition;
+        for (var i = 0; i < template.childCount && i < copy.childCount; i++) KeepAnchoredPositions(template.GetChild(i), copy.GetChild(i));
     }
 
     private void DropStaleEntries()

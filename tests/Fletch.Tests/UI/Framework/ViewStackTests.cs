@@ -1,4 +1,6 @@
+using System.Numerics;
 using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
 using Fletch.UI.Framework;
 
 namespace Fletch.Tests.UI.Framework;
@@ -209,5 +211,36 @@ public class ViewStackTests
         f.manager.UpdateActiveViewAll();
         // The screen was hidden by the opaque one; the transparent popup brought to the front left that one showing.
         Assert.Equal(["OtherScreenView show", "PopupView show"], f.lines);
+    }
+
+    [Fact]
+    public void A_templates_layout_survives_being_placed_under_its_layer()
+    {
+        using var f = new ViewStackFixture();
+        f.manager.RegisterView<ScreenView>(() =>
+        {
+            var root = UIBuild.Stretch(UIBuild.Element("Screen", null));
+            root.gameObject.AddComponent<ScreenView>();
+            var bar = UIBuild.Place(UIBuild.Element("TopBar", root, typeof(Image)), new Vector2(0.5f, 1f), new Vector2(0f, -72f), new Vector2(680f, 96f));
+            UIBuild.Place(UIBuild.Element("Icon", bar, typeof(Image)), new Vector2(0f, 0.5f), new Vector2(48f, 0f), new Vector2(40f, 40f));
+            return root.gameObject;
+        });
+        var view = f.Push<ScreenView>();
+        var bar = (RectTransform)view.transform.GetChild(0);
+        Assert.Equal(new Rect(20f, 1280f - 72f - 48f, 680f, 96f), bar.GetScreenRect());
+        Assert.Equal(new Rect(20f + 28f, 1280f - 72f - 20f, 40f, 40f), ((RectTransform)bar.GetChild(0)).GetScreenRect());
+    }
+
+    [Fact]
+    public void Registering_a_class_again_replaces_its_template()
+    {
+        using var f = new ViewStackFixture();
+        f.manager.RegisterView<ScreenView>(() =>
+        {
+            var go = new GameObject("Replacement", typeof(RectTransform));
+            go.AddComponent<ScreenView>().SetTemplate(UIView.ViewRenderOption.Transparent);
+            return go;
+        });
+        Assert.Equal(UIView.ViewRenderOption.Transparent, f.manager.GetRegistered<ScreenView>()!.renderOption);
     }
 }
