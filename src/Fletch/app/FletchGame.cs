@@ -1,0 +1,25 @@
+using Fletch.Engine.Core;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Scenes;
+
+namespace Fletch.App;
+
+// The game's entry: its scenes on an engine, then the intro.
+public static class FletchGame
+{
+    public const string IntroScene = "Intro";
+
+    public static void Boot(GameEngine engine)
+    {
+        using var current = engine.MakeCurrent();
+        RegisterScenes(engine.scenes);
+        engine.scenes.LoadScene(IntroScene);
+    }
+
+    public static void RegisterScenes(SceneCollection scenes)
+    {
+        scenes.Register(IntroScene, _ => new GameObject("Intro", typeof(IntroLoader)));
+        scenes.Register(IntroLoader.LobbyScene, _ => new GameObject(nameof(AppManager), typeof(UtilLoader), typeof(UtilLookUpNumString), typeof(AppManager)));
+        scenes.Register(AppManager.ClearScene, _ => { });
+    }
+}

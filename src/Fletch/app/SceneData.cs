@@ -1,0 +1,15 @@
+using Fletch.Engine.Objects;
+
+namespace Fletch.App;
+
+// The anchors of a map scene that the match controllers read.
+public class SceneData : Behaviour
+{
+    public Transform? startPosition;
+    public GameObject? arrowTarget;
+    public Transform? multiPlayerLeft;
+    public Transform? multiPlayerRight;
+
+    // The marker only helps authoring the map; scene builders set it after adding this, so hide it on Start.
+    protected override void Start() => arrowTarget?.SetActive(false);
+}

@@ -1,0 +1,30 @@
+using Fletch.Engine.Objects;
+using Fletch.Engine.Scenes;
+
+namespace Fletch.App;
+
+// Loads a map in place of the current scene; only the latest request is told when loading ends.
+public class UtilLoader : Behaviour
+{
+    private Action<bool>? m_LoadCallback;
+
+    public void LoadMap(string mapName, Action<bool>? callback)
+    {
+        m_LoadCallback = callback;
+        SceneManager.sceneLoaded -= OnSceneLoaded;
+        SceneManager.sceneLoaded += OnSceneLoaded;
+        if (SceneManager.LoadSceneAsync(mapName, LoadSceneMode.Single) is not null) return;
+        // A map that does not exist (logged by the scene manager) would leave the caller waiting for ever.
+        SceneManager.sceneLoaded -= OnSceneLoaded;
+        m_LoadCallback = null;
+        callback?.Invoke(false);
+    }
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        SceneManager.sceneLoaded -= OnSceneLoaded;
+        var callback = m_LoadCallback;
+        m_LoadCallback = null;
+        callback?.Invoke(true);
+    }
+}

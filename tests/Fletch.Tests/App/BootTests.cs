@@ -1,0 +1,34 @@
+using Fletch.App;
+using Fletch.Data;
+using Fletch.Engine.Hosting;
+using Fletch.Engine.Logging;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Scenes;
+
+namespace Fletch.Tests.App;
+
+public class BootTests
+{
+    [Fact]
+    public void Booting_on_the_shipped_resources_goes_from_the_intro_to_the_lobby_with_every_manager_kept()
+    {
+        using var host = new HeadlessHost();
+        using var log = Log.Capture();
+
+        FletchGame.Boot(host.engine);
+        Assert.Equal(FletchGame.IntroScene, SceneManager.GetActiveScene().name);
+        Assert.True(host.RunUntil(() => Object.FindObjectOfType<AppManager>() is not null, 5));
+        host.Step(3);
+
+        var manager = AppManager.Instance;
+        Assert.Equal(IntroLoader.LobbyScene, SceneManager.GetActiveScene().name);
+        Assert.NotEmpty(TBManager.Instance.GetStages());
+        Assert.Equal(SceneCollection.KeepAliveName, manager.gameObject.scene.name);
+        Assert.Equal(SceneCollection.KeepAliveName, TBManager.Instance.gameObject.scene.name);
+        Assert.Single(manager.user.stagePlay.stages);
+        // The stage controller is not part of this build yet: the tutorial request says so once.
+        Assert.Single(log.Messages, m => m.StartsWith("StageGameController ", StringComparison.Ordinal));
+        Assert.Empty(log.Errors);
+        Assert.True(File.Exists(Path.Combine(Application.persistentDataPath, Fletch.Profile.ProfileSaveFile.FileName)));
+    }
+}
