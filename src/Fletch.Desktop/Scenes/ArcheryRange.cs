@@ -8,7 +8,8 @@ namespace Fletch.Desktop.Scenes;
 
 /// <summary>
 /// A meadow range for the showcases: sky and fog, a warm sun from behind-left of the archer, a mown lane, pines
-/// and birches beside it, and a ten-ring face on a straw boss on a wooden stand, down the lane along +z.
+/// and birches beside it, and a ten-ring face on a straw boss on a wooden stand, down the lane along +z. The still
+/// scenery is merged into a few meshes (draw calls dominate a frame).
 /// </summary>
 public static class ArcheryRange
 {
@@ -36,13 +37,16 @@ public static class ArcheryRange
         light.color = Hex("#FFF1D6");
         light.intensity = 0.95f;
 
-        Solid("Ground", Primitives.Plane(600f, 600f), Hex("#6FA84A"), new Vector3(0f, 0f, 200f));
-        Solid("Lane", Primitives.Plane(4f, targetDistance + 6f), Hex("#86BC5C"), new Vector3(0f, 0.01f, targetDistance / 2f));
-        Trees(targetDistance);
-        return Target(new Vector3(0f, 0f, targetDistance));
+        var scenery = new Fletch.Engine.Objects.GameObject("Scenery").transform;
+        Solid("Ground", Primitives.Plane(600f, 600f), Hex("#6FA84A"), new Vector3(0f, 0f, 200f), null, scenery);
+        Solid("Lane", Primitives.Plane(4f, targetDistance + 6f), Hex("#86BC5C"), new Vector3(0f, 0.01f, targetDistance / 2f), null, scenery);
+        Trees(targetDistance, scenery);
+        var face = Target(new Vector3(0f, 0f, targetDistance), scenery);
+        StaticBatchingUtility.Combine(scenery.gameObject);
+        return face;
     }
 
-    private static void Trees(float distance)
+    private static void Trees(float distance, Fletch.Engine.Objects.Transform scenery)
     {
         var random = new GameRandom(11);
         var pine = Primitives.Cone(1.4f, 4.5f, 7);
@@ -54,18 +58,19 @@ public static class ArcheryRange
             var x = side * random.Range(5f, 26f);
             var z = random.Range(4f, distance + 90f);
             var baseAt = new Vector3(x, 0f, z);
-            Solid("Trunk", trunk, Hex("#6B4A2E"), baseAt + new Vector3(0, 0.8f, 0));
-            if (i % 3 == 0) Solid("Crown", crown, Hex("#8DBF4E"), baseAt + new Vector3(0, 2.8f, 0));
-            else Solid("Pine", pine, Hex(i % 4 == 1 ? "#2F6B3A" : "#3B7D44"), baseAt + new Vector3(0, 3.6f, 0));
+            Solid("Trunk", trunk, Hex("#6B4A2E"), baseAt + new Vector3(0, 0.8f, 0), null, scenery);
+            if (i % 3 == 0) Solid("Crown", crown, Hex("#8DBF4E"), baseAt + new Vector3(0, 2.8f, 0), null, scenery);
+            else Solid("Pine", pine, Hex(i % 4 == 1 ? "#2F6B3A" : "#3B7D44"), baseAt + new Vector3(0, 3.6f, 0), null, scenery);
         }
     }
 
-    private static Vector3 Target(Vector3 foot)
+    private static Vector3 Target(Vector3 foot, Fletch.Engine.Objects.Transform scenery)
     {
         var wood = Hex("#8A5A32");
         var centre = foot + new Vector3(0f, 1.3f, 0f);
         var stand = new Fletch.Engine.Objects.GameObject("Target").transform;
-        stand.position = foot;
+        stand.SetParent(scenery, false);
+        stand.localPosition = foot;
         foreach (var x in new[] { -0.55f, 0.55f })
             Solid("Leg", Primitives.Cube(new Vector3(0.09f, 2.1f, 0.09f)), wood, new Vector3(x, 1.0f, 0.28f), new Vector3(-12f, 0, 0), stand);
         Solid("Brace", Primitives.Cube(new Vector3(1.3f, 0.08f, 0.08f)), wood, new Vector3(0, 0.55f, 0.42f), null, stand);

@@ -12,10 +12,29 @@ public static class ShowcaseScenes
 
     public static IDesktopScene Outdoor() => new EngineScene(_ =>
     {
-        var face = ArcheryRange.Build(TargetDistance);
-        var camera = MainCamera(ArcherEye, Vector3.Zero, 60f);
-        camera.transform.LookAt(face + new Vector3(0f, 0.9f, 0f));
+        var face = ArcheryRange.Build(12f);
+        var camera = MainCamera(ArcherEye + new Vector3(0.6f, 0f, 0f), Vector3.Zero, 60f);
+        camera.transform.LookAt(face + new Vector3(0f, 0.5f, 0f));
+        Sparkles(face + new Vector3(0f, 0f, -0.05f));
     });
+
+    // Gold sparks thrown off the face, falling and fading: the hit effect's look.
+    private static void Sparkles(Vector3 at)
+    {
+        var go = new Fletch.Engine.Objects.GameObject("Sparkles");
+        go.transform.position = at;
+        go.transform.forward = new Vector3(0f, 0.3f, -1f);
+        var sparks = go.AddComponent<ParticleSystem>();
+        sparks.rateOverTime = 40f;
+        sparks.startLifetime = 0.9f;
+        sparks.startSpeed = 1.6f;
+        sparks.startSize = 0.09f;
+        sparks.endSizeScale = 0.4f;
+        sparks.coneAngle = 50f;
+        sparks.gravityModifier = 0.25f;
+        sparks.startColor = Hex("#FFE066");
+        sparks.endColor = Hex("#F2B63000");
+    }
 
     public static IDesktopScene Scope(float fieldOfView) => new EngineScene(host =>
     {

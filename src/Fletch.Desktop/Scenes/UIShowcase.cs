@@ -21,6 +21,7 @@ public static class UIShowcase
         var canvas = Canvas("UI Canvas").transform;
         var middle = new Vector2(0.5f, 0.5f);
         TopBar(sprites, canvas);
+        Ticker(sprites, canvas);
         Picture("Shadow", canvas, sprites.Shadow(), Color.white, middle, new Vector2(0, -30), new Vector2(640 + 56, 860 + 56));
         var panel = Picture("Panel", canvas, sprites.Panel(), Cream, middle, new Vector2(0, -20), new Vector2(640, 860)).transform;
         var title = Label("Title", panel, "Stage Clear", 44, Color.white, new Vector2(0.5f, 1f), new Vector2(0, -56), new Vector2(592, 64));
@@ -35,9 +36,9 @@ public static class UIShowcase
             "ยิงธนูให้ตรงเป้า", "लक्ष्य पर निशाना साधो", "Стрела летит в цель", "Mũi tên trúng hồng tâm",
         };
         for (int i = 0; i < lines.Length; i++)
-            Label("Line" + i, panel, lines[i], 26, Ink, new Vector2(0.5f, 1f), new Vector2(0, -200 - i * 40), new Vector2(592, 40), TextAnchor.MiddleLeft);
-        var wrapped = Label("Wrapped", panel, "Long captions wrap inside the panel and never touch its edge, whatever the language.", 20, Hex("#55606C"),
-            new Vector2(0.5f, 1f), new Vector2(0, -555), new Vector2(592, 60), TextAnchor.UpperLeft);
+            Label("Line" + i, panel, lines[i], 26, Ink, new Vector2(0.5f, 1f), new Vector2(0, -195 - i * 36), new Vector2(592, 36), TextAnchor.MiddleLeft);
+        var wrapped = Label("Wrapped", panel, "Long captions wrap inside the panel and never touch its edge, whatever the language they are written in.", 22, Hex("#55606C"),
+            new Vector2(0.5f, 1f), new Vector2(0, -515), new Vector2(592, 60), TextAnchor.UpperLeft);
         wrapped.wrap = true;
         Gauges(sprites, panel);
         Button(sprites, panel, "Next", Gold, Ink, new Vector2(150, 70));
@@ -50,6 +51,16 @@ public static class UIShowcase
         Picture("Coin", bar, sprites.Whole("ui/circle"), Gold, new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(48, 48));
         Label("Coins", bar, "12,480", 32, Color.white, new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(200, 50), TextAnchor.MiddleLeft);
         Label("Goal", bar, "<color=#F2B630>88</color> / 90", 32, Color.white, new Vector2(1f, 0.5f), new Vector2(-110, 0), new Vector2(200, 50), TextAnchor.MiddleRight);
+    }
+
+    // A scroll view's window: the list is taller than its mask, so the rows below the edge are cut off.
+    private static void Ticker(SpriteTextures sprites, Transform canvas)
+    {
+        var window = Picture("Ticker", canvas, null, Hex("#223247B3"), new Vector2(0.5f, 1f), new Vector2(0, -165), new Vector2(600, 64));
+        window.gameObject.AddComponent<Mask>();
+        var list = Label("News", window.transform, "Daily bonus ready: 500 coins\nNew arena unlocked: Lake Shore\nChest opens in 02:14:09", 26, Color.white,
+            new Vector2(0.5f, 1f), new Vector2(0, -68), new Vector2(560, 120), TextAnchor.UpperLeft);
+        list.lineSpacing = 1.25f;
     }
 
     private static void Gauges(SpriteTextures sprites, Transform panel)

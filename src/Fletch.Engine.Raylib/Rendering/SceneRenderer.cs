@@ -23,6 +23,7 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
     private readonly LitShader _shader = new();
     private readonly MeshCache _meshes = new();
     private readonly EngineMesh _billboard = Primitives.Quad(1f, 1f);
+    private readonly Engine.Rendering.Texture2D _spark = Engine.Rendering.Shapes.ShapeImages.Circle(32);
     private Material _material;
 
     /// <summary>A renderer for an engine; needs an open window.</summary>
@@ -111,7 +112,7 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
         drawCalls++;
     }
 
-    // Camera-facing squares, one draw each: emitters are small and few.
+    // Camera-facing round sprites, one draw each: emitters are small and few.
     private void DrawParticles(Camera camera)
     {
         var facing = Matrix4x4.CreateFromQuaternion(camera.transform.rotation);
@@ -121,7 +122,7 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
             foreach (var p in system.particles)
             {
                 var model = Matrix4x4.CreateScale(p.size) * facing * Matrix4x4.CreateTranslation(p.position);
-                DrawMesh(_billboard, model, p.color, EngineColor.black, lit: false, texture: null);
+                DrawMesh(_billboard, model, p.color, EngineColor.black, lit: false, texture: _spark);
             }
         }
     }

@@ -3,6 +3,7 @@ using Fletch.Engine.Core;
 using Fletch.Engine.Raylib.Fonts;
 using Fletch.Engine.Raylib.Rendering;
 using Fletch.Engine.Rendering.Shapes;
+using Fletch.Engine.Rendering.Text;
 using Fletch.Engine.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;

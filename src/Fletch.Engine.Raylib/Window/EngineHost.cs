@@ -1,4 +1,6 @@
+using Fletch.Engine.Audio;
 using Fletch.Engine.Core;
+using Fletch.Engine.Raylib.Audio;
 using Fletch.Engine.Raylib.Fonts;
 using Fletch.Engine.Raylib.Input;
 using Fletch.Engine.Raylib.Rendering;
@@ -7,7 +9,8 @@ using Fletch.Engine.Raylib.UI;
 namespace Fletch.Engine.Raylib.Window;
 
 /// <summary>
-/// Runs a <see cref="GameEngine"/> inside the open window: window input as its input source, the screen size
+/// Runs a <see cref="GameEngine"/> inside the open window: window input as its input source, raylib sound (or silence
+/// without a device) as its audio output, the screen size
 /// kept in step with the window, focus loss or minimising as an application pause, and the 3D renderer then the
 /// interface drawer as its render systems. Make it after the window opens, dispose it before the window closes.
 /// </summary>
@@ -27,6 +30,7 @@ public sealed class EngineHost : IDisposable
         _scene = new SceneRenderer(engine, _textures);
         engine.AddSystem(_scene);
         engine.AddSystem(new UIRenderer(engine, _textures, text, sprites));
+        AudioOutput.Of(engine).backend = RaylibAudioBackend.Create(() => engine.time.realtimeSinceStartup);
     }
 
     /// <summary>The engine.</summary>
@@ -59,6 +63,7 @@ public sealed class EngineHost : IDisposable
     public void Dispose()
     {
         engine.Dispose();
+        AudioOutput.Of(engine).backend.Dispose();
         _scene.Dispose();
         _textures.Dispose();
         text.Dispose();

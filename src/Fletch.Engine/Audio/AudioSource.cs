@@ -1,124 +1,76 @@
+using Fletch.Engine.Objects;
+
 namespace Fletch.Engine.Audio;
 
 /// <summary>
-/// A player of one clip at a time (<see cref="Play"/>) plus any number of overlapping one-shots (<see cref="PlayOneShot"/>).
-/// Changing <see cref="Clip"/> stops what the source played. Volume, pitch, mute and loop apply to the playing clip at once.
+/// A sound player on an object: one clip (<see cref="Play"/>) plus overlapping one-shots, on the engine's
+/// <see cref="AudioOutput"/>. Plays its clip when enabled if <see cref="playOnAwake"/>; stops when disabled or destroyed.
 /// </summary>
-public sealed class AudioSource(IAudioBackend backend)
+public sealed class AudioSource : Behaviour
 {
-    private readonly List<IAudioVoice> _oneShots = [];
+    private AudioPlayer? _player;
     private AudioClip? _clip;
-    private IAudioVoice? _voice;
+    private bool _loop;
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _mute;
-    private bool _loop;
-    private bool _paused;
 
-    /// <summary>The clip <see cref="Play"/> starts; setting another clip stops the current one.</summary>
-    public AudioClip? Clip
-    {
-        get => _clip;
-        set
-        {
-            if (ReferenceEquals(_clip, value)) return;
-            Stop();
-            _clip = value;
-        }
-    }
+    /// <summary>The clip <see cref="Play"/> starts; another clip stops the current one.</summary>
+    public AudioClip? clip { get => _clip; set => Set(ref _clip, value, p => p.Clip = value); }
 
     /// <summary>Whether the clip starts over at its end.</summary>
-    public bool Loop
-    {
-        get => _loop;
-        set
-        {
-            _loop = value;
-            _voice?.SetLoop(value);
-        }
-    }
+    public bool loop { get => _loop; set => Set(ref _loop, value, p => p.Loop = value); }
 
     /// <summary>Volume 0..1 (clamped).</summary>
-    public float Volume
-    {
-        get => _volume;
-        set
-        {
-            _volume = Math.Clamp(value, 0f, 1f);
-            ApplyVolume();
-        }
-    }
+    public float volume { get => _volume; set => Set(ref _volume, Math.Clamp(value, 0f, 1f), p => p.Volume = value); }
 
-    /// <summary>Playback speed factor of the clip.</summary>
-    public float Pitch
-    {
-        get => _pitch;
-        set
-        {
-            _pitch = value;
-            _voice?.SetPitch(value);
-        }
-    }
+    /// <summary>Playback speed factor.</summary>
+    public float pitch { get => _pitch; set => Set(ref _pitch, value, p => p.Pitch = value); }
 
     /// <summary>Silences the source without stopping it.</summary>
-    public bool Mute
-    {
-        get => _mute;
-        set
-        {
-            _mute = value;
-            ApplyVolume();
-        }
-    }
+    public bool mute { get => _mute; set => Set(ref _mute, value, p => p.Mute = value); }
 
-    /// <summary>True while the clip sounds (not while paused, not for one-shots).</summary>
-    public bool IsPlaying => _voice is { IsPlaying: true };
+    /// <summary>Plays the clip as soon as the source is enabled.</summary>
+    public bool playOnAwake { get; set; } = true;
 
-    /// <summary>Starts the clip from its beginning (restarting it if it was playing); nothing without a clip.</summary>
-    public void Play()
-    {
-        _voice?.Stop();
-        _paused = false;
-        _voice = _clip == null ? null : backend.Start(_clip, EffectiveVolume(1f), _pitch, _loop);
-    }
+    /// <summary>True while the clip sounds.</summary>
+    public bool isPlaying => _player is { IsPlaying: true };
 
-    /// <summary>Stops the clip and every one-shot of this source.</summary>
-    public void Stop()
-    {
-        _voice?.Stop();
-        _voice = null;
-        _paused = false;
-        foreach (var shot in _oneShots) shot.Stop();
-        _oneShots.Clear();
-    }
+    /// <summary>Starts the clip from its beginning.</summary>
+    public void Play() => Player().Play();
 
-    /// <summary>Holds the clip where it is; <see cref="UnPause"/> continues it.</summary>
-    public void Pause()
-    {
-        if (_voice == null || _paused) return;
-        _voice.Pause();
-        _paused = true;
-    }
+    /// <summary>Stops the clip and the one-shots.</summary>
+    public void Stop() => _player?.Stop();
+
+    /// <summary>Holds the clip where it is.</summary>
+    public void Pause() => _player?.Pause();
 
     /// <summary>Continues a paused clip.</summary>
-    public void UnPause()
+    public void UnPause() => _player?.UnPause();
+
+    /// <summary>Plays a clip once over whatever sounds.</summary>
+    public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f) => Player().PlayOneShot(oneShot, volumeScale);
+
+    /// <inheritdoc />
+    protected override void OnEnable()
     {
-        if (!_paused) return;
-        _voice?.Resume();
-        _paused = false;
+        if (playOnAwake && _clip is not null) Play();
     }
 
-    /// <summary>Plays <paramref name="clip"/> once over whatever sounds, at the source's volume times <paramref name="volumeScale"/>.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    /// <inheritdoc />
+    protected override void OnDisable() => Stop();
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => Stop();
+
+    private AudioPlayer Player() => _player ??= new AudioPlayer(AudioOutput.Of(gameObject.engine).backend)
     {
-        _oneShots.RemoveAll(v => !v.IsPlaying);
-        _oneShots.Add(backend.Start(clip, EffectiveVolume(volumeScale), _pitch, loop: false));
+        Clip = _clip, Loop = _loop, Volume = _volume, Pitch = _pitch, Mute = _mute,
+    };
+
+    private void Set<T>(ref T field, T value, Action<AudioPlayer> apply)
+    {
+        field = value;
+        if (_player is not null) apply(_player);
     }
-
-    /// <summary>Number of one-shots still sounding.</summary>
-    public int OneShotsPlaying => _oneShots.Count(v => v.IsPlaying);
-
-    private float EffectiveVolume(float scale) => _mute ? 0f : Math.Clamp(_volume * scale, 0f, 1f);
-
-    private void ApplyVolume() => _voice?.SetVolume(EffectiveVolume(1f));
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Fletch.Engine.UI;
 
-namespace Fletch.Engine.Raylib.UI;
+namespace Fletch.Engine.Rendering.Text;
 
 /// <summary>
 /// Lays the runs of a text into lines: words break at spaces, a word wider than the line (or a script without
@@ -41,7 +41,7 @@ public static class TextLines
                     height = MathF.Max(height, size * lineSpacing);
                     Break();
                 }
-                foreach (var token in Tokens(paragraphs[p]))
+                foreach (var token in Tokens(paragraphs[p]).SelectMany(t => Fit(t, size, maxWidth, measure)))
                 {
                     var width = measure(token, size);
                     if (maxWidth is { } max && x > 0f && x + width > max)
@@ -58,6 +58,27 @@ public static class TextLines
         }
         if (pieces.Count > 0 || lines.Count == 0) Break();
         return lines;
+    }
+
+    // A word wider than a whole line is cut between characters.
+    private static IEnumerable<string> Fit(string token, float size, float? maxWidth, Func<string, float, float> measure)
+    {
+        if (maxWidth is not { } max || token.Length < 2 || measure(token, size) <= max) return [token];
+        var pieces = new List<string>();
+        var piece = new System.Text.StringBuilder();
+        var elements = StringInfo.GetTextElementEnumerator(token);
+        while (elements.MoveNext())
+        {
+            var element = (string)elements.Current;
+            if (piece.Length > 0 && measure(piece + element, size) > max)
+            {
+                pieces.Add(piece.ToString());
+                piece.Clear();
+            }
+            piece.Append(element);
+        }
+        if (piece.Length > 0) pieces.Add(piece.ToString());
+        return pieces;
     }
 
     // Words with their following space kept apart; characters of scripts written without spaces stand alone.
