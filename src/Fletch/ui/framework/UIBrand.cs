@@ -13,7 +13,7 @@ public static class UIBrand
     {
         var root = UIBuild.Place(UIBuild.Element("Title", parent), new Vector2(0.5f, 0.5f), position, new Vector2(560f, 420f));
         Target(root, new Vector2(0f, 70f), 220f);
-        var word = UIBuild.Label("Word", root, 96, UIStyle.Gold);
+        var word = UIBuild.Label("Word", root, UIStyle.Banner, UIStyle.Gold);
         UIBuild.Place(word.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(560f, 110f));
         word.text = Name;
         word.shadow = true;

@@ -35,7 +35,7 @@ public class UIGameToast : Behaviour
             UIBuild.Place(line.rectTransform, new Vector2(0.5f, edge), Vector2.Zero, new Vector2(720f, 6f));
             line.raycastTarget = false;
         }
-        var text = UIBuild.Label("Word", band, 96, ribbon);
+        var text = UIBuild.Label("Word", band, UIStyle.Banner, ribbon);
         UIBuild.Stretch(text.rectTransform);
         text.text = word;
         text.outline = true;

@@ -11,7 +11,6 @@ public static class UIStyle
     public static readonly Color PanelDark = Hex("#223247").WithAlpha(0.9f);
     public static readonly Color Gold = Hex("#F2B630");
     public static readonly Color LightGold = Hex("#F8D778");
-    public static readonly Color CashGreen = Hex("#3CC27A");
     public static readonly Color AlertRed = Hex("#E5484D");
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.6f);
     public static readonly Color CreamOutline = Hex("#D9CDB6");
@@ -20,10 +19,9 @@ public static class UIStyle
     public static readonly Color DarkOutline = Hex("#101A26");
     public static readonly Color GoldOutline = Hex("#B8841A");
     public static readonly Color Backdrop = Hex("#0E1622").WithAlpha(0.6f);
-    public static readonly Color Muted = Hex("#9AA5B1");
     public static readonly Color Rare = Hex("#3D8BFD");
 
-    public const int ResultTitle = 64;
+    public const int Banner = 96;
     public const int ScreenTitle = 44;
     public const int Button = 32;
     public const int Body = 26;

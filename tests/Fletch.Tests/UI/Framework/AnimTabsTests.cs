@@ -21,14 +21,13 @@ public class AnimTabsTests
             var icon = UIBuild.Element("icon", root, typeof(Image));
             icon.anchoredPosition = new Vector2(0f, 10f);
             var toggle = root.GetComponent<Toggle>()!;
-            tabs.tabs.Add(new UITab
-            {
-                root = root,
-                off = UIBuild.Fill("off", root, UIStyle.Ink),
-                icon = icon,
-                desc = UIBuild.Label("desc", root, UIStyle.Caption, UIStyle.Ink),
-                toggle = toggle,
-            });
+            var tab = root.gameObject.AddComponent<UITab>();
+            tab.root = root;
+            tab.off = UIBuild.Fill("off", root, UIStyle.Ink);
+            tab.icon = icon;
+            tab.desc = UIBuild.Label("desc", root, UIStyle.Caption, UIStyle.Ink);
+            tab.toggle = toggle;
+            tabs.tabs.Add(tab);
         }
         bar.gameObject.SetActive(true);
         return tabs;
@@ -77,5 +76,21 @@ public class AnimTabsTests
         Assert.Equal(0f, middle.desc!.alpha, 3);
         Assert.True(middle.off!.gameObject.activeSelf);
         Assert.Equal(-360f + 102f, selected.root.anchoredPosition.X, 2);
+    }
+
+    [Fact]
+    public void A_copied_bar_lays_out_its_own_tabs()
+    {
+        using var host = new HeadlessHost();
+        var original = Bar(720f);
+        var copy = Object.Instantiate(original);
+        host.StepSeconds(0.7f);
+        copy.Select(4);
+        host.StepSeconds(0.7f);
+
+        Assert.All(copy.tabs, t => Assert.True(t.transform.IsChildOf(copy.transform)));
+        Assert.Equal(204f, copy.tabs[4].root!.sizeDelta.X, 2);
+        Assert.Equal(204f, original.tabs[2].root!.sizeDelta.X, 2);
+        Assert.Equal(129f, original.tabs[4].root!.sizeDelta.X, 2);
     }
 }
