@@ -8,12 +8,21 @@ namespace Fletch.UI.Framework;
 // A fixed banner ("Ready", "Start") shown for a second at the start of a shot.
 public class UIGameToast : Behaviour
 {
+    public RectTransform? band;
+
     [NonSerialized] private Sequence? m_Sequence;
 
     public void Show()
     {
         gameObject.SetActive(true);
         m_Sequence?.Kill();
+        // The artwork's own entrance, beside the sequence: the ribbon opens from a thin line.
+        if (band is not null)
+        {
+            band.DOKill();
+            band.localScale = new Vector3(1f, 0.1f, 1f);
+            band.DOScaleY(1f, 0.2f).SetEase(Ease.OutBack);
+        }
         m_Sequence = DOTween.Sequence().SetTarget(this)
             .AppendInterval(1f)
             .AppendInterval(0.1f)
@@ -43,6 +52,7 @@ public class UIGameToast : Behaviour
         text.shadow = true;
         text.shadowColor = new Color(0f, 0f, 0f, 0.6f);
         text.shadowDistance = new Vector2(0f, -4f);
+        toast.band = band;
         root.gameObject.SetActive(false);
         return toast;
     }

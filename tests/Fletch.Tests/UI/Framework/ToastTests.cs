@@ -143,4 +143,15 @@ public class ToastTests
         Assert.Equal(text, f.manager.alarmToast!.text!.text);
         Assert.True(f.manager.alarmToast.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_ready_banner_opens_from_a_thin_line()
+    {
+        using var f = new ViewStackFixture();
+        var band = f.manager.readyToast!.band!;
+        f.manager.ShowReadyToast();
+        Assert.Equal(0.1f, band.localScale.Y, 3);
+        f.host.StepSeconds(0.25f);
+        Assert.Equal(1f, band.localScale.Y, 3);
+    }
 }
