@@ -26,6 +26,8 @@ public sealed class ViewStackFixture : IDisposable
         var texts = new LocalManager(TestTables.Store(("String", Texts))) { autoLanguage = false, curLanguage = LocalManager.Language.En };
         texts.Init();
         LocalManager.Instance = texts;
+        // Placed in the scene the way the lobby scene holds it, so it is found without the creation log lines.
+        new GameObject(nameof(UIManager)).AddComponent<UIManager>();
         manager = UIManager.Instance;
         manager.Init();
         manager.playEffect = sounds.Add;
