@@ -16,6 +16,11 @@ public static class SceneCatalog
         ["aim-miss"] = AimShowcase.Miss,
     };
 
+    static SceneCatalog()
+    {
+        foreach (var (name, make) in ViewStackShowcase.Scenes) Factories[name] = make;
+    }
+
     public static IEnumerable<string> Names => Factories.Keys;
 
     public static IDesktopScene? Create(string? name) =>
