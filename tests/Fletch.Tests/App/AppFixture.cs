@@ -49,6 +49,8 @@ internal sealed class AppFixture : IDisposable
         Services.random = new GameRandom(7);
         Services.screens = Journal;
         Services.sound = Journal;
+        Hooks = AppHookServices.Of(Host.engine);
+        Hooks.remoteSettings = RemoteSettings;
         Services.matchControllers.Register<FakeController>(MatchKind.Stage, (c, setup, cb) => c.Init(MatchKind.Stage, setup, cb), c => c.Retry());
         Services.matchControllers.Register<FakeHuntController>(MatchKind.Hunt, (c, setup, cb) => c.Init(MatchKind.Hunt, setup, cb), c => c.Retry());
         FletchGame.RegisterScenes(Host.engine.scenes);
@@ -65,6 +67,8 @@ internal sealed class AppFixture : IDisposable
     public ManualClock Clock { get; } = new(StartUtc, TimeSpan.FromHours(9));
     public AppServices Services { get; }
     public AppJournal Journal { get; } = new();
+    public AppHookServices Hooks { get; }
+    public Hooks.FakeRemoteSettings RemoteSettings { get; } = new();
     public string SavePath => Path.Combine(DataPath, ProfileSaveFile.FileName);
 
     /// Boots like the desktop does and runs until the application object has started.
