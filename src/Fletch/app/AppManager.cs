@@ -50,6 +50,7 @@ public partial class AppManager : SingletonManager<AppManager>
         TBManager.Instance.Init();
         LocalManager.Instance.Init();
         Init();
+        m_Services.RegisterManager(StartupManager.TutorialManager, () => TutorialManager.Instance.Init());
         m_Services.InitManagers();
         m_Services.screens?.OpenLobby();
         m_Services.sound?.PlayBGM(LobbyBGM, true);
@@ -67,8 +68,7 @@ public partial class AppManager : SingletonManager<AppManager>
             Retry();
             m_Services.screens?.HideLoading(HideLoadingTime);
         });
-        m_User.tutorial.curState = Tutorial.State.TutorialStartComplete;
-        SaveAppLocalData();
+        TutorialManager.Instance.SetState(Tutorial.State.TutorialStartComplete, null);
     }
 
     public override void Init()

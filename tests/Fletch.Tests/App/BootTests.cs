@@ -21,14 +21,15 @@ public class BootTests
         host.Step(3);
 
         var manager = AppManager.Instance;
-        Assert.Equal(IntroLoader.LobbyScene, SceneManager.GetActiveScene().name);
+        // A new player goes from the lobby straight into stage 1's map.
+        Assert.Equal("Map01", SceneManager.GetActiveScene().name);
+        Assert.IsType<Fletch.Modes.Single.StageGameController>(manager.activeGameController);
         Assert.NotEmpty(TBManager.Instance.GetStages());
         Assert.Equal(SceneCollection.KeepAliveName, manager.gameObject.scene.name);
         Assert.Equal(SceneCollection.KeepAliveName, TBManager.Instance.gameObject.scene.name);
         Assert.Single(manager.user.stagePlay.stages);
-        // The stage controller is not part of this build yet: the tutorial request says so once.
-        Assert.Single(log.Messages, m => m.StartsWith("StageGameController ", StringComparison.Ordinal));
-        Assert.Empty(log.Errors);
+        // The shipped archer figure is not in this build yet; nothing else may fail.
+        Assert.Equal(["Player Load Fail: Player/Player_01"], log.Errors);
         Assert.True(File.Exists(Path.Combine(Application.persistentDataPath, Fletch.Profile.ProfileSaveFile.FileName)));
     }
 }

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Tweening;
+using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+
+namespace Fletch.UI.Screens.Challenge;
+
+// Pieces the Challenge screens share: labels placed in one call, dark chips for the play screen's readouts.
+public static class ChallengeLook
+{
+    public static readonly Color Sky = Color.white;
+    public static readonly Color Grey = new(0.55f, 0.58f, 0.62f, 1f);
+
+    public static Text Text(string name, Transform parent, string value, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var label = UIBuild.Label(name, parent, size, color);
+        UIBuild.Place(label.rectTransform, anchor, position, box);
+        label.text = value;
+        return label;
+    }
+
+    public static Text Outlined(Text text)
+    {
+        text.outline = true;
+        text.outlineColor = UIStyle.Ink.WithAlpha(0.85f);
+        text.shadow = true;
+        text.shadowColor = UIStyle.Ink.WithAlpha(0.5f);
+        text.shadowDistance = new Vector2(0f, -3f);
+        return text;
+    }
+
+    // A dark rounded chip anchored on the screen; its contents go on the returned face.
+    public static RectTransform Chip(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var face = UIBuild.Panel(name, parent, size, dark: true);
+        UIBuild.Place((RectTransform)face.parent!, anchor, position, size);
+        return face;
+    }
+
+    public static (RectTransform Root, Button Button, Text Label) Button(string name, Transform parent, string title, Vector2 anchor,
+        Vector2 position, Vector2 size, bool primary)
+    {
+        var made = UIBuild.Button(name, parent, size, primary);
+        UIBuild.Place(made.Root, anchor, position, size);
+        made.Label.text = title;
+        return made;
+    }
+
+    public static Image Coin(Transform parent, Vector2 position, float size)
+    {
+        var coin = UIBuild.Fill("Coin", parent, UIStyle.Gold, UIStyle.Disc);
+        coin.type = Image.Type.Simple;
+        UIBuild.Place(coin.rectTransform, new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
+        var inner = UIBuild.Fill("Inner", coin.rectTransform, UIStyle.LightGold, UIStyle.Disc);
+        inner.type = Image.Type.Simple;
+        UIBuild.Stretch(inner.rectTransform, size * 0.18f);
+        coin.raycastTarget = inner.raycastTarget = false;
+        return coin;
+    }
+
+    // Cards pop in: a little small, then a springy grow.
+    public static void Appear(Transform? panel)
+    {
+        if (panel is null) return;
+        DOTween.Kill(panel);
+        panel.localScale = new Vector3(0.85f, 0.85f, 1f);
+        panel.DOScale(1f, 0.25f).SetEase(Ease.OutBack);
+    }
+}

@@ -1,0 +1,14 @@
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+
+namespace Fletch.UI.Screens.Challenge;
+
+// The goal card shown as a match begins: the goal score, the arrows and the stage's wind range.
+public class GoalToast
+{
+    public GameObject? root;
+    public Text? score;
+    public Text? arrow;
+    public GameObject? windRoot;
+    public Text? wind;
+}

@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Numerics;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+
+namespace Fletch.UI.Screens.Challenge;
+
+public partial class UIChallenge
+{
+    public const float LineLength = 400f;
+    public const float ButtonSize = 128f;
+
+    private static readonly Color Meadow = Color.TryParseHex("#6FA35A", out var c) ? c : Color.white;
+    private static readonly Color MeadowDark = Color.TryParseHex("#4F8A45", out var d) ? d : Color.white;
+
+    // The list template: a title bar over a scrolling meadow of pages, each with nine round stage buttons on a winding path.
+    public static GameObject Build()
+    {
+        var root = UIBuild.Stretch(UIBuild.Element("UIChallenge", null));
+        var view = root.gameObject.AddComponent<UIChallenge>();
+        view.SetTemplate(ViewRenderOption.Opaque);
+        UIBuild.Stretch(UIBuild.Fill("Meadow", root, Meadow).rectTransform);
+
+        var viewport = UIBuild.Stretch(UIBuild.Element("Viewport", root, typeof(RectMask2D)));
+        viewport.offsetMax = new Vector2(0f, -150f);
+        viewport.offsetMin = new Vector2(0f, 150f);
+        UIBuild.Stretch(UIBuild.Fill("Catch", viewport, Color.clear).rectTransform);
+        var content = UIBuild.Element("Content", viewport);
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = Vector2.One;
+        content.pivot = new Vector2(0.5f, 1f);
+        content.sizeDelta = new Vector2(0f, UIChallengePage.PageHeight);
+        content.anchoredPosition = Vector2.Zero;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = viewport;
+        scroll.horizontal = false;
+        view.content = content;
+        view.scrollEnsureVisible = scroll;
+        view.scrollParent = content;
+
+        var pageCount = (StageMax + UIChallengePage.StagesPerPage - 1) / UIChallengePage.StagesPerPage;
+        for (var p = 0; p < pageCount; p++) view.pages.Add(Page(content, p));
+        BuildLine(view, content);
+        view.notShow = Cover(content);
+        BuildTitle(view, root);
+        return root.gameObject;
+    }
+
+    // Where the j-th button of a page sits: a path winding down the page from side to side.
+    public static Vector2 ButtonPosition(int j) =>
+        new(230f * MathF.Sin(j * MathF.PI / 4f), -90f - j * (UIChallengePage.PageHeight - 180f) / (UIChallengePage.StagesPerPage - 1));
+
+    private static UIChallengePage Page(RectTransform content, int index)
+    {
+        var rt = UIBuild.Element("Page" + (index + 1), content);
+        rt.anchorMin = new Vector2(0f, 1f);
+        rt.anchorMax = Vector2.One;
+        rt.pivot = new Vector2(0.5f, 1f);
+        rt.sizeDelta = new Vector2(0f, UIChallengePage.PageHeight);
+        rt.anchoredPosition = new Vector2(0f, -UIChallengePage.PageHeight * index);
+        var band = UIBuild.Fill("Band", rt, (index % 2 == 0 ? MeadowDark : Meadow).WithAlpha(0.5f));
+        UIBuild.Place(band.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, UIChallengePage.PageHeight - 40f));
+        band.sprite = UIStyle.PanelShape;
+        band.type = Image.Type.Sliced;
+        var page = rt.gameObject.AddComponent<UIChallengePage>();
+        for (var j = 0; j < UIChallengePage.StagesPerPage; j++) page.challengeStages.Add(StageButton(rt, j));
+        return page;
+    }
+
+    private static UIChallengeStage StageButton(RectTransform page, int j)
+    {
+        var root = UIBuild.Place(UIBuild.Element("Stage" + (j + 1), page), new Vector2(0.5f, 1f), ButtonPosition(j), new Vector2(ButtonSize, ButtonSize));
+        var stage = root.gameObject.AddComponent<UIChallengeStage>();
+        var shadow = Disc("Shadow", root, UIStyle.Shadow.WithAlpha(0.35f), ButtonSize + 10f);
+        shadow.rectTransform.anchoredPosition = new Vector2(0f, -8f);
+        var locked = Disc("NotCompleteRoot", root, ChallengeLook.Grey, ButtonSize);
+        Disc("Inner", locked.rectTransform, Color.TryParseHex("#8A9099", out var g) ? g : ChallengeLook.Grey, ButtonSize - 22f);
+        var done = Disc("CompleteRoot", root, UIStyle.GoldOutline, ButtonSize);
+        Disc("Inner", done.rectTransform, UIStyle.Gold, ButtonSize - 16f);
+        var button = root.gameObject.AddComponent<Button>();
+        button.targetGraphic = done;
+        root.gameObject.AddComponent<UIClickAction>();
+        var number = ChallengeLook.Outlined(ChallengeLook.Text("StageNum", root, (j + 1).ToString(CultureInfo.InvariantCulture), 48, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonSize, 60f)));
+        var marker = UIBuild.Place(UIBuild.Element("CurPlayingRoot", root), new Vector2(0.5f, 0.5f), new Vector2(0f, 96f), new Vector2(120f, 56f));
+        var tag = UIBuild.Fill("Tag", marker, UIStyle.AlertRed, UIStyle.PanelShape);
+        UIBuild.Stretch(tag.rectTransform);
+        ChallengeLook.Text("Label", marker, "PLAY", UIStyle.Caption, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 30f));
+        var point = UIBuild.Fill("Point", marker, UIStyle.AlertRed);
+        UIBuild.Place(point.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(16f, 16f));
+        point.rectTransform.localEulerAngles = new Vector3(0f, 0f, 45f);
+        foreach (var graphic in root.GetComponentsInChildren<Graphic>(true)) graphic.raycastTarget = graphic == done;
+        stage.button = button;
+        stage.notCompleteRoot = locked.gameObject;
+        stage.completeRoot = done.gameObject;
+        stage.curPlayingRoot = marker.gameObject;
+        stage.stageNum = number;
+        return stage;
+    }
+
+    private static Image Disc(string name, RectTransform parent, Color color, float size)
+    {
+        var disc = UIBuild.Fill(name, parent, color, UIStyle.Disc);
+        disc.type = Image.Type.Simple;
+        UIBuild.Place(disc.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+        return disc;
+    }
+
+    private static void BuildLine(UIChallenge view, RectTransform content)
+    {
+        var line = UIBuild.Fill("OriginalLine", content, UIStyle.PanelCream.WithAlpha(0.85f));
+        line.rectTransform.pivot = new Vector2(0f, 0.5f);
+        UIBuild.Place(line.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(LineLength, 14f));
+        line.type = Image.Type.Filled;
+        line.fillMethod = Image.FillMethod.Horizontal;
+        line.raycastTarget = false;
+        view.originalLine = line.rectTransform;
+        view.originalLineStart = UIBuild.Place(UIBuild.Element("OriginalLineStart", content), new Vector2(0.5f, 1f), new Vector2(0f, -200f), Vector2.Zero);
+        view.originalLineEnd = UIBuild.Place(UIBuild.Element("OriginalLineEnd", content), new Vector2(0.5f, 1f), new Vector2(LineLength, -200f), Vector2.Zero);
+    }
+
+    private static RectTransform Cover(RectTransform content)
+    {
+        var cover = UIBuild.Element("NotShow", content);
+        cover.anchorMin = new Vector2(0f, 1f);
+        cover.anchorMax = Vector2.One;
+        cover.pivot = new Vector2(0.5f, 1f);
+        cover.sizeDelta = new Vector2(0f, UIChallengePage.PageHeight);
+        UIBuild.Stretch(UIBuild.Fill("Shade", cover, UIStyle.Backdrop.WithAlpha(0.8f)).rectTransform);
+        var face = UIBuild.Panel("Notice", cover, new Vector2(480f, 150f), dark: true);
+        UIBuild.Place((RectTransform)face.parent!, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(480f, 150f));
+        ChallengeLook.Text("Locked", face, "LOCKED", UIStyle.ScreenTitle, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(440f, 56f));
+        ChallengeLook.Text("Hint", face, "Clear the stages above to open", UIStyle.Caption, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(440f, 30f));
+        return cover;
+    }
+
+    private static void BuildTitle(UIChallenge view, RectTransform root)
+    {
+        var bar = UIBuild.Fill("TitleBar", root, UIStyle.PanelDark);
+        bar.rectTransform.anchorMin = new Vector2(0f, 1f);
+        bar.rectTransform.anchorMax = Vector2.One;
+        bar.rectTransform.pivot = new Vector2(0.5f, 1f);
+        bar.rectTransform.sizeDelta = new Vector2(0f, 150f);
+        bar.rectTransform.anchoredPosition = Vector2.Zero;
+        ChallengeLook.Text("Title", bar.rectTransform, "CHALLENGE", UIStyle.ScreenTitle, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(400f, 60f));
+        view.backBtn = ChallengeLook.Button("BackBtn", bar.rectTransform, "<", new Vector2(0f, 0f), new Vector2(70f, 48f), new Vector2(80f, 72f), primary: false).Button;
+    }
+}

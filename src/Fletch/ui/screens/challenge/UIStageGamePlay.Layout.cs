@@ -1,0 +1,108 @@
+using System.Numerics;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.Shooting;
+using Fletch.UI.Framework;
+
+namespace Fletch.UI.Screens.Challenge;
+
+public partial class UIStageGamePlay
+{
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    // The play screen's template: level and distance top left, the score card top centre, wind top right,
+    // the arrows along the bottom, the aim ring and score popup in the middle, and a touch surface under it all.
+    public static GameObject Build()
+    {
+        var root = UIBuild.Stretch(UIBuild.Element("UIStageGamePlay", null));
+        var view = root.gameObject.AddComponent<UIStageGamePlay>();
+        view.SetTemplate(ViewRenderOption.Opaque);
+
+        var surface = UIBuild.Fill("Input", root, Color.clear);
+        UIBuild.Stretch(surface.rectTransform);
+        view.input = surface.gameObject.AddComponent<UIStageGameInput>();
+
+        view.aim = UIAim.Create(root);
+        view.inGameGetScore = UIInGameGetScore.Create(root);
+        view.wind = UIInGameWind.Create(root);
+        BuildLevel(view, root);
+        BuildScore(view, root);
+        BuildArrows(view, root);
+        BuildGoal(view, root);
+
+        var back = ChallengeLook.Button("BackBtn", root, "II", TopLeft, new Vector2(60f, -60f), new Vector2(76f, 76f), primary: false);
+        view.backBtn = back.Button;
+        return root.gameObject;
+    }
+
+    private static void BuildLevel(UIStageGamePlay view, RectTransform root)
+    {
+        var challenge = ChallengeLook.Chip("ModeChallenge", root, TopLeft, new Vector2(200f, -60f), new Vector2(150f, 76f));
+        ChallengeLook.Text("Caption", challenge, "STAGE", UIStyle.Caption, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(140f, 26f));
+        view.modeChallengeLevel = ChallengeLook.Text("Level", challenge, "1", 34, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(140f, 40f));
+        view.modeChallengeRoot = challenge.parent!.gameObject;
+
+        var hunting = ChallengeLook.Chip("ModeHunting", root, TopLeft, new Vector2(200f, -60f), new Vector2(150f, 76f));
+        ChallengeLook.Text("Caption", hunting, "HUNT", UIStyle.Caption, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(140f, 26f));
+        view.modeHuntingLevel = ChallengeLook.Text("Level", hunting, "1", 34, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(140f, 40f));
+        view.modeHuntingRoot = hunting.parent!.gameObject;
+
+        var distance = ChallengeLook.Chip("Distance", root, TopLeft, new Vector2(200f, -150f), new Vector2(150f, 56f));
+        view.distanceValue = ChallengeLook.Text("Value", distance, "10", 30, Color.white, new Vector2(0.5f, 0.5f), new Vector2(-16f, 0f), new Vector2(80f, 44f));
+        ChallengeLook.Text("Unit", distance, "m", UIStyle.Caption, Color.white.WithAlpha(0.8f), new Vector2(0.5f, 0.5f), new Vector2(36f, -2f), new Vector2(30f, 30f));
+        view.distanceRoot = distance.parent!.gameObject;
+    }
+
+    private static void BuildScore(UIStageGamePlay view, RectTransform root)
+    {
+        var card = ChallengeLook.Chip("ScoreCard", root, Top, new Vector2(40f, -90f), new Vector2(220f, 130f));
+        ChallengeLook.Text("Caption", card, "SCORE", UIStyle.Caption, UIStyle.LightGold, Top, new Vector2(0f, -20f), new Vector2(200f, 26f));
+        view.scoreValue = ChallengeLook.Outlined(ChallengeLook.Text("ScoreValue", card, "0", 60, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(200f, 70f)));
+        var goal = UIBuild.Fill("GoalBar", card, UIStyle.Gold, UIStyle.PanelShape);
+        UIBuild.Place(goal.rectTransform, Bottom, new Vector2(0f, -4f), new Vector2(150f, 40f));
+        ChallengeLook.Text("GoalCaption", goal.rectTransform, "GOAL", UIStyle.Caption, UIStyle.Ink, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(70f, 30f));
+        view.goalValue = ChallengeLook.Text("GoalValue", goal.rectTransform, "0", 28, UIStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(70f, 36f));
+    }
+
+    private static void BuildArrows(UIStageGamePlay view, RectTransform root)
+    {
+        var bar = ChallengeLook.Chip("RemainArrow", root, Bottom, new Vector2(0f, 70f), new Vector2(420f, 84f));
+        for (var i = 0; i < DotCount; i++)
+        {
+            var slot = UIBuild.Place(UIBuild.Element("Dot" + i, bar), new Vector2(0f, 0.5f), new Vector2(50f + i * 52f, 0f), new Vector2(40f, 40f));
+            var spark = UIBuild.Fill("Effect", slot, UIStyle.LightGold.WithAlpha(0.7f), UIStyle.Glow);
+            spark.type = Image.Type.Simple;
+            UIBuild.Stretch(spark.rectTransform, -14f);
+            spark.gameObject.SetActive(false);
+            var dot = UIBuild.Fill("Image", slot, UIStyle.Gold, UIStyle.Disc);
+            dot.type = Image.Type.Simple;
+            UIBuild.Stretch(dot.rectTransform, 4f);
+            var shaft = UIBuild.Fill("Shaft", dot.rectTransform, UIStyle.Ink.WithAlpha(0.8f));
+            UIBuild.Place(shaft.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4f, 20f));
+            view.remainArrowDots.Add(new RemainArrowDot { root = slot.gameObject, image = dot, effect = spark.gameObject });
+        }
+        view.arrowCountValue = ChallengeLook.Text("ArrowCount", bar, "0/<size=30>0</size>", 44, Color.white, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(130f, 60f));
+    }
+
+    private static void BuildGoal(UIStageGamePlay view, RectTransform root)
+    {
+        var face = UIBuild.Panel("GoalToast", root, new Vector2(460f, 260f));
+        var card = (RectTransform)face.parent!;
+        UIBuild.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0f, 170f), new Vector2(460f, 260f));
+        ChallengeLook.Text("Title", face, "GOAL", UIStyle.ScreenTitle, UIStyle.Ink, Top, new Vector2(0f, -40f), new Vector2(400f, 56f));
+        var row = UIBuild.Place(UIBuild.Element("Row", face), new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(420f, 70f));
+        ChallengeLook.Text("ScoreCaption", row, "SCORE", UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(0.25f, 1f), new Vector2(0f, -10f), new Vector2(180f, 26f));
+        var score = ChallengeLook.Text("Score", row, "0", 44, UIStyle.GoldOutline, new Vector2(0.25f, 0f), new Vector2(0f, 16f), new Vector2(180f, 50f));
+        ChallengeLook.Text("ArrowCaption", row, "ARROWS", UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(0.75f, 1f), new Vector2(0f, -10f), new Vector2(180f, 26f));
+        var arrows = ChallengeLook.Text("Arrow", row, "0", 44, UIStyle.GoldOutline, new Vector2(0.75f, 0f), new Vector2(0f, 16f), new Vector2(180f, 50f));
+        var windRow = UIBuild.Fill("WindRoot", face, UIStyle.SecondaryFace, UIStyle.PanelShape);
+        UIBuild.Place(windRow.rectTransform, Bottom, new Vector2(0f, 40f), new Vector2(300f, 48f));
+        ChallengeLook.Text("WindCaption", windRow.rectTransform, "WIND", UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(90f, 30f));
+        var wind = ChallengeLook.Text("Wind", windRow.rectTransform, "0 - 0", 26, UIStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(160f, 36f));
+        view.goalToast = new GoalToast { root = card.gameObject, score = score, arrow = arrows, windRoot = windRow.gameObject, wind = wind };
+        foreach (var graphic in card.GetComponentsInChildren<Graphic>(true)) graphic.raycastTarget = false;
+        card.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,206 @@
+using System.Globalization;
+using System.Numerics;
+using Fletch.App;
+using Fletch.Assets;
+using Fletch.Data;
+using Fletch.Engine.Core;
+using Fletch.Engine.Hosting;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Tweening;
+using Fletch.Engine.UI;
+using Fletch.Profile;
+using Fletch.Shooting;
+using Fletch.UI.Framework;
+
+namespace Fletch.UI.Screens.Challenge;
+
+// The play screen of the stage match and the hunt: level, score and goal, arrows left, wind, aim and the touch surface.
+public partial class UIStageGamePlay : UIView
+{
+    public enum GameMode
+    {
+        Hunt = 0,
+        Challenge = 1,
+    }
+
+    public const int DotCount = 5;
+
+    public GameObject? modeHuntingRoot;
+    public Text? modeHuntingLevel;
+    public GameObject? modeChallengeRoot;
+    public Text? modeChallengeLevel;
+    public Text? scoreValue;
+    public Text? goalValue;
+    public GameObject? distanceRoot;
+    public Text? distanceValue;
+    public UIInGameWind? wind;
+    public UIAim? aim;
+    public List<RemainArrowDot> remainArrowDots = new();
+    public Text? arrowCountValue;
+    public UIInGameGetScore? inGameGetScore;
+    public GoalToast goalToast = new();
+    public UIStageGameInput? input;
+    public Button? backBtn;
+
+    private GameMode m_GameMode = GameMode.Challenge;
+
+    public GameMode gameMode => m_GameMode;
+
+    // Where the touch surface's touch-down goes; the match controller sets it.
+    public Action? inputDownCallback
+    {
+        get => input?.onDown;
+        set
+        {
+            if (input is not null) input.onDown = value;
+        }
+    }
+
+    public override void InitView()
+    {
+        if (backBtn?.GetComponent<UIClickAction>() is { } back) back.onClick = OnBackClick;
+    }
+
+    public override void ShowView(bool isNew)
+    {
+        gameObject.SetActive(true);
+        var ui = UIManager.Instance;
+        ui.HideLobbyTop();
+        ui.HideLobbyBottom();
+        if (isNew) remainArrowDots.ForEach(d => d.ResetDot());
+    }
+
+    public override void HideView() => gameObject.SetActive(false);
+
+    // The device back key asks the same question as the back button and is never passed on.
+    public override bool AndroidBackClick()
+    {
+        OnBackClick();
+        return false;
+    }
+
+    public void InitUI(GameMode gameMode, int level, int goalScore, float aimTimeMax, int arrowMax, int distance)
+    {
+        m_GameMode = gameMode;
+        distanceRoot?.SetActive(false);
+        modeHuntingRoot?.SetActive(false);
+        modeChallengeRoot?.SetActive(false);
+        var levelText = level.ToString(CultureInfo.InvariantCulture);
+        if (gameMode == GameMode.Hunt)
+        {
+            modeHuntingRoot?.SetActive(true);
+            SetText(modeHuntingLevel, levelText);
+        }
+        else
+        {
+            distanceRoot?.SetActive(true);
+            SetText(distanceValue, distance.ToString(CultureInfo.InvariantCulture));
+            modeChallengeRoot?.SetActive(true);
+            SetText(modeChallengeLevel, levelText);
+        }
+        SetText(scoreValue, "0");
+        SetText(goalValue, goalScore.ToString(CultureInfo.InvariantCulture));
+        if (aim?.timeGauage is { } gauge) gauge.fillAmount = 0f;
+        UpdateRemainArrowUI(0, arrowMax, false);
+        inGameGetScore?.Init();
+        goalToast.root?.SetActive(false);
+    }
+
+    public static string RemainArrowText(int curArrow, int maxArrow) =>
+        string.Create(CultureInfo.InvariantCulture, $"{curArrow}/<size=30>{maxArrow}</size>");
+
+    public void UpdateRemainArrowUI(int curArrow, int maxArrow, bool isShake)
+    {
+        SetText(arrowCountValue, RemainArrowText(curArrow, maxArrow));
+        if (isShake)
+        {
+            if (arrowCountValue is { } text)
+            {
+                DOTween.Kill(text.transform);
+                text.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
+                text.transform.DOScale(1f, 0.25f).SetEase(Ease.InOutBack).SetUpdate(true);
+            }
+            var used = Math.Min(Math.Max(curArrow, 0), DotCount - 1);
+            if (used < remainArrowDots.Count) remainArrowDots[used].PlayUsed();
+            return;
+        }
+        for (var i = 0; i < remainArrowDots.Count; i++)
+        {
+            remainArrowDots[i].ResetDot();
+            remainArrowDots[i].root?.SetActive(i < Math.Min(curArrow, DotCount));
+        }
+    }
+
+    public void ShowWind(Vector2 windDirection, float windValue) => wind?.ShowWind(windDirection, windValue);
+
+    public void HideWind() => wind?.HideWind();
+
+    public void ShowWindResist(ItemInventory itemInventory) => wind?.ShowWindResist(itemInventory);
+
+    public void HideWindResist() => wind?.HideItem();
+
+    public void ShowGoal(TBStage stageTb)
+    {
+        if (goalToast.root is not { } root) return;
+        root.SetActive(true);
+        var card = root.transform;
+        DOTween.Kill(card);
+        card.localScale = new Vector3(3f, 3f, 1f);
+        card.DOScale(1f, 0.2f).SetEase(Ease.OutQuart);
+        card.DOLocalMoveY(20f, 4f).SetRelative().SetEase(Ease.OutBack).SetDelay(1.8f);
+        SetText(goalToast.score, stageTb.goalScore.ToString(CultureInfo.InvariantCulture));
+        SetText(goalToast.arrow, stageTb.arrowCount.ToString(CultureInfo.InvariantCulture));
+        ShowWindRange(goalToast.windRoot, goalToast.wind, stageTb);
+    }
+
+    // The wind range of a stage, as the start popup and the goal card show it; no wind shows nothing.
+    public static void ShowWindRange(GameObject? windRoot, Text? windText, TBStage stageTb)
+    {
+        var windy = stageTb.windMin != 0f || stageTb.windMax != 0f;
+        windRoot?.SetActive(windy);
+        if (windy) SetText(windText, WindRangeText(stageTb));
+    }
+
+    public static string WindRangeText(TBStage stageTb) =>
+        stageTb.windMin.ToString(CultureInfo.InvariantCulture) + " - " + stageTb.windMax.ToString(CultureInfo.InvariantCulture);
+
+    public void UpdateScoreShake(int curScore, int getScore, int maxScore)
+    {
+        if (scoreValue is not { } text) return;
+        text.text = (curScore + getScore).ToString(CultureInfo.InvariantCulture);
+        var t = text.transform;
+        DOTween.Kill(t);
+        t.localScale = Vector3.One;
+        t.DOScale(1.3f, 0.01f);
+        t.DOScale(1f, 0.1f).SetDelay(0.1f).SetEase(Ease.OutBack);
+    }
+
+    // Leaving asks first; confirming drops the match and returns to the stage list. Nothing is recorded.
+    public void OnBackClick()
+    {
+        var ui = UIManager.Instance;
+        if (ui.GetFrontView() is UIBasicPopup) return;
+        ui.ShowBasicPopup(LeaveToStageList, null, UtilLocal.Get(1017), UtilLocal.Get(1019), UtilLocal.Get(1016));
+    }
+
+    public static void LeaveToStageList()
+    {
+        var ui = UIManager.Instance;
+        ui.RemoveAll();
+        UIChallenge.OpenLobbyAndStageList();
+        AppManager.Instance.DestoryGame(null);
+    }
+
+    // A pause during play stops time until the player answers.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || UIManager.Instance.GetFrontView() != this) return;
+        Time.timeScale = 0f;
+        UIManager.Instance.ShowBasicPopup(() => Time.timeScale = 1f, UtilLocal.Get(2010), null);
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text is not null) text.text = value;
+    }
+}

@@ -1,0 +1,326 @@
+using System.Collections;
+using System.Globalization;
+using Fletch.App;
+using Fletch.Assets;
+using Fletch.Data;
+using Fletch.Engine.Core;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Routines;
+using Fletch.Engine.Tweening;
+using Fletch.Engine.UI;
+using Fletch.Modes.Single;
+using Fletch.Profile;
+using Fletch.Services;
+using Fletch.UI.Framework;
+
+namespace Fletch.UI.Screens.Challenge;
+
+// The end of a stage: the reward and the way on after a win, one more arrow or another try after a loss.
+public partial class UIStageGameResult : UIView
+{
+    public const string MessageWin = "win";
+    public const string RemainArrow = "remain_arrow";
+    public const string GameId = "game_id";
+    public const string SuccessState = "StageResultSucceess_Chest";
+    public const string FailState = "StageResultSucceess_Fail";
+    public const float RemainArrowBonus = 0.2f;
+    public const string DoubleCoinPlacement = "stage2x_ads";
+
+    // The win group's parts.
+    public class Success
+    {
+        public GameObject? root;
+        public Text? stageTitle;
+        public GameObject? rewardRoot;
+        public Text? rewardValue;
+        public Button? adGetCoinBtn;
+        public Button? backBtn;
+        public Button? nextBtn;
+        public GameObject? bonusArrowRoot;
+        public Text? bonusArrowRemain;
+        public Text? bonusArrowCoin;
+    }
+
+    // The loss group's parts.
+    public class Fail
+    {
+        public GameObject? root;
+        public Text? stageTitle;
+        public Button? oneMoreCoinBtn;
+        public Text? oneMoreCoinValue;
+        public CanvasGroup? botBtnCanvasGroup;
+        public GameObject? botBtnRoot;
+        public Button? backBtn;
+        public Button? retryBtn;
+    }
+
+    public CanvasGroup? canvasGroup;
+    public Success success = new();
+    public Fail fail = new();
+
+    private int m_curStageId = 1;
+    private int m_getCoin;
+    private int m_getRemainArrowCoin;
+    private int m_remainArrow;
+    private bool m_IsWin;
+    private bool m_IsRewardReceived;
+    private bool m_IsLeaving;
+    private string m_AnimationState = "";
+
+    public int curStageId => m_curStageId;
+    public int getCoin => m_getCoin;
+    public int getRemainArrowCoin => m_getRemainArrowCoin;
+    public bool isWin => m_IsWin;
+    public string animationState => m_AnimationState;
+    public bool isAdGetCoinShown => success.adGetCoinBtn?.gameObject.activeSelf ?? false;
+    public bool isOneMoreShown => fail.oneMoreCoinBtn?.gameObject.activeSelf ?? false;
+
+    private static User user => AppManager.Instance.user;
+
+    private static TBManager tables => user.context.Tables;
+
+    private static StageGameController? controller => AppManager.Instance.activeGameController as StageGameController;
+
+    public override void InitView()
+    {
+        Wire(success.adGetCoinBtn, OnAdGetCoinClick);
+        Wire(success.backBtn, OnBackClick);
+        Wire(success.nextBtn, OnNextClick);
+        Wire(fail.oneMoreCoinBtn, OnOneMoreClick);
+        Wire(fail.backBtn, OnBackClick);
+        Wire(fail.retryBtn, OnRetryClick);
+    }
+
+    public override void ShowView(bool isNew)
+    {
+        gameObject.SetActive(true);
+        UIManager.Instance.HideLobbyBottom();
+        if (!isNew || inMessage is null || !inMessage.TryGetValue(MessageWin, out var win) || win is not bool isWinning) return;
+        m_IsWin = isWinning;
+        if (inMessage.TryGetValue(GameId, out var id) && id is int stageId) m_curStageId = stageId;
+        if (inMessage.TryGetValue(RemainArrow, out var left) && left is int remain) m_remainArrow = remain;
+        StartCoroutine(m_IsWin ? CoChallengeSuccess() : CoChallengeFail());
+    }
+
+    public override void HideView() => gameObject.SetActive(false);
+
+    // Back works only where the Back button would.
+    public override bool AndroidBackClick()
+    {
+        var backShown = m_IsWin ? success.backBtn?.gameObject.activeInHierarchy == true : fail.botBtnRoot?.activeInHierarchy == true;
+        if (backShown && !m_IsLeaving) OnBackClick();
+        return false;
+    }
+
+    // The bonus for arrows left: a fifth of the reward per arrow, truncated.
+    public static int RemainArrowCoin(int rewardCoin, int remainArrow) => (int)(rewardCoin * remainArrow * RemainArrowBonus);
+
+    private IEnumerator CoChallengeSuccess()
+    {
+        var record = tables.GetStage(m_curStageId);
+        var played = user.stagePlay.GetStage(m_curStageId);
+        m_getCoin = record?.rewardCoin ?? 0;
+        m_getRemainArrowCoin = 0;
+        if (played is { isRewardCoin: false })
+        {
+            if (m_remainArrow > 0)
+            {
+                m_getRemainArrowCoin = RemainArrowCoin(m_getCoin, m_remainArrow);
+                m_getCoin += m_getRemainArrowCoin;
+            }
+            user.userInfo.coin += m_getCoin;
+            played.isRewardCoin = true;
+            m_IsRewardReceived = true;
+        }
+        var position = tables.GetStageNum(m_curStageId);
+        if (tables.GetNextStage(m_curStageId) is { } next && next.id != m_curStageId) user.stagePlay.AddStage(new Stage(next.id));
+        user.myRecord.Set(MyRecord.MyRecordType.HighStageNum, position);
+        var notice = position is 3 or 6 or 9 && user.history.completeStageNum < position;
+        if (notice) user.history.completeStageNum = position;
+        AppManager.Instance.SaveAppLocalData();
+
+        SetText(success.stageTitle, StageTitle(position));
+        var bonusShown = m_IsRewardReceived && m_remainArrow > 0;
+        SetText(success.rewardValue, m_IsRewardReceived ? Coins(bonusShown ? m_getCoin - m_getRemainArrowCoin : m_getCoin) : "0");
+        success.adGetCoinBtn?.gameObject.SetActive(m_IsRewardReceived);
+        success.bonusArrowRoot?.SetActive(false);
+        PlayState(SuccessState);
+        yield return new WaitForSeconds(1f);
+        if (bonusShown)
+        {
+            success.bonusArrowRoot?.SetActive(true);
+            SetText(success.bonusArrowRemain, "x" + m_remainArrow.ToString(CultureInfo.InvariantCulture));
+            SetText(success.bonusArrowCoin, "+" + Coins(m_getRemainArrowCoin));
+            yield return new WaitForSeconds(0.45f);
+            yield return CountUp(m_getCoin - m_getRemainArrowCoin, m_getCoin, 0.3f);
+        }
+        UIManager.Instance.PlayEffect("se_success");
+        if (notice) UIManager.Instance.ShowBasicMidToast(UtilLocal.Get(NoticeText(position)));
+    }
+
+    public static int NoticeText(int position) => position switch
+    {
+        3 => 1075,
+        6 => 1076,
+        _ => 1077,
+    };
+
+    private IEnumerator CoChallengeFail()
+    {
+        PlayState(FailState);
+        SetText(fail.stageTitle, StageTitle(tables.GetStageNum(m_curStageId)));
+        UIManager.Instance.PlayEffect("se_fail");
+        fail.oneMoreCoinBtn?.gameObject.SetActive(false);
+        if (controller is { } match && match.IsOneMore())
+        {
+            var price = OneMorePrice();
+            if (user.userInfo.coin >= price)
+            {
+                UIManager.Instance.ShowLobbyTop();
+                fail.oneMoreCoinBtn?.gameObject.SetActive(true);
+                SetText(fail.oneMoreCoinValue, Coins(price));
+            }
+        }
+        if (fail.botBtnCanvasGroup is { } bottom)
+        {
+            bottom.alpha = 0f;
+            bottom.DOFade(1f, 0.3f).SetDelay(0.8f);
+        }
+        yield break;
+    }
+
+    public static int OneMorePrice()
+    {
+        var remote = RemoteConfigManager.Instance;
+        return History.GetOneMoreCoin(user, remote.oneMoreCoinStart, remote.oneMoreCoinAdd, remote.oneMoreCoinMax);
+    }
+
+    public void OnAdGetCoinClick()
+    {
+        if (m_IsLeaving || !isAdGetCoinShown) return;
+        var ads = AdsManager.Instance;
+        if (!ads.IsRewardVideoLoaded())
+        {
+            UIManager.Instance.ShowAdRewardError(ads.GetRewardError());
+            return;
+        }
+        ads.ShowRewardVideo(OnDoubleCoinVideo, DoubleCoinPlacement);
+    }
+
+    private void OnDoubleCoinVideo(bool watched)
+    {
+        if (!watched)
+        {
+            UIManager.Instance.ShowBasicToast(UtilLocal.Get(2002));
+            return;
+        }
+        user.userInfo.coin += m_getCoin;
+        AppManager.Instance.SaveAppLocalData();
+        SetText(success.rewardValue, Coins(m_getCoin * 2));
+        StopAllCoroutines();
+        success.adGetCoinBtn?.gameObject.SetActive(false);
+    }
+
+    public void OnOneMoreClick()
+    {
+        if (m_IsLeaving || !isOneMoreShown) return;
+        var price = OneMorePrice();
+        // Short of coins nothing changes; the coin popup belongs to the shop's screens.
+        if (user.userInfo.coin < price) return;
+        user.userInfo.coin -= price;
+        user.history.stageOneMoreCount += 1;
+        AppManager.Instance.SaveAppLocalData();
+        fail.oneMoreCoinBtn?.gameObject.SetActive(false);
+        UIManager.Instance.HideLobbyTop();
+        StopAllCoroutines();
+        var match = controller;
+        UIManager.Instance.RemoveView(this);
+        match?.OneMore();
+    }
+
+    public void OnNextClick()
+    {
+        if (m_IsLeaving) return;
+        m_IsLeaving = true;
+        StartCoroutine(CoNext());
+    }
+
+    private IEnumerator CoNext()
+    {
+        if (isAdGetCoinShown) yield return new WaitForSeconds(1.5f);
+        AppManager.Instance.ShowInterstitial();
+        var next = tables.GetNextStage(m_curStageId)?.id ?? user.stagePlay.GetCurStage()?.id ?? m_curStageId;
+        PlayStage(next);
+    }
+
+    public void OnRetryClick()
+    {
+        if (m_IsLeaving) return;
+        m_IsLeaving = true;
+        AppManager.Instance.ShowInterstitial();
+        PlayStage(m_curStageId);
+    }
+
+    public void OnBackClick()
+    {
+        if (m_IsLeaving) return;
+        m_IsLeaving = true;
+        AppManager.Instance.ShowInterstitial();
+        var ui = UIManager.Instance;
+        ui.ShowLoaidng(true, AppManager.HideLoadingTime, () => AppManager.Instance.DestoryGame(() =>
+        {
+            UIChallenge.OpenLobbyAndStageList();
+            ui.HideLoading(AppManager.HideLoadingTime, null);
+        }));
+    }
+
+    // Under the loading cover the old match and this screen go, the new match loads and starts.
+    public static void PlayStage(int stageId)
+    {
+        var ui = UIManager.Instance;
+        ui.ShowLoaidng(true, AppManager.HideLoadingTime, () =>
+        {
+            ui.RemoveAll();
+            AppManager.Instance.CreateStageGameController(stageId, ok =>
+            {
+                if (ok) AppManager.Instance.Retry();
+                ui.HideLoading(AppManager.HideLoadingTime, null);
+            });
+        });
+    }
+
+    private IEnumerator CountUp(int from, int to, float seconds)
+    {
+        var elapsed = 0f;
+        while (elapsed < seconds)
+        {
+            elapsed += Time.deltaTime;
+            var shown = from + (int)((to - from) * Math.Min(1f, elapsed / seconds));
+            SetText(success.rewardValue, Coins(shown));
+            yield return null;
+        }
+        SetText(success.rewardValue, Coins(to));
+    }
+
+    private void PlayState(string stateName)
+    {
+        m_AnimationState = stateName;
+        success.root?.SetActive(stateName == SuccessState);
+        fail.root?.SetActive(stateName == FailState);
+        ChallengeLook.Appear((stateName == SuccessState ? success.root : fail.root)?.transform);
+    }
+
+    private static string StageTitle(int position) => "STAGE " + position.ToString(CultureInfo.InvariantCulture);
+
+    public static string Coins(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    private static void Wire(Button? button, Action click)
+    {
+        if (button?.GetComponent<UIClickAction>() is { } action) action.onClick = click;
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text is not null) text.text = value;
+    }
+}
