@@ -82,9 +82,13 @@ public class StageGameController : BaseGameController
     private TBManager tables => m_User.context.Tables;
 
     // The application's line in its table of match controllers; the play screen opens as the match starts.
-    public static void Register(MatchControllerTable table) =>
+    public static void Register(MatchControllerTable table, Action<StageGameController>? prepare = null) =>
         table.Register<StageGameController>(MatchKind.Stage,
-            (controller, setup, callback) => controller.Init(FromSetup(setup), AppManager.Instance.user, callback),
+            (controller, setup, callback) =>
+            {
+                prepare?.Invoke(controller);
+                controller.Init(FromSetup(setup), AppManager.Instance.user, callback);
+            },
             controller => controller.Retry(UIManager.Instance.PushView(typeof(UIStageGamePlay)) as UIStageGamePlay));
 
     public static GameData FromSetup(MatchSetup setup) =>
@@ -159,6 +163,7 @@ public class StageGameController : BaseGameController
     protected override void OnDestroy()
     {
         if (m_Stage is not null) Destroy(m_Stage);
+        if (m_PlayerController?.aimController is { } aim) Destroy(aim.gameObject);
         base.OnDestroy();
     }
 
@@ -190,6 +195,8 @@ public class StageGameController : BaseGameController
     {
         var player = m_PlayerController!;
         var aim = player.aimController!;
+        // The controller lives with the application object; the rig must fly its arrows in the map's physics.
+        aim.transform.SetParent(m_StartPosition, true);
         aim.Init();
         if (m_CameraController is { } camera)
         {
