@@ -10,7 +10,8 @@ namespace Fletch.Tests.Engine.Physics;
 
 public class ColliderQueryTests
 {
-    private const int TerrainLayer = 9;
+    // The game names layer 8 "Terrain" too (StageLayers); two numbers for one name would make the lookup depend on test order.
+    private const int TerrainLayer = 8;
 
     static ColliderQueryTests() => LayerMask.SetLayerName(TerrainLayer, "Terrain");
 
