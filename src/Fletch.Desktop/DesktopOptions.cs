@@ -14,6 +14,7 @@ public sealed record DesktopOptions
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public string? Scene { get; init; }
     public bool Msaa { get; init; }
+    public int? MeasureFrames { get; init; }
 
     public const string Usage = """
         usage: Fletch.Desktop [options]
@@ -23,8 +24,9 @@ public sealed record DesktopOptions
           --capture-after SECONDS when to take the capture (default 1)
           --exit-after SECONDS    close the window after this many seconds
           --log-level LEVEL       debug, info, warning or error
-          --scene NAME            a test or showcase scene instead of the game (window-test, outdoor, scope, ui)
+          --scene NAME            a test or showcase scene instead of the game (window-test, outdoor, scope10, scope5, ui)
           --msaa                  4x multisampling (slow in software GL)
+          --measure-frames N      run uncapped, print frame-time statistics of N frames, then exit
         """;
 
     /// <summary>Parses the arguments; returns null and an error line for anything unknown or malformed.</summary>
@@ -55,6 +57,7 @@ public sealed record DesktopOptions
                 "--exit-after" => TryParseSeconds(value, out var e) ? options with { ExitAfter = e } : null,
                 "--log-level" => Enum.TryParse<LogLevel>(value, true, out var level) ? options with { LogLevel = level } : null,
                 "--scene" => options with { Scene = value },
+                "--measure-frames" => int.TryParse(value, CultureInfo.InvariantCulture, out var n) && n > 0 ? options with { MeasureFrames = n } : null,
                 _ => null,
             };
             if (next == null)

@@ -36,6 +36,8 @@ public static class Program
             Width = width,
             Height = height,
             Msaa = options.Msaa,
+            VSync = options.MeasureFrames == null,
+            TargetFps = options.MeasureFrames == null ? 60 : 0,
             Resized = options.Size == null ? sizes.Save : null,
         });
         using var scene = SceneCatalog.Create(options.Scene);

@@ -1,12 +1,22 @@
 namespace Fletch.Desktop.Scenes;
 
-/// <summary>The scenes --scene can name; no name runs the game's own start.</summary>
+/// <summary>The scenes --scene can name; no name runs the window test scene until the game has its own start.</summary>
 public static class SceneCatalog
 {
     private static readonly Dictionary<string, Func<IDesktopScene>> Factories = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["window-test"] = () => new WindowTestScene(),
+        ["window-test"] = WindowTestScene.Create,
+        ["outdoor"] = ShowcaseScenes.Outdoor,
+        ["scope10"] = () => ShowcaseScenes.Scope(10f),
+        ["scope5"] = () => ShowcaseScenes.Scope(5f),
+        ["scope-off"] = () => ShowcaseScenes.Scope(null),
+        ["ui"] = UIShowcase.Create,
     };
+
+    static SceneCatalog()
+    {
+        foreach (var (name, make) in ViewStackShowcase.Scenes) Factories[name] = make;
+    }
 
     public static IEnumerable<string> Names => Factories.Keys;
 

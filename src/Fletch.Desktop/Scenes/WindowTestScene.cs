@@ -1,27 +1,42 @@
 using System.Numerics;
-using Fletch.Engine.Raylib.Fonts;
-using Raylib_cs;
-using RL = Raylib_cs.Raylib;
+using Fletch.Engine.Raylib.Window;
+using Fletch.Engine.Rendering;
+using Fletch.Engine.UI;
+using Color = Fletch.Engine.UI.Color;
+using static Fletch.Desktop.Scenes.SceneKit;
 
 namespace Fletch.Desktop.Scenes;
 
 /// <summary>
-/// The scene the window test captures: a plain background, and lines of Korean and Thai text at known places.
+/// The scene the window test captures: a plain background, a red cube at a known world point seen by a camera
+/// at a known pose (the test predicts its pixel with the engine's own projection), and lines of Korean, Thai and
+/// Hindi text at known places.
 /// </summary>
-public sealed class WindowTestScene : IDesktopScene
+public static class WindowTestScene
 {
-    public static readonly Color Background = new(40, 60, 90, 255);
-    private readonly TextDrawer _text = new(new SystemFonts());
+    public static readonly Raylib_cs.Color Background = new(40, 60, 90, 255);
 
-    public void Frame(float deltaTime, int width, int height)
+    // Keep in step with WindowCaptureTests.
+    public static readonly Vector3 CameraPosition = new(0.5f, 1.5f, -4f);
+    public static readonly Vector3 CameraEuler = new(8f, -12f, 0f);
+    public const float FieldOfView = 50f;
+    public static readonly Vector3 CubePosition = new(-0.9f, 1.0f, 3f);
+
+    public static IDesktopScene Create() => new EngineScene(_ =>
     {
-        RL.ClearBackground(Background);
-        // Regions the test samples: Korean in the band y 40..90, Thai in 110..160 (fractions of a 960-pixel height).
-        float k = height / 960f;
-        _text.Draw("안녕하세요 궁수", new Vector2(20 * k, 40 * k), 40 * k, Color.White);
-        _text.Draw("สวัสดีครับ นักยิงธนู", new Vector2(20 * k, 110 * k), 40 * k, Color.White);
-        _text.Draw("नमस्ते धनुर्धर", new Vector2(20 * k, 180 * k), 40 * k, Color.White);
-    }
+        var plain = new Color(40 / 255f, 60 / 255f, 90 / 255f);
+        RenderSettings.skyTopColor = plain;
+        RenderSettings.skyHorizonColor = plain;
+        MainCamera(CameraPosition, CameraEuler, FieldOfView);
+        Solid("Red Cube", Primitives.Cube(new Vector3(0.3f)), Color.red, CubePosition, new Vector3(0f, 30f, 0f), shader: ShaderKind.Unlit);
+    }, DrawText);
 
-    public void Dispose() => _text.Dispose();
+    // Regions the test samples: Korean in the band y 40..90, Thai in 110..160 (fractions of a 960-pixel height).
+    private static void DrawText(EngineHost host)
+    {
+        float k = Raylib_cs.Raylib.GetScreenHeight() / 960f;
+        host.text.Draw("안녕하세요 궁수", new Vector2(20 * k, 40 * k), 40 * k, Raylib_cs.Color.White);
+        host.text.Draw("สวัสดีครับ นักยิงธนู", new Vector2(20 * k, 110 * k), 40 * k, Raylib_cs.Color.White);
+        host.text.Draw("नमस्ते धनुर्धर", new Vector2(20 * k, 180 * k), 40 * k, Raylib_cs.Color.White);
+    }
 }

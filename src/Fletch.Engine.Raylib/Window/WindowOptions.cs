@@ -15,7 +15,10 @@ public sealed record WindowOptions
     /// <summary>4x multisampling; costly in software GL, so off unless asked for.</summary>
     public bool Msaa { get; init; }
 
-    /// <summary>Frames per second the loop waits for (vsync is asked for as well).</summary>
+    /// <summary>Whether presenting waits for the display's refresh.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Frames per second the loop waits for; 0 runs as fast as it can (frame-time measurements).</summary>
     public int TargetFps { get; init; } = 60;
 
     /// <summary>Called with the new width and height after the user resizes the window (the desktop stores it).</summary>

@@ -1,11 +1,16 @@
+using Fletch.Engine.Objects;
+
 namespace Fletch.Engine.Audio;
 
 /// <summary>
 /// A player of one clip at a time (<see cref="Play"/>) plus any number of overlapping one-shots (<see cref="PlayOneShot"/>).
 /// Changing <see cref="Clip"/> stops what the source played. Volume, pitch, mute and loop apply to the playing clip at once.
+/// Made with a backend it plays on that; added to an object it plays on the engine's <see cref="AudioOutput"/>, starts
+/// its clip when enabled if <see cref="PlayOnAwake"/>, and stops when disabled or destroyed.
 /// </summary>
-public sealed class AudioSource(IAudioBackend backend)
+public sealed class AudioSource : Behaviour
 {
+    private IAudioBackend? _backend;
     private readonly List<IAudioVoice> _oneShots = [];
     private AudioClip? _clip;
     private IAudioVoice? _voice;
@@ -14,6 +19,17 @@ public sealed class AudioSource(IAudioBackend backend)
     private bool _mute;
     private bool _loop;
     private bool _paused;
+
+    /// <summary>A source for an object; it plays on its engine's audio output.</summary>
+    public AudioSource()
+    {
+    }
+
+    /// <summary>A free-standing source playing on <paramref name="backend"/>.</summary>
+    public AudioSource(IAudioBackend backend) => _backend = backend;
+
+    /// <summary>Plays the clip as soon as the source, added to an object, is enabled.</summary>
+    public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>The clip <see cref="Play"/> starts; setting another clip stops the current one.</summary>
     public AudioClip? Clip
@@ -79,7 +95,7 @@ public sealed class AudioSource(IAudioBackend backend)
     {
         _voice?.Stop();
         _paused = false;
-        _voice = _clip == null ? null : backend.Start(_clip, EffectiveVolume(1f), _pitch, _loop);
+        _voice = _clip == null ? null : Backend.Start(_clip, EffectiveVolume(1f), _pitch, _loop);
     }
 
     /// <summary>Stops the clip and every one-shot of this source.</summary>
@@ -112,11 +128,25 @@ public sealed class AudioSource(IAudioBackend backend)
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         _oneShots.RemoveAll(v => !v.IsPlaying);
-        _oneShots.Add(backend.Start(clip, EffectiveVolume(volumeScale), _pitch, loop: false));
+        _oneShots.Add(Backend.Start(clip, EffectiveVolume(volumeScale), _pitch, loop: false));
     }
 
     /// <summary>Number of one-shots still sounding.</summary>
     public int OneShotsPlaying => _oneShots.Count(v => v.IsPlaying);
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (PlayOnAwake && _clip is not null) Play();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable() => Stop();
+
+    /// <inheritdoc />
+    protected override void OnDestroy() => Stop();
+
+    private IAudioBackend Backend => _backend ??= AudioOutput.Of(gameObject.engine).backend;
 
     private float EffectiveVolume(float scale) => _mute ? 0f : Math.Clamp(_volume * scale, 0f, 1f);
 

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Fletch.Engine.Hosting;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Fletch.Engine.Raylib.Input;
+
+/// <summary>
+/// The window's mouse and keyboard as the engine's one touch pointer and keys. Edges are latched from every raylib
+/// poll until the engine takes them, so a press seen by raylib is never dropped between engine frames; Escape and the
+/// mouse's back button are the back key. Positions flip to y up.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    private static readonly Dictionary<KeyboardKey, KeyCode> Keys = new()
+    {
+        [KeyboardKey.Escape] = KeyCode.Escape, [KeyboardKey.Backspace] = KeyCode.Backspace, [KeyboardKey.Tab] = KeyCode.Tab,
+        [KeyboardKey.Enter] = KeyCode.Return, [KeyboardKey.Space] = KeyCode.Space,
+        [KeyboardKey.Zero] = KeyCode.Alpha0, [KeyboardKey.One] = KeyCode.Alpha1, [KeyboardKey.Two] = KeyCode.Alpha2,
+        [KeyboardKey.Three] = KeyCode.Alpha3, [KeyboardKey.Four] = KeyCode.Alpha4, [KeyboardKey.Five] = KeyCode.Alpha5,
+        [KeyboardKey.Six] = KeyCode.Alpha6, [KeyboardKey.Seven] = KeyCode.Alpha7, [KeyboardKey.Eight] = KeyCode.Alpha8,
+        [KeyboardKey.Nine] = KeyCode.Alpha9, [KeyboardKey.A] = KeyCode.A, [KeyboardKey.D] = KeyCode.D, [KeyboardKey.S] = KeyCode.S,
+        [KeyboardKey.W] = KeyCode.W, [KeyboardKey.Up] = KeyCode.UpArrow, [KeyboardKey.Down] = KeyCode.DownArrow,
+        [KeyboardKey.Left] = KeyCode.LeftArrow, [KeyboardKey.Right] = KeyCode.RightArrow, [KeyboardKey.F1] = KeyCode.F1,
+        [KeyboardKey.F12] = KeyCode.F12,
+    };
+
+    private readonly HashSet<KeyCode> _pressed = new();
+    private bool _pointerPressed;
+    private bool _pointerReleased;
+
+    /// <summary>Reads raylib's state after its poll and keeps the edges; call once per window frame.</summary>
+    public void Sample()
+    {
+        _pointerPressed |= RL.IsMouseButtonPressed(MouseButton.Left);
+        _pointerReleased |= RL.IsMouseButtonReleased(MouseButton.Left);
+        if (RL.IsMouseButtonPressed(MouseButton.Back)) _pressed.Add(KeyCode.Escape);
+        // The queue keeps every press of the frame in order, even when the key is already up again.
+        for (var key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+        {
+            if (Keys.TryGetValue((KeyboardKey)key, out var code)) _pressed.Add(code);
+        }
+    }
+
+    /// <inheritdoc />
+    public InputFrame Poll(int frame)
+    {
+        Sample();
+        var mouse = RL.GetMousePosition();
+        var result = new InputFrame
+        {
+            pointerPosition = new Vector2(mouse.X, RL.GetScreenHeight() - mouse.Y),
+            pointerHeld = RL.IsMouseButtonDown(MouseButton.Left),
+            pointerPressed = _pointerPressed,
+            pointerReleased = _pointerReleased,
+            keysHeld = Keys.Where(k => RL.IsKeyDown(k.Key)).Select(k => k.Value).ToHashSet(),
+            keysPressed = new HashSet<KeyCode>(_pressed),
+            scrollDelta = RL.GetMouseWheelMoveV(),
+        };
+        _pressed.Clear();
+        _pointerPressed = _pointerReleased = false;
+        return result;
+    }
+}

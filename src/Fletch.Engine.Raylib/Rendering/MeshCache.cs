@@ -1,0 +1,76 @@
+using System.Numerics;
+using Fletch.Engine.Logging;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using EngineMesh = Fletch.Engine.Rendering.Mesh;
+
+namespace Fletch.Engine.Raylib.Rendering;
+
+/// <summary>
+/// GPU copies of the engine's meshes, uploaded once and again only when a mesh's version moved on. raylib indexes
+/// with 16 bits, so a mesh above 65 535 vertices is reported once and not drawn.
+/// </summary>
+public sealed unsafe class MeshCache : IDisposable
+{
+    private readonly Dictionary<EngineMesh, (int Version, Mesh Gpu)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<EngineMesh> _refused = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Meshes on the GPU now.</summary>
+    public int Count => _uploaded.Count;
+
+    /// <summary>The GPU mesh of an engine mesh, uploading it when new or changed; null when it cannot be drawn.</summary>
+    public Mesh? Get(EngineMesh mesh)
+    {
+        if (_uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Gpu;
+        if (_uploaded.Remove(mesh, out var stale)) RL.UnloadMesh(stale.Gpu);
+        if (mesh.Vertices.Length is 0 or > ushort.MaxValue || mesh.Indices.Length == 0)
+        {
+            if (_refused.Add(mesh)) Log.Error($"mesh {mesh.Name}: {mesh.Vertices.Length} vertices cannot be drawn (1 to 65535 with indices)");
+            return null;
+        }
+        var gpu = Upload(mesh);
+        _uploaded[mesh] = (mesh.Version, gpu);
+        return gpu;
+    }
+
+    /// <summary>Frees every GPU mesh.</summary>
+    public void Dispose()
+    {
+        foreach (var (_, gpu) in _uploaded.Values) RL.UnloadMesh(gpu);
+        _uploaded.Clear();
+    }
+
+    private static Mesh Upload(EngineMesh source)
+    {
+        int n = source.Vertices.Length;
+        var mesh = new Mesh(n, source.Indices.Length / 3);
+        mesh.Vertices = Copy(source.Vertices, n, v => [v.X, v.Y, v.Z]);
+        mesh.Normals = Copy(source.Normals.Length == n ? source.Normals : new Vector3[n], n, v => [v.X, v.Y, v.Z]);
+        mesh.TexCoords = Copy(source.Uvs.Length == n ? source.Uvs : new Vector2[n], n, v => [v.X, v.Y]);
+        var colors = (byte*)RL.MemAlloc((uint)(n * 4));
+        for (int i = 0; i < n; i++)
+        {
+            var c = source.Colors.Length == n ? source.Colors[i] : Engine.Rendering.Color32.White;
+            (colors[i * 4], colors[i * 4 + 1], colors[i * 4 + 2], colors[i * 4 + 3]) = (c.R, c.G, c.B, c.A);
+        }
+        mesh.Colors = colors;
+        var indices = (ushort*)RL.MemAlloc((uint)(source.Indices.Length * 2));
+        for (int i = 0; i < source.Indices.Length; i++) indices[i] = (ushort)source.Indices[i];
+        mesh.Indices = indices;
+        RL.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    // raylib frees these arrays itself on unload, so they come from its allocator.
+    private static float* Copy<T>(T[] items, int count, Func<T, float[]> parts)
+    {
+        var width = parts(items[0]).Length;
+        var data = (float*)RL.MemAlloc((uint)(count * width * sizeof(float)));
+        for (int i = 0; i < count; i++)
+        {
+            var p = parts(items[i]);
+            for (int k = 0; k < width; k++) data[i * width + k] = p[k];
+        }
+        return data;
+    }
+}

@@ -1,0 +1,71 @@
+using Fletch.Engine.Audio;
+using Fletch.Engine.Core;
+using Fletch.Engine.Raylib.Audio;
+using Fletch.Engine.Raylib.Fonts;
+using Fletch.Engine.Raylib.Input;
+using Fletch.Engine.Raylib.Rendering;
+using Fletch.Engine.Raylib.UI;
+
+namespace Fletch.Engine.Raylib.Window;
+
+/// <summary>
+/// Runs a <see cref="GameEngine"/> inside the open window: window input as its input source, raylib sound (or silence
+/// without a device) as its audio output, the screen size
+/// kept in step with the window, focus loss or minimising as an application pause, and the 3D renderer then the
+/// interface drawer as its render systems. Make it after the window opens, dispose it before the window closes.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private readonly TextureCache _textures = new();
+    private readonly SceneRenderer _scene;
+
+    /// <summary>Makes the engine and its renderers.</summary>
+    public EngineHost(string dataPath)
+    {
+        input = new RaylibInput();
+        engine = new GameEngine(input);
+        engine.application.persistentDataPath = dataPath;
+        text = new TextDrawer(new SystemFonts());
+        sprites = new SpriteTextures();
+        _scene = new SceneRenderer(engine, _textures);
+        engine.AddSystem(_scene);
+        engine.AddSystem(new UIRenderer(engine, _textures, text, sprites));
+        AudioOutput.Of(engine).backend = RaylibAudioBackend.Create(() => engine.time.realtimeSinceStartup);
+    }
+
+    /// <summary>The engine.</summary>
+    public GameEngine engine { get; }
+
+    /// <summary>The window's input.</summary>
+    public RaylibInput input { get; }
+
+    /// <summary>The text drawer (also for overlays drawn outside the engine).</summary>
+    public TextDrawer text { get; }
+
+    /// <summary>The pictures interface sprites name.</summary>
+    public SpriteTextures sprites { get; }
+
+    /// <summary>3D draw calls of the last frame.</summary>
+    public int drawCalls => _scene.drawCalls;
+
+    /// <summary>Runs one engine frame inside the window's open frame.</summary>
+    public void Frame(float deltaTime, int width, int height, bool focused, bool minimized)
+    {
+        engine.screen.width = width;
+        engine.screen.height = height;
+        engine.application.isFocused = focused;
+        var paused = !focused || minimized;
+        if (paused != engine.application.isPaused) engine.SetPaused(paused);
+        engine.Step(deltaTime);
+    }
+
+    /// <summary>Destroys the engine's objects and frees the GPU resources.</summary>
+    public void Dispose()
+    {
+        engine.Dispose();
+        AudioOutput.Of(engine).backend.Dispose();
+        _scene.Dispose();
+        _textures.Dispose();
+        text.Dispose();
+    }
+}
