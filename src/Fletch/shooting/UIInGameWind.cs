@@ -54,7 +54,7 @@ public class UIInGameWind : Behaviour
         if (this.windValue is not null) this.windValue.text = MathF.Abs(windValue).ToString("N1", CultureInfo.InvariantCulture);
         if (windRoation is not null) windRoation.localEulerAngles = new Vector3(0f, 0f, WindAngle(windDirection));
         PlayEntrance();
-        if (m_windZone is not null)
+        if (m_windZone != null)
             m_windZone.windMain = Mathf.Clamp(windValue * 0.5f + m_windDefault, m_windDefault, MaxAmbientWind);
     }
 
