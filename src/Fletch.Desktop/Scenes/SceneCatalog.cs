@@ -9,6 +9,7 @@ public static class SceneCatalog
         ["outdoor"] = ShowcaseScenes.Outdoor,
         ["scope10"] = () => ShowcaseScenes.Scope(10f),
         ["scope5"] = () => ShowcaseScenes.Scope(5f),
+        ["scope-off"] = () => ShowcaseScenes.Scope(null),
         ["ui"] = UIShowcase.Create,
         ["aim"] = AimShowcase.FullDraw,
         ["aim-score"] = AimShowcase.Score,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fletch.Engine.Raylib.Window;
 using Fletch.Engine.Rendering;
 using Fletch.Engine.UI;
 using static Fletch.Desktop.Scenes.SceneKit;
@@ -36,11 +37,18 @@ public static class ShowcaseScenes
         sparks.endColor = Hex("#F2B63000");
     }
 
-    public static IDesktopScene Scope(float fieldOfView) => new EngineScene(host =>
+    /// <summary>The range from the archer's eye with the scope's lens at a field of view; none leaves the scope off
+    /// (the frame-time table compares the two).</summary>
+    public static IDesktopScene Scope(float? fieldOfView) => new EngineScene(host =>
     {
         var face = ArcheryRange.Build(TargetDistance);
         var main = MainCamera(ArcherEye, Vector3.Zero, 60f);
         main.transform.LookAt(face);
+        if (fieldOfView is { } fov) ScopeCamera(host, face, fov);
+    });
+
+    private static void ScopeCamera(EngineHost host, Vector3 face, float fieldOfView)
+    {
         var lensCamera = new Fletch.Engine.Objects.GameObject("Scope Camera").AddComponent<Camera>();
         lensCamera.transform.position = ArcherEye;
         lensCamera.transform.LookAt(face);
@@ -48,7 +56,7 @@ public static class ShowcaseScenes
         lensCamera.targetTexture = new RenderTexture(512, 512);
         lensCamera.depth = -1f;
         Lens(host.sprites, lensCamera.targetTexture, fieldOfView);
-    });
+    }
 
     private static Vector3 ArcherEye => ArcheryRange.ArcherEye;
 

@@ -51,6 +51,7 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
         // The sky is painted, not cleared, so the depth of the last frame must go or anything that moved is hidden behind it.
         Rlgl.ClearScreenBuffers();
         foreach (var camera in cameras.Where(c => c.targetTexture is null)) RenderPass(camera, RL.GetScreenWidth(), RL.GetScreenHeight());
+        _meshes.EndFrame();
     }
 
     /// <summary>Frees the GPU resources.</summary>

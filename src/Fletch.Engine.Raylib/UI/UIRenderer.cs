@@ -103,6 +103,11 @@ public sealed class UIRenderer : IRenderSystem
             return;
         }
         var local = image.GetFilledRect();
+        if (IsTurned(rt))
+        {
+            DrawTurned(rt, local, image.GetDrawRect(), texture, source, tint);
+            return;
+        }
         var target = ToScreen(rt, local);
         if (texture is not { } tex)
         {
@@ -123,29 +128,32 @@ public sealed class UIRenderer : IRenderSystem
         var v0 = (whole.yMax - local.yMax) / whole.height;
         var v1 = (whole.yMax - local.y) / whole.height;
         var part = new Rect(source.x + u0 * source.width, source.y + v0 * source.height, (u1 - u0) * source.width, (v1 - v0) * source.height);
-        if (ScreenAngle(rt) is var angle && MathF.Abs(angle) > 0.01f)
-        {
-            DrawTurned(tex, part, rt, local, angle, tint);
-            return;
-        }
         RL.DrawTexturePro(tex, Rl(part), Rl(target), Vector2.Zero, 0f, tint);
     }
 
-    // Degrees the element is turned on screen, counter-clockwise (a wind arrow, a spinning star).
-    private static float ScreenAngle(RectTransform rt)
+    // Turned by its own or a parent's rotation (a wind arrow, a spinner): drawn as a free quad, slices ignored.
+    private static bool IsTurned(RectTransform rt)
     {
         var right = rt.TransformVector(Vector3.UnitX);
-        return MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
+        return MathF.Abs(right.Y) > 1e-3f * MathF.Max(1f, MathF.Abs(right.X)) || right.X < 0f;
     }
 
-    // Raylib turns clockwise on its y-down screen about the origin given inside the destination.
-    private void DrawTurned(Texture2D texture, Rect source, RectTransform rt, Rect local, float angle, Color tint)
+    private void DrawTurned(RectTransform rt, Rect local, Rect whole, Texture2D? texture, Rect source, Color tint)
     {
-        var centre = rt.TransformPoint(new Vector3(local.center, 0f));
-        var width = rt.TransformVector(new Vector3(local.width, 0f, 0f)).Length();
-        var height = rt.TransformVector(new Vector3(0f, local.height, 0f)).Length();
-        var destination = new Rectangle(centre.X, Height - centre.Y, width, height);
-        RL.DrawTexturePro(texture, Rl(source), destination, new Vector2(width / 2f, height / 2f), -angle, tint);
+        var corners = new[] { new Vector2(local.xMin, local.yMax), new Vector2(local.xMin, local.yMin), new Vector2(local.xMax, local.yMin), new Vector2(local.xMax, local.yMax) };
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        foreach (var c in corners)
+        {
+            var u = (c.X - whole.x) / whole.width;
+            var v = (whole.yMax - c.Y) / whole.height;
+            if (texture is { } t) Rlgl.TexCoord2f((source.x + u * source.width) / t.Width, (source.y + v * source.height) / t.Height);
+            var p = rt.TransformPoint(new Vector3(c, 0f));
+            Rlgl.Vertex2f(p.X, Height - p.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private void DrawRadial(UIImage image, Texture2D? texture, Rect source, Color tint)
