@@ -1,4 +1,5 @@
 using System.Numerics;
+using CsCheck;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Rendering;
 using Fletch.Engine.UI;
@@ -26,6 +27,17 @@ public class ScopeControllerTests
         scope.ZoomIn(zoom);
         Assert.Equal(degrees, lensCamera.fieldOfView, 4);
         Assert.Equal(degrees, ScopeController.FieldOfViewFor(zoom), 4);
+    }
+
+    [Fact]
+    public void More_zoom_never_widens_the_view_and_the_view_stays_between_its_two_ends()
+    {
+        Gen.Select(Gen.Float[-5f, 10f], Gen.Float[0f, 3f]).Sample((zoom, more) =>
+        {
+            var fov = ScopeController.FieldOfViewFor(zoom);
+            Assert.InRange(fov, 2.75f - 1e-4f, 10f);
+            Assert.True(ScopeController.FieldOfViewFor(zoom + more) <= fov + 1e-4f, $"zoom {zoom} then {zoom + more}");
+        });
     }
 
     [Fact]
