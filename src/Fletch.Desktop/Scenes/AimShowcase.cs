@@ -1,10 +1,13 @@
 using System.Numerics;
 using Fletch.Assets.Art;
+using Fletch.Data;
 using Fletch.Engine.Core;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Raylib.UI;
 using Fletch.Engine.Rendering;
+using Fletch.Engine.Timing;
 using Fletch.Engine.UI;
+using Fletch.Profile;
 using Fletch.Shooting;
 using static Fletch.Desktop.Scenes.SceneKit;
 
@@ -33,8 +36,23 @@ public static class AimShowcase
         var aim = UIAim.Create(canvas.transform);
         aim.Show(scope.crossHairCenter!, 3.4f);
         aim.UpdateRemainTimeUI(6.5f, 10f);
-        UIInGameWind.Create(canvas.transform).ShowWind(Wind, 3.4f);
+        var wind = UIInGameWind.Create(canvas.transform);
+        wind.ShowWind(Wind, 3.4f);
+        wind.ShowWindResist(WindArrowsEquipped());
     });
+
+    // A profile holding a few of the first wind arrows of the shipped item table, equipped.
+    private static ItemInventory WindArrowsEquipped()
+    {
+        const int windArrow = 351;
+        var tables = new TBManager();
+        tables.Load();
+        var user = new User(new ProfileContext(SystemClock.Instance, tables));
+        GlobalData.AddDefaultItems(user);
+        user.itemInventory.AddItem(windArrow, 5);
+        user.itemInventory.EquipItem(windArrow);
+        return user.itemInventory;
+    }
 
     public static IDesktopScene Score() => ReadyView((popup, face) => popup.ShowScore(10, 10, face, new Vector3(120f, 1220f, 0f), null));
 

@@ -137,7 +137,7 @@ public class UIInGameWind : Behaviour
             .rectTransform.anchoredPosition = new Vector2(46f, -72f);
         var regist = ShotWidgets.Panel("windRegistRoot", root, new Vector2(150f, 48f), ShotWidgets.PanelDark);
         regist.rectTransform.anchoredPosition = new Vector2(0f, -104f);
-        var registValue = ShotWidgets.Label("windRegistValue", regist.transform, "-0.0", 26, new Color(0.45f, 0.85f, 1f), new Vector2(140f, 40f));
+        var registValue = ShotWidgets.Label("windRegistValue", regist.transform, "-0.0", 30, new Color(0.55f, 0.9f, 1f), new Vector2(140f, 40f));
         regist.gameObject.SetActive(false);
         var wind = root.gameObject.AddComponent<UIInGameWind>();
         wind.canvasGroup = root.GetComponent<CanvasGroup>();
