@@ -17,6 +17,7 @@ public static class Ground
     /// Ground height: flat around the lane, rolling hills away from it.
     public static float HeightAt(MapTheme theme, float x, float z)
     {
+        if (theme.flatWest && x < 0) return 0f;
         float away = MathF.Max(MathF.Max(MathF.Abs(x) - 18f, z - 110f), -z - 30f);
         float ramp = Math.Clamp(away / 60f, 0f, 1f);
         float hills = 0.5f + 0.5f * MathF.Sin(x * 0.045f + 1.3f) * MathF.Cos(z * 0.038f - 0.7f) + 0.25f * MathF.Sin((x + z) * 0.11f);

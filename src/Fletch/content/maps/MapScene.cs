@@ -57,7 +57,7 @@ public static class MapScene
         go.transform.localRotation = night ? Rotation.Euler(40, 150, 0) : Rotation.Euler(48, 35, 0);
         var light = go.AddComponent<Light>();
         light.color = night ? new Color(0.62f, 0.72f, 0.95f) : ToColor(theme.sun);
-        light.intensity = night ? 0.7f : 1.05f;
+        light.intensity = night ? 0.7f : 0.9f;
     }
 
     private static void Anchors(Transform root, MapTheme theme)
