@@ -49,6 +49,7 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
         var cameras = Camera.allCameras;
         foreach (var camera in cameras.Where(c => c.targetTexture is not null)) RenderInto(camera, textures.Target(camera.targetTexture!));
         foreach (var camera in cameras.Where(c => c.targetTexture is null)) RenderPass(camera, RL.GetScreenWidth(), RL.GetScreenHeight());
+        _meshes.EndFrame();
     }
 
     /// <summary>Frees the GPU resources.</summary>
