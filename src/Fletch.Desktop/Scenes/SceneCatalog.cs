@@ -16,5 +16,5 @@ public static class SceneCatalog
     public static IEnumerable<string> Names => Factories.Keys;
 
     public static IDesktopScene? Create(string? name) =>
-        Factories.TryGetValue(name ?? "window-test", out var make) ? make() : null;
+        Factories.TryGetValue(name ?? "window-test", out var make) ? make() : StageShowcase.TryCreate(name);
 }
