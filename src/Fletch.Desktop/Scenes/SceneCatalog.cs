@@ -13,6 +13,11 @@ public static class SceneCatalog
         ["ui"] = UIShowcase.Create,
     };
 
+    static SceneCatalog()
+    {
+        foreach (var (name, make) in ViewStackShowcase.Scenes) Factories[name] = make;
+    }
+
     public static IEnumerable<string> Names => Factories.Keys;
 
     public static IDesktopScene? Create(string? name) =>
