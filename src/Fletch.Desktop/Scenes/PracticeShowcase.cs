@@ -1,17 +1,7 @@
-using Fletch.App;
-using Fletch.Content.Archer;
-using Fletch.Content.Effects;
-using Fletch.Content.Equipment;
-using Fletch.Content.Maps;
 using Fletch.Content.Stages;
-using Fletch.Data;
-using Fletch.Engine.Assets;
-using Fletch.Engine.Objects;
 using Fletch.Engine.Timing;
-using Fletch.Profile;
 using Fletch.Shooting;
 using Fletch.UI.Framework;
-using Object = Fletch.Engine.Objects.Object;
 
 namespace Fletch.Desktop.Scenes;
 
@@ -36,37 +26,23 @@ public static class PracticeShowcase
 
     private static void Build(Fletch.Engine.Scenes.SceneCollection scenes, string map, string layout, PracticeMoment moment)
     {
-        StageLayers.Register();
-        MapCatalog.Register(scenes);
-        StageCatalog.Register(Resources.Store);
-        ArcherFigure.Register(Resources.Store);
-        EquipmentCatalog.Register(Resources.Store);
-        EffectCatalog.Register(Resources.Store);
-        scenes.LoadScene(map);
-        var anchors = Object.FindObjectOfType<SceneData>()!;
+        var calm = moment is PracticeMoment.ten or PracticeMoment.hit;
+        var setup = new PracticeSetup
+        {
+            stagePath = layout, dist = 18f, windMin = calm ? 0f : 0.5f, windMax = calm ? 0f : 2f, arrowCount = 10, goalScore = 100,
+        };
+        var controller = PracticeMatch.Start(scenes, map, setup, new SystemClock(), ready =>
+        {
+            ready.Retry();
+            if (moment != PracticeMoment.play) ready.gameObject.AddComponent<PracticeDemo>().moment = moment;
+        });
+        controller.random = new GameRandom(2026);
         var views = UIManager.Instance;
         views.Init();
-
-        var user = new User(new ProfileContext(new SystemClock(), TBManager.Instance));
-        GlobalData.AddDefaultItems(user);
-        var controller = new GameObject("GameController").AddComponent<PracticeGameController>();
-        controller.random = new GameRandom(2026);
         var hud = views.layer1!;
         controller.uiAim = UIAim.Create(hud);
         controller.uiWind = UIInGameWind.Create(hud);
         controller.uiScore = UIInGameGetScore.Create(hud);
-        var calm = moment is PracticeMoment.ten or PracticeMoment.hit;
-        var setup = new PracticeSetup
-        {
-            stagePath = layout, startPosition = anchors.startPosition, cameraController = anchors.cameraController,
-            dist = 18f, windMin = calm ? 0f : 0.5f, windMax = calm ? 0f : 2f, arrowCount = 10, goalScore = 100,
-        };
-        controller.Init(setup, user, ready =>
-        {
-            if (!ready) return;
-            controller.Retry();
-            if (moment != PracticeMoment.play) controller.gameObject.AddComponent<PracticeDemo>().moment = moment;
-        });
     }
 
     private static string Part(string[] parts, int index, string fallback) =>
