@@ -35,7 +35,10 @@ public static class PracticeMatch
         var anchors = Object.FindObjectOfType<SceneData>()!;
         setup.startPosition = anchors.startPosition;
         setup.cameraController = anchors.cameraController;
-        var user = new User(new ProfileContext(clock, TBManager.Instance));
+        // Without the application's start-up the tables are loaded here.
+        var tables = TBManager.Instance;
+        if (tables.GetItems().Count == 0) tables.Init();
+        var user = new User(new ProfileContext(clock, tables));
         GlobalData.AddDefaultItems(user);
         var controller = new GameObject("GameController").AddComponent<PracticeGameController>();
         controller.Init(setup, user, loaded =>
