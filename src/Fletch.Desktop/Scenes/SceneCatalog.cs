@@ -21,5 +21,5 @@ public static class SceneCatalog
     public static IEnumerable<string> Names => Factories.Keys;
 
     public static IDesktopScene? Create(string? name) =>
-        Factories.TryGetValue(name ?? "window-test", out var make) ? make() : StageShowcase.TryCreate(name);
+        Factories.TryGetValue(name ?? "window-test", out var make) ? make() : StageShowcase.TryCreate(name) ?? PracticeShowcase.TryCreate(name);
 }
