@@ -98,4 +98,27 @@ public class MapSceneTests
         Assert.Equal(night, Object.FindObjectsOfType<MeshRenderer>().Any(r => r.sharedMaterial?.shader == ShaderKind.Unlit));
         Assert.True(RenderSettings.fog);
     }
+
+    // Scenery is set on the drawn faces, not on the smooth hills they approximate: at the grid's corners both agree,
+    // and the two triangles of a cell meet along their diagonal without a step.
+    [Fact]
+    public void Scenery_stands_on_the_drawn_ground_faces()
+    {
+        var theme = Map10.Theme;
+        float cell = 2 * Ground.Extent / Ground.Cells;
+        for (int i = 30; i < 40; i++)
+            for (int j = 20; j < 30; j++)
+            {
+                float x = -Ground.Extent + i * cell, z = -Ground.Extent / 2 + j * cell;
+                Assert.Equal(Ground.HeightAt(theme, x, z), Ground.SurfaceAt(theme, x, z), 3);
+                foreach (var t in new[] { 0.25f, 0.5f, 0.75f })
+                {
+                    float dx = t * cell, dz = (1 - t) * cell;
+                    float below = Ground.SurfaceAt(theme, x + dx - 0.001f, z + dz - 0.001f);
+                    float above = Ground.SurfaceAt(theme, x + dx + 0.001f, z + dz + 0.001f);
+                    Assert.True(MathF.Abs(below - above) < 0.05f, $"step across the diagonal at {x + dx}, {z + dz}");
+                }
+            }
+        Assert.True(Ground.HeightAt(theme, 80f, 150f) > 1f, "the pass has hills away from the lane");
+    }
 }

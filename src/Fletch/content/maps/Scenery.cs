@@ -43,7 +43,7 @@ public sealed class Scenery
                 : new Vector3((random.Value < 0.5f ? -1f : 1f) * (minX + (maxX - minX) * MathF.Pow(random.Value, 1.6f)), 0, random.Range(minZ, maxZ));
             if (!OffLane(p)) continue;
             made++;
-            yield return p with { Y = Ground.HeightAt(theme, p.X, p.Z) };
+            yield return p with { Y = Ground.SurfaceAt(theme, p.X, p.Z) };
         }
     }
 
