@@ -24,5 +24,5 @@ public static class SceneCatalog
     public static IEnumerable<string> Names => Factories.Keys;
 
     public static IDesktopScene? Create(string name) =>
-        Factories.TryGetValue(name, out var make) ? make() : null;
+        Factories.TryGetValue(name, out var make) ? make() : StageShowcase.TryCreate(name) ?? PracticeShowcase.TryCreate(name);
 }

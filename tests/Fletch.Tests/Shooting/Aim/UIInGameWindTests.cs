@@ -1,5 +1,5 @@
-using System.Numerics;
 using Fletch.App;
+using System.Numerics;
 using Fletch.Engine.Objects;
 using Fletch.Profile;
 using Fletch.Shooting;
