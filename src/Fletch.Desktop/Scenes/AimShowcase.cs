@@ -1,10 +1,14 @@
 using System.Numerics;
+using Fletch.App;
 using Fletch.Assets.Art;
+using Fletch.Data;
 using Fletch.Engine.Core;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Raylib.UI;
 using Fletch.Engine.Rendering;
+using Fletch.Engine.Timing;
 using Fletch.Engine.UI;
+using Fletch.Profile;
 using Fletch.Shooting;
 using static Fletch.Desktop.Scenes.SceneKit;
 
@@ -33,8 +37,23 @@ public static class AimShowcase
         var aim = UIAim.Create(canvas.transform);
         aim.Show(scope.crossHairCenter!, 3.4f);
         aim.UpdateRemainTimeUI(6.5f, 10f);
-        UIInGameWind.Create(canvas.transform).ShowWind(Wind, 3.4f);
+        var wind = UIInGameWind.Create(canvas.transform);
+        wind.ShowWind(Wind, 3.4f);
+        wind.ShowWindResist(WindArrowsEquipped());
     });
+
+    // A profile holding a few of the first wind arrows of the shipped item table, equipped.
+    private static ItemInventory WindArrowsEquipped()
+    {
+        const int windArrow = 351;
+        var tables = new TBManager();
+        tables.Load();
+        var user = new User(new ProfileContext(SystemClock.Instance, tables));
+        GlobalData.AddDefaultItems(user);
+        user.itemInventory.AddItem(windArrow, 5);
+        user.itemInventory.EquipItem(windArrow);
+        return user.itemInventory;
+    }
 
     public static IDesktopScene Score() => ReadyView((popup, face) => popup.ShowScore(10, 10, face, new Vector3(120f, 1220f, 0f), null));
 
@@ -86,25 +105,12 @@ public static class AimShowcase
         root.SetActive(false);
         Solid("Tube", Primitives.Cylinder(GlassRadius + 0.025f, 0.14f, 32), housing, new Vector3(0f, 0f, 0.075f), new Vector3(90f, 0f, 0f), root.transform);
         Solid("Rim", Primitives.RingDisc(GlassRadius, GlassRadius + 0.026f, 48), Hex("#3A414B"), new Vector3(0f, 0f, -0.002f), null, root.transform);
-        Solid("Mount", Primitives.Cube(new Vector3(0.09f, 0.025f, 0.03f)), housing, new Vector3(-0.125f, -0.06f, 0.08f), null, root.transform);
+        Solid("Mount", Primitives.Cube(new Vector3(0.13f, 0.022f, 0.03f)), housing, new Vector3(-0.145f, -0.06f, 0.08f), null, root.transform);
         var wood = Hex("#7A4B2A");
-        Solid("Riser", Primitives.Cube(new Vector3(0.045f, 0.5f, 0.06f)), wood, new Vector3(-0.18f, -0.1f, 0.1f), null, root.transform);
-        Solid("UpperLimb", Primitives.Cube(new Vector3(0.03f, 0.7f, 0.02f)), Hex("#2D2F33"), new Vector3(-0.18f, 0.45f, 0.0f), new Vector3(-18f, 0f, 0f), root.transform);
-        Solid("LowerLimb", Primitives.Cube(new Vector3(0.03f, 0.7f, 0.02f)), Hex("#2D2F33"), new Vector3(-0.18f, -0.65f, 0.0f), new Vector3(18f, 0f, 0f), root.transform);
-        var glass = Solid("Glass", Primitives.RingDisc(0f, GlassRadius, 48), Hex("#0B1620"), Vector3.Zero, null, root.transform);
-        glass.AddComponent<ScopeLens>().radius = GlassRadius;
-        var crossHair = new GameObject("CrossHairCenter");
-        crossHair.transform.SetParent(root.transform, false);
-        var lens = new GameObject("GlassCamera");
-        lens.transform.SetParent(root.transform, false);
-        var lensCamera = lens.AddComponent<Camera>();
-        // The scope's own housing and the bow sit inside the near plane, so the lens sees only the range.
-        lensCamera.nearClipPlane = 0.3f;
-        lensCamera.depth = -1f;
-        var scope = root.AddComponent<ScopeController>();
-        scope.crossHairCenter = crossHair.transform;
-        scope.glass = glass;
-        scope.glassCamera = lensCamera;
+        Solid("Riser", Primitives.Cube(new Vector3(0.035f, 0.5f, 0.05f)), wood, new Vector3(-0.215f, -0.1f, 0.1f), null, root.transform);
+        Solid("UpperLimb", Primitives.Cube(new Vector3(0.03f, 0.7f, 0.02f)), Hex("#2D2F33"), new Vector3(-0.215f, 0.45f, 0.0f), new Vector3(-18f, 0f, 0f), root.transform);
+        Solid("LowerLimb", Primitives.Cube(new Vector3(0.03f, 0.7f, 0.02f)), Hex("#2D2F33"), new Vector3(-0.215f, -0.65f, 0.0f), new Vector3(18f, 0f, 0f), root.transform);
+        var scope = ScopeController.Fit(root, GlassRadius, Hex("#0B1620"));
         root.SetActive(true);
         return scope;
     }

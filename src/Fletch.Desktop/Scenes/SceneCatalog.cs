@@ -1,6 +1,6 @@
 namespace Fletch.Desktop.Scenes;
 
-/// <summary>The scenes --scene can name; no name runs the window test scene until the game has its own start.</summary>
+/// <summary>The test and showcase scenes --scene can name; without a name the desktop runs the game.</summary>
 public static class SceneCatalog
 {
     private static readonly Dictionary<string, Func<IDesktopScene>> Factories = new(StringComparer.OrdinalIgnoreCase)
@@ -23,6 +23,6 @@ public static class SceneCatalog
 
     public static IEnumerable<string> Names => Factories.Keys;
 
-    public static IDesktopScene? Create(string? name) =>
-        Factories.TryGetValue(name ?? "window-test", out var make) ? make() : StageShowcase.TryCreate(name);
+    public static IDesktopScene? Create(string name) =>
+        Factories.TryGetValue(name, out var make) ? make() : StageShowcase.TryCreate(name) ?? PracticeShowcase.TryCreate(name);
 }

@@ -44,7 +44,8 @@ public class UIAim : Behaviour
         if (timeGauage is not null) timeGauage.fillAmount = aimTimeMax > 0f ? aimTime / aimTimeMax : 0f;
     }
 
-    protected override void Update() => Follow();
+    // After every update and tween of the frame, so the ring sits on the cross-hair where it is drawn.
+    protected override void LateUpdate() => Follow();
 
     /// How much the gauge grows on each axis: only narrow portrait screens (below 9:16) grow it, by the
     /// aspect's shortfall times 1.3, at most 0.2.

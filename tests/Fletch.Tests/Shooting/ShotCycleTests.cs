@@ -195,7 +195,7 @@ public class ShotCycleTests
     {
         using var rig = new ShotRig();
         rig.StartMatch();
-        rig.Controller.stageData!.transform.position += new Vector3(3f, 0f, 0f);
+        rig.MoveStage(new Vector3(3f, 0f, 0f));
         rig.HoldAndRelease(0.8f);
         var arrow = rig.Player.arrowController!;
         rig.WaitFor(ShotState.Hit);

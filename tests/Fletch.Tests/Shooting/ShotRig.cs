@@ -84,6 +84,13 @@ internal sealed class ShotRig : IDisposable
             throw new InvalidOperationException($"never reached {state}; stands in {Controller.state}");
     }
 
+    /// Moves the stage and the predictor's copy of it together.
+    public void MoveStage(Vector3 offset)
+    {
+        Controller.stageData!.transform.position += offset;
+        Controller.predictor.stageData!.transform.position += offset;
+    }
+
     /// The middle of the gold of the test stage.
     public Vector3 FaceCenter => Controller.stageData!.transform.Find("Stand")!.Find("ScoreSheet")!.position;
 

@@ -75,6 +75,20 @@ public class WindSwayTests
         Assert.True(sway.currentBend > 0f);
     }
 
+    [Fact]
+    public void A_plant_outlives_the_wind_that_moved_it()
+    {
+        using var host = new HeadlessHost();
+        var zone = Wind(0f, 1f);
+        var grass = Plant(zone, new Vector3(2f, 0f, 5f), restYaw: 0f);
+        host.Step(5);
+        Object.Destroy(zone.gameObject);
+        host.Step(1);
+        var pose = grass.transform.localRotation;
+        host.Step(5);
+        Assert.Equal(pose, grass.transform.localRotation);
+    }
+
     private static float AverageBend(HeadlessHost host, GameObject plant, WindZone zone, float strength)
     {
         zone.windMain = strength;
