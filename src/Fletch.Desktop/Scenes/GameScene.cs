@@ -1,0 +1,30 @@
+using Fletch.App;
+using Fletch.Assets;
+using Fletch.Assets.Art;
+using Fletch.Engine.Assets;
+using Fletch.Engine.Rendering;
+using Fletch.Engine.Raylib.Window;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
+
+namespace Fletch.Desktop.Scenes;
+
+/// <summary>The game itself: the screens and sound plugged into the start-up, then the intro.</summary>
+public static class GameScene
+{
+    public static IDesktopScene Create(string dataDir, Action<EngineHost>? overlay = null) => new EngineScene(dataDir, host =>
+    {
+        foreach (var (key, make) in UITextures.All) host.sprites.Register(key, make);
+        // Every painted picture by its name; painted when first drawn.
+        foreach (var entry in ArtCatalog.All)
+        {
+            ArtSprites.Of(entry);
+            host.sprites.Register(entry.Name, () => Resources.Load<Texture2D>(entry.Name) ?? ArtSprites.BlankTextureOf(2, 2));
+        }
+        var engine = host.engine;
+        var services = AppServices.Of(engine);
+        services.sound = SoundManager.Instance;
+        UILobbyScreens.Plug(services, AppHookServices.Of(engine));
+        FletchGame.Boot(engine);
+    }, overlay);
+}
