@@ -10,8 +10,7 @@ namespace Fletch.Tests.Engine.Physics;
 
 public class ColliderQueryTests
 {
-    // The game names layer 8 "Terrain" too (StageLayers); two numbers for one name would make the lookup depend on test order.
-    private const int TerrainLayer = 8;
+    private const int TerrainLayer = 9;
 
     static ColliderQueryTests() => LayerMask.SetLayerName(TerrainLayer, "Terrain");
 

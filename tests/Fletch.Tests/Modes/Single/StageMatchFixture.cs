@@ -26,7 +26,7 @@ internal sealed class StageMatchFixture : IDisposable
     public const string Map = "StageTest_Map";
     public const string Arrow = "Arrow/StageTest_Arrow";
     // Off "Default" and "Terrain", so the landing probe behind a flying arrow never meets the arrow itself.
-    public const int ArrowLayer = 9;
+    public const int ArrowLayer = 12;
     public const int CreateUserCoin = 500;
     public static readonly Vector2 Middle = new(360f, 640f);
 
