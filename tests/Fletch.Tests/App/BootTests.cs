@@ -28,8 +28,7 @@ public class BootTests
         Assert.Equal(SceneCollection.KeepAliveName, manager.gameObject.scene.name);
         Assert.Equal(SceneCollection.KeepAliveName, TBManager.Instance.gameObject.scene.name);
         Assert.Single(manager.user.stagePlay.stages);
-        // The shipped archer figure is not in this build yet; nothing else may fail.
-        Assert.Equal(["Player Load Fail: Player/Player_01"], log.Errors);
+        Assert.Empty(log.Errors);
         Assert.True(File.Exists(Path.Combine(Application.persistentDataPath, Fletch.Profile.ProfileSaveFile.FileName)));
     }
 }
