@@ -7,6 +7,7 @@ using Fletch.Engine.UI;
 using Fletch.Profile;
 using Fletch.Services;
 using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
 
 namespace Fletch.App;
 
@@ -39,6 +40,7 @@ public partial class TutorialManager : SingletonManager<TutorialManager>
         tutorialText ??= UIManager.Instance.tutorialToast;
         noTouchFocus ??= BuildFocus(tutorialText?.transform.parent ?? transform);
         m_Fsm.ChangeState(tutorial.curState);
+        UILobbyLinks.Of(gameObject.engine).setTutorialState = SetState;
     }
 
     public Tutorial.State GetState() => m_Tutorial.curState;

@@ -14,8 +14,8 @@ using Fletch.Shooting;
 using Fletch.Tests.Shooting;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Challenge;
+using Fletch.UI.Screens.Lobby;
 using Newtonsoft.Json.Linq;
-using TestLobby = Fletch.Tests.UI.Framework.UILobby;
 
 namespace Fletch.Tests.Modes.Single;
 
@@ -54,12 +54,7 @@ internal sealed class StageMatchFixture : IDisposable
         var services = AppServices.Of(Host.engine);
         services.clock = Clock;
         services.random = new GameRandom(7);
-        UIAppScreens.Plug(services, typeof(TestLobby));
-        services.RegisterManager(StartupManager.UIManager, () =>
-        {
-            UIManager.Instance.Init();
-            UIManager.Instance.RegisterView<TestLobby>(() => new GameObject("UILobby", typeof(Fletch.Engine.UI.RectTransform), typeof(TestLobby)));
-        });
+        UILobbyScreens.Plug(services, AppHookServices.Of(Host.engine));
         StageGameController.Register(services.matchControllers, c =>
         {
             c.playerResource = ShotContent.Archer;

@@ -134,4 +134,45 @@ public class StageMatchTests
 
         Assert.Equal(offered, game.WaitForResult().isOneMoreShown);
     }
+
+    [Fact]
+    public void Leaving_stage_1_while_aiming_ends_the_tutorial_in_the_lobby_and_the_next_launch_opens_the_lobby()
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "fletch-stage-" + Guid.NewGuid().ToString("N"));
+        using (var game = new StageMatchFixture(dataPath))
+        {
+            game.Launch();
+            game.WaitForMatch(ShotState.Ready);
+            game.Host.input.PointerDown(StageMatchFixture.Middle);
+            Assert.True(game.Host.RunUntil(() => game.Match.state == ShotState.Aim, 300));
+            Assert.Equal(Tutorial.State.Release, game.User.tutorial.curState);
+
+            var play = game.UI.Find<UIStageGamePlay>()!;
+            play.OnBackClick();
+            var ask = Assert.IsType<Fletch.UI.Framework.UIBasicPopup>(game.UI.GetFrontView());
+            ask.OnOkClick();
+            game.Host.input.PointerUp();
+            game.Host.Step(5);
+
+            Assert.Null(game.App.activeGameController);
+            Assert.IsType<UIChallenge>(game.UI.GetFrontView());
+            Assert.NotNull(game.UI.Find<Fletch.UI.Screens.Lobby.UILobby>());
+            Assert.Equal(Tutorial.State.TutorialEnd, game.ReadSavedTutorial());
+            Assert.Single(game.Events, e => e == "tutorial_TutorialEnd");
+            Assert.False(game.User.stagePlay.GetStage(1)!.isRewardCoin);
+            Assert.Null(game.User.stagePlay.GetStage(2));
+        }
+        using var again = new StageMatchFixture(dataPath);
+        try
+        {
+            again.Launch();
+            again.Host.Step(30);
+            Assert.Null(again.App.activeGameController);
+            Assert.IsType<Fletch.UI.Screens.Lobby.UILobby>(again.UI.GetFrontView());
+        }
+        finally
+        {
+            Directory.Delete(dataPath, recursive: true);
+        }
+    }
 }

@@ -1,8 +1,10 @@
+using Fletch.Engine.Core;
 using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
 
 namespace Fletch.UI.Screens.Challenge;
 
-// The Challenge mode's views on the view stack.
+// The Challenge mode's views on the view stack, and the lobby's challenge button leading to the stage list.
 public static class ChallengeScreens
 {
     public static void Register(UIManager ui)
@@ -11,5 +13,6 @@ public static class ChallengeScreens
         ui.RegisterView<UIChallengeStartPopup>(UIChallengeStartPopup.Build);
         ui.RegisterView<UIStageGamePlay>(UIStageGamePlay.Build);
         ui.RegisterView<UIStageGameResult>(UIStageGameResult.Build);
+        UILobbyLinks.Of(GameEngine.RequireCurrent()).SetScreen(UILobbyLinks.Screen.Challenge, typeof(UIChallenge));
     }
 }

@@ -185,8 +185,8 @@ public partial class UIStageGamePlay : UIView
 
     public static void LeaveToStageList()
     {
-        var ui = UIManager.Instance;
-        ui.RemoveAll();
+        // The match stops reacting at once: a finger still down must not loose an arrow into a stage being unloaded.
+        if (AppManager.Instance.activeGameController is { } match) match.enabled = false;
         UIChallenge.OpenLobbyAndStageList();
         AppManager.Instance.DestoryGame(null);
     }
