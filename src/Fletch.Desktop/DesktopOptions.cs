@@ -15,6 +15,7 @@ public sealed record DesktopOptions
     public string? Scene { get; init; }
     public bool Msaa { get; init; }
     public int? MeasureFrames { get; init; }
+    public string? ScriptPath { get; init; }
 
     public const string Usage = """
         usage: Fletch.Desktop [options]
@@ -27,6 +28,7 @@ public sealed record DesktopOptions
           --scene NAME            a test or showcase scene instead of the game (window-test, outdoor, scope10, scope5, ui)
           --msaa                  4x multisampling (slow in software GL)
           --measure-frames N      run uncapped, print frame-time statistics of N frames, then exit
+          --script FILE           play timed pointer, key and capture steps instead of the mouse (see DesktopScript)
         """;
 
     /// <summary>Parses the arguments; returns null and an error line for anything unknown or malformed.</summary>
@@ -57,6 +59,7 @@ public sealed record DesktopOptions
                 "--exit-after" => TryParseSeconds(value, out var e) ? options with { ExitAfter = e } : null,
                 "--log-level" => Enum.TryParse<LogLevel>(value, true, out var level) ? options with { LogLevel = level } : null,
                 "--scene" => options with { Scene = value },
+                "--script" => options with { ScriptPath = value },
                 "--measure-frames" => int.TryParse(value, CultureInfo.InvariantCulture, out var n) && n > 0 ? options with { MeasureFrames = n } : null,
                 _ => null,
             };

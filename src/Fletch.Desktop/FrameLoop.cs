@@ -4,7 +4,7 @@ using Fletch.Engine.Raylib.Window;
 namespace Fletch.Desktop;
 
 /// <summary>Pumps frames until the window closes or --exit-after runs out; takes the --capture once its time has come.</summary>
-public sealed class FrameLoop(DesktopWindow window, IDesktopScene scene, DesktopOptions options)
+public sealed class FrameLoop(DesktopWindow window, IDesktopScene scene, DesktopOptions options, DesktopScript? script = null)
 {
     private const float MaxFrameSeconds = 0.1f;
     private const int WarmUpFrames = 30;
@@ -29,12 +29,15 @@ public sealed class FrameLoop(DesktopWindow window, IDesktopScene scene, Desktop
             // A stalled frame (window drag, slow start) must not jump the game ahead.
             float dt = Math.Min(window.FrameSeconds, MaxFrameSeconds);
             elapsed += dt;
+            var shots = script?.Advance(elapsed, window.Width, window.Height) ?? [];
             window.BeginFrame();
             scene.Frame(dt, window.Width, window.Height);
             bool captureNow = !captured && elapsed >= options.CaptureAfter;
-            DesktopWindow.EndFrame(captureNow ? () => ScreenCapture.Save(options.CapturePath!) : null);
+            if (captureNow) shots.Add(options.CapturePath!);
+            DesktopWindow.EndFrame(shots.Count > 0 ? () => shots.ForEach(path => ScreenCapture.Save(path)) : null);
             captured |= captureNow;
             if (options.ExitAfter is { } limit && elapsed >= limit && captured) break;
+            if (options.ExitAfter is null && script is { finished: true }) break;
             if (scene.QuitRequested) break;
         }
     }

@@ -46,7 +46,18 @@ public static class Program
             Console.Error.WriteLine($"unknown scene: {options.Scene} (known: {string.Join(", ", SceneCatalog.Names)})");
             return 2;
         }
-        new FrameLoop(window, scene, options).Run();
+        DesktopScript? script = null;
+        if (options.ScriptPath is { } path)
+        {
+            script = DesktopScript.Parse(File.ReadAllLines(path), out var error);
+            if (script == null || scene is not EngineScene engineScene)
+            {
+                Console.Error.WriteLine(error ?? "--script needs a scene that runs the engine");
+                return 2;
+            }
+            engineScene.Host.input.replacement = script.input;
+        }
+        new FrameLoop(window, scene, options, script).Run();
         return 0;
     }
 

@@ -42,9 +42,13 @@ public sealed class RaylibInput : IInputSource
         }
     }
 
+    /// <summary>An input that takes the mouse's and keyboard's place while set (the desktop's scripted runs).</summary>
+    public IInputSource? replacement { get; set; }
+
     /// <inheritdoc />
     public InputFrame Poll(int frame)
     {
+        if (replacement is { } scripted) return scripted.Poll(frame);
         Sample();
         var mouse = RL.GetMousePosition();
         var result = new InputFrame

@@ -41,6 +41,10 @@ public class StageMatchTests
         Assert.Equal(ShotState.Result, game.Match.state);
         Assert.True(result.isWin);
         Assert.Equal(UIStageGameResult.SuccessState, result.animationState);
+        // The card shown is the pushed screen's own, not its template's.
+        Assert.True(result.success.transform.IsChildOf(result.transform));
+        Assert.True(result.success.root!.activeInHierarchy);
+        Assert.False(result.fail.root!.activeInHierarchy);
         Assert.Equal(140, result.getCoin);
         Assert.Equal(40, result.getRemainArrowCoin);
         Assert.Equal(coins + 140, game.User.userInfo.coin);

@@ -6,17 +6,19 @@ using Fletch.Engine.UI;
 namespace Fletch.UI.Screens.Challenge;
 
 // One arrow of the play screen's row: a gold dot that plays "used" (a pop, a grey fade and a spark) when its arrow goes.
-public class RemainArrowDot
+public class RemainArrowDot : Behaviour
 {
     public GameObject? root;
     public Image? image;
     public GameObject? effect;
 
-    public bool isUsed { get; private set; }
+    private bool m_IsUsed;
+
+    public bool isUsed => m_IsUsed;
 
     public void ResetDot()
     {
-        isUsed = false;
+        m_IsUsed = false;
         effect?.SetActive(false);
         if (image is null) return;
         DOTween.Kill(image.transform);
@@ -27,7 +29,7 @@ public class RemainArrowDot
 
     public void PlayUsed()
     {
-        isUsed = true;
+        m_IsUsed = true;
         if (effect is { } spark)
         {
             spark.SetActive(true);

@@ -10,6 +10,10 @@ public partial class UIChallenge
 {
     public const float LineLength = 400f;
     public const float ButtonSize = 128f;
+    // The lobby's top bar and bottom menu stay over this screen.
+    public const float TopBarHeight = 118f;
+    public const float BottomMenuHeight = 150f;
+    public const float TitleHeight = 96f;
 
     private static readonly Color Meadow = Color.TryParseHex("#6FA35A", out var c) ? c : Color.white;
     private static readonly Color MeadowDark = Color.TryParseHex("#4F8A45", out var d) ? d : Color.white;
@@ -23,8 +27,8 @@ public partial class UIChallenge
         UIBuild.Stretch(UIBuild.Fill("Meadow", root, Meadow).rectTransform);
 
         var viewport = UIBuild.Stretch(UIBuild.Element("Viewport", root, typeof(RectMask2D)));
-        viewport.offsetMax = new Vector2(0f, -150f);
-        viewport.offsetMin = new Vector2(0f, 150f);
+        viewport.offsetMax = new Vector2(0f, -(TopBarHeight + TitleHeight));
+        viewport.offsetMin = new Vector2(0f, BottomMenuHeight);
         UIBuild.Stretch(UIBuild.Fill("Catch", viewport, Color.clear).rectTransform);
         var content = UIBuild.Element("Content", viewport);
         content.anchorMin = new Vector2(0f, 1f);
@@ -141,9 +145,9 @@ public partial class UIChallenge
         bar.rectTransform.anchorMin = new Vector2(0f, 1f);
         bar.rectTransform.anchorMax = Vector2.One;
         bar.rectTransform.pivot = new Vector2(0.5f, 1f);
-        bar.rectTransform.sizeDelta = new Vector2(0f, 150f);
-        bar.rectTransform.anchoredPosition = Vector2.Zero;
-        ChallengeLook.Text("Title", bar.rectTransform, "CHALLENGE", UIStyle.ScreenTitle, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(400f, 60f));
-        view.backBtn = ChallengeLook.Button("BackBtn", bar.rectTransform, "<", new Vector2(0f, 0f), new Vector2(70f, 48f), new Vector2(80f, 72f), primary: false).Button;
+        bar.rectTransform.sizeDelta = new Vector2(0f, TitleHeight);
+        bar.rectTransform.anchoredPosition = new Vector2(0f, -TopBarHeight);
+        ChallengeLook.Text("Title", bar.rectTransform, "CHALLENGE", UIStyle.ScreenTitle, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 60f));
+        view.backBtn = ChallengeLook.Button("BackBtn", bar.rectTransform, "<", new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(76f, 64f), primary: false).Button;
     }
 }

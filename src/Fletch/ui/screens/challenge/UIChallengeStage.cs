@@ -25,6 +25,7 @@ public class UIChallengeStage : Behaviour
         var played = user.stagePlay.GetStage(m_StageId) is not null;
         completeRoot?.SetActive(played);
         notCompleteRoot?.SetActive(!played);
+        curPlayingRoot?.SetActive(false);
         if (!played || curPlayingRoot is null) return;
         var isCurrent = user.stagePlay.GetCurStage()?.id == m_StageId;
         curPlayingRoot.SetActive(isCurrent);

@@ -81,7 +81,9 @@ public partial class UIStageGamePlay
             UIBuild.Stretch(dot.rectTransform, 4f);
             var shaft = UIBuild.Fill("Shaft", dot.rectTransform, UIStyle.Ink.WithAlpha(0.8f));
             UIBuild.Place(shaft.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4f, 20f));
-            view.remainArrowDots.Add(new RemainArrowDot { root = slot.gameObject, image = dot, effect = spark.gameObject });
+            var arrowDot = slot.gameObject.AddComponent<RemainArrowDot>();
+            (arrowDot.root, arrowDot.image, arrowDot.effect) = (slot.gameObject, dot, spark.gameObject);
+            view.remainArrowDots.Add(arrowDot);
         }
         view.arrowCountValue = ChallengeLook.Text("ArrowCount", bar, "0/<size=30>0</size>", 44, Color.white, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(130f, 60f));
     }
@@ -101,8 +103,10 @@ public partial class UIStageGamePlay
         UIBuild.Place(windRow.rectTransform, Bottom, new Vector2(0f, 40f), new Vector2(300f, 48f));
         ChallengeLook.Text("WindCaption", windRow.rectTransform, "WIND", UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(90f, 30f));
         var wind = ChallengeLook.Text("Wind", windRow.rectTransform, "0 - 0", 26, UIStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(160f, 36f));
-        view.goalToast = new GoalToast { root = card.gameObject, score = score, arrow = arrows, windRoot = windRow.gameObject, wind = wind };
+        var toast = view.goalToast = card.gameObject.AddComponent<GoalToast>();
+        (toast.root, toast.score, toast.arrow, toast.windRoot, toast.wind) = (card.gameObject, score, arrows, windRow.gameObject, wind);
         foreach (var graphic in card.GetComponentsInChildren<Graphic>(true)) graphic.raycastTarget = false;
+        card.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
         card.gameObject.SetActive(false);
     }
 }

@@ -38,7 +38,7 @@ public partial class UIStageGamePlay : UIView
     public List<RemainArrowDot> remainArrowDots = new();
     public Text? arrowCountValue;
     public UIInGameGetScore? inGameGetScore;
-    public GoalToast goalToast = new();
+    public GoalToast goalToast = null!;
     public UIStageGameInput? input;
     public Button? backBtn;
 
@@ -148,6 +148,13 @@ public partial class UIStageGamePlay : UIView
         card.localScale = new Vector3(3f, 3f, 1f);
         card.DOScale(1f, 0.2f).SetEase(Ease.OutQuart);
         card.DOLocalMoveY(20f, 4f).SetRelative().SetEase(Ease.OutBack).SetDelay(1.8f);
+        // Out of the way before the player draws in earnest.
+        if (root.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.DOKill();
+            group.alpha = 1f;
+            group.DOFade(0f, 0.5f).SetDelay(2.4f).OnComplete(() => root.SetActive(false));
+        }
         SetText(goalToast.score, stageTb.goalScore.ToString(CultureInfo.InvariantCulture));
         SetText(goalToast.arrow, stageTb.arrowCount.ToString(CultureInfo.InvariantCulture));
         ShowWindRange(goalToast.windRoot, goalToast.wind, stageTb);

@@ -35,7 +35,7 @@ public partial class UIStageGameResult
     private static void BuildSuccess(UIStageGameResult view, RectTransform root)
     {
         var face = Card("Success", root, 640f, UIStyle.Gold, "CLEAR!", out var title);
-        var s = view.success;
+        var s = view.success = face.parent!.gameObject.AddComponent<Success>();
         s.root = face.parent!.gameObject;
         s.stageTitle = title;
 
@@ -64,7 +64,7 @@ public partial class UIStageGameResult
     private static void BuildFail(UIStageGameResult view, RectTransform root)
     {
         var face = Card("Fail", root, 560f, UIStyle.AlertRed, "FAILED", out var title);
-        var f = view.fail;
+        var f = view.fail = face.parent!.gameObject.AddComponent<Fail>();
         f.root = face.parent!.gameObject;
         f.stageTitle = title;
         ChallengeLook.Text("Hint", face, "The goal is out of reach.", UIStyle.Body, UIStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(CardWidth - 60f, 40f));

@@ -26,8 +26,8 @@ public partial class UIStageGameResult : UIView
     public const float RemainArrowBonus = 0.2f;
     public const string DoubleCoinPlacement = "stage2x_ads";
 
-    // The win group's parts.
-    public class Success
+    // The win group's parts, on the group's root so a copied screen points at its own.
+    public class Success : Behaviour
     {
         public GameObject? root;
         public Text? stageTitle;
@@ -41,8 +41,8 @@ public partial class UIStageGameResult : UIView
         public Text? bonusArrowCoin;
     }
 
-    // The loss group's parts.
-    public class Fail
+    // The loss group's parts, on the group's root.
+    public class Fail : Behaviour
     {
         public GameObject? root;
         public Text? stageTitle;
@@ -55,8 +55,8 @@ public partial class UIStageGameResult : UIView
     }
 
     public CanvasGroup? canvasGroup;
-    public Success success = new();
-    public Fail fail = new();
+    public Success success = null!;
+    public Fail fail = null!;
 
     private int m_curStageId = 1;
     private int m_getCoin;
