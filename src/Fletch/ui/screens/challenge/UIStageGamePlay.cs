@@ -187,7 +187,8 @@ public partial class UIStageGamePlay : UIView
     {
         var ui = UIManager.Instance;
         if (ui.GetFrontView() is UIBasicPopup) return;
-        ui.ShowBasicPopup(LeaveToStageList, null, UtilLocal.Get(1017), UtilLocal.Get(1019), UtilLocal.Get(1016));
+        // Cancel must be an answer of its own: a popup without one answers OK when it closes.
+        ui.ShowBasicPopup(LeaveToStageList, () => { }, UtilLocal.Get(1017), UtilLocal.Get(1019), UtilLocal.Get(1016));
     }
 
     public static void LeaveToStageList()
