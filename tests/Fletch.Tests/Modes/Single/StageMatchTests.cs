@@ -179,4 +179,34 @@ public class StageMatchTests
             Directory.Delete(dataPath, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)] // told once already
+    public void Clearing_position_3_tells_of_the_mode_it_opens_once(int completeBefore, bool told)
+    {
+        using var game = StageMatchFixture.Returning(u =>
+        {
+            u.stagePlay.AddStage(new Stage(2));
+            u.stagePlay.AddStage(new Stage(3));
+            u.history.completeStageNum = completeBefore;
+        });
+        game.Play(3);
+        // Goal 30 with 3 arrows: three tens, each beside the last so no arrow meets one already in the gold.
+        var scores = new List<int>();
+        foreach (var side in new[] { 0f, 0.02f, -0.04f })
+        {
+            game.Match.stageData!.transform.position += new System.Numerics.Vector3(side, 0f, 0f);
+            game.Shoot();
+            scores.Add(game.Match.gameData.currentScore);
+        }
+        Assert.Equal([10, 20, 30], scores);
+        var result = game.WaitForResult();
+
+        Assert.True(result.isWin);
+        Assert.Equal(3, game.User.history.completeStageNum);
+        Assert.NotNull(game.User.stagePlay.GetStage(4));
+        var toast = game.UI.basicMidToast!;
+        Assert.Equal(told, toast.gameObject.activeSelf && toast.text!.text == Fletch.Assets.UtilLocal.Get(1075));
+    }
 }
