@@ -209,4 +209,27 @@ public class StageMatchTests
         var toast = game.UI.basicMidToast!;
         Assert.Equal(told, toast.gameObject.activeSelf && toast.text!.text == Fletch.Assets.UtilLocal.Get(1075));
     }
+
+    [Fact]
+    public void Next_counts_an_interstitial_chance_and_starts_the_stage_just_opened()
+    {
+        using var game = new StageMatchFixture();
+        game.Launch();
+        game.WaitForMatch(ShotState.Ready);
+        game.Steady();
+        game.Shoot();
+        var result = game.WaitForResult();
+        var chances = game.App.showInterstitialCount;
+
+        result.OnNextClick();
+        result.OnNextClick();
+        game.WaitForMatch(ShotState.Ready);
+
+        Assert.Equal(chances + 1, game.App.showInterstitialCount);
+        Assert.Equal(2, game.Match.gameData.stageId);
+        Assert.Equal((30, 3), (game.Match.gameData.goalScore, game.Match.gameData.arrowCount));
+        Assert.IsType<UIStageGamePlay>(game.UI.GetFrontView());
+        Assert.Null(game.Result);
+        Assert.Equal(2, game.User.stagePlay.lastPlayStageId);
+    }
 }
