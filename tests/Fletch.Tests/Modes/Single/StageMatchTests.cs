@@ -232,4 +232,36 @@ public class StageMatchTests
         Assert.Null(game.Result);
         Assert.Equal(2, game.User.stagePlay.lastPlayStageId);
     }
+
+    [Theory]
+    [InlineData(true, 280)]
+    [InlineData(false, 140)]
+    public void A_watched_video_doubles_the_first_clear_coins_once(bool watchToTheEnd, int paid)
+    {
+        using var game = new StageMatchFixture();
+        var network = Fletch.Services.LocalAdNetwork.For(game.Host.engine);
+        network.settings.fill = Fletch.Services.LocalAdFill.Fill;
+        network.settings.loadDelay = 0.2f;
+        network.settings.rewardSeconds = 1f;
+        network.deviceOnline = () => true;
+        game.Launch();
+        Fletch.Services.AdsManager.Instance.Init();
+        game.WaitForMatch(ShotState.Ready);
+        game.Steady();
+        var coins = game.User.userInfo.coin;
+        game.Shoot();
+        var result = game.WaitForResult();
+        Assert.True(Fletch.Services.AdsManager.Instance.IsRewardVideoLoaded());
+
+        result.OnAdGetCoinClick();
+        var overlay = network.showing!;
+        game.Host.StepSeconds(watchToTheEnd ? 1.2f : 0.1f);
+        (watchToTheEnd ? overlay.closeButton : overlay.skipButton!).GetComponent<Fletch.Engine.UI.Button>()!.onClick.Invoke();
+        game.Host.Step(4);
+
+        Assert.Equal(coins + paid, game.User.userInfo.coin);
+        Assert.Equal(!watchToTheEnd, result.isAdGetCoinShown);
+        if (watchToTheEnd) Assert.Equal("280", result.success.rewardValue!.text);
+        Assert.Equal(coins + paid, game.ReadSave().userInfo.coin);
+    }
 }
