@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
 using Fletch.Engine.Physics;
 
 namespace Fletch.Bench.Physics;
