@@ -7,20 +7,6 @@ using Fletch.Engine.States;
 
 namespace Fletch.Tests.Engine.States;
 
-public enum Shot
-{
-    Stance = 0,
-    Ready = 1,
-    Anchoring = 2,
-    Aim = 3,
-}
-
-public enum Rival
-{
-    RivalWait = 0,
-    RivalShoot = 1,
-}
-
 public class StateMachineTests
 {
     // Ready's entry is a routine of two frames; Stance's exit is a routine of one frame.
