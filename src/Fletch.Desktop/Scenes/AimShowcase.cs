@@ -8,7 +8,6 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.Raylib.UI;
 using Fletch.Engine.Rendering;
 using Fletch.Engine.Timing;
-using Fletch.Engine.UI;
 using Fletch.Profile;
 using Fletch.Shooting;
 using static Fletch.Desktop.Scenes.SceneKit;

@@ -2,7 +2,6 @@ using System.Collections;
 using Fletch.Engine.Hosting;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
-using Fletch.Engine.Routines;
 using Fletch.Engine.States;
 
 namespace Fletch.Tests.Engine.States;
