@@ -113,14 +113,13 @@ public sealed class LocalAdOverlay : Behaviour
         group.DOFade(1f, 0.3f).SetEase(Ease.OutQuad).SetUpdate(true);
 
         // The backdrop takes every tap, so nothing underneath reacts while the advertisement shows.
-        Stretch(Element<Image>("Backdrop", root)).GetComponent<Image>()!.color = UIStyle.Ink.WithAlpha(0.96f);
+        UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Ink.WithAlpha(0.96f)).rectTransform);
 
         var badge = Panel("AdBadge", root, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(92f, 44f), UIStyle.PanelShape, UIStyle.Gold, new Vector2(0f, 1f));
         Label("Label", badge, "Ad", 20, UIStyle.Ink, TextAnchor.MiddleCenter);
 
-        var timer = Element<Text>("Countdown", root);
-        Place(timer, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(320f, 44f), new Vector2(1f, 1f));
-        countdownText = Configure(timer.GetComponent<Text>()!, 26, UIStyle.PanelCream, TextAnchor.MiddleRight);
+        countdownText = UIBuild.Label("Countdown", root, 26, UIStyle.PanelCream, TextAnchor.MiddleRight);
+        Place(countdownText.rectTransform, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(320f, 44f), new Vector2(1f, 1f));
 
         if (rewarded)
         {
@@ -133,9 +132,8 @@ public sealed class LocalAdOverlay : Behaviour
         BuildCard(root);
 
         var bar = Panel("ProgressTrack", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -392f), new Vector2(600f, 16f), UIStyle.PanelShape, UIStyle.PanelDark, new Vector2(0.5f, 0.5f));
-        var fill = Stretch(Element<Image>("Fill", bar));
-        progress = fill.GetComponent<Image>()!;
-        progress.color = UIStyle.Gold;
+        progress = UIBuild.Fill("Fill", bar, UIStyle.Gold);
+        UIBuild.Stretch(progress.rectTransform);
         progress.type = Image.Type.Filled;
         progress.fillMethod = Image.FillMethod.Horizontal;
         progress.raycastTarget = false;
@@ -161,13 +159,13 @@ public sealed class LocalAdOverlay : Behaviour
         Label("Letters", emblem, creative.emblem, 64, UIStyle.PanelCream, TextAnchor.MiddleCenter);
         emblem.DOLocalMoveY(14f, 0.9f).SetRelative().SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
 
-        var name = Place(Element<Text>("Product", card), new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(552f, 120f), new Vector2(0.5f, 1f));
-        Configure(name.GetComponent<Text>()!, 44, UIStyle.PanelCream, TextAnchor.MiddleCenter);
-        name.GetComponent<Text>()!.text = creative.product;
+        var name = UIBuild.Label("Product", card, 44, UIStyle.PanelCream);
+        Place(name.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(552f, 120f), new Vector2(0.5f, 1f));
+        name.text = creative.product;
 
-        var line = Place(Element<Text>("Tagline", card), new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(552f, 90f), new Vector2(0.5f, 1f));
-        Configure(line.GetComponent<Text>()!, 26, UIStyle.PanelCream.WithAlpha(0.85f), TextAnchor.UpperCenter);
-        line.GetComponent<Text>()!.text = creative.tagline;
+        var line = UIBuild.Label("Tagline", card, 26, UIStyle.PanelCream.WithAlpha(0.85f), TextAnchor.UpperCenter);
+        Place(line.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(552f, 90f), new Vector2(0.5f, 1f));
+        line.text = creative.tagline;
 
         var action = Panel("CallToAction", card, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(400f, 88f), UIStyle.PanelShape, creative.accent, new Vector2(0.5f, 0f));
         Label("Label", action, creative.callToAction, 32, UIStyle.PanelCream, TextAnchor.MiddleCenter);
@@ -180,52 +178,20 @@ public sealed class LocalAdOverlay : Behaviour
         element.DOScale(1f, 0.2f).SetEase(Ease.OutBack).SetUpdate(true);
     }
 
-    private static RectTransform Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, Color color, Vector2 pivot)
-    {
-        var rt = Place(Element<Image>(name, parent), anchor, position, size, pivot);
-        var image = rt.GetComponent<Image>()!;
-        image.sprite = sprite;
-        image.type = Image.Type.Sliced;
-        image.color = color;
-        return rt;
-    }
+    private static RectTransform Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, Color color, Vector2 pivot) =>
+        Place(UIBuild.Fill(name, parent, color, sprite).rectTransform, anchor, position, size, pivot);
 
     private static void Label(string name, Transform parent, string text, int size, Color color, TextAnchor alignment)
     {
-        var label = Configure(Stretch(Element<Text>(name, parent)).GetComponent<Text>()!, size, color, alignment);
+        var label = UIBuild.Label(name, parent, size, color, alignment);
+        UIBuild.Stretch(label.rectTransform);
         label.text = text;
     }
 
-    private static Text Configure(Text text, int size, Color color, TextAnchor alignment)
-    {
-        text.fontSize = size;
-        text.color = color;
-        text.alignment = alignment;
-        text.raycastTarget = false;
-        return text;
-    }
-
-    private static RectTransform Element<T>(string name, Transform parent) where T : Component
-    {
-        var rt = (RectTransform)new GameObject(name, typeof(RectTransform), typeof(T)).transform;
-        rt.SetParent(parent, false);
-        return rt;
-    }
-
-    private static RectTransform Stretch(RectTransform rt)
-    {
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.offsetMin = rt.offsetMax = Vector2.Zero;
-        return rt;
-    }
-
+    // The card's pieces hang from their anchors by their own pivots.
     private static RectTransform Place(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot)
     {
-        rt.anchorMin = rt.anchorMax = anchor;
         rt.pivot = pivot;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
+        return UIBuild.Place(rt, anchor, position, size);
     }
 }
