@@ -16,7 +16,6 @@ public class PredictionBench
     private static readonly Vector3 Face = new(0f, 1.5f, 50f);
     private PhysicsWorld _world = null!;
 
-
     [GlobalSetup(Target = nameof(Prediction_that_misses_everything))]
     public void Setup()
     {
