@@ -11,6 +11,12 @@ public static class SceneCatalog
         ["scope5"] = () => ShowcaseScenes.Scope(5f),
         ["scope-off"] = () => ShowcaseScenes.Scope(null),
         ["ui"] = UIShowcase.Create,
+        ["archer"] = ArcherShowcase.Behind,
+        ["archer-draw"] = ArcherShowcase.Drawn,
+        ["archer-eye"] = ArcherShowcase.Eye,
+        ["bows"] = ArcherShowcase.Bows,
+        ["arrows"] = ArcherShowcase.Arrows,
+        ["armguards"] = ArcherShowcase.ArmGuards,
     };
 
     public static IEnumerable<string> Names => Factories.Keys;
