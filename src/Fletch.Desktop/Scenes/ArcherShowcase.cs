@@ -82,9 +82,10 @@ public static class ArcherShowcase
         ArcheryRange.Build(30f);
         var guards = new[] { "ArmGuard_Default" }.Concat(Qualities.Select(q => $"ArmGuard_{q}_01")).ToList();
         for (var i = 0; i < guards.Count; i++)
-            Archer(new Vector3((i - (guards.Count - 1) / 2f) * 0.9f, 0f, 0f), "Bow_Default", "Scope_Default", guards[i], draw: false);
-        var camera = MainCamera(new Vector3(-1.2f, 1.7f, 3.4f), Vector3.Zero, 55f);
-        camera.transform.LookAt(new Vector3(0f, 1.3f, 0.3f));
+            Archer(new Vector3(0f, 0f, i * 1.1f), "Bow_Default", "Scope_Default", guards[i], draw: false);
+        // From the side the archers face, so every bow arm and chest shows its guard.
+        var camera = MainCamera(new Vector3(2.6f, 1.5f, 2.4f), Vector3.Zero, 62f);
+        camera.transform.LookAt(new Vector3(0f, 1.25f, 2.4f));
     });
 
     private static void Register()

@@ -131,7 +131,12 @@ public class ArcherFigureTests
         var arrowNock = figure.arrowController!.transform.Find("Model/Nock")!.position;
         var stringNock = figure.bowController!.transform.Find("Nock")!.position;
         Assert.True(Vector3.Distance(arrowNock, stringNock) < Tolerance, $"arrow nock {arrowNock}, string {stringNock}");
-        Assert.Equal(draw > 0f ? ArcherClips.Anchoring : ArcherClips.Ready, figure.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name);
+        var animator = figure.GetComponent<Animator>()!;
+        Assert.Equal(draw > 0f ? ArcherClips.Anchoring : ArcherClips.Ready, animator.GetCurrentAnimatorStateInfo(0).name);
+        // The release played on the bow reaches the figure too.
+        figure.bowController.PlayAnim(BowModel.Shot);
+        host.Step();
+        Assert.Equal(ArcherClips.Shot, animator.GetCurrentAnimatorStateInfo(0).name);
     }
 
     [Fact]
