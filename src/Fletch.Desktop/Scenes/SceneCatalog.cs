@@ -11,6 +11,9 @@ public static class SceneCatalog
         ["scope5"] = () => ShowcaseScenes.Scope(5f),
         ["scope-off"] = () => ShowcaseScenes.Scope(null),
         ["ui"] = UIShowcase.Create,
+        ["aim"] = AimShowcase.FullDraw,
+        ["aim-score"] = AimShowcase.Score,
+        ["aim-miss"] = AimShowcase.Miss,
     };
 
     static SceneCatalog()
