@@ -21,7 +21,12 @@ public static class PracticeShowcase
         var map = Part(parts, 1, "Map01");
         var layout = StageCatalog.StageFolder + Part(parts, 2, "Level_0001");
         if (!Enum.TryParse<PracticeMoment>(Part(parts, 3, "play"), ignoreCase: true, out var moment)) return null;
-        return new EngineScene(host => Build(host.engine.scenes, map, layout, moment));
+        return new EngineScene(host =>
+        {
+            AimShowcase.RegisterArt(host.sprites);
+            foreach (var (key, make) in UITextures.All) host.sprites.Register(key, make);
+            Build(host.engine.scenes, map, layout, moment);
+        });
     }
 
     private static void Build(Fletch.Engine.Scenes.SceneCollection scenes, string map, string layout, PracticeMoment moment)
