@@ -19,6 +19,7 @@ namespace Fletch.Desktop.Scenes;
 public static class StageShowcase
 {
     public const string Prefix = "stage:";
+    public const float MotionTime = 0.9f;
 
     public static IDesktopScene? TryCreate(string? name)
     {
@@ -37,12 +38,25 @@ public static class StageShowcase
             var anchors = Object.FindObjectOfType<SceneData>()!;
             var stage = Object.Instantiate(Resources.Load<GameObject>(layout)!, anchors.startPosition);
             stage.transform.localPosition = new Vector3(0, 0, distance);
-            var face = stage.GetComponent<StageData>()!.scoreSheet!;
+            var data = stage.GetComponent<StageData>()!;
+            Pose(stage, MotionTime);
+            data.MotionEnable(false);
+            var face = data.scoreSheet!;
             var camera = anchors.cameraController!.GetComponent<Camera>()!;
             camera.fieldOfView = fieldOfView;
             camera.transform.position = MapScene.CameraStart;
-            camera.transform.LookAt(face.position + new Vector3(0, fieldOfView < 30f ? 0f : 1.2f, 0));
+            camera.transform.LookAt(new Vector3(0, face.position.Y + (fieldOfView < 30f ? 0f : 1.2f), face.position.Z));
         });
+    }
+
+    // Moving layouts are shown frozen part-way through their motion, as a release freezes them.
+    private static void Pose(GameObject stage, float time)
+    {
+        foreach (var motion in stage.GetComponentsInChildren<StageMotion>())
+        {
+            motion.time = time;
+            motion.Apply();
+        }
     }
 
     private static float Number(string[] parts, int index, float fallback) =>

@@ -87,6 +87,33 @@ public class StageLayoutTests
         }
     }
 
+    // A stage may scale the head by its table's headScale (0.88 to 1.2 in the tables); the rings must grow and
+    // shrink with it and stay in front of whatever carries them.
+    [Theory]
+    [InlineData("Stage/ScareCrowHead", 1.2f)]
+    [InlineData("Stage/ScareCrowObstacle2", 0.88f)]
+    [InlineData("Stage/WoodBoardHead", 1.18f)]
+    [InlineData("Stage/WoodBoardHead", 1.15f)]
+    [InlineData("Stage/Level_0001", 1f)]
+    public void A_scaled_head_scales_its_rings(string path, float headScale)
+    {
+        using var host = new HeadlessHost();
+        var root = StageCatalog.Builders[path]();
+        var data = root.GetComponent<StageData>()!;
+        data.MotionEnable(false);
+        float width = RingWidthOf(data.scoreSheet!);
+        data.head!.localScale = new Vector3(headScale);
+        EnginePhysics.SyncTransforms();
+        var sheet = data.scoreSheet!;
+        for (int score = 1; score <= 10; score++)
+        {
+            float radius = (score == 10 ? width * 0.5f : (10.5f - score) * width) * headScale;
+            var onFace = sheet.position + new Vector3(0, radius, 0);
+            Assert.True(EnginePhysics.Raycast(onFace - Vector3.UnitZ * 0.5f, Vector3.UnitZ, out var hit, 2f));
+            Assert.Equal(ScoringNames.Point(score), hit.collider.gameObject.name);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(TargetLayouts))]
     public void Just_outside_the_one_ring_an_arrow_meets_no_scoring_surface(string path)

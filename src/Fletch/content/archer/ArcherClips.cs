@@ -46,7 +46,9 @@ public static class ArcherClips
     private static AnimationClip AnchoringClip()
     {
         var clip = new AnimationClip(Anchoring);
-        var keys = Enumerable.Range(0, 5).Select(i => (DrawSeconds * i / 4f, Vector3.Lerp(RestNock, AnchorNock, Ease(i / 4f)))).ToArray();
+        // Keys close together, so the hand between them stays on the nock the slot moves along.
+        const int steps = 12;
+        var keys = Enumerable.Range(0, steps + 1).Select(i => (DrawSeconds * i / steps, Vector3.Lerp(RestNock, AnchorNock, Ease(i / (float)steps)))).ToArray();
         DrawingArm(clip, Interpolation.Linear, keys);
         BowArm(clip, (0f, BowWrist), (DrawSeconds, BowWrist));
         clip.AddTrack(HeadPath, TransformProperty.Rotation, Interpolation.Smooth).Key(0f, HeadTurn).Key(DrawSeconds, AnchorHeadTurn);

@@ -9,8 +9,8 @@ namespace Fletch.Content.Archer;
 /// cross-hair lies straight ahead of the aiming eye.
 public static class ArcherPose
 {
-    public const float UpperArmLength = 0.3f;
-    public const float ForeArmLength = 0.28f;
+    public const float UpperArmLength = 0.31f;
+    public const float ForeArmLength = 0.3f;
 
     public static readonly Vector3 Hips = new(0f, 0.95f, 0f);
     public static readonly Vector3 Spine = new(0f, 0.1f, 0f);
@@ -19,7 +19,8 @@ public static class ArcherPose
     public static readonly Vector3 Neck = new(-0.02f, 0.19f, -0.03f);
     public static readonly Vector3 Head = new(-0.03f, 0.14f, -0.02f);
     public static readonly Vector3 LeftShoulder = new(0f, 0.17f, 0.17f);
-    public static readonly Vector3 RightShoulder = new(0f, 0.17f, -0.17f);
+    // The chest is opened a little toward the target so the drawing hand reaches the string at rest.
+    public static readonly Vector3 RightShoulder = new(-0.03f, 0.17f, -0.13f);
 
     public static Vector3 LeftShoulderWorld => ChestWorld + LeftShoulder;
     public static Vector3 RightShoulderWorld => ChestWorld + RightShoulder;
@@ -34,7 +35,7 @@ public static class ArcherPose
     public static Vector3 AnchorNock => FullDrawNock + new Vector3(0f, 0f, PlayerController.ArmPullDistance);
 
     /// The wrist sits a little behind and beside the nock the fingers hold.
-    public static readonly Vector3 WristFromNock = new(0.035f, -0.015f, -0.05f);
+    public static readonly Vector3 WristFromNock = new(0.03f, -0.015f, -0.035f);
 
     public static readonly Vector3 BowWrist = Grip + new Vector3(0f, 0f, -0.05f);
 

@@ -24,7 +24,7 @@ public static class ArmGuardModel
         return root;
     }
 
-    // Bones run along their local +z; the forearm is 0.28 long.
+    // Bones run along their local +z; the forearm is 0.3 long.
     private static void Bracer(Transform bone, ItemQuality quality, int variant, Color shell, Color accent)
     {
         Rod("Bracer", bone, new Vector3(0f, 0f, 0.06f), new Vector3(0f, 0f, 0.25f), 0.047f, shell, 10);

@@ -17,10 +17,26 @@ public static class Ground
     /// Ground height: flat around the lane, rolling hills away from it.
     public static float HeightAt(MapTheme theme, float x, float z)
     {
+        if (theme.flatWest && x < 0) return 0f;
         float away = MathF.Max(MathF.Max(MathF.Abs(x) - 18f, z - 110f), -z - 30f);
         float ramp = Math.Clamp(away / 60f, 0f, 1f);
         float hills = 0.5f + 0.5f * MathF.Sin(x * 0.045f + 1.3f) * MathF.Cos(z * 0.038f - 0.7f) + 0.25f * MathF.Sin((x + z) * 0.11f);
         return theme.hillHeight * ramp * ramp * hills;
+    }
+
+    /// The height of the drawn ground at a place: the hills sampled at the grid's corners and cut into the same two
+    /// triangles per cell as the mesh, so scenery stands on the faces the player sees.
+    public static float SurfaceAt(MapTheme theme, float x, float z)
+    {
+        float cell = 2 * Extent / Cells;
+        float u = (x + Extent) / cell, v = (z + Extent / 2) / cell;
+        int i = Math.Clamp((int)MathF.Floor(u), 0, Cells - 1), j = Math.Clamp((int)MathF.Floor(v), 0, Cells - 1);
+        float fu = u - i, fv = v - j;
+        float H(int di, int dj) => HeightAt(theme, -Extent + (i + di) * cell, -Extent / 2 + (j + dj) * cell);
+        // Triangle (i,j+1)-(i+1,j+1)-(i+1,j) above the diagonal from (i,j+1) to (i+1,j), the other below it.
+        return fu + fv >= 1
+            ? H(0, 1) + fu * (H(1, 1) - H(0, 1)) + (1 - fv) * (H(1, 0) - H(1, 1))
+            : H(0, 0) + fu * (H(1, 0) - H(0, 0)) + fv * (H(0, 1) - H(0, 0));
     }
 
     public static GameObject Build(Scenery scenery)

@@ -11,7 +11,7 @@ public static class Landforms
     /// A lumpy boulder.
     public static void Rock(Scenery s, Vector3 at, float size, Color32 color) =>
         s.solid.Add(Primitives.Sphere(size, 3, 5), color,
-            Matrix4x4.CreateScale(1.3f, 0.7f, 1f) * Matrix4x4.CreateFromQuaternion(Rotation.Euler(0, at.X * 13 % 360, 0)) * Matrix4x4.CreateTranslation(at + new Vector3(0, size * 0.3f, 0)));
+            Matrix4x4.CreateScale(1.3f, 0.7f, 1f) * Matrix4x4.CreateFromQuaternion(Rotation.Euler(0, at.X * 13 % 360, 0)) * Matrix4x4.CreateTranslation(at + new Vector3(0, size * 0.05f, 0)));
 
     /// A ring of far peaks around the map, optionally with snow caps.
     public static void Mountains(Scenery s, int count, float distance, float height, Color32 rock, Color32? snow)
@@ -20,9 +20,9 @@ public static class Landforms
         {
             float a = MathF.PI * (0.05f + 0.9f * i / (count - 1));
             float h = height * (0.7f + 0.3f * MathF.Abs(MathF.Sin(i * 2.1f)));
-            var at = new Vector3(MathF.Cos(a) * distance * 1.2f, h / 2 - 5f, MathF.Sin(a) * distance + 40f);
-            s.solid.Add(Primitives.Cone(h * 0.8f, h, 6), Trees.Shade(rock, 0.9f + 0.1f * (i % 3)), at, Rotation.Euler(0, i * 17, 0));
-            if (snow is { } cap) s.solid.Add(Primitives.Cone(h * 0.26f, h * 0.33f, 6), cap, at + new Vector3(0, h * 0.34f, 0), Rotation.Euler(0, i * 17, 0));
+            var at = new Vector3(MathF.Cos(a) * distance * 1.3f, h / 2 - 5f, MathF.Sin(a) * distance + 60f);
+            s.solid.Add(Primitives.Cone(h * 0.6f, h, 6), Trees.Shade(rock, 0.9f + 0.1f * (i % 3)), at, Rotation.Euler(0, i * 17, 0));
+            if (snow is { } cap) s.solid.Add(Primitives.Cone(h * 0.2f, h * 0.33f, 6), cap, at + new Vector3(0, h * 0.34f, 0), Rotation.Euler(0, i * 17, 0));
         }
     }
 
@@ -71,7 +71,7 @@ public static class Landforms
     /// The moon low in the night sky ahead-left, and a sprinkle of stars.
     public static void MoonAndStars(Scenery s)
     {
-        s.glow.Add(Primitives.Sphere(9f, 6, 10), Color32.Hex("#F4F1DC"), new Vector3(-60f, 75f, 190f));
+        s.glow.Add(Primitives.Sphere(9f, 6, 10), Color32.Hex("#F4F1DC"), new Vector3(-38f, 62f, 190f));
         for (int i = 0; i < 90; i++)
         {
             float a = s.random.Range(-1.3f, 1.3f), e = s.random.Range(0.25f, 1.1f);

@@ -19,7 +19,7 @@ public static class Map02
     {
         var needles = new[] { Color32.Hex("#2F5E34"), Color32.Hex("#3A6B3A"), Color32.Hex("#284F2E") };
         int i = 0;
-        foreach (var at in s.Scatter(100)) Trees.Pine(s, at, s.random.Range(1.1f, 2f), needles[i++ % 3]);
+        foreach (var at in s.Scatter(170, maxX: 60f)) Trees.Pine(s, at, s.random.Range(1.1f, 2f), needles[i++ % 3]);
         foreach (var at in s.Scatter(18, maxX: 45f)) Landforms.Rock(s, at, s.random.Range(0.6f, 1.6f), Color32.Hex("#7D8478"));
         foreach (var at in s.Scatter(25, maxX: 35f, maxZ: 100f)) Trees.Bush(s, at, s.random.Range(0.5f, 0.9f), Color32.Hex("#3F6E38"));
     }

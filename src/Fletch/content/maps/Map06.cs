@@ -7,7 +7,7 @@ namespace Fletch.Content.Maps;
 public static class Map06
 {
     public static readonly MapTheme Theme = new(nameof(Map06),
-        Color32.Hex("#3C7FD0"), Color32.Hex("#F2D9B0"), Color32.Hex("#D9B47A"), Color32.Hex("#CFA36A"), Color32.Hex("#E3C48E"),
+        Color32.Hex("#3C7FD0"), Color32.Hex("#F2D9B0"), Color32.Hex("#D2A86E"), Color32.Hex("#C49460"), Color32.Hex("#BF9A66"),
         Color32.Hex("#FFE6B8"), Color32.Hex("#8A7F76"), 22f, Scenery) { fogStart = 90f, fogEnd = 380f };
 
     public static void Build() => MapScene.Build(Theme, false);

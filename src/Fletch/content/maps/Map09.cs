@@ -16,6 +16,6 @@ public static class Map09
     {
         foreach (var at in s.Scatter(60)) Trees.Bamboo(s, at, s.random.Range(0.9f, 1.4f));
         foreach (var at in s.Scatter(15, maxX: 40f)) Landforms.Rock(s, at, s.random.Range(0.5f, 1.3f), Color32.Hex("#7E877F"));
-        Landforms.Mountains(s, 8, 150f, 70f, Color32.Hex("#5E8C5A"), null);
+        Landforms.Mountains(s, 8, 200f, 75f, Color32.Hex("#5E8C5A"), null);
     }
 }

@@ -16,6 +16,6 @@ public static class Map10
     {
         foreach (var at in s.Scatter(40, maxX: 70f)) Landforms.Rock(s, at, s.random.Range(0.8f, 3f), Color32.Hex("#8A8D91"));
         foreach (var at in s.Scatter(30)) Trees.Pine(s, at, s.random.Range(0.9f, 1.5f), Color32.Hex("#34563C"));
-        Landforms.Mountains(s, 9, 120f, 110f, Color32.Hex("#7C8694"), Color32.Hex("#F6F9FC"));
+        Landforms.Mountains(s, 9, 210f, 100f, Color32.Hex("#7C8694"), Color32.Hex("#F6F9FC"));
     }
 }

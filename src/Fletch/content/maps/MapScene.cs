@@ -45,9 +45,9 @@ public static class MapScene
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Linear;
         RenderSettings.fogColor = ToColor(horizon);
-        RenderSettings.fogStartDistance = night ? theme.fogStart * 0.6f : theme.fogStart;
+        RenderSettings.fogStartDistance = theme.fogStart;
         RenderSettings.fogEndDistance = night ? theme.fogEnd * 0.8f : theme.fogEnd;
-        RenderSettings.ambientLight = night ? new Color(0.2f, 0.24f, 0.38f) : ToColor(theme.ambient);
+        RenderSettings.ambientLight = night ? new Color(0.27f, 0.31f, 0.47f) : ToColor(theme.ambient);
     }
 
     // The sun shines from behind-left of the archer; the moon from ahead-left, pale blue and dimmer.
@@ -57,7 +57,7 @@ public static class MapScene
         go.transform.localRotation = night ? Rotation.Euler(40, 150, 0) : Rotation.Euler(48, 35, 0);
         var light = go.AddComponent<Light>();
         light.color = night ? new Color(0.62f, 0.72f, 0.95f) : ToColor(theme.sun);
-        light.intensity = night ? 0.7f : 1.05f;
+        light.intensity = night ? 0.8f : 0.9f;
     }
 
     private static void Anchors(Transform root, MapTheme theme)

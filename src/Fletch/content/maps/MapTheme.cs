@@ -17,6 +17,8 @@ public sealed record MapTheme(
 {
     /// Where the arena target of this map stands (the arrowTarget marker); 20 m unless an arena says otherwise.
     public float arenaDistance { get; init; } = 20f;
+    /// No hills west of the lane (where a lake lies flat).
+    public bool flatWest { get; init; }
     public float fogStart { get; init; } = 70f;
     public float fogEnd { get; init; } = 320f;
 

@@ -43,22 +43,22 @@ public sealed class Scenery
                 : new Vector3((random.Value < 0.5f ? -1f : 1f) * (minX + (maxX - minX) * MathF.Pow(random.Value, 1.6f)), 0, random.Range(minZ, maxZ));
             if (!OffLane(p)) continue;
             made++;
-            yield return p with { Y = Ground.HeightAt(theme, p.X, p.Z) };
+            yield return p with { Y = Ground.SurfaceAt(theme, p.X, p.Z) };
         }
     }
 
     /// A tree crown: near the lane it gets its own swaying object (while the sway budget lasts), else it is baked.
-    public void Crown(Mesh crown, Color32 color, Vector3 at, float stiffness = 1f)
+    public void Crown(Mesh crown, Vector3 at, float stiffness = 1f)
     {
         bool near = Math.Abs(at.X) < 30f && at.Z is > -5f and < 60f;
         if (!near || m_SwayLeft <= 0)
         {
-            solid.Add(crown, color, at);
+            solid.Add(crown, Color32.White, at);
             return;
         }
         m_SwayLeft--;
         var plant = Props.Child(root, "TreeCrown", at);
-        new PropMesh().Add(crown, color, Vector3.Zero).Attach(plant.transform, "CrownMesh");
+        new PropMesh().Add(crown, Color32.White, Vector3.Zero).Attach(plant.transform, "CrownMesh");
         plant.AddComponent<WindSway>().bend = 4f / stiffness;
     }
 

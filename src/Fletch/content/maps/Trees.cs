@@ -18,7 +18,7 @@ public static class Trees
         crown.Add(Primitives.Sphere(1.5f * size, 4, 7), leaf, new Vector3(0, 1.4f * size, 0));
         crown.Add(Primitives.Sphere(1.1f * size, 4, 6), Shade(leaf, 0.88f), new Vector3(0.9f * size, 1.0f * size, 0.3f * size));
         crown.Add(Primitives.Sphere(1.0f * size, 4, 6), Shade(leaf, 1.08f), new Vector3(-0.8f * size, 1.2f * size, -0.4f * size));
-        s.Crown(crown.Build("RoundCrown"), Color32.White, at + new Vector3(0, 2.2f * size, 0));
+        s.Crown(crown.Build("RoundCrown"), at + new Vector3(0, 2.2f * size, 0));
     }
 
     /// A conifer: three stacked cones, optionally snow-capped.
@@ -32,7 +32,7 @@ public static class Trees
             crown.Add(Primitives.Cone(r, 2.1f * size, 7), Shade(needles, 1f + i * 0.07f), new Vector3(0, y, 0), Rotation.Euler(0, i * 20, 0));
             if (snow) crown.Add(Primitives.Cone(r * 0.45f, 0.8f * size, 7), Color32.Hex("#F4F7FB"), new Vector3(0, y + 0.66f * size, 0), Rotation.Euler(0, i * 20, 0));
         }
-        s.Crown(crown.Build("PineCrown"), Color32.White, at + new Vector3(0, 1.2f * size, 0), 1.5f);
+        s.Crown(crown.Build("PineCrown"), at + new Vector3(0, 1.2f * size, 0), 1.5f);
     }
 
     /// A slender birch: a white trunk with dark marks and small light crowns.
@@ -45,7 +45,7 @@ public static class Trees
         crown.Add(Primitives.Sphere(0.9f * size, 4, 6), leaf, new Vector3(0, 0.5f * size, 0));
         crown.Add(Primitives.Sphere(0.7f * size, 4, 6), Shade(leaf, 1.1f), new Vector3(0.4f * size, 1.2f * size, 0.2f * size));
         crown.Add(Primitives.Sphere(0.6f * size, 4, 6), Shade(leaf, 0.9f), new Vector3(-0.4f * size, -0.1f * size, 0));
-        s.Crown(crown.Build("BirchCrown"), Color32.White, at + new Vector3(0, 4.2f * size, 0));
+        s.Crown(crown.Build("BirchCrown"), at + new Vector3(0, 4.2f * size, 0));
     }
 
     /// A clump of bamboo: tall jointed stalks with leaf tufts.
@@ -62,7 +62,7 @@ public static class Trees
                 crown.Add(Primitives.Cylinder(0.09f * size, 0.06f, 5), Shade(stalk, 0.7f), off + new Vector3(0, y, 0));
             crown.Add(Primitives.Cone(0.7f * size, 1.4f * size, 5), Color32.Hex("#5E9A3A"), off + new Vector3(0, h - 0.3f, 0), Rotation.Euler(180, i * 30, 0));
         }
-        s.Crown(crown.Build("Bamboo"), Color32.White, at, 2f);
+        s.Crown(crown.Build("Bamboo"), at, 2f);
     }
 
     /// A desert cactus with two arms.

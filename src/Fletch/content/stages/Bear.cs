@@ -20,6 +20,6 @@ public static class Bear
         Animals.Zone(bear, "Head", 10, head);
         Animals.Zone(bear, "Chest", 8, new PropMesh().Blob(Fur, new Vector3(0, 1.0f, 0.45f), new Vector3(0.45f, 0.5f, 0.42f)));
         Animals.Zone(bear, "Body", 4, new PropMesh().Blob(Fur, new Vector3(0, 1.0f, -0.3f), new Vector3(0.48f, 0.5f, 0.65f)));
-        Animals.Legs(bear, Fur, 0.28f, 0.5f, -0.6f, 0.6f, 0.2f);
+        Animals.Legs(bear, Fur, 0.27f, 0.5f, -0.6f, 0.62f, 0.26f);
     }
 }

@@ -6,7 +6,7 @@ namespace Fletch.Content.Stages;
 /// A red deer with antlers: head 10, chest and neck 8, body 5; its legs score nothing.
 public static class Deer
 {
-    private static readonly Color32 Coat = Color32.Hex("#A0663A");
+    private static readonly Color32 Coat = Color32.Hex("#8B5A36");
     private static readonly Color32 Pale = Color32.Hex("#E4CFA8");
     private static readonly Color32 Antler = Color32.Hex("#E9DCC0");
     private static readonly Color32 Hoof = Color32.Hex("#5A3C26");
@@ -24,11 +24,11 @@ public static class Deer
         }
         Animals.Zone(deer, "Head", 10, head);
         Animals.Zone(deer, "Chest", 8, new PropMesh()
-            .Blob(Coat, new Vector3(0, 1.05f, 0.32f), new Vector3(0.27f, 0.3f, 0.3f))
-            .Blob(Coat, new Vector3(0, 1.35f, 0.55f), new Vector3(0.11f, 0.25f, 0.12f), 35));
+            .Blob(Coat, new Vector3(0, 1.1f, 0.36f), new Vector3(0.26f, 0.31f, 0.3f))
+            .Blob(Coat, new Vector3(0, 1.38f, 0.58f), new Vector3(0.12f, 0.26f, 0.13f), 35));
         Animals.Zone(deer, "Body", 5, new PropMesh()
-            .Blob(Coat, new Vector3(0, 1.05f, -0.25f), new Vector3(0.27f, 0.28f, 0.42f))
-            .Blob(Pale, new Vector3(0, 1.1f, -0.65f), new Vector3(0.08f, 0.1f, 0.06f)));
-        Animals.Legs(deer, Hoof, 0.15f, 0.38f, -0.45f, 0.82f, 0.08f);
+            .Blob(Coat, new Vector3(0, 1.08f, -0.12f), new Vector3(0.27f, 0.29f, 0.56f))
+            .Blob(Pale, new Vector3(0, 1.12f, -0.66f), new Vector3(0.08f, 0.1f, 0.06f)));
+        Animals.Legs(deer, Hoof, 0.14f, 0.36f, -0.5f, 0.86f, 0.1f);
     }
 }

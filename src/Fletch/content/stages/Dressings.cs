@@ -34,8 +34,9 @@ public static class Dressings
         {
             float a = MathF.Tau * i / count;
             float s = 0.18f + 0.06f * ((i * 5) % 3);
-            mesh.Add(Primitives.Sphere(s, 3, 5), i % 2 == 0 ? Palette.Stone : Palette.StoneDark,
-                center + new Vector3(radius * MathF.Cos(a), s * 0.4f, radius * MathF.Sin(a)), Rotation.Euler(0, i * 37, 0));
+            var at = center + new Vector3(radius * MathF.Cos(a), s * 0.2f, radius * MathF.Sin(a));
+            mesh.Add(Primitives.Sphere(s, 4, 7), i % 2 == 0 ? Palette.Stone : Palette.StoneDark,
+                Matrix4x4.CreateScale(1.2f, 0.55f, 1f) * Matrix4x4.CreateFromQuaternion(Rotation.Euler(0, i * 37, 0)) * Matrix4x4.CreateTranslation(at));
         }
     }
 }

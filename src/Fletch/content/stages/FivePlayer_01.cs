@@ -3,7 +3,7 @@ using Fletch.Engine.Objects;
 
 namespace Fletch.Content.Stages;
 
-/// The five-player range: one target at 30 m under lanterns, with the five archers' lane markers.
+/// The five-player range: one target at 30 m between two lanterns.
 public static class FivePlayer_01
 {
     public const float Distance = 30f;
@@ -15,8 +15,6 @@ public static class FivePlayer_01
         var glow = new PropMesh();
         Dressings.Lantern(layout.dressing, glow, new Vector3(-2f, 0, Distance + 0.4f));
         Dressings.Lantern(layout.dressing, glow, new Vector3(1.6f, 0, Distance + 0.4f));
-        foreach (var x in new[] { -4f, -2f, 2f, 4f })
-            Dressings.Pennant(layout.dressing, new Vector3(x, 0, 1.5f), x < 0 ? Palette.Cloth : Palette.ClothRed);
         glow.Attach(layout.root.transform, "LanternGlow", Fletch.Engine.Rendering.ShaderKind.Unlit);
         return layout.Build();
     }

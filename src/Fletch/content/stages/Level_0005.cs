@@ -13,7 +13,7 @@ public static class Level_0005
         layout.Target(Vector3.Zero, Stands.Bale);
         foreach (var x in new[] { -2.3f, 2.3f })
             for (int row = 0; row < 3; row++)
-                Obstacles.HayBale(layout.dressing, new Vector3(x, 0.25f + row * 0.5f, 0.5f), row * 6 - 6);
+                Obstacles.SolidBale(layout.root.transform, layout.dressing, new Vector3(x, 0.25f + row * 0.5f, 0.5f), row * 6 - 6);
         return layout.Build();
     }
 }

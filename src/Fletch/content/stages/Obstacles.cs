@@ -18,6 +18,13 @@ public static class Obstacles
             mesh.Add(Primitives.Cube(new(0.04f, 0.52f, 0.72f)), Palette.StrawDark, center + Vector3.Transform(new Vector3(x, 0, 0), turn), turn);
     }
 
+    /// A hay bale that also stops arrows (one beside a target, where a stray shot can reach it).
+    public static void SolidBale(Transform parent, PropMesh mesh, Vector3 center, float yaw)
+    {
+        HayBale(mesh, center, yaw);
+        Props.Blocker(parent, "HayBale", center, new Vector3(1.4f, 0.5f, 0.7f)).transform.localRotation = Rotation.Euler(0, yaw, 0);
+    }
+
     /// A stack of hay bales two high with a gap in the middle of the top row.
     public static void HayStack(Transform parent, PropMesh mesh, Vector3 at)
     {

@@ -11,6 +11,9 @@ public sealed class PropMesh
     private readonly List<Vector3> m_Vertices = [];
     private readonly List<Color32> m_Colors = [];
 
+    /// The most vertices one drawn mesh holds (a multiple of three below the 16-bit index limit).
+    public const int MaxVertices = 60000;
+
     public int triangleCount => m_Vertices.Count / 3;
 
     public PropMesh Add(Mesh mesh, Color32 color, Vector3 position) => Add(mesh, color, Matrix4x4.CreateTranslation(position));
@@ -52,9 +55,28 @@ public sealed class PropMesh
         };
     }
 
-    /// A child object drawing the baked mesh.
-    public GameObject Attach(Transform parent, string name, ShaderKind shader = ShaderKind.Lit) =>
-        Props.Draw(parent, name, Build(name), new Material(shader) { name = name });
+    /// A child object drawing the baked mesh; a mesh too big for one draw (16-bit indices) is split into several
+    /// children of at most `MaxVertices` vertices each.
+    public GameObject Attach(Transform parent, string name, ShaderKind shader = ShaderKind.Lit)
+    {
+        var material = new Material(shader) { name = name };
+        var whole = Build(name);
+        if (whole.Vertices.Length <= MaxVertices) return Props.Draw(parent, name, whole, material);
+        var group = Props.Child(parent, name, Vector3.Zero);
+        for (int start = 0, part = 0; start < whole.Vertices.Length; start += MaxVertices, part++)
+            Props.Draw(group.transform, name + part, Slice(whole, start, Math.Min(MaxVertices, whole.Vertices.Length - start)), material);
+        return group;
+    }
+
+    private static Mesh Slice(Mesh whole, int start, int count) => new()
+    {
+        Name = whole.Name,
+        Vertices = whole.Vertices[start..(start + count)],
+        Normals = whole.Normals[start..(start + count)],
+        Uvs = whole.Uvs[start..(start + count)],
+        Colors = whole.Colors[start..(start + count)],
+        Indices = Enumerable.Range(0, count).ToArray(),
+    };
 
     private static Color32 Multiply(Color32 a, Color32 b) =>
         new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
