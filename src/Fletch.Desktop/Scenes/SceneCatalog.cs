@@ -11,6 +11,9 @@ public static class SceneCatalog
         ["scope5"] = () => ShowcaseScenes.Scope(5f),
         ["scope-off"] = () => ShowcaseScenes.Scope(null),
         ["ui"] = UIShowcase.Create,
+        ["aim"] = AimShowcase.FullDraw,
+        ["aim-score"] = AimShowcase.Score,
+        ["aim-miss"] = AimShowcase.Miss,
         ["archer"] = ArcherShowcase.Behind,
         ["archer-draw"] = ArcherShowcase.Drawn,
         ["archer-eye"] = ArcherShowcase.Eye,
@@ -19,8 +22,13 @@ public static class SceneCatalog
         ["armguards"] = ArcherShowcase.ArmGuards,
     };
 
+    static SceneCatalog()
+    {
+        foreach (var (name, make) in ViewStackShowcase.Scenes) Factories[name] = make;
+    }
+
     public static IEnumerable<string> Names => Factories.Keys;
 
     public static IDesktopScene? Create(string? name) =>
-        Factories.TryGetValue(name ?? "window-test", out var make) ? make() : null;
+        Factories.TryGetValue(name ?? "window-test", out var make) ? make() : StageShowcase.TryCreate(name) ?? PracticeShowcase.TryCreate(name);
 }

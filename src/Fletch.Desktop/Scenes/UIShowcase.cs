@@ -50,6 +50,9 @@ public static class UIShowcase
         var bar = Picture("TopBar", canvas, sprites.Panel(), PanelDark, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(680, 88)).transform;
         Picture("Coin", bar, sprites.Whole("ui/circle"), Gold, new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(48, 48));
         Label("Coins", bar, "12,480", 32, Color.white, new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(200, 50), TextAnchor.MiddleLeft);
+        var arrow = Picture("WindArrow", bar, sprites.Panel(), Color.white, new Vector2(1f, 0.5f), new Vector2(-250, 0), new Vector2(44, 14));
+        arrow.type = Image.Type.Simple;
+        arrow.transform.localEulerAngles = new Vector3(0f, 0f, 35f);
         Label("Goal", bar, "<color=#F2B630>88</color> / 90", 32, Color.white, new Vector2(1f, 0.5f), new Vector2(-110, 0), new Vector2(200, 50), TextAnchor.MiddleRight);
     }
 
@@ -58,6 +61,7 @@ public static class UIShowcase
     {
         var window = Picture("Ticker", canvas, null, Hex("#223247B3"), new Vector2(0.5f, 1f), new Vector2(0, -165), new Vector2(600, 64));
         window.gameObject.AddComponent<Mask>();
+        window.gameObject.AddComponent<CanvasGroup>().alpha = 0.8f;
         var list = Label("News", window.transform, "Daily bonus ready: 500 coins\nNew arena unlocked: Lake Shore\nChest opens in 02:14:09", 26, Color.white,
             new Vector2(0.5f, 1f), new Vector2(0, -68), new Vector2(560, 120), TextAnchor.UpperLeft);
         list.lineSpacing = 1.25f;

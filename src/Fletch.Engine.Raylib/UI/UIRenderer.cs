@@ -103,6 +103,11 @@ public sealed class UIRenderer : IRenderSystem
             return;
         }
         var local = image.GetFilledRect();
+        if (IsTurned(rt))
+        {
+            DrawTurned(rt, local, image.GetDrawRect(), texture, source, tint);
+            return;
+        }
         var target = ToScreen(rt, local);
         if (texture is not { } tex)
         {
@@ -124,6 +129,31 @@ public sealed class UIRenderer : IRenderSystem
         var v1 = (whole.yMax - local.y) / whole.height;
         var part = new Rect(source.x + u0 * source.width, source.y + v0 * source.height, (u1 - u0) * source.width, (v1 - v0) * source.height);
         RL.DrawTexturePro(tex, Rl(part), Rl(target), Vector2.Zero, 0f, tint);
+    }
+
+    // Turned by its own or a parent's rotation (a wind arrow, a spinner): drawn as a free quad, slices ignored.
+    private static bool IsTurned(RectTransform rt)
+    {
+        var right = rt.TransformVector(Vector3.UnitX);
+        return MathF.Abs(right.Y) > 1e-3f * MathF.Max(1f, MathF.Abs(right.X)) || right.X < 0f;
+    }
+
+    private void DrawTurned(RectTransform rt, Rect local, Rect whole, Texture2D? texture, Rect source, Color tint)
+    {
+        var corners = new[] { new Vector2(local.xMin, local.yMax), new Vector2(local.xMin, local.yMin), new Vector2(local.xMax, local.yMin), new Vector2(local.xMax, local.yMax) };
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        foreach (var c in corners)
+        {
+            var u = (c.X - whole.x) / whole.width;
+            var v = (whole.yMax - c.Y) / whole.height;
+            if (texture is { } t) Rlgl.TexCoord2f((source.x + u * source.width) / t.Width, (source.y + v * source.height) / t.Height);
+            var p = rt.TransformPoint(new Vector3(c, 0f));
+            Rlgl.Vertex2f(p.X, Height - p.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private void DrawRadial(UIImage image, Texture2D? texture, Rect source, Color tint)

@@ -12,6 +12,7 @@ public abstract class Collider : Behaviour
 {
     private bool _isTrigger;
     private bool _shapeDirty = true;
+    private Matrix4x4 _syncedMatrix;
 
     /// <summary>A trigger reports overlaps (OnTriggerEnter/Stay/Exit) and never stops a moving body.</summary>
     public bool isTrigger
@@ -62,8 +63,10 @@ public abstract class Collider : Behaviour
             return;
         var t = transform;
         body = world.CreateBody(shape, t.position, t.rotation, t.lossyScale);
+        _syncedMatrix = t.localToWorldMatrix;
         body.Tag = this;
         SyncFlags();
+        RefreshGroup();
     }
 
     internal void DestroyBody()
@@ -73,25 +76,32 @@ public abstract class Collider : Behaviour
         body = null;
     }
 
-    /// <summary>Follows the transform: a move is swept as a mover when <paramref name="asMover"/>, else a jump.</summary>
-    internal void SyncPose(bool asMover)
+    /// <summary>
+    /// Follows the transform. A move is a jump for a collider of a dynamic body (it was swept already) and a sweep
+    /// within the step (a mover) for any other. An unchanged transform costs one matrix compare.
+    /// </summary>
+    internal void SyncPose()
     {
         if (IsShapeDirty && !RebuildShape())
             return;
         if (body is null)
             return;
+        SyncFlags();
         var t = transform;
+        var matrix = t.localToWorldMatrix;
+        if (matrix == _syncedMatrix)
+            return;
+        _syncedMatrix = matrix;
+        RefreshGroup();
         body.SetShape(body.Shape, t.lossyScale);
         var position = t.position;
         var rotation = t.rotation;
-        if (position != body.Position || rotation != body.Rotation)
-        {
-            if (asMover)
-                body.MoveTo(position, rotation);
-            else
-                body.SetPose(position, rotation);
-        }
-        SyncFlags();
+        if (position == body.Position && rotation == body.Rotation)
+            return;
+        if (body.Group is Rigidbody { IsMoving: true })
+            body.SetPose(position, rotation);
+        else
+            body.MoveTo(position, rotation);
     }
 
     // False when the collider has no body afterwards (nothing to collide with, or freshly placed).
@@ -109,6 +119,7 @@ public abstract class Collider : Behaviour
             return false;
         }
         body.SetShape(shape, transform.lossyScale);
+        _syncedMatrix = default;
         return true;
     }
 
@@ -118,6 +129,13 @@ public abstract class Collider : Behaviour
         var b = bounds;
         var e = b.extents;
         return (b.center, MathF.Min(e.X, MathF.Min(e.Y, e.Z)));
+    }
+
+    /// <summary>Groups the body with the other colliders of its rigid body (looked up again after a move).</summary>
+    internal void RefreshGroup()
+    {
+        if (body is not null)
+            body.Group = attachedRigidbody is { owner: not null } rigidbody ? rigidbody : null;
     }
 
     private void SyncFlags()

@@ -45,6 +45,9 @@ public sealed class PhysicsBody
             : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0..31.");
     }
 
+    /// <summary>Bodies that move as one (the colliders of one rigid body); a query may skip a whole group.</summary>
+    public object? Group { get; set; }
+
     /// <summary>A trigger is reported on contact but never stops a moving sphere.</summary>
     public bool IsTrigger { get; set; }
 

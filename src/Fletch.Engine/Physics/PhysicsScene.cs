@@ -19,8 +19,8 @@ public sealed class PhysicsScene : IScenePhysics
     private readonly PhysicsSystem _system;
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _bodies = [];
-    private readonly ContactTracker<ContactInfo> _collisions = new();
-    private readonly ContactTracker<ContactInfo> _triggers = new();
+    // One tracker for solids and triggers, so callbacks come in the order things were met within a step.
+    private readonly ContactTracker<ContactInfo> _contacts = new();
     private readonly List<ContactTracker<ContactInfo>.ContactEvent> _events = [];
     private readonly List<SweepHit> _triggerHits = [];
     private Vector3? _gravity;
@@ -75,11 +75,9 @@ public sealed class PhysicsScene : IScenePhysics
             Advance(_bodies[i], step);
         world.EndStep();
         _events.Clear();
-        _collisions.EndStep(_events);
-        int solids = _events.Count;
-        _triggers.EndStep(_events);
+        _contacts.EndStep(_events);
         if (_events.Count > 0)
-            Dispatch(_events.ToArray(), solids);
+            Dispatch(_events.ToArray());
     }
 
     void IScenePhysics.Step(float deltaTime)
@@ -93,7 +91,7 @@ public sealed class PhysicsScene : IScenePhysics
     {
         _system.SyncMembership();
         foreach (var collider in _colliders)
-            collider.SyncPose(asMover: collider.attachedRigidbody is not { IsMoving: true });
+            collider.SyncPose();
     }
 
     /// <summary>The nearest collider a ray meets within the distance (unlimited by default).</summary>
@@ -171,8 +169,7 @@ public sealed class PhysicsScene : IScenePhysics
         _colliders.Remove(collider);
         collider.DestroyBody();
         collider.owner = null;
-        _collisions.Forget(collider);
-        _triggers.Forget(collider);
+        _contacts.Forget(collider);
     }
 
     internal void Add(Rigidbody body)
@@ -182,6 +179,7 @@ public sealed class PhysicsScene : IScenePhysics
         body.owner?.Remove(body);
         body.owner = this;
         _bodies.Add(body);
+        RefreshGroups();
     }
 
     internal void Remove(Rigidbody body)
@@ -190,23 +188,34 @@ public sealed class PhysicsScene : IScenePhysics
             return;
         _bodies.Remove(body);
         body.owner = null;
+        RefreshGroups();
+    }
+
+    private void RefreshGroups()
+    {
+        foreach (var collider in _colliders)
+            collider.RefreshGroup();
     }
 
     // Objects moved to another scene take their colliders and bodies to that scene's world.
     internal void HandOverStrays()
     {
         for (int i = _colliders.Count - 1; i >= 0; i--)
-            if (i < _colliders.Count && _colliders[i] is var c && c.gameObject.scene != scene)
-            {
-                Remove(c);
-                Of(c.gameObject.scene)?.Add(c);
-            }
+        {
+            var collider = _colliders[i];
+            if (collider.gameObject.scene == scene)
+                continue;
+            Remove(collider);
+            Of(collider.gameObject.scene)?.Add(collider);
+        }
         for (int i = _bodies.Count - 1; i >= 0; i--)
-            if (i < _bodies.Count && _bodies[i] is var b && b.gameObject.scene != scene)
-            {
-                Remove(b);
-                Of(b.gameObject.scene)?.Add(b);
-            }
+        {
+            var body = _bodies[i];
+            if (body.gameObject.scene == scene)
+                continue;
+            Remove(body);
+            Of(body.gameObject.scene)?.Add(body);
+        }
     }
 
     private QueryFilter Filter(int layerMask, QueryTriggerInteraction interaction) => new(layerMask, interaction switch
@@ -230,17 +239,17 @@ public sealed class PhysicsScene : IScenePhysics
         {
             var (center, radius) = collider.SweepSphere();
             _triggerHits.Clear();
-            bool found = world.FlightSweep(radius, center, center + move, new QueryFilter(-1, true, own), _triggerHits, out var hit);
+            bool found = world.FlightSweep(radius, center, center + move, new QueryFilter(-1, true, own, body), _triggerHits, out var hit);
             foreach (var trigger in _triggerHits)
                 if (trigger.Body.Tag is Collider other)
-                    _triggers.Touch(collider, other, Contact(trigger, velocity, other, dt));
+                    _contacts.Touch(collider, other, Contact(trigger, velocity, other, dt, trigger: true));
             if (found && hit.Body.Tag is Collider solid)
             {
                 if (collider.isTrigger)
-                    _triggers.Touch(collider, solid, Contact(hit, velocity, solid, dt));
+                    _contacts.Touch(collider, solid, Contact(hit, velocity, solid, dt, trigger: true));
                 else
                 {
-                    _collisions.Touch(collider, solid, Contact(hit, velocity, solid, dt));
+                    _contacts.Touch(collider, solid, Contact(hit, velocity, solid, dt, trigger: false));
                     move = hit.Center - center;
                     velocity = Slide(velocity, hit.Normal);
                 }
@@ -251,15 +260,20 @@ public sealed class PhysicsScene : IScenePhysics
         if (body.angularVelocity != Vector3.Zero)
             t.rotation = body.StepRotation(t.rotation, dt);
         body.SetVelocityQuietly(velocity);
-        collider?.SyncPose(asMover: false);
+        collider?.SyncPose();
     }
 
-    // The body sweeps its own sphere collider, else its first collider's inscribed sphere.
-    private static Collider? SweptCollider(Rigidbody body) =>
-        body.GetComponent<SphereCollider>() is { enabled: true } sphere ? sphere : body.GetComponents<Collider>().FirstOrDefault(c => c.enabled);
+    // The body sweeps its sphere collider (on its object, else below it), else its first collider's inscribed sphere.
+    private static Collider? SweptCollider(Rigidbody body)
+    {
+        if (body.GetComponent<SphereCollider>() is { enabled: true, body: not null } own)
+            return own;
+        var colliders = body.GetComponentsInChildren<Collider>().Where(c => c.enabled && c.body is not null && c.attachedRigidbody == body).ToArray();
+        return colliders.OfType<SphereCollider>().FirstOrDefault() ?? colliders.FirstOrDefault();
+    }
 
-    private static ContactInfo Contact(SweepHit hit, Vector3 velocity, Collider other, float dt) =>
-        new(hit.Point, hit.Normal, velocity - VelocityOf(other, dt));
+    private static ContactInfo Contact(SweepHit hit, Vector3 velocity, Collider other, float dt, bool trigger) =>
+        new(hit.Point, hit.Normal, velocity - VelocityOf(other, dt), trigger);
 
     private static Vector3 VelocityOf(Collider collider, float dt)
     {
@@ -275,7 +289,7 @@ public sealed class PhysicsScene : IScenePhysics
         return into < 0f ? velocity - into * normal : velocity;
     }
 
-    private void Dispatch(ContactTracker<ContactInfo>.ContactEvent[] events, int solids)
+    private void Dispatch(ContactTracker<ContactInfo>.ContactEvent[] events)
     {
         var previous = _system.simulating;
         _system.simulating = this;
@@ -286,7 +300,7 @@ public sealed class PhysicsScene : IScenePhysics
                 var e = events[i];
                 if (e.First is not Collider a || e.Second is not Collider b || a.owner != this || b.owner != this)
                     continue;
-                if (i < solids)
+                if (!e.Info.Trigger)
                 {
                     SendCollision(a, e.Phase, new Collision(b, new ContactPoint(e.Info.Point, e.Info.Normal), e.Info.RelativeVelocity));
                     SendCollision(b, e.Phase, new Collision(a, new ContactPoint(e.Info.Point, -e.Info.Normal), -e.Info.RelativeVelocity));

@@ -32,6 +32,9 @@ public sealed class PhysicsWorld : IDisposable
     private QueryFilter _filter;
     private Vector3 _rayOrigin;
     private Vector3 _rayDirection;
+    private float _rayMax;
+    private bool _collectAll;
+    private RayHit? _nearestTriangle;
     private List<SweepHit>? _triggersSeen;
     private Vector3 _sweepFrom;
     private Vector3 _sweepDelta;
@@ -40,7 +43,7 @@ public sealed class PhysicsWorld : IDisposable
     public PhysicsWorld()
     {
         _world.Gravity = JVector.Zero;
-        _rayPre = proxy => proxy is RigidBodyShape s && _filter.Accepts(PhysicsBody.Of(s));
+        _rayPre = RayPre;
         _rayPost = result => result.Lambda > 0f || result.Normal != JVector.Zero;
         _rayCollect = CollectRayHit;
         _sweepPre = proxy => proxy is RigidBodyShape s && _filter.Accepts(PhysicsBody.Of(s));
@@ -89,14 +92,18 @@ public sealed class PhysicsWorld : IDisposable
         hit = default;
         if (!TryUnit(direction, out var unit) || !(maxDistance > 0f))
             return false;
-        _filter = filter;
+        BeginRay(origin, unit, maxDistance, filter, collectAll: false);
         bool found = float.IsPositiveInfinity(maxDistance)
             ? _world.DynamicTree.RayCast(origin, unit, _rayPre, _rayPost, out var proxy, out var normal, out float lambda)
             : _world.DynamicTree.RayCast(origin, unit, maxDistance, _rayPre, _rayPost, out proxy, out normal, out lambda);
-        if (!found || proxy is not RigidBodyShape shape)
-            return false;
-        hit = new RayHit(origin + unit * lambda, normal, lambda, PhysicsBody.Of(shape));
-        return true;
+        if (found && proxy is RigidBodyShape shape)
+            hit = new RayHit(origin + unit * lambda, normal, lambda, PhysicsBody.Of(shape));
+        if (_nearestTriangle is { } triangle && (!found || triangle.Distance < lambda))
+        {
+            hit = triangle;
+            found = true;
+        }
+        return found;
     }
 
     /// <summary>Every body a ray meets within the distance, nearest first (one hit per body).</summary>
@@ -105,9 +112,7 @@ public sealed class PhysicsWorld : IDisposable
         _rayHits.Clear();
         if (!TryUnit(direction, out var unit) || !(maxDistance > 0f))
             return [];
-        _filter = filter;
-        _rayOrigin = origin;
-        _rayDirection = unit;
+        BeginRay(origin, unit, maxDistance, filter, collectAll: true);
         if (float.IsPositiveInfinity(maxDistance))
             _world.DynamicTree.RayCast(origin, unit, _rayPre, _rayCollect, out _, out _, out _);
         else
@@ -272,6 +277,60 @@ public sealed class PhysicsWorld : IDisposable
         if (result.Entity is RigidBodyShape shape && (result.Lambda > 0f || result.Normal != JVector.Zero))
             _rayHits.Add(new RayHit(_rayOrigin + _rayDirection * result.Lambda, result.Normal, result.Lambda, PhysicsBody.Of(shape)));
         return false;
+    }
+
+    private void BeginRay(Vector3 origin, Vector3 unit, float maxDistance, QueryFilter filter, bool collectAll)
+    {
+        _filter = filter;
+        _rayOrigin = origin;
+        _rayDirection = unit;
+        _rayMax = maxDistance;
+        _collectAll = collectAll;
+        _nearestTriangle = null;
+    }
+
+    // Jitter2's ray test of a triangle misses a ray that runs exactly along an edge two triangles share (a ring's
+    // seam), so mesh triangles are tested here, edges included, and skipped by the tree's own test.
+    private bool RayPre(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape || !_filter.Accepts(PhysicsBody.Of(shape)))
+            return false;
+        if (shape is not TriangleShape triangle)
+            return true;
+        if (RayTriangle(triangle, out float distance, out var normal))
+        {
+            var hit = new RayHit(_rayOrigin + _rayDirection * distance, normal, distance, PhysicsBody.Of(shape));
+            if (_collectAll)
+                _rayHits.Add(hit);
+            else if (_nearestTriangle is not { } nearest || distance < nearest.Distance)
+                _nearestTriangle = hit;
+        }
+        return false;
+    }
+
+    // Front faces only, as the mesh's winding says: (b - a) x (c - a) points out.
+    private bool RayTriangle(TriangleShape triangle, out float distance, out Vector3 normal)
+    {
+        const float EdgeSlack = 1e-6f;
+        triangle.GetWorldVertices(out var ja, out var jb, out var jc);
+        Vector3 a = ja, b = jb, c = jc;
+        var e1 = b - a;
+        var e2 = c - a;
+        var p = Vector3.Cross(_rayDirection, e2);
+        float det = Vector3.Dot(e1, p);
+        distance = 0f;
+        normal = Vector3.Zero;
+        if (!(det > 1e-12f))
+            return false;
+        var s = _rayOrigin - a;
+        float u = Vector3.Dot(s, p) / det;
+        var q = Vector3.Cross(s, e1);
+        float v = Vector3.Dot(_rayDirection, q) / det;
+        distance = Vector3.Dot(e2, q) / det;
+        if (u < -EdgeSlack || v < -EdgeSlack || u + v > 1f + EdgeSlack || !(distance > 0f) || distance > _rayMax)
+            return false;
+        normal = Vector3.Normalize(Vector3.Cross(e1, e2));
+        return true;
     }
 
     private static bool TryUnit(Vector3 direction, out Vector3 unit)

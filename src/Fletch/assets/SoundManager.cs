@@ -15,11 +15,11 @@ public class SoundManager : SingletonManager<SoundManager>, IAppSound
     private bool m_SfxEnable = true;
     private bool m_PausedByAd;
 
-    public AudioPlayer bgmAudio { get; private set; } = null!;
+    public AudioSource bgmAudio { get; private set; } = null!;
 
-    public AudioPlayer oneShotAudio { get; private set; } = null!;
+    public AudioSource oneShotAudio { get; private set; } = null!;
 
-    public List<AudioPlayer> loopEffectAudios { get; } = new();
+    public List<AudioSource> loopEffectAudios { get; } = new();
 
     public List<AudioClip> audioClips { get; } = new();
 
@@ -30,9 +30,9 @@ public class SoundManager : SingletonManager<SoundManager>, IAppSound
     protected override void Awake()
     {
         var backend = SoundDevice.Of(gameObject.engine).Backend;
-        bgmAudio = new AudioPlayer(backend);
-        oneShotAudio = new AudioPlayer(backend);
-        for (var i = 0; i < LoopEffectSourceCount; i++) loopEffectAudios.Add(new AudioPlayer(backend));
+        bgmAudio = new AudioSource(backend);
+        oneShotAudio = new AudioSource(backend);
+        for (var i = 0; i < LoopEffectSourceCount; i++) loopEffectAudios.Add(new AudioSource(backend));
         audioClips.AddRange(SoundClips.All);
         AdAudio.onAdAudioPause += OnAdAudioPause;
     }
@@ -158,10 +158,10 @@ public class SoundManager : SingletonManager<SoundManager>, IAppSound
         foreach (var source in loopEffectAudios) Clear(source);
     }
 
-    private static bool Holds(AudioPlayer source, string clipName) =>
+    private static bool Holds(AudioSource source, string clipName) =>
         source.Clip != null && string.Equals(source.Clip.Name, clipName, StringComparison.OrdinalIgnoreCase);
 
-    private static void Clear(AudioPlayer source)
+    private static void Clear(AudioSource source)
     {
         source.Stop();
         source.Clip = null;

@@ -5,6 +5,7 @@ using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
+using static Fletch.Services.AdPalette;
 
 namespace Fletch.Services;
 
@@ -15,14 +16,12 @@ public sealed class LocalAdOverlay : Behaviour
 {
     public const int SortingOrder = 30000;
 
-    private static readonly Color Ink = AdPalette.Ink;
-    private static readonly Color PanelCream = AdPalette.PanelCream;
-    private static readonly Color AccentGold = AdPalette.AccentGold;
-    private static readonly Color PanelDark = AdPalette.PanelDark;
-    // The window backend's built-in white rounded panel (64 px, corner radius 24) and its soft shadow (120 px,
-    // blur 14), tinted by each image's colour.
+    // The window backend's built-in white shapes, tinted by each image's colour: the rounded panel (64 px, corner
+    // radius 24), its soft shadow (120 px, blur 14), a disc and a ring (256 px).
     private static readonly Sprite Rounded = new("ui/rounded", "ui/rounded", new Rect(0f, 0f, 64f, 64f), new Vector4(28f));
     private static readonly Sprite Shadow = new("ui/shadow", "ui/shadow", new Rect(0f, 0f, 120f, 120f), new Vector4(56f));
+    private static readonly Sprite Disc = new("ui/circle", "ui/circle", new Rect(0f, 0f, 256f, 256f));
+    private static readonly Sprite Ring = new("ui/ring", "ui/ring", new Rect(0f, 0f, 256f, 256f));
 
     private Action? m_OnReward;
     private Action? m_OnClosed;
@@ -128,7 +127,7 @@ public sealed class LocalAdOverlay : Behaviour
 
         if (rewarded)
         {
-            var skip = Panel("Skip", root, new Vector2(1f, 1f), new Vector2(-40f, -100f), new Vector2(200f, 64f), Rounded, PanelDark, new Vector2(1f, 1f));
+            var skip = Panel("Skip", root, new Vector2(1f, 1f), new Vector2(-40f, -100f), new Vector2(200f, 64f), Rounded, PanelCream.WithAlpha(0.18f), new Vector2(1f, 1f));
             Label("Label", skip, "Skip", 26, PanelCream, TextAnchor.MiddleCenter);
             skipButton = skip.gameObject.AddComponent<Button>();
             skipButton.onClick.AddListener(Close);
@@ -136,7 +135,7 @@ public sealed class LocalAdOverlay : Behaviour
 
         BuildCard(root);
 
-        var bar = Panel("ProgressTrack", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -370f), new Vector2(600f, 16f), Rounded, PanelDark, new Vector2(0.5f, 0.5f));
+        var bar = Panel("ProgressTrack", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -392f), new Vector2(600f, 16f), Rounded, PanelDark, new Vector2(0.5f, 0.5f));
         var fill = Stretch(Element<Image>("Fill", bar));
         progress = fill.GetComponent<Image>()!;
         progress.color = AccentGold;
@@ -153,13 +152,15 @@ public sealed class LocalAdOverlay : Behaviour
 
     private void BuildCard(RectTransform root)
     {
-        var shadow = Panel("CardShadow", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(656f, 816f), Shadow, Color.white, new Vector2(0.5f, 0.5f));
+        var shadow = Panel("CardShadow", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(656f, 816f), Shadow, Color.black.WithAlpha(0.8f), new Vector2(0.5f, 0.5f));
         shadow.GetComponent<Image>()!.raycastTarget = false;
         PopIn(shadow);
         card = Panel("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(600f, 760f), Rounded, PanelDark, new Vector2(0.5f, 0.5f));
         PopIn(card);
 
-        var emblem = Panel("Emblem", card, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(240f, 240f), Rounded, creative.accent, new Vector2(0.5f, 1f));
+        var halo = Panel("Halo", card, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(280f, 280f), Ring, creative.accent.WithAlpha(0.45f), new Vector2(0.5f, 1f));
+        halo.DOScale(1.08f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        var emblem = Panel("Emblem", card, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(240f, 240f), Disc, creative.accent, new Vector2(0.5f, 1f));
         Label("Letters", emblem, creative.emblem, 64, PanelCream, TextAnchor.MiddleCenter);
         emblem.DOLocalMoveY(14f, 0.9f).SetRelative().SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
 

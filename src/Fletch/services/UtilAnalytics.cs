@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fletch.Engine.Core;
+using Fletch.Profile;
 using Newtonsoft.Json.Linq;
 
 namespace Fletch.Services;
@@ -38,7 +39,7 @@ public static class UtilAnalytics
     public static void OpenChest(int chestId) => Send("open_chest", new JObject { ["chestid"] = chestId });
 
     // The tutorial's state by its member name: tutorial_TouchChest.
-    public static void TurorialProgress(Enum progress) => Send("tutorial_" + progress);
+    public static void TurorialProgress(Tutorial.State progress) => Send("tutorial_" + progress);
 
     public static void UpgradeItem(int itemId, int level) => Send("item_upgrade", new JObject { ["item"] = Nnn(itemId) + "_" + Nnn(level) });
 

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Fletch.App;
 using Fletch.Engine.Core;
 using Fletch.Engine.Objects;
 using Fletch.Engine.States;
 using Fletch.Engine.Timing;
 using Fletch.Engine.Tweening;
+using Fletch.UI.Framework;
 
 namespace Fletch.Shooting;
 
@@ -51,14 +53,14 @@ public class CameraController : Behaviour
     /// Draws the side of the slowed shot; tests seed their own.
     public GameRandom random { get; set; } = GameRandom.Shared;
 
-    /// Called when the vignette of the slowed shot shows (true) and hides (false).
-    public Action<bool>? blurChanged { get; set; }
+    /// Shows (true) or hides (false) the vignette of the slowed shot: the view stack's concentration effect.
+    public Action<bool> blurChanged { get; set; } = ShowConcentration;
 
-    /// Called for the one heavy haptic pulse of a landing when vibration is on.
+    /// The one heavy haptic pulse of a landing; a desktop has no haptic device, so by default nothing happens.
     public Action? vibrate { get; set; }
 
-    /// Whether the player allows the haptic pulse.
-    public Func<bool> isVibration { get; set; } = () => false;
+    /// Whether the player allows the haptic pulse: the profile's vibration option.
+    public Func<bool> isVibration { get; set; } = VibrationOption;
 
     /// Plays a sound by name.
     public Action<string> playSound { get; set; } = ShotSound.Play;
@@ -113,8 +115,8 @@ public class CameraController : Behaviour
         stand.DOPunchRotation(new Vector3(3.5f, 0f, 0f), 1.3f, 10, 1f);
     }
 
-    public void ShowBlur() => blurChanged?.Invoke(true);
-    public void HideBlur() => blurChanged?.Invoke(false);
+    public void ShowBlur() => blurChanged(true);
+    public void HideBlur() => blurChanged(false);
 
     public void HitVib()
     {
@@ -194,5 +196,15 @@ public class CameraController : Behaviour
         transform.LookAt(arrow.position);
     }
 
-    private static Transform? StageOf(GameObject hit) => null;
+    // The view stack shows the effect when it exists; a headless match without screens shows nothing.
+    private static void ShowConcentration(bool show)
+    {
+        if (FindObjectOfType<UIManager>() is not { } views) return;
+        if (show) views.ShowEffectConcentrate();
+        else views.HideEffectConcentrate();
+    }
+
+    private static bool VibrationOption() => FindObjectOfType<AppManager>() is { option: { } option } && option.isVibration;
+
+    private static Transform? StageOf(GameObject hit) => hit.GetComponentInParent<StageData>()?.transform;
 }

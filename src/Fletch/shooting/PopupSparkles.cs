@@ -35,13 +35,13 @@ public class PopupSparkles : Behaviour
         image.DOFade(0f, Duration * 0.5f).SetDelay(Duration * 0.5f);
     }
 
-    /// A group of stars in the popup's gold, switched off.
+    /// A group of gold stars, a few paler, switched off.
     public static GameObject Create(Transform parent, int stars = 8)
     {
         var root = ShotWidgets.Element("particleRoot", parent, Vector2.Zero);
         root.gameObject.SetActive(false);
         for (var i = 0; i < stars; i++)
-            ShotWidgets.Picture("star", root, "UI_Star", new Vector2(40f, 40f), i % 3 == 0 ? Color.white : ShotWidgets.Gold);
+            ShotWidgets.Picture("star", root, ShotWidgets.Star, new Vector2(44f, 44f), i % 3 == 0 ? new Color(1f, 1f, 0.85f) : Color.white);
         root.gameObject.AddComponent<PopupSparkles>();
         return root.gameObject;
     }

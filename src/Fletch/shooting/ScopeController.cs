@@ -2,6 +2,7 @@ using System.Numerics;
 using Fletch.Engine.Mathematics;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Rendering;
+using Fletch.Engine.UI;
 
 namespace Fletch.Shooting;
 
@@ -15,6 +16,10 @@ public class ScopeController : Behaviour
 
     /// Pixel size of the lens picture; the lens covers a small part of the screen, so this is plenty.
     public const int LensTextureSize = 512;
+
+    /// The lens camera sees nothing nearer than this, so the scope's own housing, the bow and the arrow on the
+    /// string never cover the magnified view.
+    public const float LensNearClip = 0.3f;
 
     public Transform? crossHairCenter { get; set; }
     public GameObject? glass { get; set; }
@@ -53,6 +58,36 @@ public class ScopeController : Behaviour
             glass?.GetComponent<ScopeLens>()?.Show(glassCamera.targetTexture);
         }
         glass?.SetActive(true);
+    }
+
+    /// Fits the optics into a scope model whose origin is the middle of its eyepiece, looking along +z: the
+    /// cross-hair centre, the glass disc with its round view, and the lens camera. The model's builder adds the
+    /// housing around them.
+    public static ScopeController Fit(GameObject scope, float glassRadius, Color glassColor)
+    {
+        var active = scope.activeSelf;
+        scope.SetActive(false);
+        var crossHair = Child("CrossHairCenter", scope);
+        var glass = Child("Glass", scope);
+        glass.AddComponent<MeshFilter>().sharedMesh = Primitives.RingDisc(0f, glassRadius, 48);
+        glass.AddComponent<MeshRenderer>().sharedMaterial = new Material(ShaderKind.Unlit) { color = glassColor, name = "Glass" };
+        glass.AddComponent<ScopeLens>().radius = glassRadius;
+        var lensCamera = Child("GlassCamera", scope).AddComponent<Camera>();
+        lensCamera.nearClipPlane = LensNearClip;
+        lensCamera.depth = -1f;
+        var controller = scope.AddComponent<ScopeController>();
+        controller.crossHairCenter = crossHair.transform;
+        controller.glass = glass;
+        controller.glassCamera = lensCamera;
+        scope.SetActive(active);
+        return controller;
+    }
+
+    private static GameObject Child(string name, GameObject parent)
+    {
+        var child = new GameObject(name);
+        child.transform.SetParent(parent.transform, false);
+        return child;
     }
 
     /// The lens camera's vertical field of view for a total zoom: each whole step of zoom halves it and the

@@ -7,15 +7,16 @@ using Fletch.Engine.UI;
 namespace Fletch.Shooting;
 
 /// Shows the scope camera's picture in the glass: a round view laid over the screen exactly where the glass disc
-/// appears to the main camera, so the magnified target sits inside the scope ring.
+/// appears to the main camera, so the magnified target sits inside the scope ring. Put it on the glass object and
+/// give it the glass's radius.
 public class ScopeLens : Behaviour
 {
     // Draws under the play screens' overlays.
     public const int SortingOrder = -10;
 
     private Canvas? m_Canvas;
+    private RectTransform? m_Window;
     private RawImage? m_View;
-    private Image? m_Rim;
 
     /// World radius of the glass disc.
     public float radius { get; set; } = 0.02f;
@@ -48,32 +49,37 @@ public class ScopeLens : Behaviour
     public void Place()
     {
         var camera = Camera.main;
-        if (m_View is null || camera is null) return;
+        if (m_Window is null || camera is null) return;
         var centre = camera.WorldToScreenPoint(transform.position);
-        var rim = camera.WorldToScreenPoint(transform.position + camera.transform.up * radius * transform.lossyScale.Y);
         var visible = centre.Z > camera.nearClipPlane;
-        m_View.enabled = visible;
-        if (m_Rim is not null) m_Rim.enabled = visible;
+        m_Window.gameObject.SetActive(visible);
         if (!visible) return;
+        m_Canvas!.LayOut(new Vector2(Screen.width, Screen.height));
+        var rim = camera.WorldToScreenPoint(transform.position + camera.transform.up * radius * transform.lossyScale.Y);
         var diameter = 2f * Vector2.Distance(new Vector2(centre.X, centre.Y), new Vector2(rim.X, rim.Y));
-        var local = m_Canvas!.rectTransform.ScreenToLocalPoint(new Vector2(centre.X, centre.Y));
-        var scale = m_Canvas.rectTransform.localScale.X;
-        m_View.rectTransform.localPosition = new Vector3(local, 0f);
-        m_View.rectTransform.sizeDelta = new Vector2(diameter, diameter) / scale;
+        var local = m_Canvas.rectTransform.ScreenToLocalPoint(new Vector2(centre.X, centre.Y));
+        m_Window.localPosition = new Vector3(local, 0f);
+        m_Window.sizeDelta = new Vector2(diameter, diameter) / m_Canvas.scaleFactor;
     }
 
+    // A circle mask around the picture makes the window draw it round; the scope's housing is its rim.
     private void Build()
     {
         var canvasObject = new GameObject(name + " lens", typeof(RectTransform), typeof(Canvas));
         m_Canvas = canvasObject.GetComponent<Canvas>()!;
         m_Canvas.sortingOrder = SortingOrder;
-        m_Canvas.LayOut(new Vector2(Screen.width, Screen.height));
-        m_View = ShotWidgets.Element("view", canvasObject.transform, Vector2.One * 100f, typeof(RawImage)).GetComponent<RawImage>()!;
+        var window = ShotWidgets.Picture("window", canvasObject.transform, ShotWidgets.Circle, Vector2.One * 100f, Color.white);
+        window.gameObject.AddComponent<Mask>().showMaskGraphic = false;
+        m_Window = window.rectTransform;
+        m_View = Stretched(ShotWidgets.Element("view", m_Window, Vector2.Zero, typeof(RawImage))).GetComponent<RawImage>()!;
         m_View.raycastTarget = false;
-        // A dark rim over the picture's edge rounds it off and hides the seam to the scope's housing.
-        m_Rim = ShotWidgets.Picture("rim", m_View.transform, "UI_GaugeRing", Vector2.One * 100f, new Color(0.05f, 0.05f, 0.06f));
-        m_Rim.rectTransform.anchorMin = Vector2.Zero;
-        m_Rim.rectTransform.anchorMax = Vector2.One;
-        m_Rim.rectTransform.sizeDelta = new Vector2(8f, 8f);
+    }
+
+    private static RectTransform Stretched(RectTransform rt)
+    {
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.sizeDelta = Vector2.Zero;
+        return rt;
     }
 }

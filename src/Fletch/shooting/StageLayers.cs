@@ -7,7 +7,7 @@ public static class StageLayers
 {
     public const string Default = "Default";
     public const string Terrain = "Terrain";
-    public const int TerrainLayer = 8;
+    public const int TerrainLayer = 9;
 
     /// Names the terrain layer; safe to call again.
     public static void Register() => LayerMask.SetLayerName(TerrainLayer, Terrain);

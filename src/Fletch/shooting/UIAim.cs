@@ -13,6 +13,10 @@ public class UIAim : Behaviour
     public const float GrowthPerAspect = 1.3f;
     public const float MaxGrowth = 0.2f;
 
+    // The ring sits just outside a scope seen at full draw; the reticle marks the point the arrow goes to.
+    private const float GaugeSize = 430f;
+    private const float ReticleSize = 120f;
+
     private Transform? m_ScopeCenter;
 
     public Image? timeGauage { get; set; }
@@ -40,7 +44,8 @@ public class UIAim : Behaviour
         if (timeGauage is not null) timeGauage.fillAmount = aimTimeMax > 0f ? aimTime / aimTimeMax : 0f;
     }
 
-    protected override void Update() => Follow();
+    // After every update and tween of the frame, so the ring sits on the cross-hair where it is drawn.
+    protected override void LateUpdate() => Follow();
 
     /// How much the gauge grows on each axis: only narrow portrait screens (below 9:16) grow it, by the
     /// aspect's shortfall times 1.3, at most 0.2.
@@ -68,16 +73,16 @@ public class UIAim : Behaviour
     /// reticle in the middle. It starts hidden.
     public static UIAim Create(Transform parent)
     {
-        var root = ShotWidgets.Element("UIAim", parent, new Vector2(220f, 220f));
+        var root = ShotWidgets.Element("UIAim", parent, new Vector2(GaugeSize, GaugeSize));
         root.gameObject.SetActive(false);
-        ShotWidgets.Picture("track", root, "UI_GaugeRing", new Vector2(200f, 200f), ShotWidgets.Ink.WithAlpha(0.55f));
-        var gauge = ShotWidgets.Picture("timeGauage", root, "UI_GaugeRing", new Vector2(200f, 200f), ShotWidgets.Gold);
+        ShotWidgets.Picture("track", root, ShotWidgets.Ring, new Vector2(GaugeSize, GaugeSize), ShotWidgets.Ink.WithAlpha(0.55f));
+        var gauge = ShotWidgets.Picture("timeGauage", root, ShotWidgets.Ring, new Vector2(GaugeSize, GaugeSize), ShotWidgets.Gold);
         gauge.type = Image.Type.Filled;
         gauge.fillMethod = Image.FillMethod.Radial360;
         gauge.fillOrigin = (int)Image.Origin360.Top;
         gauge.fillClockwise = false;
         gauge.fillAmount = 1f;
-        ShotWidgets.Picture("reticle", root, "UI_Crosshair", new Vector2(64f, 64f), Color.white);
+        ShotWidgets.Picture("reticle", root, ShotWidgets.Crosshair, new Vector2(ReticleSize, ReticleSize), Color.white);
         var aim = root.gameObject.AddComponent<UIAim>();
         aim.timeGauage = gauge;
         return aim;

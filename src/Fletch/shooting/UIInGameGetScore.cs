@@ -112,12 +112,14 @@ public class UIInGameGetScore : Behaviour
         root.gameObject.SetActive(false);
         var popup = root.gameObject.AddComponent<UIInGameGetScore>();
         popup.canvasGroup = root.GetComponent<CanvasGroup>();
-        popup.bg = ShotWidgets.Picture("bg", root, "UI_Glow", new Vector2(360f, 360f), ShotWidgets.Gold.WithAlpha(0.8f)).gameObject;
+        popup.bg = ShotWidgets.Picture("bg", root, ShotWidgets.Glow, new Vector2(360f, 360f), ShotWidgets.Gold.WithAlpha(0.8f)).gameObject;
         popup.particleRoot = PopupSparkles.Create(root);
         for (var score = 0; score < popup.nums.Length; score++)
             popup.nums[score] = Digits("num" + score, root, score.ToString(CultureInfo.InvariantCulture)).gameObject;
-        popup.highScoreRoot = Digits("highScoreRoot", root, PerfectScore.ToString(CultureInfo.InvariantCulture)).gameObject;
-        popup.highScorePerfectRoot = Banner("highScorePerfectRoot", root, "PERFECT", ShotWidgets.Gold, ShotWidgets.Ink, -95f);
+        var ten = Digits("highScoreRoot", root, PerfectScore.ToString(CultureInfo.InvariantCulture));
+        ten.rectTransform.anchoredPosition = new Vector2(0f, 20f);
+        popup.highScoreRoot = ten.gameObject;
+        popup.highScorePerfectRoot = Banner("highScorePerfectRoot", root, "PERFECT", ShotWidgets.Gold, ShotWidgets.Ink, -125f);
         popup.missRoot = Banner("missRoot", root, "MISS", ShotWidgets.Alert, Color.white, 0f);
         popup.Init();
         return popup;
@@ -125,7 +127,7 @@ public class UIInGameGetScore : Behaviour
 
     private static Text Digits(string name, Transform parent, string text)
     {
-        var digits = ShotWidgets.Label(name, parent, text, 120, ShotWidgets.Gold, new Vector2(300f, 150f));
+        var digits = ShotWidgets.Label(name, parent, text, 150, ShotWidgets.Gold, new Vector2(300f, 170f));
         digits.outlineColor = ShotWidgets.Ink;
         digits.shadow = true;
         digits.shadowColor = ShotWidgets.Ink.WithAlpha(0.6f);
@@ -135,10 +137,9 @@ public class UIInGameGetScore : Behaviour
 
     private static GameObject Banner(string name, Transform parent, string word, Color plate, Color ink, float y)
     {
-        var banner = ShotWidgets.Picture(name, parent, "UI_Button", new Vector2(280f, 84f), plate);
-        banner.type = Image.Type.Sliced;
+        var banner = ShotWidgets.Panel(name, parent, new Vector2(300f, 96f), plate);
         banner.rectTransform.anchoredPosition = new Vector2(0f, y);
-        var label = ShotWidgets.Label("word", banner.transform, word, 44, ink, new Vector2(260f, 70f));
+        var label = ShotWidgets.Label("word", banner.transform, word, 52, ink, new Vector2(260f, 70f));
         label.outlineColor = plate.WithAlpha(0.6f);
         return banner.gameObject;
     }

@@ -50,7 +50,7 @@ public class UIInGameOpponetGetScore : Behaviour
     {
         var root = ShotWidgets.Element("UIInGameOpponetGetScore", parent, new Vector2(120f, 120f), typeof(CanvasGroup));
         root.gameObject.SetActive(false);
-        ShotWidgets.Picture("plate", root, "UI_Glow", new Vector2(140f, 140f), ShotWidgets.Ink.WithAlpha(0.7f));
+        ShotWidgets.Picture("plate", root, ShotWidgets.Glow, new Vector2(140f, 140f), ShotWidgets.Ink.WithAlpha(0.7f));
         var score = ShotWidgets.Label("opponetScore", root, "0", 64, ShotWidgets.Alert, new Vector2(120f, 90f));
         score.outlineColor = Color.white;
         var popup = root.gameObject.AddComponent<UIInGameOpponetGetScore>();

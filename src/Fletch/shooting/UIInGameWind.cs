@@ -54,7 +54,7 @@ public class UIInGameWind : Behaviour
         if (this.windValue is not null) this.windValue.text = MathF.Abs(windValue).ToString("N1", CultureInfo.InvariantCulture);
         if (windRoation is not null) windRoation.localEulerAngles = new Vector3(0f, 0f, WindAngle(windDirection));
         PlayEntrance();
-        if (m_windZone is not null)
+        if (m_windZone != null)
             m_windZone.windMain = Mathf.Clamp(windValue * 0.5f + m_windDefault, m_windDefault, MaxAmbientWind);
     }
 
@@ -117,29 +117,27 @@ public class UIInGameWind : Behaviour
     }
 
     /// Builds the widget under a play screen's canvas, anchored to the top-right corner: a dark plate with the
-    /// wind arrow turning in a ring, the strength in the middle, and the resistance readout under it. Starts hidden.
+    /// wind arrow turning in a ring, the strength under it, and the resistance readout below the plate. Starts hidden.
     public static UIInGameWind Create(Transform parent)
     {
-        var root = ShotWidgets.Element("UIInGameWind", parent, new Vector2(180f, 220f), typeof(CanvasGroup));
+        var root = ShotWidgets.Element("UIInGameWind", parent, new Vector2(170f, 260f), typeof(CanvasGroup));
         root.anchorMin = root.anchorMax = Vector2.One;
         root.pivot = new Vector2(0.5f, 0.5f);
-        root.anchoredPosition = new Vector2(-110f, -200f);
+        root.anchoredPosition = new Vector2(-105f, -210f);
         root.gameObject.SetActive(false);
-        var plate = ShotWidgets.Picture("plate", root, "UI_PanelDark", new Vector2(170f, 170f), Color.white);
-        plate.type = Image.Type.Sliced;
-        plate.rectTransform.anchoredPosition = new Vector2(0f, 25f);
-        ShotWidgets.Picture("ring", plate.transform, "UI_GaugeRing", new Vector2(150f, 150f), Color.white.WithAlpha(0.25f));
-        var rotation = ShotWidgets.Element("windRoation", plate.transform, new Vector2(150f, 150f));
-        var arrow = ShotWidgets.Picture("windDirection", rotation, "UI_WindArrow", new Vector2(72f, 72f), Color.white);
-        arrow.rectTransform.anchoredPosition = new Vector2(36f, 0f);
-        var value = ShotWidgets.Label("windValue", plate.transform, "0.0", 32, Color.white, new Vector2(120f, 44f));
-        value.rectTransform.anchoredPosition = new Vector2(-10f, -52f);
-        ShotWidgets.Label("unit", plate.transform, "m/s", 20, Color.white.WithAlpha(0.8f), new Vector2(60f, 30f))
-            .rectTransform.anchoredPosition = new Vector2(46f, -52f);
-        var regist = ShotWidgets.Picture("windRegistRoot", root, "UI_PanelDark", new Vector2(150f, 44f), Color.white);
-        regist.type = Image.Type.Sliced;
-        regist.rectTransform.anchoredPosition = new Vector2(0f, -86f);
-        var registValue = ShotWidgets.Label("windRegistValue", regist.transform, "-0.0", 26, new Color(0.45f, 0.85f, 1f), new Vector2(140f, 40f));
+        var plate = ShotWidgets.Panel("plate", root, new Vector2(170f, 200f), ShotWidgets.PanelDark);
+        plate.rectTransform.anchoredPosition = new Vector2(0f, 30f);
+        var ring = ShotWidgets.Picture("ring", plate.transform, ShotWidgets.Ring, new Vector2(124f, 124f), Color.white.WithAlpha(0.3f));
+        ring.rectTransform.anchoredPosition = new Vector2(0f, 24f);
+        var rotation = ShotWidgets.Element("windRoation", ring.transform, new Vector2(124f, 124f));
+        var arrow = ShotWidgets.Picture("windDirection", rotation, ShotWidgets.WindArrow, new Vector2(92f, 92f), Color.white);
+        var value = ShotWidgets.Label("windValue", plate.transform, "0.0", 32, Color.white, new Vector2(100f, 44f));
+        value.rectTransform.anchoredPosition = new Vector2(-14f, -68f);
+        ShotWidgets.Label("unit", plate.transform, "m/s", 20, Color.white.WithAlpha(0.75f), new Vector2(50f, 30f))
+            .rectTransform.anchoredPosition = new Vector2(46f, -72f);
+        var regist = ShotWidgets.Panel("windRegistRoot", root, new Vector2(150f, 48f), ShotWidgets.PanelDark);
+        regist.rectTransform.anchoredPosition = new Vector2(0f, -104f);
+        var registValue = ShotWidgets.Label("windRegistValue", regist.transform, "-0.0", 30, new Color(0.55f, 0.9f, 1f), new Vector2(140f, 40f));
         regist.gameObject.SetActive(false);
         var wind = root.gameObject.AddComponent<UIInGameWind>();
         wind.canvasGroup = root.GetComponent<CanvasGroup>();

@@ -37,7 +37,7 @@ public class WindSway : Behaviour
 
     protected override void Update()
     {
-        if (windZone is null) return;
+        if (windZone == null) return;
         var strength = windZone.StrengthAt(transform.position, Time.time);
         var wobble = 1f + FlutterShare * MathF.Sin(MathF.Tau * flutter * Time.time + m_Phase);
         currentBend = bend * strength * wobble;

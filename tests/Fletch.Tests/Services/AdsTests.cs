@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fletch.Assets;
 using Fletch.Engine.Core;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
@@ -12,9 +13,7 @@ public class AdsTests
     [Fact]
     public void Two_rewarded_videos_are_preloaded_and_the_queue_refills_after_a_showing()
     {
-        using var capture = Log.Capture();
         using var game = new AdGame();
-        Assert.Contains("Adapter: LocalAdNetwork is initialized.", capture.Messages);
         Assert.Equal(2, game.Client.rewardCount);
         Assert.Equal(2, game.Network.loadRequests - 1); // the interstitial is the third load
         Assert.True(game.Manager.IsRewardVideoLoaded());
@@ -31,6 +30,17 @@ public class AdsTests
         Assert.True(game.Manager.IsRewardVideoLoaded()); // the second video was ready all along
         game.Seconds(AdGame.LoadDelay + 0.1f);
         Assert.Equal(4, game.Network.loadRequests);
+    }
+
+    [Theory]
+    [InlineData(LocalAdFill.Fill, "Adapter: LocalAdNetwork is initialized.")]
+    [InlineData(LocalAdFill.NoFill, "Adapter: LocalAdNetwork is initialized.")]
+    [InlineData(LocalAdFill.Offline, "Adapter: LocalAdNetwork not ready.")]
+    public void The_network_start_prints_each_adapter_by_its_state(LocalAdFill fill, string line)
+    {
+        using var capture = Log.Capture();
+        using var game = new AdGame(fill);
+        Assert.Equal([line], capture.Messages.Where(m => m.StartsWith("Adapter: ", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -77,6 +87,20 @@ public class AdsTests
         Assert.False(game.Overlay.skipButton!.gameObject.activeSelf);
         game.Tap(game.Overlay.closeButton);
         Assert.Equal([true, false], game.AudioPauses);
+    }
+
+    [Fact]
+    public void The_lobby_music_holds_while_a_video_plays_and_goes_on_after()
+    {
+        using var game = new AdGame();
+        var sound = SoundManager.Instance;
+        sound.PlayBGM("bgm_lobby", true);
+        Assert.True(sound.bgmAudio.IsPlaying);
+        game.Manager.ShowRewardVideo(_ => { }, "daily_coinx2");
+        game.Seconds(1f);
+        Assert.False(sound.bgmAudio.IsPlaying);
+        game.Tap(game.Overlay.skipButton!);
+        Assert.True(sound.bgmAudio.IsPlaying);
     }
 
     [Fact]

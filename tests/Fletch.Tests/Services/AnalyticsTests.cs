@@ -2,6 +2,7 @@ using Fletch.App;
 using Fletch.Engine.Hosting;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Timing;
+using Fletch.Profile;
 using Fletch.Services;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -46,7 +47,8 @@ public class AnalyticsTests
         { "five-player start", UtilAnalytics.PVP5PlayerStart, "pvp5player_start", "{}" },
         { "five-player result", () => UtilAnalytics.PVP5PlayerResult(2), "pvp5player_result", """{"rank":2}""" },
         { "chest", () => UtilAnalytics.OpenChest(1204), "open_chest", """{"chestid":1204}""" },
-        { "tutorial", () => UtilAnalytics.TurorialProgress(DayOfWeek.Friday), "tutorial_Friday", "{}" },
+        { "tutorial", () => UtilAnalytics.TurorialProgress(Tutorial.State.TouchChest), "tutorial_TouchChest", "{}" },
+        { "tutorial end", () => UtilAnalytics.TurorialProgress(Tutorial.State.TutorialEnd), "tutorial_TutorialEnd", "{}" },
         { "upgrade", () => UtilAnalytics.UpgradeItem(7, 11), "item_upgrade", """{"item":"007_011"}""" },
         { "buy", () => UtilAnalytics.BuyItem(302), "item_buy", """{"item":"302"}""" },
         { "reward video", () => UtilAnalytics.RewardVideo("daily_coinx2"), "reward_video", """{"tag":"daily_coinx2"}""" },

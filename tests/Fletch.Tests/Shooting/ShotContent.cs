@@ -14,6 +14,7 @@ namespace Fletch.Tests.Shooting;
 internal static class ShotContent
 {
     public const string Archer = "Player/ShotTest_Archer";
+    public const string Trail = "ArrowEffect/ShotTest_Trail";
     public const string StillStage = "Stage/ShotTest_Still";
     public const string SlidingStage = "Stage/ShotTest_Sliding";
     public const int BowId = 901, ScopeId = 902, PlainArrowId = 903, GuardId = 904, FireArrowId = 905;
@@ -51,6 +52,7 @@ internal static class ShotContent
             store.Register("Arrow/ShotTest_Arrow", () => BuildArrow("ShotTest_Arrow"));
             store.Register("Arrow/ShotTest_FireArrow", () => BuildArrow("ShotTest_FireArrow"));
             store.Register("ArmGuard/ShotTest_Guard", BuildGuard);
+            store.Register(Trail, () => new GameObject("ShotTest_Trail"));
             store.Register(StillStage, () => BuildStage(sliding: false));
             store.Register(SlidingStage, () => BuildStage(sliding: true));
             s_Registered = true;
@@ -72,6 +74,7 @@ internal static class ShotContent
         guard.AddComponent<MeshRenderer>();
         player.skeletonRoot = skeleton;
         player.rightArm = rightArm;
+        player.trailResource = Trail;
         player.armGuard = guard;
         player.slots.Add(new PlayerController.Slot { itemType = ItemType.Bow, target = bowSlot });
         player.slots.Add(new PlayerController.Slot { itemType = ItemType.Arrow, target = hand });

@@ -36,7 +36,7 @@ internal static class ShotFixtures
                 disc.direction = 2;
                 continue;
             }
-            var shape = AnnulusMesh.Create(RingWidth * (10 - score), RingWidth * (11 - score), Thickness, 48);
+            var shape = AnnulusMesh.Create(RingWidth * (10 - score), RingWidth * (11 - score), Thickness, 16);
             ring.AddComponent<MeshCollider>().sharedMesh = new Fletch.Engine.Rendering.Mesh
             {
                 Name = "ring" + score,

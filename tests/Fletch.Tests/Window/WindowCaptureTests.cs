@@ -42,7 +42,12 @@ public class WindowCaptureTests
     private const float FieldOfView = 50f;
     private static readonly Vector3 CubePosition = new(-0.9f, 1.0f, 3f);
 
-    private static (int X, int Row) PredictedCubePixel(int width, int height)
+    private static readonly Vector3 GlowingCubePosition = new(0.3f, 1.0f, 3f);
+    private static readonly Vector3 DarkCubePosition = new(-2.1f, 1.0f, 3f);
+
+    private static (int X, int Row) PredictedCubePixel(int width, int height) => PredictedPixel(CubePosition, width, height);
+
+    private static (int X, int Row) PredictedPixel(Vector3 world, int width, int height)
     {
         using var host = new HeadlessHost(width: width, height: height);
         var go = new GameObject("camera");
@@ -50,7 +55,7 @@ public class WindowCaptureTests
         go.transform.eulerAngles = CameraEuler;
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = FieldOfView;
-        var screen = camera.WorldToScreenPoint(CubePosition);
+        var screen = camera.WorldToScreenPoint(world);
         return ((int)MathF.Round(screen.X), height - 1 - (int)MathF.Round(screen.Y));
     }
 
@@ -71,6 +76,54 @@ public class WindowCaptureTests
             Assert.False(IsRed(image[x + ox, row + oy]), $"red far from the cube at ({x + ox}, {row + oy})");
         var reds = Enumerable.Range(0, image.Height).Sum(y => Enumerable.Range(0, image.Width).Count(px => IsRed(image[px, y])));
         Assert.InRange(reds, 400, 6000);
+    }
+
+    [WindowFact]
+    public void Emission_glows_only_with_its_keyword_on()
+    {
+        var image = Capture("window-test");
+        var (gx, grow) = PredictedPixel(GlowingCubePosition, 540, 960);
+        var (dx, drow) = PredictedPixel(DarkCubePosition, 540, 960);
+        var glowing = image[gx, grow];
+        var dark = image[dx, drow];
+        Assert.True(glowing.G > 200 && glowing.R < 60 && glowing.B < 60, $"the cube with the keyword is {glowing}, not green");
+        Assert.True(dark.R < 30 && dark.G < 30 && dark.B < 30, $"the cube without the keyword is {dark}, not black");
+    }
+
+    private static bool IsGold((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G is > 140 and < 215 && p.B < 80;
+
+    private static int GoldNearCentre(PngImage image, int half) =>
+        Enumerable.Range(image.Height / 2 - half, 2 * half)
+            .Sum(y => Enumerable.Range(image.Width / 2 - half, 2 * half).Count(x => IsGold(image[x, y])));
+
+    // The lens shows the scope camera's render texture: halving its field of view must double the gold's width,
+    // four times its area, and the gold must sit in the lens, not outside it.
+    [WindowFact]
+    public void The_scope_lens_magnifies_the_gold_by_its_field_of_view()
+    {
+        var wide = Capture("scope10");
+        var narrow = Capture("scope5");
+        var goldWide = GoldNearCentre(wide, 150);
+        var goldNarrow = GoldNearCentre(narrow, 150);
+        Assert.True(goldWide > 30, $"the lens at 10 degrees shows almost no gold: {goldWide}");
+        var ratio = goldNarrow / (double)goldWide;
+        Assert.InRange(ratio, 2.8, 5.5);
+        Assert.Equal(goldNarrow, GoldNearCentre(narrow, 200));
+    }
+
+    private static bool Near((byte R, byte G, byte B, byte A) p, (int R, int G, int B) want) =>
+        Math.Abs(p.R - want.R) < 24 && Math.Abs(p.G - want.G) < 24 && Math.Abs(p.B - want.B) < 24;
+
+    // The showcase panel on the 720 × 1280 canvas scaled by 0.75: the panel spans canvas x 40..680 and y 190..1050
+    // from the bottom; Next (gold) and Retry (green) are 260 × 96 at (510, 260) and (210, 260).
+    [WindowTheory]
+    [InlineData(322, 765, 0xF2, 0xB6, 0x30)] // Next, left of its label
+    [InlineData(110, 765, 0x3C, 0xC2, 0x7A)] // Retry, left of its label
+    [InlineData(45, 250, 0xF6, 0xF1, 0xE7)]  // the panel's margin
+    public void Interface_panels_and_buttons_land_where_the_canvas_lays_them_out(int x, int row, int r, int g, int b)
+    {
+        var image = Capture("ui");
+        Assert.True(Near(image[x, row], (r, g, b)), $"({x}, {row}) is {image[x, row]}");
     }
 
     [Fact]

@@ -13,9 +13,9 @@ public class AudioSourceComponentTests
         var go = new GameObject("speaker");
         go.SetActive(false);
         var source = go.AddComponent<AudioSource>();
-        source.clip = OneSecond;
-        source.loop = loop;
-        source.playOnAwake = playOnAwake;
+        source.Clip = OneSecond;
+        source.Loop = loop;
+        source.PlayOnAwake = playOnAwake;
         go.SetActive(true);
         return source;
     }
@@ -27,10 +27,10 @@ public class AudioSourceComponentTests
         var once = MakeSource(loop: false);
         var looped = MakeSource(loop: true);
         host.Step(2);
-        Assert.True(once.isPlaying);
+        Assert.True(once.IsPlaying);
         host.Step(10);
-        Assert.False(once.isPlaying);
-        Assert.True(looped.isPlaying);
+        Assert.False(once.IsPlaying);
+        Assert.True(looped.IsPlaying);
     }
 
     [Fact]
@@ -41,17 +41,17 @@ public class AudioSourceComponentTests
         var destroyed = MakeSource(loop: true);
         var quiet = MakeSource(loop: true, playOnAwake: false);
         host.Step();
-        Assert.False(quiet.isPlaying);
+        Assert.False(quiet.IsPlaying);
         quiet.Play();
-        quiet.pitch = 2f;
-        quiet.loop = false;
+        quiet.Pitch = 2f;
+        quiet.Loop = false;
         host.Step(6); // one second at double speed
-        Assert.False(quiet.isPlaying);
+        Assert.False(quiet.IsPlaying);
 
         disabled.gameObject.SetActive(false);
         Object.Destroy(destroyed.gameObject);
         host.Step();
-        Assert.False(disabled.isPlaying);
-        Assert.False(destroyed.isPlaying);
+        Assert.False(disabled.IsPlaying);
+        Assert.False(destroyed.IsPlaying);
     }
 }

@@ -57,7 +57,7 @@ public class AudioTests
     [Fact]
     public void A_source_restarts_on_play_stops_on_a_new_clip_and_survives_pause()
     {
-        var source = new AudioPlayer(Silent()) { Clip = OneSecond };
+        var source = new AudioSource(Silent()) { Clip = OneSecond };
         source.Play();
         _now = 0.8;
         source.Play();
@@ -75,7 +75,7 @@ public class AudioTests
     public void Volume_mute_and_one_shot_scale_reach_the_backend()
     {
         var backend = new RecordingBackend();
-        var source = new AudioPlayer(backend) { Clip = OneSecond, Volume = 0.5f };
+        var source = new AudioSource(backend) { Clip = OneSecond, Volume = 0.5f };
         source.Play();
         source.PlayOneShot(OneSecond, 0.5f);
         source.Mute = true;

@@ -90,6 +90,68 @@ public class ComponentFlightTests
     }
 
     [Fact]
+    public void A_trigger_and_a_ring_met_within_one_step_are_reported_in_the_order_they_were_met()
+    {
+        using var host = new HeadlessHost();
+        var physics = SceneManager.GetActiveScene().GetPhysicsScene()!;
+        physics.gravity = Vector3.Zero;
+        ComponentFace.Build(new Vector3(0f, 0f, 10f));
+        // The arrow covers 9.6 to 10.2 in its 17th step: through the gate at 9.8, then into the face at 10.
+        var gate = new GameObject("Gate");
+        gate.transform.position = new Vector3(0f, 0f, 9.8f);
+        var box = gate.AddComponent<BoxCollider>();
+        box.size = new Vector3(1f, 1f, 0.1f);
+        box.isTrigger = true;
+        var arrow = Arrows.Make(Vector3.Zero);
+        Arrows.Release(arrow, new Vector3(0f, 0f, 30f));
+        for (int i = 0; i < 16; i++)
+            physics.Simulate(Dt);
+        Assert.Empty(Arrows.Log(arrow).Lines);
+        physics.Simulate(Dt);
+        Assert.Equal(["trigger enter Gate", "collision enter point10"], Arrows.Log(arrow).Lines);
+    }
+
+    [Fact]
+    public void Contacts_reach_disabled_behaviours_and_the_object_of_a_child_colliders_rigid_body_whose_other_colliders_it_passes()
+    {
+        using var host = new HeadlessHost();
+        var physics = SceneManager.GetActiveScene().GetPhysicsScene()!;
+        physics.gravity = Vector3.Zero;
+        var wall = new GameObject("Wall");
+        wall.transform.position = new Vector3(0f, 0f, 1f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 0.1f);
+        var wallLog = wall.AddComponent<ContactLog>();
+        wallLog.enabled = false;
+        var cart = new GameObject("Cart");
+        var body = cart.AddComponent<Rigidbody>();
+        var cartLog = cart.AddComponent<ContactLog>();
+        var bumper = Part(cart, "Bumper", new Vector3(0f, 0f, 0.2f));
+        bumper.AddComponent<SphereCollider>().radius = 0.05f;
+        var bumperLog = bumper.AddComponent<ContactLog>();
+        // Right in the bumper's path, but part of the same body.
+        var flag = Part(cart, "Flag", new Vector3(0f, 0f, 0.4f));
+        flag.AddComponent<BoxCollider>().size = new Vector3(0.1f, 0.1f, 0.1f);
+        var flagLog = flag.AddComponent<ContactLog>();
+        body.velocity = new Vector3(0f, 0f, 10f);
+        for (int i = 0; i < 10; i++)
+            physics.Simulate(Dt);
+
+        Assert.Equal("collision enter Wall", cartLog.Lines[0]);
+        Assert.Equal("collision enter Wall", bumperLog.Lines[0]);
+        Assert.Equal("collision enter Bumper", wallLog.Lines[0]);
+        Assert.Empty(flagLog.Lines);
+        Assert.Equal(1f - 0.05f - 0.05f - 0.2f, cart.transform.position.Z, 3);
+    }
+
+    private static GameObject Part(GameObject owner, string name, Vector3 at)
+    {
+        var part = new GameObject(name);
+        part.transform.SetParent(owner.transform, false);
+        part.transform.localPosition = at;
+        return part;
+    }
+
+    [Fact]
     public void A_body_crossing_a_trigger_hears_enter_then_stay_then_exit_and_one_resting_on_the_ground_stays_in_contact()
     {
         using var host = new HeadlessHost();
@@ -204,6 +266,33 @@ public class ComponentFlightTests
     }
 
     [Fact]
+    public void A_probe_ray_cast_from_a_contact_callback_of_a_hand_stepped_scene_searches_that_scene()
+    {
+        using var host = new HeadlessHost();
+        EnginePhysics.gravity = Vector3.Zero;
+        var liveWall = new GameObject("live wall");
+        liveWall.transform.position = new Vector3(0f, 0f, 3f);
+        liveWall.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 0.1f);
+        var simulation = SceneManager.CreateScene("simulation", localPhysics: true);
+        var ring = new GameObject("point7");
+        ring.transform.position = new Vector3(0f, 0f, 5f);
+        ring.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 0.02f);
+        SceneManager.MoveGameObjectToScene(ring, simulation);
+        var arrow = Arrows.Make(Vector3.Zero, "Copy arrow");
+        arrow.layer = 2;
+        var probe = arrow.AddComponent<Probe>();
+        SceneManager.MoveGameObjectToScene(arrow, simulation);
+        Arrows.Release(arrow, new Vector3(0f, 0f, 30f));
+        for (int i = 0; i < 20; i++)
+            simulation.GetPhysicsScene()!.Simulate(Dt);
+
+        Assert.Same(ring, probe.Found);
+        // Outside the callbacks the facade searches the active scene again.
+        Assert.True(EnginePhysics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Same(liveWall, hit.collider.gameObject);
+    }
+
+    [Fact]
     public void Each_scene_falls_by_its_own_gravity_or_else_by_the_engine_wide_one()
     {
         using var host = new HeadlessHost();
@@ -265,6 +354,18 @@ public class ComponentFlightTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    /// <summary>The arrow's landing probe: a ray along its last metre, on the layers other than its own.</summary>
+    private sealed class Probe : Behaviour
+    {
+        public GameObject? Found { get; private set; }
+
+        protected override void OnCollisionEnter(Collision collision)
+        {
+            if (EnginePhysics.Raycast(transform.position - Vector3.UnitZ, Vector3.UnitZ, out var hit, 1.1f, ~(1 << gameObject.layer)))
+                Found = hit.collider.gameObject;
+        }
+    }
 
     /// <summary>Jumps its object 0.6 m along x in the given fixed step.</summary>
     private sealed class Slider : Behaviour

@@ -169,6 +169,26 @@ public class PhysicsWorldQueryTests
         Assert.Same(plate, wide.Body);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]       // the disc's centre vertex, where every triangle meets
+    [InlineData(0.2f, 0f)]     // along the radial edge at angle 0, shared by two quads
+    [InlineData(0.5f, 0f)]     // a rim vertex
+    [InlineData(0.25f, 0.25f * 0.26795f)] // along the radial edge at 15 degrees
+    public void A_ray_along_a_seam_of_a_mesh_still_meets_it(float x, float y)
+    {
+        using var world = new PhysicsWorld();
+        var disc = world.CreateBody(AnnulusMesh.Create(0f, 0.5f, 0.02f, 24), At, Quaternion.Identity, Vector3.One);
+        var origin = new Vector3(x, y, 0f);
+        Assert.True(world.Raycast(origin, Vector3.UnitZ, float.PositiveInfinity, QueryFilter.All, out var hit));
+        Assert.Same(disc, hit.Body);
+        Assert.Equal(10f, hit.Distance, 4);
+        Assert.Equal(-Vector3.UnitZ, hit.Normal, new Vector3Comparer(1e-4f));
+        Assert.Equal([10f], world.RaycastAll(origin, Vector3.UnitZ, 20f, QueryFilter.All).Select(h => MathF.Round(h.Distance, 4)));
+        // From behind, the back face is met (the front face faces away).
+        Assert.True(world.Raycast(origin + new Vector3(0f, 0f, 20f), -Vector3.UnitZ, 20f, QueryFilter.All, out var back));
+        Assert.Equal(10f - 0.02f, back.Distance, 4);
+    }
+
     [Fact]
     public void A_disposed_world_forgets_its_bodies_and_refuses_new_ones()
     {

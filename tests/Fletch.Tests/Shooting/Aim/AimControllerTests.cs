@@ -1,5 +1,7 @@
 using System.Numerics;
 using Fletch.Engine.Core;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Physics;
 using Fletch.Shooting;
 
 namespace Fletch.Tests.Shooting.Aim;
@@ -137,6 +139,34 @@ public class AimControllerTests
         }
         // Without the pull back the speed would random-walk into a limit and stay there.
         Assert.True(far < AimController.MaximumX, $"wandered to {far}");
+    }
+
+    [Fact]
+    public void A_new_drag_picks_up_from_the_last_point_seen_while_held()
+    {
+        using var rig = new AimRig();
+        rig.StartDraw();
+        rig.Drag(72f, 0f);
+        var speed = rig.aim.speed.X;
+        rig.aim.isDrag = false;
+        rig.Drag(-144f, 0f);
+        Assert.Equal(speed, rig.aim.speed.X);
+
+        // Held again 144 pixels left of where it was last seen held: that whole move counts as one drag.
+        rig.aim.isDrag = true;
+        rig.Hold(1);
+        Assert.Equal(speed - SpeedGainOf(144f, AimRig.Width), rig.aim.speed.X, 3);
+    }
+
+    [Fact]
+    public void A_rigid_body_on_the_eye_never_turns_on_its_own()
+    {
+        using var rig = new AimRig();
+        var eye = new GameObject("Eye with body", typeof(Rigidbody));
+        eye.GetComponent<Rigidbody>()!.constraints = RigidbodyConstraints.FreezePositionY;
+        eye.AddComponent<AimController>();
+        rig.Hold(1);
+        Assert.Equal(RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY, eye.GetComponent<Rigidbody>()!.constraints);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
+using CsCheck;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Rendering;
+using Fletch.Engine.UI;
 using Fletch.Shooting;
 
 namespace Fletch.Tests.Shooting.Aim;
@@ -28,6 +30,17 @@ public class ScopeControllerTests
     }
 
     [Fact]
+    public void More_zoom_never_widens_the_view_and_the_view_stays_between_its_two_ends()
+    {
+        Gen.Select(Gen.Float[-5f, 10f], Gen.Float[0f, 3f]).Sample((zoom, more) =>
+        {
+            var fov = ScopeController.FieldOfViewFor(zoom);
+            Assert.InRange(fov, 2.75f - 1e-4f, 10f);
+            Assert.True(ScopeController.FieldOfViewFor(zoom + more) <= fov + 1e-4f, $"zoom {zoom} then {zoom + more}");
+        });
+    }
+
+    [Fact]
     public void The_lens_and_its_camera_stay_hidden_until_the_zoom_is_set_and_then_render_into_the_glass()
     {
         using var hud = new HudRig();
@@ -52,7 +65,7 @@ public class ScopeControllerTests
         var scope = Scope(out _, out var glass);
         scope.transform.position = new Vector3(0.05f, -0.03f, 0.5f);
         var lens = glass.GetComponent<ScopeLens>()!;
-        lens.radius = 0.02f;
+        Assert.Equal(0.02f, lens.radius);
         scope.ZoomIn(1f);
         hud.host.Step();
 
@@ -62,6 +75,17 @@ public class ScopeControllerTests
         var rim = hud.ScreenPointOfWorld(glass.transform.position + Vector3.UnitY * 0.02f);
         var screenDiameter = view.rect.height * view.lossyScale.Y;
         Assert.Equal(2f * Vector2.Distance(centre, rim), screenDiameter, 1);
+    }
+
+    [Fact]
+    public void Fitted_optics_sit_at_the_eyepiece_and_the_lens_sees_past_the_bow()
+    {
+        using var hud = new HudRig();
+        var scope = Scope(out var lensCamera, out var glass);
+        Assert.Equal(Vector3.Zero, glass.transform.localPosition);
+        Assert.Equal(Vector3.Zero, scope.crossHairCenter!.localPosition);
+        Assert.Equal(ScopeController.LensNearClip, lensCamera.nearClipPlane);
+        Assert.True(scope.gameObject.activeSelf);
     }
 
     [Fact]
@@ -95,23 +119,13 @@ public class ScopeControllerTests
         Assert.True(Vector3.Distance(ray.GetPoint(along / ray.direction.Length()), scope.crossHairCenter.position) < 1e-3f);
     }
 
-    // A scope as the equipment models build it: the cross-hair and the glass under the scope, the lens camera in it.
+    // A scope as the equipment models build it: optics fitted into a model, then the model shown.
     private static ScopeController Scope(out Camera lensCamera, out GameObject glass)
     {
         var root = new GameObject("Scope");
-        var crossHair = new GameObject("CrossHairCenter");
-        crossHair.transform.SetParent(root.transform, false);
-        glass = new GameObject("Glass", typeof(ScopeLens));
-        glass.transform.SetParent(root.transform, false);
-        var cameraObject = new GameObject("GlassCamera", typeof(Camera));
-        cameraObject.transform.SetParent(root.transform, false);
-        lensCamera = cameraObject.GetComponent<Camera>()!;
-        root.SetActive(false);
-        var scope = root.AddComponent<ScopeController>();
-        scope.crossHairCenter = crossHair.transform;
-        scope.glass = glass;
-        scope.glassCamera = lensCamera;
-        root.SetActive(true);
+        var scope = ScopeController.Fit(root, 0.02f, Color.black);
+        lensCamera = scope.glassCamera!;
+        glass = scope.glass!;
         return scope;
     }
 

@@ -1,0 +1,33 @@
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+
+namespace Fletch.Assets;
+
+// Fills its text element with one text number and refills it when the language changes.
+public class UILocalText : Behaviour
+{
+    private int m_Id = 1001;
+    private LocalManager.Language m_Language;
+
+    public int id { get => m_Id; set => m_Id = value; }
+
+    protected override void Start()
+    {
+        m_Language = LocalManager.Instance.curLanguage;
+        SetText();
+    }
+
+    protected override void Update()
+    {
+        if (LocalManager.Instance.curLanguage != m_Language) SetText();
+    }
+
+    public void SetText()
+    {
+        var text = GetComponent<Text>();
+        if (text is null) return;
+        var manager = LocalManager.Instance;
+        m_Language = manager.curLanguage;
+        text.text = manager.GetText(m_Id);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+
+namespace Fletch.UI.Framework;
+
+// Small pieces the view builders lay out with, so every panel, label and button has the same shape.
+public static class UIBuild
+{
+    public static RectTransform Element(string name, Transform? parent, params Type[] components)
+    {
+        var rt = (RectTransform)new GameObject(name, [typeof(RectTransform), .. components]).transform;
+        if (parent is not null) rt.SetParent(parent, false);
+        return rt;
+    }
+
+    public static RectTransform Stretch(RectTransform rt, float inset = 0f)
+    {
+        rt.anchorMin = Vector2.Zero;
+        rt.anchorMax = Vector2.One;
+        rt.offsetMin = new Vector2(inset, inset);
+        rt.offsetMax = new Vector2(-inset, -inset);
+        return rt;
+    }
+
+    public static RectTransform Place(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    public static Image Fill(string name, Transform parent, Color color, Sprite? shape = null)
+    {
+        var image = Element(name, parent, typeof(Image)).GetComponent<Image>()!;
+        image.color = color;
+        image.sprite = shape;
+        if (shape is not null) image.type = Image.Type.Sliced;
+        return image;
+    }
+
+    // A rounded panel (cream or dark) with a 2-unit darker outline and a soft drop shadow; children go on the returned face.
+    public static RectTransform Panel(string name, Transform parent, Vector2 size, bool dark = false)
+    {
+        var root = Place(Element(name, parent), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        Shape(root, dark ? UIStyle.PanelDark : UIStyle.PanelCream, dark ? UIStyle.DarkOutline : UIStyle.CreamOutline, UIStyle.ShadowOffset, out var face);
+        return face.rectTransform;
+    }
+
+    // Shadow, outline and face of a rounded shape filling root.
+    private static void Shape(RectTransform root, Color faceColor, Color outlineColor, float drop, out Image face)
+    {
+        var shadow = Fill("Shadow", root, UIStyle.Shadow, UIStyle.ShadowShape);
+        Stretch(shadow.rectTransform, -UIStyle.ShadowBlur);
+        shadow.rectTransform.anchoredPosition = new Vector2(0f, -drop);
+        shadow.raycastTarget = false;
+        var outline = Fill("Outline", root, outlineColor, UIStyle.PanelShape);
+        Stretch(outline.rectTransform);
+        outline.raycastTarget = false;
+        face = Fill("Face", root, faceColor, UIStyle.PanelShape);
+        Stretch(face.rectTransform, 2f);
+    }
+
+    public static Text Label(string name, Transform parent, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Element(name, parent, typeof(Text)).GetComponent<Text>()!;
+        text.fontSize = size;
+        text.color = color;
+        text.alignment = alignment;
+        text.raycastTarget = false;
+        return text;
+    }
+
+    // A gold primary button (or a cream secondary one) with its label; clicks reach the face's UIClickAction.
+    public static (RectTransform Root, Button Button, Text Label) Button(string name, Transform parent, Vector2 size, bool primary)
+    {
+        var root = Place(Element(name, parent), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        Shape(root, primary ? UIStyle.Gold : UIStyle.SecondaryFace, primary ? UIStyle.GoldOutline : UIStyle.SecondaryOutline, 4f, out var face);
+        var button = face.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        face.gameObject.AddComponent<UIButtonTweenAll>();
+        face.gameObject.AddComponent<UIClickAction>();
+        var label = Label("Label", face.transform, UIStyle.Button, UIStyle.Ink);
+        Stretch(label.rectTransform, 8f);
+        return (root, button, label);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Tweening;
+using Fletch.Engine.UI;
+
+namespace Fletch.UI.Framework;
+
+// A match's big word ("Perfect!", a score) that slams in from five times its size.
+public class UIGameMessageToast : Behaviour
+{
+    public Text? text;
+    public RectTransform? body;
+
+    [NonSerialized] private Sequence? m_Sequence;
+
+    public void Show(string message)
+    {
+        gameObject.SetActive(true);
+        m_Sequence?.Kill();
+        if (text is not null) text.text = message;
+        if (body is null) return;
+        body.localScale = new Vector3(5f, 5f, 1f);
+        m_Sequence = DOTween.Sequence().SetTarget(this)
+            .Append(body.DOScale(1f, 0.3f).SetEase(Ease.OutQuint))
+            .AppendInterval(1f)
+            .AppendInterval(0.1f)
+            .AppendCallback(() => gameObject.SetActive(false));
+    }
+
+    public static UIGameMessageToast Build(Transform parent)
+    {
+        var root = UIBuild.Stretch(UIBuild.Element("GameMessageToast", parent));
+        var toast = root.gameObject.AddComponent<UIGameMessageToast>();
+        var body = UIBuild.Place(UIBuild.Element("Body", root), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(680f, 160f));
+        var text = UIBuild.Label("Text", body, UIStyle.Banner, UIStyle.Gold);
+        UIBuild.Stretch(text.rectTransform);
+        text.outline = true;
+        text.outlineColor = UIStyle.Ink;
+        text.shadow = true;
+        text.shadowColor = UIStyle.Shadow;
+        text.shadowDistance = new Vector2(0f, -5f);
+        toast.text = text;
+        toast.body = body;
+        root.gameObject.SetActive(false);
+        return toast;
+    }
+}

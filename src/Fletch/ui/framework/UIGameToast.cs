@@ -1,0 +1,59 @@
+using System.Numerics;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Tweening;
+using Fletch.Engine.UI;
+
+namespace Fletch.UI.Framework;
+
+// A fixed banner ("Ready", "Start") shown for a second at the start of a shot.
+public class UIGameToast : Behaviour
+{
+    public RectTransform? band;
+
+    [NonSerialized] private Sequence? m_Sequence;
+
+    public void Show()
+    {
+        gameObject.SetActive(true);
+        m_Sequence?.Kill();
+        // The artwork's own entrance, beside the sequence: the ribbon opens from a thin line.
+        if (band is not null)
+        {
+            band.DOKill();
+            band.localScale = new Vector3(1f, 0.1f, 1f);
+            band.DOScaleY(1f, 0.2f).SetEase(Ease.OutBack);
+        }
+        m_Sequence = DOTween.Sequence().SetTarget(this)
+            .AppendInterval(1f)
+            .AppendInterval(0.1f)
+            .AppendCallback(() => gameObject.SetActive(false));
+    }
+
+    // The banner's artwork: a wide ribbon with a bold word.
+    public static UIGameToast Build(Transform parent, string name, string word, Color ribbon)
+    {
+        var root = UIBuild.Stretch(UIBuild.Element(name, parent));
+        var toast = root.gameObject.AddComponent<UIGameToast>();
+        var band = UIBuild.Place(UIBuild.Element("Band", root), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(720f, 180f));
+        var shade = UIBuild.Fill("Shade", band, UIStyle.PanelDark);
+        UIBuild.Stretch(shade.rectTransform);
+        shade.raycastTarget = false;
+        foreach (var edge in new[] { 0f, 1f })
+        {
+            var line = UIBuild.Fill("Edge", band, ribbon);
+            UIBuild.Place(line.rectTransform, new Vector2(0.5f, edge), Vector2.Zero, new Vector2(720f, 6f));
+            line.raycastTarget = false;
+        }
+        var text = UIBuild.Label("Word", band, UIStyle.Banner, ribbon);
+        UIBuild.Stretch(text.rectTransform);
+        text.text = word;
+        text.outline = true;
+        text.outlineColor = UIStyle.Ink;
+        text.shadow = true;
+        text.shadowColor = new Color(0f, 0f, 0f, 0.6f);
+        text.shadowDistance = new Vector2(0f, -4f);
+        toast.band = band;
+        root.gameObject.SetActive(false);
+        return toast;
+    }
+}

@@ -1,0 +1,255 @@
+using System.Net.NetworkInformation;
+using System.Numerics;
+using Fletch.App;
+using Fletch.Assets;
+using Fletch.Engine.Core;
+using Fletch.Engine.Hosting;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Rendering;
+using Fletch.Engine.UI;
+
+namespace Fletch.UI.Framework;
+
+// The one stack every screen and popup lives on, and the overlay widgets that never enter it.
+public partial class UIManager : SingletonManager<UIManager>
+{
+    // The screens on which back asks to quit instead of going back a step.
+    private static readonly HashSet<string> QuitScreens = new(StringComparer.Ordinal)
+    {
+        "UILobby", "UIArenaRanking", "UIItemInventory", "UIShop", "UIOption",
+    };
+
+    private Canvas? m_Canvas;
+    private Canvas? m_PopupCanvas;
+    private Camera? m_UICamera;
+    private List<UIView> m_RegisteredViews = new();
+    private List<UIView> m_ActiveViews = new();
+    private bool m_IsCanChange = true;
+    private int m_Registrations;
+
+    public Action? OnFrontViewChanged;
+
+    public Transform? layer1;
+    public Transform? popupLayer;
+    public Transform? popupLayer2;
+
+    public UIAlarmToast? alarmToast;
+    public UIBasicMidToast? basicMidToast;
+    public UIGameMessageToast? messageToast;
+    public UIGameToast? readyToast;
+    public UIGameToast? startToast;
+    public UILoading? loading;
+    public UIIndicator? indicator;
+    public UITutorialToast? tutorialToast;
+    public UIEffectConcentrate? effectConcentrate;
+    public UIScreenBlur? mobileBlur;
+
+    // The lobby's bars belong to the lobby screens, which hand them over when they are built.
+    public GameObject? lobbyTop;
+    public GameObject? lobbyBottom;
+
+    // Where sound effects go (the sound manager plugs itself in); null stays silent.
+    public Action<string>? playEffect;
+
+    // Whether the device can reach the network (a test may answer for it).
+    public Func<bool> isNetworkReachable = NetworkInterface.GetIsNetworkAvailable;
+
+    public Canvas? canvas => m_Canvas;
+
+    public Canvas? popupCanvas => m_PopupCanvas;
+
+    public Camera? uiCamera => m_UICamera;
+
+    public bool isCanChange { get => m_IsCanChange; set => m_IsCanChange = value; }
+
+    public IReadOnlyList<UIView> activeViews => m_ActiveViews;
+
+    // Builds the canvases, layers and overlay widgets once.
+    public override void Init()
+    {
+        if (m_Canvas is null) UIManagerBuilder.Build(this);
+    }
+
+    internal void SetCanvases(Canvas main, Canvas popup, Camera? camera)
+    {
+        m_Canvas = main;
+        m_PopupCanvas = popup;
+        m_UICamera = camera;
+    }
+
+    // One template per view class: registering a class again replaces its template.
+    public void RegisterView<T>(Func<GameObject> builder) where T : UIView
+    {
+        // Each registration builds afresh: the engine keeps templates by path, so the path counts registrations.
+        var path = "UIView/" + typeof(T).FullName + "/" + ++m_Registrations;
+        var template = gameObject.engine.GetTemplate(path, builder).GetComponent<T>()
+            ?? throw new InvalidOperationException(typeof(T).Name + " template has no " + typeof(T).Name);
+        m_RegisteredViews.RemoveAll(v => v == null || v.GetType() == typeof(T));
+        m_RegisteredViews.Add(template);
+    }
+
+    public UIView? GetRegistered(Type type)
+    {
+        var template = m_RegisteredViews.FirstOrDefault(v => v != null && v.GetType() == type);
+        if (template is null) return null;
+        var parent = template.isPopup ? popupLayer : template.isPopup2 ? popupLayer2 : layer1;
+        var view = Instantiate(template, parent);
+        KeepAnchoredPositions(template.transform, view.transform);
+        view.InitView();
+        return view;
+    }
+
+    public T? GetRegistered<T>() where T : UIView => GetRegistered(typeof(T)) as T;
+
+    public UIView? PushView(Type type, Dictionary<string, object?>? message = null,
+        Action<Dictionary<string, object?>>? retCallback = null) => PushView(GetRegistered(type), message, retCallback);
+
+    public UIView? PushView(UIView? view, Dictionary<string, object?>? message = null,
+        Action<Dictionary<string, object?>>? retCallback = null)
+    {
+        DropStaleEntries();
+        if (view == null) return null;
+        m_ActiveViews.Add(view);
+        view.inMessage = message;
+        view.ReturnCallback = retCallback;
+        view.transform.SetAsLastSibling();
+        view.ShowView(true);
+        FrontChanged();
+        return view;
+    }
+
+    public UIView? Find(Type type) => m_ActiveViews.FirstOrDefault(v => v != null && v.GetType() == type);
+
+    public T? Find<T>() where T : UIView => Find(typeof(T)) as T;
+
+    public void SetFront(UIView? view)
+    {
+        if (view is not null) m_ActiveViews.Remove(view);
+        DropStaleEntries();
+        if (view == null) return;
+        m_ActiveViews.Add(view);
+        view.transform.SetAsLastSibling();
+        view.ShowView(false);
+        FrontChanged();
+    }
+
+    public bool RemoveView(UIView? view)
+    {
+        if (m_ActiveViews.Count == 0) return false;
+        DropStaleEntries();
+        if (view is not null) m_ActiveViews.Remove(view);
+        if (view is not null && !view.IsDestroyed) Close(view);
+        var front = GetFrontView();
+        if (front is not null)
+        {
+            front.transform.SetAsLastSibling();
+            front.ShowView(false);
+        }
+        FrontChanged();
+        return true;
+    }
+
+    public void RemoveAll()
+    {
+        for (var i = m_ActiveViews.Count - 1; i >= 0; i--)
+        {
+            if (i >= m_ActiveViews.Count) continue;
+            var view = m_ActiveViews[i];
+            if (view != null) RemoveView(view);
+        }
+        m_ActiveViews.Clear();
+    }
+
+    public UIView? GetFrontView()
+    {
+        for (var i = m_ActiveViews.Count - 1; i >= 0; i--)
+        {
+            if (m_ActiveViews[i] != null) return m_ActiveViews[i];
+        }
+        return null;
+    }
+
+    public int GetCount() => m_ActiveViews.Count;
+
+    public void UpdateActiveViewAll()
+    {
+        foreach (var view in m_ActiveViews.ToArray())
+        {
+            if (view != null && view.gameObject.activeSelf) view.ShowView(false);
+        }
+    }
+
+    public bool IsAndroidBack() => m_IsCanChange && Input.GetKeyUp(KeyCode.Escape);
+
+    public void AndroidBackClick()
+    {
+        if (!IsAndroidBack()) return;
+        var front = GetFrontView();
+        if (front is null) return;
+        if (front.AndroidBackClick()) RemoveView(front);
+    }
+
+    // The application's per-frame rule for the back key: on a main screen it asks to quit; elsewhere it goes back a step.
+    public void ApplyBackKeyPolicy(Action saveAndQuit, Action cancelNotifications)
+    {
+        if (!IsAndroidBack()) return;
+        var front = GetFrontView();
+        if (front is null) return;
+        if (QuitScreens.Contains(front.GetType().Name))
+            ShowBasicPopup(saveAndQuit, cancelNotifications, UtilLocal.Get(1001), UtilLocal.Get(1015), UtilLocal.Get(1016));
+        else AndroidBackClick();
+    }
+
+    public Vector2 GetScreentPoint(Vector3 worldPosition)
+    {
+        var camera = Camera.main;
+        if (camera is null || m_Canvas is null) return Vector2.Zero;
+        var screen = camera.WorldToScreenPoint(worldPosition);
+        return m_Canvas.rectTransform.ScreenToLocalPoint(new Vector2(screen.X, screen.Y));
+    }
+
+    private void Close(UIView view)
+    {
+        view.HideView();
+        if (view.ReturnCallback is { } callback)
+        {
+            callback(view.outMessage);
+            view.ReturnCallback = null;
+            view.outMessage.Clear();
+        }
+        view.RemoveView();
+        Destroy(view.gameObject);
+    }
+
+    // A template is built without a parent, so its root has no size; under a layer the root fills the screen.
+    // The rect transforms keep their local positions when their parent's rect changes that way, so the copy takes
+    // each anchored position from the template again.
+    private static void KeepAnchoredPositions(Transform template, Transform copy)
+    {
+        if (template is RectTransform from && copy is RectTransform to) to.anchoredPosition = from.anchoredPosition;
+        for (var i = 0; i < template.childCount && i < copy.childCount; i++) KeepAnchoredPositions(template.GetChild(i), copy.GetChild(i));
+    }
+
+    private void DropStaleEntries()
+    {
+        for (var i = m_ActiveViews.Count - 1; i >= 0; i--)
+        {
+            if (m_ActiveViews[i] == null) m_ActiveViews.RemoveAt(i);
+        }
+    }
+
+    private void FrontChanged()
+    {
+        OnFrontViewChanged?.Invoke();
+        var front = GetFrontView();
+        if (front is null) return;
+        if (m_ActiveViews.Count >= 2 && front.renderOption == UIView.ViewRenderOption.Opaque)
+        {
+            foreach (var beneath in m_ActiveViews.Take(m_ActiveViews.Count - 1).ToArray())
+            {
+                if (beneath != null) beneath.HideView();
+            }
+        }
+        mobileBlur?.Cover(front.isPopup || front.isPopup2 ? front : null);
+    }
+}

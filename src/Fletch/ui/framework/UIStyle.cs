@@ -1,0 +1,44 @@
+using System.Numerics;
+using Fletch.Engine.UI;
+
+namespace Fletch.UI.Framework;
+
+// The one look of every screen: palette, type scale, spacing and the rounded shapes panels are drawn with.
+public static class UIStyle
+{
+    public static readonly Color Ink = Hex("#1E2A38");
+    public static readonly Color PanelCream = Hex("#F6F1E7");
+    public static readonly Color PanelDark = Hex("#223247").WithAlpha(0.9f);
+    public static readonly Color Gold = Hex("#F2B630");
+    public static readonly Color LightGold = Hex("#F8D778");
+    public static readonly Color AlertRed = Hex("#E5484D");
+    public static readonly Color Shadow = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color CreamOutline = Hex("#D9CDB6");
+    public static readonly Color SecondaryFace = Hex("#EAE1D1");
+    public static readonly Color SecondaryOutline = Hex("#C9BA9F");
+    public static readonly Color DarkOutline = Hex("#101A26");
+    public static readonly Color GoldOutline = Hex("#B8841A");
+    public static readonly Color Backdrop = Hex("#0E1622").WithAlpha(0.6f);
+    public static readonly Color Rare = Hex("#3D8BFD");
+
+    public const int Banner = 96;
+    public const int ScreenTitle = 44;
+    public const int Button = 32;
+    public const int Body = 26;
+    public const int Caption = 20;
+
+    public const float Padding = 24f;
+    public const float ButtonHeight = 96f;
+    public const float ShadowOffset = 6f;
+
+    // White shapes the window draws, tinted by each image: a rounded panel nine-sliced by its 24-unit radius,
+    // the soft shadow that goes behind it (grown by its blur on every side), a disc.
+    public const float ShadowBlur = 14f;
+    public static readonly Sprite PanelShape = new("ui/rounded", "ui/rounded", new Rect(0, 0, 64, 64), new Vector4(28, 28, 28, 28));
+    public static readonly Sprite ShadowShape = new("ui/shadow", "ui/shadow", new Rect(0, 0, 120, 120), new Vector4(56, 56, 56, 56));
+    public static readonly Sprite Disc = Sprite.Create("ui/circle", 256, 256);
+    public static readonly Sprite Glow = Sprite.Create(UITextures.GlowKey, UITextures.GlowSize, UITextures.GlowSize);
+    public static readonly Sprite Vignette = Sprite.Create(UITextures.VignetteKey, UITextures.VignetteSize, UITextures.VignetteSize);
+
+    private static Color Hex(string text) => Color.TryParseHex(text, out var c) ? c : throw new FormatException(text);
+}

@@ -1,0 +1,60 @@
+using Fletch.Engine.Objects;
+
+namespace Fletch.UI.Framework;
+
+// Every screen and popup. The render option and the popup flags belong to the template, set by its builder.
+public class UIView : Behaviour
+{
+    public enum ViewRenderOption
+    {
+        Opaque = 0,
+        Transparent = 1,
+    }
+
+    private ViewRenderOption m_ViewRenderOption;
+    private bool m_IsPopup;
+    private bool m_IsPopup2;
+
+    // Each instance owns its maps; a copy made from a template must not share the template's.
+    [NonSerialized] private Dictionary<string, object?>? m_InMessage = new();
+    [NonSerialized] private Dictionary<string, object?> m_OutMessage = new();
+
+    public Action<Dictionary<string, object?>>? ReturnCallback;
+
+    public ViewRenderOption renderOption { get => m_ViewRenderOption; set => m_ViewRenderOption = value; }
+
+    public bool isPopup => m_IsPopup;
+
+    public bool isPopup2 => m_IsPopup2;
+
+    public Dictionary<string, object?>? inMessage { get => m_InMessage; set => m_InMessage = value; }
+
+    public Dictionary<string, object?> outMessage { get => m_OutMessage; set => m_OutMessage = value ?? new(); }
+
+    // The designer's settings of a template: how it covers what lies beneath and on which popup layer it lives.
+    public void SetTemplate(ViewRenderOption option, bool popup = false, bool popup2 = false)
+    {
+        m_ViewRenderOption = option;
+        m_IsPopup = popup;
+        m_IsPopup2 = popup2;
+    }
+
+    public virtual void InitView()
+    {
+    }
+
+    public virtual void ShowView(bool isNew)
+    {
+    }
+
+    public virtual void HideView()
+    {
+    }
+
+    public virtual void RemoveView()
+    {
+    }
+
+    // True lets the manager close the view; false means the view handled the key itself.
+    public virtual bool AndroidBackClick() => true;
+}

@@ -1,0 +1,7 @@
+namespace Fletch.UI.Framework;
+
+public enum ViewTweenType
+{
+    In = 0,
+    Out = 1,
+}
