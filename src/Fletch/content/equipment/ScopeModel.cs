@@ -36,8 +36,9 @@ public static class ScopeModel
         if (quality >= ItemQuality.Epic) Solid("Hood", root.transform, Tube(outer, outer + 0.004f, 0.03f), QualityPalette.Dark, centre + new Vector3(0f, 0f, 0.02f));
         if (quality == ItemQuality.Legend) Fins(root.transform, centre, outer, accent, variant);
         var scope = root.AddComponent<ScopeController>();
+        // The scope puts its glass at the local zero of the glass's parent, so the glass hangs under the cross-hair.
         scope.crossHairCenter = Node("CrossHair", root.transform, centre);
-        var glass = Node("Glass", root.transform, centre).gameObject;
+        var glass = Node("Glass", scope.crossHairCenter, Vector3.Zero).gameObject;
         glass.AddComponent<ScopeLens>().radius = inner;
         scope.glass = glass;
         var lensCamera = Node("GlassCamera", glass.transform, Vector3.Zero).gameObject.AddComponent<Camera>();
