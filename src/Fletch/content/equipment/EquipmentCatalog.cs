@@ -1,5 +1,4 @@
 using Fletch.App;
-using Fletch.Content.Effects;
 using Fletch.Data;
 using Fletch.Engine.Assets;
 using Fletch.Engine.Objects;
@@ -21,11 +20,9 @@ public static class EquipmentCatalog
 
     public static IReadOnlyList<Entry> Entries { get; } = BuildEntries();
 
-    /// Registers every model, and with the arrows their trail and hit effects, which no match loads without them.
     public static void Register(ResourceStore store)
     {
         foreach (var entry in Entries) store.Register(entry.path, () => Build(entry));
-        EffectCatalog.Register(store);
     }
 
     public static GameObject Build(Entry entry) => entry.itemType switch
