@@ -145,7 +145,7 @@ public static class AimShowcase
     }
 
     // The game's painted interface pieces, by the names its widgets use.
-    private static void RegisterArt(SpriteTextures sprites)
+    internal static void RegisterArt(SpriteTextures sprites)
     {
         foreach (var name in new[] { ShotWidgets.WindArrow, ShotWidgets.Star, ShotWidgets.Glow, ShotWidgets.Crosshair })
         {
