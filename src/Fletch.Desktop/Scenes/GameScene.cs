@@ -2,6 +2,7 @@ using Fletch.App;
 using Fletch.Assets;
 using Fletch.Assets.Art;
 using Fletch.Engine.Assets;
+using Fletch.Engine.Logging;
 using Fletch.Engine.Rendering;
 using Fletch.Engine.Raylib.Window;
 using Fletch.UI.Framework;
@@ -14,6 +15,8 @@ public static class GameScene
 {
     public static IDesktopScene Create(string dataDir, Action<EngineHost>? overlay = null) => new EngineScene(dataDir, host =>
     {
+        // The game's own log in its data folder, for the whole run.
+        Log.AddSink(new FileLogSink(Path.Combine(dataDir, "fletch.log")));
         foreach (var (key, make) in UITextures.All) host.sprites.Register(key, make);
         // Every painted picture by its name; painted when first drawn.
         foreach (var entry in ArtCatalog.All)

@@ -11,6 +11,9 @@ public static class SceneCatalog
         ["scope5"] = () => ShowcaseScenes.Scope(5f),
         ["scope-off"] = () => ShowcaseScenes.Scope(null),
         ["ui"] = UIShowcase.Create,
+        ["aim"] = AimShowcase.FullDraw,
+        ["aim-score"] = AimShowcase.Score,
+        ["aim-miss"] = AimShowcase.Miss,
     };
 
     static SceneCatalog()
@@ -31,6 +34,6 @@ public static class SceneCatalog
     public static IDesktopScene? Create(string? name, string dataDir)
     {
         if (GameFactories.TryGetValue(name ?? Game, out var game)) return game(dataDir);
-        return Factories.TryGetValue(name!, out var make) ? make() : null;
+        return Factories.TryGetValue(name!, out var make) ? make() : StageShowcase.TryCreate(name!) ?? PracticeShowcase.TryCreate(name!);
     }
 }

@@ -24,9 +24,12 @@ public static class ViewStackShowcase
         ("indicator", () => Make(m => m.ShowIndicator(false))),
         ("tutorial", () => Make(m => m.ShowTutorial(UtilLocal.Get(1001)))),
         ("concentrate", () => Make(m => m.ShowEffectConcentrate())),
+        ("popup-kr", () => Make(m => Popup(m, twoButtons: true), language: LocalManager.Language.Kr)),
+        ("toast-alarm-kr", () => Make(m => m.ShowAlarmToast(UtilLocal.Get(2004)), language: LocalManager.Language.Kr)),
     ];
 
-    private static IDesktopScene Make(Action<UIManager> show, bool range = true) => new EngineScene(host =>
+    private static IDesktopScene Make(Action<UIManager> show, bool range = true,
+        LocalManager.Language language = LocalManager.Language.En) => new EngineScene(host =>
     {
         Register(host);
         if (range)
@@ -35,6 +38,7 @@ public static class ViewStackShowcase
             SceneKit.MainCamera(ArcheryRange.ArcherEye, Vector3.Zero).transform.LookAt(face + new Vector3(0f, 0.9f, 0f));
         }
         LocalManager.Instance.autoLanguage = false;
+        LocalManager.Instance.curLanguage = language;
         LocalManager.Instance.Init();
         var manager = UIManager.Instance;
         manager.Init();

@@ -5,6 +5,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter? _writer;
     private readonly object _gate = new();
+    private bool _disposed;
 
     /// <summary>Opens (or creates) the file for appending; a file that cannot be opened leaves the sink silent.</summary>
     public FileLogSink(string path)
@@ -23,8 +24,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(LogLevel level, string message)
     {
         if (_writer is null) return;
+        // Another thread may still hold the sink list it read before this sink was removed and disposed.
         lock (_gate)
         {
+            if (_disposed) return;
             try { _writer.WriteLine(LogLine.Format(level, message)); }
             catch (IOException) { }
         }
@@ -33,6 +36,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <summary>Closes the file.</summary>
     public void Dispose()
     {
-        lock (_gate) _writer?.Dispose();
+        lock (_gate)
+        {
+            _disposed = true;
+            _writer?.Dispose();
+        }
     }
 }

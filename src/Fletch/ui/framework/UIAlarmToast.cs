@@ -46,7 +46,7 @@ public class UIAlarmToast : Behaviour
     {
         var root = UIBuild.Stretch(UIBuild.Element("AlarmToast", parent));
         var toast = root.gameObject.AddComponent<UIAlarmToast>();
-        var panel = UIBuild.Panel("Note", root, new Vector2(640f, 104f), dark: true);
+        var panel = UIBuild.Panel("Note", root, new Vector2(640f, 116f), dark: true);
         var slider = (RectTransform)panel.parent!;
         UIBuild.Place(slider, new Vector2(0.5f, 1f), new Vector2(0f, HiddenY), slider.sizeDelta);
         var text = UIBuild.Label("Text", panel, UIStyle.Body, UIStyle.PanelCream);

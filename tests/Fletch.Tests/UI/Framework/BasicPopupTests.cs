@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fletch.UI.Framework;
 
 namespace Fletch.Tests.UI.Framework;
@@ -101,5 +102,22 @@ public class BasicPopupTests
 
         Assert.Equal(["upper"], answers);
         Assert.Same(lower, f.manager.GetFrontView());
+    }
+
+    [Fact]
+    public void While_a_popup_is_up_the_screen_beneath_takes_no_taps()
+    {
+        using var f = new ViewStackFixture();
+        var screen = f.Push<ScreenView>();
+        var play = UIBuild.Button("Play", screen.transform, new Vector2(300f, 96f), primary: true);
+        UIBuild.Place(play.Root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), play.Root.sizeDelta);
+        var taps = 0;
+        play.Button.GetComponent<UIClickAction>()!.onClick = () => taps++;
+        f.Tap(play.Button.targetGraphic!);
+        Assert.Equal(1, taps);
+
+        f.manager.ShowBasicPopup(null, "Not enough coins", "");
+        f.Tap(play.Button.targetGraphic!);
+        Assert.Equal(1, taps);
     }
 }

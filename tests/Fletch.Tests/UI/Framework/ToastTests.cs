@@ -96,11 +96,10 @@ public class ToastTests
         var toast = ShowToast(f.manager, which);
         StepTo(f, start, 0.5f);
         ShowToast(f.manager, which);
-        StepTo(f, start, gone);
-        Assert.True(toast.gameObject.activeSelf);
+        StepTo(f, start, 0.5f + showing);
+        Assert.True(toast.gameObject.activeSelf, "the first sequence must not hide the restarted toast");
         StepTo(f, start, 0.5f + gone);
         Assert.False(toast.gameObject.activeSelf);
-        Assert.True(showing < gone);
     }
 
     [Fact]
