@@ -172,8 +172,9 @@ public static class UILobbyLayout
         var cover = UIBuild.Fill("Lock", face.parent!, Color.TryParseHex("#1A2636", out var night) ? night : UIStyle.PanelDark, UIStyle.PanelShape);
         UIBuild.Stretch(cover.rectTransform);
         var lockCtrl = cover.gameObject.AddComponent<UILockCtrl>();
-        Picture("Padlock", cover.transform, "UI_Lock", Centre, new Vector2(0f, 26f), new Vector2(84f, 84f));
-        lockCtrl.desc = Label("Desc", cover.transform, UIStyle.Body, UIStyle.PanelCream, Centre, new Vector2(0f, -50f), new Vector2(200f, 36f));
+        Label("Mode", cover.transform, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.6f), Top, new Vector2(0f, -30f), new Vector2(200f, 26f), text: label.text);
+        Picture("Padlock", cover.transform, "UI_Lock", Centre, new Vector2(0f, 14f), new Vector2(84f, 84f));
+        lockCtrl.desc = Label("Desc", cover.transform, UIStyle.Body, UIStyle.PanelCream, Centre, new Vector2(0f, -62f), new Vector2(200f, 36f));
         lockCtrl.target = button;
         return (button, lockCtrl);
     }
