@@ -53,11 +53,7 @@ public static class UILobbyBuild
         return button;
     }
 
-    public static RectTransform Group(string name, Transform parent)
-    {
-        var group = UIBuild.Stretch(UIBuild.Element(name, parent));
-        return group;
-    }
+    public static RectTransform Group(string name, Transform parent) => UIBuild.Stretch(UIBuild.Element(name, parent));
 
     public static void Wire(Component? clickable, Action click)
     {
