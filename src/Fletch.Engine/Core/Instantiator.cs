@@ -35,9 +35,18 @@ internal static class Instantiator
             foreach (var node in root.Descendants(true)) node.scene = root.scene;
         }
         else root.scene.AddRoot(root);
+        KeepLayouts(sourceRoot.transform, root.transform, includeRoot: parent is not null);
         if (worldPose is { } pose) root.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         Lifecycle.ActiveChanged(root, wasActive: false);
         return (T)map[original];
+    }
+
+    // The copy's parent rect may differ from the original's (a template built loose, copied under a screen layer):
+    // every rect keeps its original's anchored position, the root too when it is placed under a parent.
+    private static void KeepLayouts(Transform source, Transform copy, bool includeRoot)
+    {
+        if (includeRoot) copy.TakeLayoutFrom(source);
+        for (var i = 0; i < source.childCount; i++) KeepLayouts(source.GetChild(i), copy.GetChild(i), includeRoot: true);
     }
 
     private static GameObject CloneTree(GameEngine engine, GameObject source, Dictionary<object, object> map)
