@@ -72,27 +72,59 @@ public sealed class ArtImage
         return result;
     }
 
-    // Running-sum box filter along one axis: `step` moves along a line, `stride` to the next line.
+    // Running-sum box filter along one axis: `step` moves along a line, `stride` to the next line. The four channels
+    // run together, and only the stretch of a line within reach of its inked pixels is summed: the rest of a shadow
+    // layer is blank and stays blank.
     private static void BoxPass(byte[] src, byte[] dst, int length, int lines, int step, int stride, int r)
     {
         var window = 2 * r + 1;
+        var half = window / 2;
         for (var line = 0; line < lines; line++)
         {
             var start = line * stride;
-            for (var c = 0; c < 4; c++)
+            var (first, last) = r < length ? InkedSpan(src, start, length, step) : (0, length - 1);
+            var from = Math.Max(0, first - r);
+            var to = last < 0 ? -1 : Math.Min(length - 1, last + r);
+            for (var i = 0; i < length; i++)
+                if (i < from || i > to) BitConverter.TryWriteBytes(dst.AsSpan(start + i * step, 4), 0);
+            if (to < from) continue;
+            int s0 = 0, s1 = 0, s2 = 0, s3 = 0;
+            // the window of `from`, its first pixels repeated at the edge as the plain running sum would count them
+            for (var k = Math.Max(0, from - r); k <= from + r; k++)
             {
-                var sum = 0;
-                for (var k = -r; k <= r; k++) sum += src[start + Math.Clamp(k, 0, length - 1) * step + c] * (k < 0 ? 0 : 1);
-                for (var i = 0; i < length; i++)
+                var j = start + Math.Min(k, length - 1) * step;
+                s0 += src[j]; s1 += src[j + 1]; s2 += src[j + 2]; s3 += src[j + 3];
+            }
+            for (var i = from; i <= to; i++)
+            {
+                var o = start + i * step;
+                dst[o] = (byte)((s0 + half) / window);
+                dst[o + 1] = (byte)((s1 + half) / window);
+                dst[o + 2] = (byte)((s2 + half) / window);
+                dst[o + 3] = (byte)((s3 + half) / window);
+                if (i + r + 1 < length)
                 {
-                    dst[start + i * step + c] = (byte)((sum + window / 2) / window);
-                    var add = i + r + 1;
-                    var drop = i - r;
-                    if (add < length) sum += src[start + add * step + c];
-                    if (drop >= 0) sum -= src[start + drop * step + c];
+                    var j = start + (i + r + 1) * step;
+                    s0 += src[j]; s1 += src[j + 1]; s2 += src[j + 2]; s3 += src[j + 3];
+                }
+                if (i - r >= 0)
+                {
+                    var j = start + (i - r) * step;
+                    s0 -= src[j]; s1 -= src[j + 1]; s2 -= src[j + 2]; s3 -= src[j + 3];
                 }
             }
         }
+    }
+
+    // The first and last pixels of a line with any non-zero channel; (length, -1) for a blank line.
+    private static (int First, int Last) InkedSpan(byte[] pixels, int start, int length, int step)
+    {
+        var first = 0;
+        while (first < length && BitConverter.ToInt32(pixels, start + first * step) == 0) first++;
+        if (first == length) return (length, -1);
+        var last = length - 1;
+        while (BitConverter.ToInt32(pixels, start + last * step) == 0) last--;
+        return (first, last);
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v + 0.5f), 0, 255);
