@@ -47,16 +47,37 @@ public sealed class ArtImage
     }
 
     // Three box passes each way approximate a gaussian of about `radius` pixels; cheap enough for every icon.
+    // Ink spreads at most three box widths, so only the inked box grown by that much is blurred: beyond it every
+    // pass sums nothing but blank pixels.
     public void Blur(int radius)
     {
         if (radius <= 0) return;
         var box = Math.Max(1, radius / 2);
+        if (InkedBox() is not var (x0, y0, x1, y1)) return;
+        var spread = 3 * box;
+        (x0, y0) = (Math.Max(0, x0 - spread), Math.Max(0, y0 - spread));
+        (x1, y1) = (Math.Min(Width - 1, x1 + spread), Math.Min(Height - 1, y1 + spread));
+        var (w, h, origin) = (x1 - x0 + 1, y1 - y0 + 1, (y0 * Width + x0) * 4);
         var scratch = new byte[Pixels.Length];
         for (var pass = 0; pass < 3; pass++)
         {
-            BoxPass(Pixels, scratch, Width, Height, 4, Width * 4, box);
-            BoxPass(scratch, Pixels, Height, Width, Width * 4, 4, box);
+            BoxPass(Pixels, scratch, origin, w, h, 4, Width * 4, box);
+            BoxPass(scratch, Pixels, origin, h, w, Width * 4, 4, box);
         }
+    }
+
+    // The smallest pixel box (inclusive) holding every pixel with any non-zero channel, or null for a blank image.
+    private (int X0, int Y0, int X1, int Y1)? InkedBox()
+    {
+        int x0 = Width, y0 = Height, x1 = -1, y1 = -1;
+        for (var y = 0; y < Height; y++)
+        {
+            var (first, last) = InkedSpan(Pixels, y * Width * 4, Width, 4);
+            if (last < 0) continue;
+            (x0, x1) = (Math.Min(x0, first), Math.Max(x1, last));
+            (y0, y1) = (Math.Min(y0, y), y);
+        }
+        return x1 < 0 ? null : (x0, y0, x1, y1);
     }
 
     public byte[] ToStraight()
@@ -75,13 +96,13 @@ public sealed class ArtImage
     // Running-sum box filter along one axis: `step` moves along a line, `stride` to the next line. The four channels
     // run together, and only the stretch of a line within reach of its inked pixels is summed: the rest of a shadow
     // layer is blank and stays blank.
-    private static void BoxPass(byte[] src, byte[] dst, int length, int lines, int step, int stride, int r)
+    private static void BoxPass(byte[] src, byte[] dst, int origin, int length, int lines, int step, int stride, int r)
     {
         var window = 2 * r + 1;
         var half = window / 2;
         for (var line = 0; line < lines; line++)
         {
-            var start = line * stride;
+            var start = origin + line * stride;
             var (first, last) = r < length ? InkedSpan(src, start, length, step) : (0, length - 1);
             var from = Math.Max(0, first - r);
             var to = last < 0 ? -1 : Math.Min(length - 1, last + r);
