@@ -1,6 +1,6 @@
 namespace Fletch.Desktop.Scenes;
 
-/// <summary>The scenes --scene can name; no name runs the window test scene until the game has its own start.</summary>
+/// <summary>The test and showcase scenes --scene can name; without a name the desktop runs the game.</summary>
 public static class SceneCatalog
 {
     private static readonly Dictionary<string, Func<IDesktopScene>> Factories = new(StringComparer.OrdinalIgnoreCase)
@@ -11,6 +11,9 @@ public static class SceneCatalog
         ["scope5"] = () => ShowcaseScenes.Scope(5f),
         ["scope-off"] = () => ShowcaseScenes.Scope(null),
         ["ui"] = UIShowcase.Create,
+        ["aim"] = AimShowcase.FullDraw,
+        ["aim-score"] = AimShowcase.Score,
+        ["aim-miss"] = AimShowcase.Miss,
     };
 
     static SceneCatalog()
@@ -20,6 +23,6 @@ public static class SceneCatalog
 
     public static IEnumerable<string> Names => Factories.Keys;
 
-    public static IDesktopScene? Create(string? name) =>
-        Factories.TryGetValue(name ?? "window-test", out var make) ? make() : null;
+    public static IDesktopScene? Create(string name) =>
+        Factories.TryGetValue(name, out var make) ? make() : StageShowcase.TryCreate(name) ?? PracticeShowcase.TryCreate(name);
 }

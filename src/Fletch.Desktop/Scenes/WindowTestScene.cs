@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fletch.Engine.Raylib.Window;
+using Fletch.Engine.Objects;
 using Fletch.Engine.Rendering;
 using Fletch.Engine.UI;
 using Color = Fletch.Engine.UI.Color;
@@ -9,7 +10,8 @@ namespace Fletch.Desktop.Scenes;
 
 /// <summary>
 /// The scene the window test captures: a plain background, a red cube at a known world point seen by a camera
-/// at a known pose (the test predicts its pixel with the engine's own projection), and lines of Korean, Thai and
+/// at a known pose (the test predicts its pixel with the engine's own projection), two black cubes with a green
+/// emission of which only one has the emission keyword on, and lines of Korean, Thai and
 /// Hindi text at known places.
 /// </summary>
 public static class WindowTestScene
@@ -21,6 +23,8 @@ public static class WindowTestScene
     public static readonly Vector3 CameraEuler = new(8f, -12f, 0f);
     public const float FieldOfView = 50f;
     public static readonly Vector3 CubePosition = new(-0.9f, 1.0f, 3f);
+    public static readonly Vector3 GlowingCubePosition = new(0.3f, 1.0f, 3f);
+    public static readonly Vector3 DarkCubePosition = new(-2.1f, 1.0f, 3f);
 
     public static IDesktopScene Create() => new EngineScene(_ =>
     {
@@ -28,7 +32,15 @@ public static class WindowTestScene
         RenderSettings.skyTopColor = plain;
         RenderSettings.skyHorizonColor = plain;
         MainCamera(CameraPosition, CameraEuler, FieldOfView);
-        Solid("Red Cube", Primitives.Cube(new Vector3(0.3f)), Color.red, CubePosition, new Vector3(0f, 30f, 0f), shader: ShaderKind.Unlit);
+        var cube = Primitives.Cube(new Vector3(0.3f));
+        Solid("Red Cube", cube, Color.red, CubePosition, new Vector3(0f, 30f, 0f), shader: ShaderKind.Unlit);
+        // Black lit cubes with a green emission: it shows only where the keyword is on.
+        foreach (var (position, glowing) in new[] { (GlowingCubePosition, true), (DarkCubePosition, false) })
+        {
+            var material = Solid(glowing ? "Glowing Cube" : "Dark Cube", cube, Color.black, position).GetComponent<MeshRenderer>()!.sharedMaterial!;
+            material.SetColor("_EmissionColor", Color.green);
+            if (glowing) material.EnableKeyword(Material.EmissionKeyword);
+        }
     }, DrawText);
 
     // Regions the test samples: Korean in the band y 40..90, Thai in 110..160 (fractions of a 960-pixel height).

@@ -8,11 +8,15 @@ namespace Fletch.Engine.Raylib.Rendering;
 
 /// <summary>
 /// GPU copies of the engine's meshes, uploaded once and again only when a mesh's version moved on. raylib indexes
-/// with 16 bits, so a mesh above 65 535 vertices is reported once and not drawn.
+/// with 16 bits, so a mesh above 65 535 vertices is reported once and not drawn. Meshes no frame drew for a while
+/// (those of unloaded scenes) are freed, so loading stage after stage does not grow GPU memory.
 /// </summary>
 public sealed unsafe class MeshCache : IDisposable
 {
+    private const int KeepUnusedFrames = 300;
     private readonly Dictionary<EngineMesh, (int Version, Mesh Gpu)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineMesh, int> _lastUsed = new(ReferenceEqualityComparer.Instance);
+    private int _frame;
     private readonly HashSet<EngineMesh> _refused = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Meshes on the GPU now.</summary>
@@ -21,6 +25,7 @@ public sealed unsafe class MeshCache : IDisposable
     /// <summary>The GPU mesh of an engine mesh, uploading it when new or changed; null when it cannot be drawn.</summary>
     public Mesh? Get(EngineMesh mesh)
     {
+        _lastUsed[mesh] = _frame;
         if (_uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Gpu;
         if (_uploaded.Remove(mesh, out var stale)) RL.UnloadMesh(stale.Gpu);
         if (mesh.Vertices.Length is 0 or > ushort.MaxValue || mesh.Indices.Length == 0)
@@ -31,6 +36,19 @@ public sealed unsafe class MeshCache : IDisposable
         var gpu = Upload(mesh);
         _uploaded[mesh] = (mesh.Version, gpu);
         return gpu;
+    }
+
+    /// <summary>Ends a frame; now and then frees the meshes not drawn for <see cref="KeepUnusedFrames"/> frames.</summary>
+    public void EndFrame()
+    {
+        if (++_frame % KeepUnusedFrames != 0) return;
+        foreach (var (mesh, used) in _lastUsed.ToArray())
+        {
+            if (_frame - used < KeepUnusedFrames) continue;
+            _lastUsed.Remove(mesh);
+            _refused.Remove(mesh);
+            if (_uploaded.Remove(mesh, out var entry)) RL.UnloadMesh(entry.Gpu);
+        }
     }
 
     /// <summary>Frees every GPU mesh.</summary>

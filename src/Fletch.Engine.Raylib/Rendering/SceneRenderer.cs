@@ -48,7 +48,10 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
         using var current = _engine.MakeCurrent();
         var cameras = Camera.allCameras;
         foreach (var camera in cameras.Where(c => c.targetTexture is not null)) RenderInto(camera, textures.Target(camera.targetTexture!));
+        // The sky is painted, not cleared, so the depth of the last frame must go or anything that moved is hidden behind it.
+        Rlgl.ClearScreenBuffers();
         foreach (var camera in cameras.Where(c => c.targetTexture is null)) RenderPass(camera, RL.GetScreenWidth(), RL.GetScreenHeight());
+        _meshes.EndFrame();
     }
 
     /// <summary>Frees the GPU resources.</summary>

@@ -8,16 +8,21 @@ namespace Fletch.Engine.Raylib.Rendering;
 
 /// <summary>
 /// GPU copies of the engine's textures (uploaded again when their version moves on) and the render targets of
-/// cameras that draw into a <see cref="EngineRenderTexture"/>. Render targets hold no MSAA.
+/// cameras that draw into a <see cref="EngineRenderTexture"/>. Render targets hold no MSAA. What no frame used for a
+/// while (the lens of a scope that was taken off, pictures of a closed screen) is freed.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
+    private const int KeepUnusedFrames = 300;
+    private readonly Dictionary<object, int> _lastUsed = new(ReferenceEqualityComparer.Instance);
+    private int _frame;
     private readonly Dictionary<EngineTexture, (int Version, Texture2D Gpu)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The GPU texture of an engine texture.</summary>
     public Texture2D Get(EngineTexture texture)
     {
+        _lastUsed[texture] = _frame;
         if (_textures.TryGetValue(texture, out var entry) && entry.Version == texture.version) return entry.Gpu;
         if (_textures.Remove(texture, out var stale)) RL.UnloadTexture(stale.Gpu);
         var gpu = Upload(texture);
@@ -28,6 +33,7 @@ public sealed class TextureCache : IDisposable
     /// <summary>The render target of an engine render texture, made at its size on first use.</summary>
     public RenderTexture2D Target(EngineRenderTexture texture)
     {
+        _lastUsed[texture] = _frame;
         if (_targets.TryGetValue(texture, out var target)) return target;
         target = RL.LoadRenderTexture(texture.width, texture.height);
         RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
@@ -37,6 +43,19 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>Whether a camera already drew into this render texture.</summary>
     public bool HasTarget(EngineRenderTexture texture) => _targets.ContainsKey(texture);
+
+    /// <summary>Ends a frame; now and then frees what was not used for <see cref="KeepUnusedFrames"/> frames.</summary>
+    public void EndFrame()
+    {
+        if (++_frame % KeepUnusedFrames != 0) return;
+        foreach (var (key, used) in _lastUsed.ToArray())
+        {
+            if (_frame - used < KeepUnusedFrames) continue;
+            _lastUsed.Remove(key);
+            if (key is EngineTexture texture && _textures.Remove(texture, out var entry)) RL.UnloadTexture(entry.Gpu);
+            if (key is EngineRenderTexture target && _targets.Remove(target, out var gpu)) RL.UnloadRenderTexture(gpu);
+        }
+    }
 
     /// <summary>Frees every texture and target.</summary>
     public void Dispose()

@@ -1,5 +1,6 @@
 using Fletch.Engine.Audio;
 using Fletch.Engine.Core;
+using Fletch.Engine.Logging;
 using Fletch.Engine.Raylib.Audio;
 using Fletch.Engine.Raylib.Fonts;
 using Fletch.Engine.Raylib.Input;
@@ -55,8 +56,13 @@ public sealed class EngineHost : IDisposable
         engine.screen.height = height;
         engine.application.isFocused = focused;
         var paused = !focused || minimized;
-        if (paused != engine.application.isPaused) engine.SetPaused(paused);
+        if (paused != engine.application.isPaused)
+        {
+            Log.Debug(paused ? "application paused (window lost focus or was minimised)" : "application resumed");
+            engine.SetPaused(paused);
+        }
         engine.Step(deltaTime);
+        _textures.EndFrame();
     }
 
     /// <summary>Destroys the engine's objects and frees the GPU resources.</summary>

@@ -1,3 +1,6 @@
+using Fletch.Content.Maps;
+using Fletch.Content.Stages;
+using Fletch.Engine.Assets;
 using Fletch.Engine.Core;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Scenes;
@@ -13,6 +16,7 @@ public static class FletchGame
     {
         using var current = engine.MakeCurrent();
         RegisterScenes(engine.scenes);
+        StageCatalog.Register(Resources.Store);
         engine.scenes.LoadScene(IntroScene);
     }
 
@@ -21,5 +25,6 @@ public static class FletchGame
         scenes.Register(IntroScene, _ => new GameObject("Intro", typeof(IntroLoader)));
         scenes.Register(IntroLoader.LobbyScene, _ => new GameObject(nameof(AppManager), typeof(UtilLoader), typeof(UtilLookUpNumString), typeof(AppManager)));
         scenes.Register(AppManager.ClearScene, _ => { });
+        MapCatalog.Register(scenes);
     }
 }

@@ -1,10 +1,12 @@
 using Fletch.Engine.Objects;
+using Fletch.Shooting;
 
 namespace Fletch.App;
 
 // The anchors of a map scene that the match controllers read.
 public class SceneData : Behaviour
 {
+    public CameraController? cameraController;
     public Transform? startPosition;
     public GameObject? arrowTarget;
     public Transform? multiPlayerLeft;

@@ -42,7 +42,12 @@ public class WindowCaptureTests
     private const float FieldOfView = 50f;
     private static readonly Vector3 CubePosition = new(-0.9f, 1.0f, 3f);
 
-    private static (int X, int Row) PredictedCubePixel(int width, int height)
+    private static readonly Vector3 GlowingCubePosition = new(0.3f, 1.0f, 3f);
+    private static readonly Vector3 DarkCubePosition = new(-2.1f, 1.0f, 3f);
+
+    private static (int X, int Row) PredictedCubePixel(int width, int height) => PredictedPixel(CubePosition, width, height);
+
+    private static (int X, int Row) PredictedPixel(Vector3 world, int width, int height)
     {
         using var host = new HeadlessHost(width: width, height: height);
         var go = new GameObject("camera");
@@ -50,7 +55,7 @@ public class WindowCaptureTests
         go.transform.eulerAngles = CameraEuler;
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = FieldOfView;
-        var screen = camera.WorldToScreenPoint(CubePosition);
+        var screen = camera.WorldToScreenPoint(world);
         return ((int)MathF.Round(screen.X), height - 1 - (int)MathF.Round(screen.Y));
     }
 
@@ -71,6 +76,18 @@ public class WindowCaptureTests
             Assert.False(IsRed(image[x + ox, row + oy]), $"red far from the cube at ({x + ox}, {row + oy})");
         var reds = Enumerable.Range(0, image.Height).Sum(y => Enumerable.Range(0, image.Width).Count(px => IsRed(image[px, y])));
         Assert.InRange(reds, 400, 6000);
+    }
+
+    [WindowFact]
+    public void Emission_glows_only_with_its_keyword_on()
+    {
+        var image = Capture("window-test");
+        var (gx, grow) = PredictedPixel(GlowingCubePosition, 540, 960);
+        var (dx, drow) = PredictedPixel(DarkCubePosition, 540, 960);
+        var glowing = image[gx, grow];
+        var dark = image[dx, drow];
+        Assert.True(glowing.G > 200 && glowing.R < 60 && glowing.B < 60, $"the cube with the keyword is {glowing}, not green");
+        Assert.True(dark.R < 30 && dark.G < 30 && dark.B < 30, $"the cube without the keyword is {dark}, not black");
     }
 
     private static bool IsGold((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G is > 140 and < 215 && p.B < 80;

@@ -1,0 +1,45 @@
+using BenchmarkDotNet.Attributes;
+using Fletch.Content.Maps;
+using Fletch.Content.Stages;
+using Fletch.Engine.Hosting;
+
+namespace Fletch.Bench.Content;
+
+/// <summary>
+/// Building a map scene with a stage layout (done once while the loading cover shows), and one headless frame of a
+/// loaded map with a moving layout, its swaying crowns and its physics, against a 16.7 ms frame.
+/// Measured on the build machine (job short, Release): a frame 19-21 µs (0.12 % of a frame, 1.5 KB); building
+/// Map01 or Map02 with a layout 7-8 ms, the bamboo night valley 23 ms (58 MB of garbage, the densest scenery).
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(FrameConfig))]
+public class MapSceneBench
+{
+    private HeadlessHost _host = null!;
+
+    [Params("Map01", "Map02", "Map09_N")]
+    public string Map { get; set; } = "Map01";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost();
+        MapCatalog.Register(_host.engine.scenes);
+        _host.engine.scenes.LoadScene(Map);
+        LeftRight.Build();
+        _host.Step(2);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public void Frame() => _host.Step();
+
+    [Benchmark]
+    public void BuildMapAndLayout()
+    {
+        _host.engine.scenes.LoadScene(Map);
+        LeftRight.Build();
+    }
+}

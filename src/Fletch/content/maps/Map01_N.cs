@@ -1,0 +1,7 @@
+namespace Fletch.Content.Maps;
+
+/// The meadow of Map01 at night: moonlight, a dark blue sky with stars, lanterns along the lane.
+public static class Map01_N
+{
+    public static void Build() => MapScene.Build(Map01.Theme, true);
+}

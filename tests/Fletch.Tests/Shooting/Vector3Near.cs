@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Fletch.Tests.Shooting;
+
+/// Vectors equal within a distance.
+internal sealed class Vector3Near(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+    public int GetHashCode(Vector3 v) => 0;
+}
