@@ -9,6 +9,7 @@ public sealed class ArtCanvas
 {
     private const int Tile = 8;
     private const int MinTile = 2;
+    private const int MaxClips = 31;
 
     private readonly List<Shape> m_Clips = [];
     private Matrix3x2 m_Transform = Matrix3x2.Identity;
@@ -134,6 +135,8 @@ public sealed class ArtCanvas
     // Only what lies inside `clip` is painted by `body`.
     public void Clipped(Shape clip, Action body)
     {
+        // a tile remembers which clips cross it in one bit each
+        if (m_Clips.Count == MaxClips) throw new InvalidOperationException($"clips nest at most {MaxClips} deep");
         m_Clips.Add(Place(clip));
         try { body(); }
         finally { m_Clips.RemoveAt(m_Clips.Count - 1); }
