@@ -42,7 +42,6 @@ public static class UILobbyBuild
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face.GetComponent<Image>();
         face.gameObject.AddComponent<UIButtonTweenAll>();
-        face.gameObject.AddComponent<UIClickAction>();
         return (face, button);
     }
 
@@ -57,7 +56,9 @@ public static class UILobbyBuild
 
     public static void Wire(Component? clickable, Action click)
     {
-        var action = clickable?.GetComponent<UIClickAction>();
-        if (action is not null) action.onClick = click;
+        var button = clickable?.GetComponent<Button>();
+        if (button is null) return;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(click);
     }
 }
