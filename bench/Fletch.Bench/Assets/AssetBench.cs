@@ -6,8 +6,10 @@ using Fletch.Engine.Hosting;
 
 namespace Fletch.Bench.Assets;
 
+/// <summary>
 /// What a screen pays the first time it shows a painted picture (painting it into a texture), what every lookup of
 /// a sprite by path costs, and what making the two music loops costs at start-up; compare with a 16.7 ms frame.
+/// </summary>
 [MemoryDiagnoser]
 [Config(typeof(FrameConfig))]
 public class AssetBench

@@ -8,11 +8,11 @@ namespace Fletch.Bench.Engine;
 
 /// <summary>
 /// One engine frame with 1,000 active objects whose behaviours have Update (moving their transform), measured against
-/// a 16.7 ms frame. The "Frame share" column is mean / 16.7 ms.
+/// a 16.7 ms frame. The "Of 16.7 ms frame" column is mean / 16.7 ms.
 /// Measured on the build machine (job short, Release): 37.7 µs per frame, 0.23 % of a 16.7 ms frame, 1.4 KB allocated.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(FrameShareConfig))]
+[Config(typeof(FrameConfig))]
 public class FrameLoopBenchmark
 {
     private HeadlessHost _host = null!;

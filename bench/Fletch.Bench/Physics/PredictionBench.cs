@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
 using Fletch.Engine.Physics;
 
 namespace Fletch.Bench.Physics;
@@ -16,7 +15,6 @@ public class PredictionBench
     private const float Dt = 0.02f;
     private static readonly Vector3 Face = new(0f, 1.5f, 50f);
     private PhysicsWorld _world = null!;
-
 
     [GlobalSetup(Target = nameof(Prediction_that_misses_everything))]
     public void Setup()

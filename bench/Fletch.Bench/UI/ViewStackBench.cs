@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Fletch.Bench.Engine;
 using Fletch.Engine.Hosting;
 using Fletch.UI.Framework;
 
@@ -12,7 +11,7 @@ namespace Fletch.Bench.UI;
 /// 63–101 µs (0.4–0.6 % of a frame), 58–68 KB allocated; the steady frame 18 µs (0.11 %), 15 KB allocated.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(FrameShareConfig))]
+[Config(typeof(FrameConfig))]
 public class ViewStackBench
 {
     private HeadlessHost _host = null!;

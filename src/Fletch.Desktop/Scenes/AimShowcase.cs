@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fletch.App;
+using Fletch.Assets;
 using Fletch.Assets.Art;
 using Fletch.Data;
 using Fletch.Engine.Core;
@@ -7,7 +8,6 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.Raylib.UI;
 using Fletch.Engine.Rendering;
 using Fletch.Engine.Timing;
-using Fletch.Engine.UI;
 using Fletch.Profile;
 using Fletch.Shooting;
 using static Fletch.Desktop.Scenes.SceneKit;
@@ -145,24 +145,14 @@ public static class AimShowcase
     }
 
     // The game's painted interface pieces, by the names its widgets use.
-    private static void RegisterArt(SpriteTextures sprites)
+    internal static void RegisterArt(SpriteTextures sprites)
     {
         foreach (var name in new[] { ShotWidgets.WindArrow, ShotWidgets.Star, ShotWidgets.Glow, ShotWidgets.Crosshair })
         {
             var entry = ArtCatalog.Find(name);
             if (entry is null) continue;
-            sprites.Register(name, () => ToTexture(entry.Name, entry.Render()));
+            sprites.Register(name, () => ArtSprites.ToTexture(entry.Render(), entry.Name));
         }
-    }
-
-    private static Texture2D ToTexture(string name, ArtImage image)
-    {
-        var bytes = image.ToStraight();
-        var pixels = new Color32[image.Width * image.Height];
-        for (var i = 0; i < pixels.Length; i++) pixels[i] = new Color32(bytes[4 * i], bytes[4 * i + 1], bytes[4 * i + 2], bytes[4 * i + 3]);
-        var texture = new Texture2D(image.Width, image.Height, name);
-        texture.SetPixels(pixels);
-        return texture;
     }
 
     /// <summary>Runs an action once, a number of seconds after the scene starts.</summary>

@@ -1,4 +1,5 @@
 using Fletch.Content.Stages;
+using Fletch.Engine.Objects;
 using Fletch.Engine.Timing;
 using Fletch.Shooting;
 using Fletch.UI.Framework;
@@ -21,7 +22,12 @@ public static class PracticeShowcase
         var map = Part(parts, 1, "Map01");
         var layout = StageCatalog.StageFolder + Part(parts, 2, "Level_0001");
         if (!Enum.TryParse<PracticeMoment>(Part(parts, 3, "play"), ignoreCase: true, out var moment)) return null;
-        return new EngineScene(host => Build(host.engine.scenes, map, layout, moment));
+        return new EngineScene(host =>
+        {
+            AimShowcase.RegisterArt(host.sprites);
+            foreach (var (key, make) in UITextures.All) host.sprites.Register(key, make);
+            Build(host.engine.scenes, map, layout, moment);
+        });
     }
 
     private static void Build(Fletch.Engine.Scenes.SceneCollection scenes, string map, string layout, PracticeMoment moment)
@@ -43,6 +49,16 @@ public static class PracticeShowcase
         controller.uiAim = UIAim.Create(hud);
         controller.uiWind = UIInGameWind.Create(hud);
         controller.uiScore = UIInGameGetScore.Create(hud);
+        controller.scoreReadout = ScoreReadout(hud);
+    }
+
+    // The top bar's score on a dark plate, readable over a bright sky.
+    private static Transform ScoreReadout(Transform hud)
+    {
+        var topLeft = new System.Numerics.Vector2(0f, 1f);
+        SceneKit.Picture("ScorePlate", hud, null, SceneKit.PanelDark, topLeft, new System.Numerics.Vector2(130f, -110f), new System.Numerics.Vector2(200f, 120f));
+        SceneKit.Label("ScoreCaption", hud, "SCORE", 20, Fletch.Engine.UI.Color.white, topLeft, new System.Numerics.Vector2(130f, -78f), new System.Numerics.Vector2(180f, 30f));
+        return SceneKit.Label("Score", hud, "0", 44, SceneKit.Gold, topLeft, new System.Numerics.Vector2(130f, -122f), new System.Numerics.Vector2(180f, 60f)).transform;
     }
 
     private static string Part(string[] parts, int index, string fallback) =>

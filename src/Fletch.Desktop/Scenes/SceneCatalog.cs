@@ -14,6 +14,12 @@ public static class SceneCatalog
         ["aim"] = AimShowcase.FullDraw,
         ["aim-score"] = AimShowcase.Score,
         ["aim-miss"] = AimShowcase.Miss,
+        ["archer"] = ArcherShowcase.Behind,
+        ["archer-draw"] = ArcherShowcase.Drawn,
+        ["archer-eye"] = ArcherShowcase.Eye,
+        ["bows"] = ArcherShowcase.Bows,
+        ["arrows"] = ArcherShowcase.Arrows,
+        ["armguards"] = ArcherShowcase.ArmGuards,
     };
 
     static SceneCatalog()

@@ -13,8 +13,9 @@ namespace Fletch.Engine.Core;
 /// physics, WaitForFixedUpdate routines) → Update → routines → frame systems (tweens, animators) → LateUpdate →
 /// render systems → end-of-frame routines → deferred destroys.
 /// Owns every scene, object, routine and plugged-in system of one game; never shares state with another engine, never
-/// reads the wall clock, and must not be stepped from inside its own callbacks. Exceptions thrown by game callbacks
-/// leave Step unhandled, so tests see them; the window host decides how to report them.
+/// reads the wall clock, and must not be stepped from inside its own callbacks. An exception thrown by game code
+/// (behaviour callbacks, routines, tween callbacks, systems) is logged and the frame goes on with the next object,
+/// unless <see cref="rethrowGameExceptions"/> is set.
 /// </summary>
 public sealed class GameEngine : IDisposable
 {
@@ -67,6 +68,10 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>The scenes.</summary>
     public SceneCollection scenes { get; }
+
+    /// <summary>When true, an exception thrown by game code leaves <see cref="Step"/> (tests see it); when false (the
+    /// default), it is logged with Log.Error and the frame carries on with the next object.</summary>
+    public bool rethrowGameExceptions { get; set; }
 
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool inFrame { get; private set; }
@@ -131,7 +136,7 @@ public sealed class GameEngine : IDisposable
             CallLive(CallbackMask.Update, b => b.InvokeUpdate());
             Routines.ResumeAfterUpdate();
             RunDelayedDestroys();
-            foreach (var system in Systems<IFrameSystem>()) system.Update(time.deltaTime, time.unscaledDeltaTime);
+            foreach (var system in Systems<IFrameSystem>()) RunSystem(system, s => s.Update(time.deltaTime, time.unscaledDeltaTime));
             CallLive(CallbackMask.LateUpdate, b => b.InvokeLateUpdate());
             foreach (var system in Systems<IRenderSystem>()) system.Render();
             Routines.ResumeAtEndOfFrame();
@@ -260,7 +265,14 @@ public sealed class GameEngine : IDisposable
         var snapshot = _pending.ToArray();
         foreach (var tryComplete in snapshot)
         {
-            if (tryComplete()) _pending.Remove(tryComplete);
+            try
+            {
+                if (tryComplete()) _pending.Remove(tryComplete);
+            }
+            catch (Exception e) when (GameCode.Contain(e, "Scene load"))
+            {
+                _pending.Remove(tryComplete);
+            }
         }
     }
 
@@ -292,7 +304,7 @@ public sealed class GameEngine : IDisposable
         time.deltaTime = step;
         time.fixedTime += step;
         CallLive(CallbackMask.FixedUpdate, b => b.InvokeFixedUpdate());
-        foreach (var system in Systems<IFixedStepSystem>()) system.FixedStep(step);
+        foreach (var system in Systems<IFixedStepSystem>()) RunSystem(system, s => s.FixedStep(step));
         foreach (var scene in scenes.RunningScenes().ToArray())
         {
             if (scene.autoSimulation && scene.isLoaded) scene.physics?.Step(step);
@@ -311,7 +323,7 @@ public sealed class GameEngine : IDisposable
             {
                 if (behaviour.started || behaviour.IsDestroyed || !behaviour.live) continue;
                 behaviour.started = true;
-                behaviour.InvokeStart();
+                Call(behaviour, "Start", static b => b.InvokeStart());
             }
         }
     }
@@ -324,7 +336,29 @@ public sealed class GameEngine : IDisposable
         {
             var behaviour = _live[i];
             if (behaviour is null || !behaviour.started || (behaviour.callbacks & kind) == 0) continue;
+            Call(behaviour, kind, call);
+        }
+    }
+
+    private static void Call<TWhat>(Behaviour behaviour, TWhat what, Action<Behaviour> call) where TWhat : notnull
+    {
+        try
+        {
             call(behaviour);
+        }
+        catch (Exception e) when (GameCode.Contain(e, $"{what} of {behaviour.GetType().Name} on {behaviour.name}"))
+        {
+        }
+    }
+
+    private static void RunSystem<T>(T system, Action<T> run) where T : class
+    {
+        try
+        {
+            run(system);
+        }
+        catch (Exception e) when (GameCode.Contain(e, system.GetType().Name))
+        {
         }
     }
 
@@ -344,7 +378,13 @@ public sealed class GameEngine : IDisposable
         {
             var target = _destroyQueue[0];
             _destroyQueue.RemoveAt(0);
-            if (!target.IsDestroyed) target.DestroyNow();
+            try
+            {
+                if (!target.IsDestroyed) target.DestroyNow();
+            }
+            catch (Exception e) when (GameCode.Contain(e, $"Destroying {target.name}"))
+            {
+            }
         }
     }
 

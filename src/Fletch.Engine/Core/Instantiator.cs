@@ -8,8 +8,9 @@ namespace Fletch.Engine.Core;
 
 /// <summary>
 /// Deep copy of a hierarchy. Components are member-wise copies; fields holding objects, transforms or components of the
-/// copied hierarchy (directly or in arrays and lists) point at the copies, other references stay. Arrays and lists get
-/// new containers. Delegates and fields marked [NonSerialized] keep the new instance's own value.
+/// copied hierarchy (directly or in arrays, lists, sets and dictionaries) point at the copies, other references stay.
+/// Collections get new containers, and values the component owns (<see cref="IInstanceOwned"/>, such as button
+/// events) are made afresh for the copy. Delegates and fields marked [NonSerialized] keep the new instance's own value.
 /// </summary>
 internal static class Instantiator
 {
@@ -34,9 +35,18 @@ internal static class Instantiator
             foreach (var node in root.Descendants(true)) node.scene = root.scene;
         }
         else root.scene.AddRoot(root);
+        KeepLayouts(sourceRoot.transform, root.transform, includeRoot: parent is not null);
         if (worldPose is { } pose) root.transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         Lifecycle.ActiveChanged(root, wasActive: false);
         return (T)map[original];
+    }
+
+    // The copy's parent rect may differ from the original's (a template built loose, copied under a screen layer):
+    // every rect keeps its original's anchored position, the root too when it is placed under a parent.
+    private static void KeepLayouts(Transform source, Transform copy, bool includeRoot)
+    {
+        if (includeRoot) copy.TakeLayoutFrom(source);
+        for (var i = 0; i < source.childCount; i++) KeepLayouts(source.GetChild(i), copy.GetChild(i), includeRoot: true);
     }
 
     private static GameObject CloneTree(GameEngine engine, GameObject source, Dictionary<object, object> map)
@@ -77,6 +87,8 @@ internal static class Instantiator
         {
             case null:
                 return null;
+            case IInstanceOwned owned:
+                return owned.CopyForInstance();
             case Objects.Object obj:
                 return map.TryGetValue(obj, out var mapped) ? mapped : obj;
             case Array array:
@@ -86,13 +98,31 @@ internal static class Instantiator
                     for (var i = 0; i < newArray.Length; i++) newArray.SetValue(Remap(array.GetValue(i), map), i);
                 }
                 return newArray;
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsGeneric(value, typeof(List<>)):
                 var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                 foreach (var item in list) newList.Add(Remap(item, map));
                 return newList;
+            case IDictionary dictionary when IsGeneric(value, typeof(Dictionary<,>)):
+                var newDictionary = NewWithComparerOf(value);
+                foreach (DictionaryEntry entry in dictionary) ((IDictionary)newDictionary).Add(Remap(entry.Key, map)!, Remap(entry.Value, map));
+                return newDictionary;
+            case IEnumerable set when IsGeneric(value, typeof(HashSet<>)):
+                var newSet = NewWithComparerOf(value);
+                var add = value.GetType().GetMethod(nameof(HashSet<object>.Add))!;
+                foreach (var item in set) add.Invoke(newSet, [Remap(item, map)]);
+                return newSet;
             default:
                 return value;
         }
+    }
+
+    private static bool IsGeneric(object value, Type definition) => value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
+
+    // An empty container of the same kind that compares its keys as the original does (ordinal names, say).
+    private static object NewWithComparerOf(object container)
+    {
+        var comparer = container.GetType().GetProperty("Comparer")!.GetValue(container);
+        return Activator.CreateInstance(container.GetType(), comparer)!;
     }
 
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, t =>

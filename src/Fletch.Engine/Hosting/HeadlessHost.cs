@@ -12,13 +12,14 @@ public sealed class HeadlessHost : IDisposable
     private readonly string? _ownDataPath;
 
     /// <summary>Makes and starts the engine. Without <paramref name="dataPath"/> a fresh temporary folder is used and
-    /// deleted on disposal.</summary>
-    public HeadlessHost(float frameTime = 1f / 60f, int width = 720, int height = 1280, string? dataPath = null)
+    /// deleted on disposal. Exceptions thrown by game code leave <see cref="Step()"/> unless
+    /// <paramref name="rethrowGameExceptions"/> is false (then they are logged and the frame carries on, as in the window).</summary>
+    public HeadlessHost(float frameTime = 1f / 60f, int width = 720, int height = 1280, string? dataPath = null, bool rethrowGameExceptions = true)
     {
         if (frameTime <= 0f) throw new ArgumentOutOfRangeException(nameof(frameTime), "A frame must last some time");
         this.frameTime = frameTime;
         input = new ScriptedInput();
-        engine = new GameEngine(input);
+        engine = new GameEngine(input) { rethrowGameExceptions = rethrowGameExceptions };
         engine.screen.width = width;
         engine.screen.height = height;
         if (dataPath is null) _ownDataPath = dataPath = Path.Combine(Path.GetTempPath(), "fletch-host-" + Guid.NewGuid().ToString("N"));

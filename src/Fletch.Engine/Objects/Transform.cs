@@ -137,6 +137,7 @@ public class Transform : Component
         if (newParent == _parent) return;
         if (newParent is not null && newParent.IsChildOf(this)) { Log.Error($"Cannot parent {name} under its own descendant {newParent.name}"); return; }
         var (worldPos, worldRot, worldScale) = (position, rotation, lossyScale);
+        var restoreLayout = KeepLayout(includeSelf: !worldPositionStays);
         var go = gameObject;
         var was = go.activeInHierarchy;
         if (_parent is null) go.scene.RemoveRoot(go);
@@ -150,6 +151,7 @@ public class Transform : Component
         }
         if (worldPositionStays) KeepWorldPose(worldPos, worldRot, worldScale);
         else Changed();
+        restoreLayout();
         OnParentChanged();
         Core.Lifecycle.ActiveChanged(go, was);
     }
@@ -221,6 +223,13 @@ public class Transform : Component
     protected virtual void OnTransformChanged() { }
 
     internal IReadOnlyList<Transform> Children => _children;
+
+    // Rect transforms place themselves relative to their parent's rect; a move to another parent keeps that placement.
+    // Returns what puts it back after the move (nothing for plain transforms).
+    internal virtual Action KeepLayout(bool includeSelf) => static () => { };
+
+    // A copy lays itself out as its original does (rect transforms take the original's anchored position).
+    internal virtual void TakeLayoutFrom(Transform original) { }
 
     // A replacement transform (e.g. a rect transform) takes the links and pose of the one it replaces.
     internal void TakeOver(Transform old)

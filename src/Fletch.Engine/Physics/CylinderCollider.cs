@@ -1,34 +1,7 @@
-using System.Numerics;
-
 namespace Fletch.Engine.Physics;
 
 /// <summary>A solid cylinder along one local axis (a target's gold disc, a post).</summary>
-public sealed class CylinderCollider : Collider
+public sealed class CylinderCollider : AxisCollider
 {
-    private Vector3 _center;
-    private float _radius = 0.5f;
-    private float _height = 2f;
-    private int _direction = 1;
-
-    /// <summary>Centre in the object's local frame.</summary>
-    public Vector3 center { get => _center; set { _center = value; ShapeChanged(); } }
-
-    /// <summary>Radius in local units.</summary>
-    public float radius { get => _radius; set { _radius = value; ShapeChanged(); } }
-
-    /// <summary>Full height in local units.</summary>
-    public float height { get => _height; set { _height = value; ShapeChanged(); } }
-
-    /// <summary>The local axis: 0 = x, 1 = y, 2 = z.</summary>
-    public int direction
-    {
-        get => _direction;
-        set
-        {
-            _direction = value is >= 0 and <= 2 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Direction is 0, 1 or 2.");
-            ShapeChanged();
-        }
-    }
-
-    internal override ShapeDesc CreateShape() => ShapeDesc.Cylinder(_center, _radius, _height, _direction);
+    internal override ShapeDesc CreateShape() => ShapeDesc.Cylinder(center, radius, height, direction);
 }

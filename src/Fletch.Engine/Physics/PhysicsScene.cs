@@ -5,6 +5,7 @@
 // predicted there lands where the live shot lands. Never: step from a callback of the same scene, or use a
 // disposed scene.
 using System.Numerics;
+using Fletch.Engine.Core;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Scenes;
 
@@ -321,13 +322,29 @@ public sealed class PhysicsScene : IScenePhysics
     private static void SendCollision(Collider receiver, ContactPhase phase, Collision collision)
     {
         foreach (var behaviour in Receivers(receiver))
-            behaviour.InvokeCollision(phase, collision);
+        {
+            try
+            {
+                behaviour.InvokeCollision(phase, collision);
+            }
+            catch (Exception e) when (GameCode.Contain(e, $"Collision {phase} of {behaviour.GetType().Name} on {behaviour.name}"))
+            {
+            }
+        }
     }
 
     private static void SendTrigger(Collider receiver, ContactPhase phase, Collider other)
     {
         foreach (var behaviour in Receivers(receiver))
-            behaviour.InvokeTrigger(phase, other);
+        {
+            try
+            {
+                behaviour.InvokeTrigger(phase, other);
+            }
+            catch (Exception e) when (GameCode.Contain(e, $"Trigger {phase} of {behaviour.GetType().Name} on {behaviour.name}"))
+            {
+            }
+        }
     }
 
     // Every awoken behaviour of the collider's object, and of its rigid body's object when that is another.

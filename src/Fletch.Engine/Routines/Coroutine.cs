@@ -46,10 +46,11 @@ public sealed class Coroutine
             var top = _stack.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
-            catch
+            catch (Exception e)
             {
                 Stop();
-                throw;
+                if (!Core.GameCode.Contain(e, $"Routine of {owner.GetType().Name} on {owner.name}")) throw;
+                return;
             }
             if (isDone) return;
             if (!moved)

@@ -71,11 +71,7 @@ public sealed class SceneCollection
     /// <summary>Loads a registered scene now. Returns null (with a log line) for an unknown name.</summary>
     public Scene? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (!_builders.TryGetValue(name, out var builder))
-        {
-            Log.Error($"Scene '{name}' couldn't be loaded because it has not been registered");
-            return null;
-        }
+        if (BuilderOf(name) is not { } builder) return null;
         if (mode == LoadSceneMode.Single)
         {
             foreach (var other in _loaded.ToArray()) Unload(other);
@@ -91,11 +87,7 @@ public sealed class SceneCollection
     /// <summary>Loads a registered scene at the start of the next frame. Returns null (with a log line) for an unknown name.</summary>
     public AsyncOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (!_builders.ContainsKey(name))
-        {
-            Log.Error($"Scene '{name}' couldn't be loaded because it has not been registered");
-            return null;
-        }
+        if (BuilderOf(name) is null) return null;
         var operation = new AsyncOperation();
         _engine.AddPending(() =>
         {
@@ -160,6 +152,13 @@ public sealed class SceneCollection
     {
         foreach (var scene in _loaded.ToArray()) Unload(scene);
         _keepAlive?.Unload();
+    }
+
+    private Action<Scene>? BuilderOf(string name)
+    {
+        if (_builders.TryGetValue(name, out var builder)) return builder;
+        Log.Error($"Scene '{name}' couldn't be loaded because it has not been registered");
+        return null;
     }
 
     private void Unload(Scene scene)

@@ -1,3 +1,4 @@
+using Fletch.Engine.Core;
 using Fletch.Engine.Logging;
 
 namespace Fletch.Engine.Tweening;
@@ -217,9 +218,8 @@ public abstract class Tween
         {
             callback();
         }
-        catch (Exception e)
+        catch (Exception e) when (GameCode.Contain(e, $"Tween {what} callback"))
         {
-            Log.Error($"Tween {what} callback failed: {e}");
         }
     }
 }

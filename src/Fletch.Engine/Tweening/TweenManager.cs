@@ -63,9 +63,8 @@ public sealed class TweenManager : IFrameSystem
         {
             tween.Step(deltaTime);
         }
-        catch (Exception e)
+        catch (Exception e) when (GameCode.Contain(e, "Tween (killed)"))
         {
-            Log.Error($"Tween failed and was killed: {e}");
             tween.Kill();
         }
     }

@@ -7,8 +7,9 @@ namespace Fletch.Engine.UI;
 /// The transform of an interface element: a rectangle placed inside its parent's rectangle by anchors
 /// (normalised points of the parent rect), a pivot (normalised point of its own rect), an anchored position
 /// (pivot relative to the anchor point) and a size delta (size beyond the span between the anchors). Units
-/// are canvas units, y up. Layout follows the parent: changing a rect keeps the anchored positions of itself
-/// and everything below it, so children move and stretch with their anchors.
+/// are canvas units, y up. Layout follows the parent: changing a rect, moving to another parent or being copied
+/// keeps the anchored positions of itself and everything below it, so children move and stretch with their anchors
+/// (a move that keeps the world pose keeps its own world position instead).
 /// </summary>
 public class RectTransform : Transform
 {
@@ -154,10 +155,29 @@ public class RectTransform : Transform
     // A rect change must not move anything's anchored position: remember them all, change, put them back.
     private void ChangeLayout(Action change)
     {
-        var kept = new List<(RectTransform Rect, Vector2 Position)>();
-        Collect(this, kept);
+        var restore = KeepLayout(includeSelf: true);
         change();
-        foreach (var (rectTransform, position) in kept) rectTransform.anchoredPosition = position;
+        restore();
+    }
+
+    internal override Action KeepLayout(bool includeSelf)
+    {
+        var kept = new List<(RectTransform Rect, Vector2 Position)>();
+        if (includeSelf) Collect(this, kept);
+        else
+        {
+            for (var i = 0; i < childCount; i++)
+                if (GetChild(i) is RectTransform child) Collect(child, kept);
+        }
+        return () =>
+        {
+            foreach (var (rectTransform, position) in kept) rectTransform.anchoredPosition = position;
+        };
+    }
+
+    internal override void TakeLayoutFrom(Transform original)
+    {
+        if (original is RectTransform from) anchoredPosition = from.anchoredPosition;
     }
 
     private static void Collect(RectTransform node, List<(RectTransform, Vector2)> kept)

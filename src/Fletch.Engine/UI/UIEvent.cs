@@ -1,11 +1,15 @@
+using Fletch.Engine.Core;
 using Fletch.Engine.Logging;
 
 namespace Fletch.Engine.UI;
 
 /// <summary>A list of listeners called in the order they were added (button clicks).</summary>
-public class UIEvent
+public class UIEvent : IInstanceOwned
 {
     private readonly List<Action> _listeners = [];
+
+    /// <summary>A copied view starts with no listeners: run-time listeners belong to the instance that added them.</summary>
+    public object CopyForInstance() => new UIEvent();
 
     /// <summary>Adds a listener (the same one twice is called twice).</summary>
     public void AddListener(Action listener) => _listeners.Add(listener);

@@ -1,11 +1,15 @@
+using Fletch.Engine.Core;
 using Fletch.Engine.Logging;
 
 namespace Fletch.Engine.UI;
 
 /// <summary>A list of listeners taking a value (toggle changes, scroll positions).</summary>
-public class UIEvent<T>
+public class UIEvent<T> : IInstanceOwned
 {
     private readonly List<Action<T>> _listeners = [];
+
+    /// <summary>A copied view starts with no listeners: run-time listeners belong to the instance that added them.</summary>
+    public object CopyForInstance() => new UIEvent<T>();
 
     /// <summary>Adds a listener.</summary>
     public void AddListener(Action<T> listener) => _listeners.Add(listener);

@@ -1,5 +1,3 @@
-using Fletch.Data;
-
 namespace Fletch.Profile;
 
 /// The public profile; also the record of every opponent and what a room is sent.

@@ -5,7 +5,7 @@ using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
-using static Fletch.Services.AdPalette;
+using Fletch.UI.Framework;
 
 namespace Fletch.Services;
 
@@ -16,12 +16,9 @@ public sealed class LocalAdOverlay : Behaviour
 {
     public const int SortingOrder = 30000;
 
-    // The window backend's built-in white shapes, tinted by each image's colour: the rounded panel (64 px, corner
-    // radius 24), its soft shadow (120 px, blur 14), a disc and a ring (256 px).
-    private static readonly Sprite Rounded = new("ui/rounded", "ui/rounded", new Rect(0f, 0f, 64f, 64f), new Vector4(28f));
-    private static readonly Sprite Shadow = new("ui/shadow", "ui/shadow", new Rect(0f, 0f, 120f, 120f), new Vector4(56f));
-    private static readonly Sprite Disc = new("ui/circle", "ui/circle", new Rect(0f, 0f, 256f, 256f));
-    private static readonly Sprite Ring = new("ui/ring", "ui/ring", new Rect(0f, 0f, 256f, 256f));
+    // The window backend's built-in white ring (256 px), tinted by the halo's colour; the other shapes are the
+    // interface's own.
+    private static readonly Sprite Ring = Sprite.Create("ui/ring", 256f, 256f);
 
     private Action? m_OnReward;
     private Action? m_OnClosed;
@@ -116,35 +113,33 @@ public sealed class LocalAdOverlay : Behaviour
         group.DOFade(1f, 0.3f).SetEase(Ease.OutQuad).SetUpdate(true);
 
         // The backdrop takes every tap, so nothing underneath reacts while the advertisement shows.
-        Stretch(Element<Image>("Backdrop", root)).GetComponent<Image>()!.color = Ink.WithAlpha(0.96f);
+        UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Ink.WithAlpha(0.96f)).rectTransform);
 
-        var badge = Panel("AdBadge", root, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(92f, 44f), Rounded, AccentGold, new Vector2(0f, 1f));
-        Label("Label", badge, "Ad", 20, Ink, TextAnchor.MiddleCenter);
+        var badge = Panel("AdBadge", root, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(92f, 44f), UIStyle.PanelShape, UIStyle.Gold, new Vector2(0f, 1f));
+        Label("Label", badge, "Ad", 20, UIStyle.Ink, TextAnchor.MiddleCenter);
 
-        var timer = Element<Text>("Countdown", root);
-        Place(timer, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(320f, 44f), new Vector2(1f, 1f));
-        countdownText = Configure(timer.GetComponent<Text>()!, 26, PanelCream, TextAnchor.MiddleRight);
+        countdownText = UIBuild.Label("Countdown", root, 26, UIStyle.PanelCream, TextAnchor.MiddleRight);
+        Place(countdownText.rectTransform, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(320f, 44f), new Vector2(1f, 1f));
 
         if (rewarded)
         {
-            var skip = Panel("Skip", root, new Vector2(1f, 1f), new Vector2(-40f, -100f), new Vector2(200f, 64f), Rounded, PanelCream.WithAlpha(0.18f), new Vector2(1f, 1f));
-            Label("Label", skip, "Skip", 26, PanelCream, TextAnchor.MiddleCenter);
+            var skip = Panel("Skip", root, new Vector2(1f, 1f), new Vector2(-40f, -100f), new Vector2(200f, 64f), UIStyle.PanelShape, UIStyle.PanelCream.WithAlpha(0.18f), new Vector2(1f, 1f));
+            Label("Label", skip, "Skip", 26, UIStyle.PanelCream, TextAnchor.MiddleCenter);
             skipButton = skip.gameObject.AddComponent<Button>();
             skipButton.onClick.AddListener(Close);
         }
 
         BuildCard(root);
 
-        var bar = Panel("ProgressTrack", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -392f), new Vector2(600f, 16f), Rounded, PanelDark, new Vector2(0.5f, 0.5f));
-        var fill = Stretch(Element<Image>("Fill", bar));
-        progress = fill.GetComponent<Image>()!;
-        progress.color = AccentGold;
+        var bar = Panel("ProgressTrack", root, new Vector2(0.5f, 0.5f), new Vector2(0f, -392f), new Vector2(600f, 16f), UIStyle.PanelShape, UIStyle.PanelDark, new Vector2(0.5f, 0.5f));
+        progress = UIBuild.Fill("Fill", bar, UIStyle.Gold);
+        UIBuild.Stretch(progress.rectTransform);
         progress.type = Image.Type.Filled;
         progress.fillMethod = Image.FillMethod.Horizontal;
         progress.raycastTarget = false;
 
-        var close = Panel("Close", root, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(360f, 100f), Rounded, AccentGold, new Vector2(0.5f, 0f));
-        Label("Label", close, "Close", 32, Ink, TextAnchor.MiddleCenter);
+        var close = Panel("Close", root, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(360f, 100f), UIStyle.PanelShape, UIStyle.Gold, new Vector2(0.5f, 0f));
+        Label("Label", close, "Close", 32, UIStyle.Ink, TextAnchor.MiddleCenter);
         closeButton = close.gameObject.AddComponent<Button>();
         closeButton.onClick.AddListener(Close);
         close.gameObject.SetActive(false);
@@ -152,28 +147,28 @@ public sealed class LocalAdOverlay : Behaviour
 
     private void BuildCard(RectTransform root)
     {
-        var shadow = Panel("CardShadow", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(656f, 816f), Shadow, Color.black.WithAlpha(0.8f), new Vector2(0.5f, 0.5f));
+        var shadow = Panel("CardShadow", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(656f, 816f), UIStyle.ShadowShape, Color.black.WithAlpha(0.8f), new Vector2(0.5f, 0.5f));
         shadow.GetComponent<Image>()!.raycastTarget = false;
         PopIn(shadow);
-        card = Panel("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(600f, 760f), Rounded, PanelDark, new Vector2(0.5f, 0.5f));
+        card = Panel("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(600f, 760f), UIStyle.PanelShape, UIStyle.PanelDark, new Vector2(0.5f, 0.5f));
         PopIn(card);
 
         var halo = Panel("Halo", card, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(280f, 280f), Ring, creative.accent.WithAlpha(0.45f), new Vector2(0.5f, 1f));
         halo.DOScale(1.08f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
-        var emblem = Panel("Emblem", card, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(240f, 240f), Disc, creative.accent, new Vector2(0.5f, 1f));
-        Label("Letters", emblem, creative.emblem, 64, PanelCream, TextAnchor.MiddleCenter);
+        var emblem = Panel("Emblem", card, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(240f, 240f), UIStyle.Disc, creative.accent, new Vector2(0.5f, 1f));
+        Label("Letters", emblem, creative.emblem, 64, UIStyle.PanelCream, TextAnchor.MiddleCenter);
         emblem.DOLocalMoveY(14f, 0.9f).SetRelative().SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
 
-        var name = Place(Element<Text>("Product", card), new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(552f, 120f), new Vector2(0.5f, 1f));
-        Configure(name.GetComponent<Text>()!, 44, PanelCream, TextAnchor.MiddleCenter);
-        name.GetComponent<Text>()!.text = creative.product;
+        var name = UIBuild.Label("Product", card, 44, UIStyle.PanelCream);
+        Place(name.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(552f, 120f), new Vector2(0.5f, 1f));
+        name.text = creative.product;
 
-        var line = Place(Element<Text>("Tagline", card), new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(552f, 90f), new Vector2(0.5f, 1f));
-        Configure(line.GetComponent<Text>()!, 26, PanelCream.WithAlpha(0.85f), TextAnchor.UpperCenter);
-        line.GetComponent<Text>()!.text = creative.tagline;
+        var line = UIBuild.Label("Tagline", card, 26, UIStyle.PanelCream.WithAlpha(0.85f), TextAnchor.UpperCenter);
+        Place(line.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -470f), new Vector2(552f, 90f), new Vector2(0.5f, 1f));
+        line.text = creative.tagline;
 
-        var action = Panel("CallToAction", card, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(400f, 88f), Rounded, creative.accent, new Vector2(0.5f, 0f));
-        Label("Label", action, creative.callToAction, 32, PanelCream, TextAnchor.MiddleCenter);
+        var action = Panel("CallToAction", card, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(400f, 88f), UIStyle.PanelShape, creative.accent, new Vector2(0.5f, 0f));
+        Label("Label", action, creative.callToAction, 32, UIStyle.PanelCream, TextAnchor.MiddleCenter);
         action.DOScale(1.06f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
     }
 
@@ -183,52 +178,20 @@ public sealed class LocalAdOverlay : Behaviour
         element.DOScale(1f, 0.2f).SetEase(Ease.OutBack).SetUpdate(true);
     }
 
-    private static RectTransform Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, Color color, Vector2 pivot)
-    {
-        var rt = Place(Element<Image>(name, parent), anchor, position, size, pivot);
-        var image = rt.GetComponent<Image>()!;
-        image.sprite = sprite;
-        image.type = Image.Type.Sliced;
-        image.color = color;
-        return rt;
-    }
+    private static RectTransform Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, Color color, Vector2 pivot) =>
+        Place(UIBuild.Fill(name, parent, color, sprite).rectTransform, anchor, position, size, pivot);
 
     private static void Label(string name, Transform parent, string text, int size, Color color, TextAnchor alignment)
     {
-        var label = Configure(Stretch(Element<Text>(name, parent)).GetComponent<Text>()!, size, color, alignment);
+        var label = UIBuild.Label(name, parent, size, color, alignment);
+        UIBuild.Stretch(label.rectTransform);
         label.text = text;
     }
 
-    private static Text Configure(Text text, int size, Color color, TextAnchor alignment)
-    {
-        text.fontSize = size;
-        text.color = color;
-        text.alignment = alignment;
-        text.raycastTarget = false;
-        return text;
-    }
-
-    private static RectTransform Element<T>(string name, Transform parent) where T : Component
-    {
-        var rt = (RectTransform)new GameObject(name, typeof(RectTransform), typeof(T)).transform;
-        rt.SetParent(parent, false);
-        return rt;
-    }
-
-    private static RectTransform Stretch(RectTransform rt)
-    {
-        rt.anchorMin = Vector2.Zero;
-        rt.anchorMax = Vector2.One;
-        rt.offsetMin = rt.offsetMax = Vector2.Zero;
-        return rt;
-    }
-
+    // The card's pieces hang from their anchors by their own pivots.
     private static RectTransform Place(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot)
     {
-        rt.anchorMin = rt.anchorMax = anchor;
         rt.pivot = pivot;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
+        return UIBuild.Place(rt, anchor, position, size);
     }
 }

@@ -10,6 +10,7 @@ using Fletch.Engine.Mathematics;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Physics;
 using Fletch.Engine.Rendering;
+using Fletch.Engine.Scenes;
 using Fletch.Profile;
 
 namespace Fletch.Shooting;
@@ -156,7 +157,7 @@ public class PlayerController : Behaviour
     public Vector3 DetachArrowDirection()
     {
         if (arrowController is null || scopeController is null) return Vector3.Zero;
-        arrowController.transform.SetParent(null, true);
+        Detach(arrowController);
         return AimArrow(scopeController.GetRay());
     }
 
@@ -180,7 +181,7 @@ public class PlayerController : Behaviour
     public void ShotBot(Vector3 targetPosition)
     {
         if (arrowController is null) return;
-        arrowController.transform.SetParent(null, true);
+        Detach(arrowController);
         var rig = aimController is not null ? aimController.transform : transform;
         AimArrow(new Ray(rig.position, rig.forward));
         arrowController.ShotNew(Vector2.UnitX, 0f);
@@ -205,6 +206,14 @@ public class PlayerController : Behaviour
         if (rightArm is null || arrowController is null) return;
         var back = MathF.Min(m_ArmBackLerpTime, 1f) * ArmPullDistance;
         rightArm.Translate(-back * arrowController.transform.forward, Space.World);
+    }
+
+    // A free arrow flies in the map's physics world even when the match lives under the kept application object.
+    private static void Detach(ArrowController arrow)
+    {
+        arrow.transform.SetParent(null, true);
+        var map = SceneManager.GetActiveScene();
+        if (arrow.gameObject.scene != map) SceneManager.MoveGameObjectToScene(arrow.gameObject, map);
     }
 
     private Vector3 AimArrow(Ray ray)

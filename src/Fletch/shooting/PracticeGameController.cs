@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Fletch.App;
 using Fletch.Data;
@@ -8,6 +9,8 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.Routines;
 using Fletch.Engine.States;
 using Fletch.Engine.Timing;
+using Fletch.Engine.Tweening;
+using Fletch.Engine.UI;
 using Fletch.Profile;
 
 namespace Fletch.Shooting;
@@ -248,7 +251,15 @@ public class PracticeGameController : BaseGameController
         records.Add(MyRecord.MyRecordType.TotalGetScore, score);
         PlayAnimTargetPaper(hit, point, score, true);
         if (score > 0 && uiScore is not null)
-            uiScore.ShowScore(m_GameData.currentScore, score, point, scoreReadout?.position ?? point, null);
+            uiScore.ShowScore(m_GameData.currentScore, score, point, scoreReadout?.position ?? point, ShowCurrentScore);
+    }
+
+    // The popup has reached the readout: it shows the new total with a shake.
+    private void ShowCurrentScore()
+    {
+        if (scoreReadout?.GetComponent<Text>() is not { } readout) return;
+        readout.text = m_GameData.currentScore.ToString(CultureInfo.InvariantCulture);
+        scoreReadout.DOPunchScale(new Vector3(0.3f, 0.3f, 0f), 0.3f);
     }
 
     private void Miss(string name)

@@ -37,12 +37,13 @@ internal sealed class AppFixture : IDisposable
 
     private const string ChestShops = """[{"Id":1,"condition":0,"param1":3}]""";
 
-    public AppFixture(float createUserCoin = 1500.9f, float createUserCash = 30f, string? dataPath = null)
+    public AppFixture(float createUserCoin = 1500.9f, float createUserCash = 30f, string? dataPath = null,
+        IReadOnlyDictionary<string, string>? tables = null)
     {
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "fletch-app-" + Guid.NewGuid().ToString("N"));
         OwnsData = dataPath is null;
         Host = new HeadlessHost(dataPath: DataPath);
-        Tables = TableStore(createUserCoin, createUserCash);
+        Tables = TableStore(createUserCoin, createUserCash, tables);
         PlaceManagers();
         Services = AppServices.Of(Host.engine);
         Services.clock = Clock;
@@ -111,7 +112,8 @@ internal sealed class AppFixture : IDisposable
         texts.autoLanguage = false;
     }
 
-    private static ResourceStore TableStore(float coin, float cash)
+    // Tables named in overrides replace the small default ones.
+    private static ResourceStore TableStore(float coin, float cash, IReadOnlyDictionary<string, string>? overrides)
     {
         var commons = FormattableString.Invariant($$"""[{"id":0,"value":{{coin}}},{"id":1,"value":{{cash}}}]""");
         var json = new Dictionary<string, string>
@@ -119,6 +121,7 @@ internal sealed class AppFixture : IDisposable
             ["Item"] = Items, ["Stage"] = Stages, ["MiniGame"] = MiniGames, ["PVP5PlayerGame"] = FivePlayer,
             ["ChestShop"] = ChestShops, ["Common"] = commons,
         };
+        foreach (var (name, table) in overrides ?? new Dictionary<string, string>()) json[name] = table;
         var store = new ResourceStore();
         foreach (var name in TBManager.TableFileNames.Append("String"))
         {

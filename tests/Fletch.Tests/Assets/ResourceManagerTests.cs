@@ -238,7 +238,7 @@ public class ResourceManagerTests : IDisposable
     public static TheoryData<string> TableImages()
     {
         JArray Table(string name) => JArray.Parse(File.ReadAllText(Path.Combine(RepositoryFolders.TableSources, name + ".json")));
-        var paths = new TheoryData<string>();
+        var paths = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var row in Table("Item"))
             paths.Add(GlobalData.GetItemPath(Enum.Parse<ItemType>((string)row["itemType"]!), (string)row["resource"]!));
         foreach (var row in Table("Chest")) paths.Add("Chest/" + (string)row["resourceName"]!);
@@ -247,7 +247,8 @@ public class ResourceManagerTests : IDisposable
             paths.Add((string)row["mapIcon"]!);
             paths.Add((string)row["gradeIcon"]!);
         }
-        return paths;
+        // Several chests share one picture: each path is one case.
+        return new TheoryData<string>(paths);
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using Fletch.Data;
 using Fletch.Profile;
 
 namespace Fletch.Tests.Profile;

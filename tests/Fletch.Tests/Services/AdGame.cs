@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fletch.Engine.Core;
 using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;

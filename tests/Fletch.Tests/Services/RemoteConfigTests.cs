@@ -1,6 +1,5 @@
 using Fletch.Engine.Hosting;
 using Fletch.Engine.Logging;
-using Fletch.Engine.Objects;
 using Fletch.Services;
 
 namespace Fletch.Tests.Services;

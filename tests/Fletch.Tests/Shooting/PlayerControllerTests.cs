@@ -148,4 +148,39 @@ public class PlayerControllerTests
         rig.WaitFor(ShotState.Hit);
         Assert.True(rig.Player.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_opponent_releases_along_its_rig_with_no_wind()
+    {
+        using var rig = new ShotRig();
+        rig.StartMatch();
+        rig.Host.Step();
+        var eye = rig.Player.aimController!.transform;
+        var arrow = rig.Player.arrowController!;
+        rig.Player.ShotBot(Vector3.Zero);
+        Assert.Equal(ArrowController.State.Fly, arrow.state);
+        Assert.Equal(0f, arrow.wind);
+        Assert.Equal(Vector2.UnitX, arrow.windDirection);
+        var spot = eye.position + eye.forward * ((rig.FaceCenter.Z - eye.position.Z) / eye.forward.Z);
+        Assert.Equal(Vector3.Normalize(spot - arrow.transform.position), arrow.transform.forward, new Vector3Near(1e-3f));
+        Assert.Contains("se_bowrealese", rig.SoundNames);
+    }
+
+    [Fact]
+    public void ResetAim_puts_the_camera_behind_the_eye_at_rest_and_sways_the_bow_from_where_it_was()
+    {
+        using var rig = new ShotRig();
+        rig.Host.StepSeconds(0.7f);
+        var eye = rig.Player.aimController!.transform;
+        var before = eye.position;
+        rig.Camera.Anchoring();
+        rig.Controller.ResetAim(rig.Player, rig.Camera);
+        Assert.Equal(rig.Player.aimController.originalPos, rig.Camera.originalPos);
+        Assert.Equal(rig.Player.aimController.originalPos - new Vector3(0f, 0f, CameraController.EyeReadyDistance), rig.Camera.transform.position, new Vector3Near(1e-5f));
+        Assert.Equal(CameraController.State.Ready, rig.Camera.state);
+        Assert.Equal(before, eye.position);
+        Assert.NotNull(rig.Controller.bowShakeTween);
+        rig.Controller.StopAnimStance();
+        Assert.Null(rig.Controller.bowShakeTween);
+    }
 }

@@ -173,6 +173,21 @@ public class ShotCycleTests
         Assert.Equal("point10", ring.name);
     }
 
+    // The application keeps the match controller (and so the archer and its arrows) in the scene that survives loads.
+    [Fact]
+    public void A_match_kept_across_scene_loads_still_lands_its_arrows_in_the_map()
+    {
+        using var rig = new ShotRig(keptController: true);
+        Assert.NotSame(rig.Controller.stageData!.gameObject.scene, rig.Player.gameObject.scene);
+        rig.StartMatch();
+        rig.HoldAndRelease(0.8f);
+        var arrow = rig.Player.arrowController!;
+        Assert.Same(rig.Controller.stageData.gameObject.scene, arrow.gameObject.scene);
+        rig.WaitFor(ShotState.Ready);
+        Assert.Equal(("point10", 10), rig.Controller.landings.Single());
+        Assert.Equal("point10", arrow.transform.parent!.name);
+    }
+
     [Fact]
     public void An_object_without_point_in_its_name_is_a_miss_worth_nothing()
     {

@@ -18,7 +18,7 @@ internal sealed class ShotRig : IDisposable
     public static readonly Vector2 Middle = new(360f, 640f);
 
     public ShotRig(string stage = ShotContent.StillStage, float windMin = 0f, float windMax = 0f, int arrows = 5, int goal = 50,
-        float dist = 12f, int seed = 7, bool fireArrows = false)
+        float dist = 12f, int seed = 7, bool fireArrows = false, bool keptController = false)
     {
         ShotContent.Register();
         ShotFixtures.RegisterLayers();
@@ -43,6 +43,7 @@ internal sealed class ShotRig : IDisposable
         Camera.random = new GameRandom(seed);
         Start = new GameObject("StartPosition").transform;
         Controller = new GameObject("GameController").AddComponent<PracticeGameController>();
+        if (keptController) Fletch.Engine.Objects.Object.DontDestroyOnLoad(Controller.gameObject);
         Controller.playerResource = ShotContent.Archer;
         Controller.random = new GameRandom(seed);
         var setup = new PracticeSetup

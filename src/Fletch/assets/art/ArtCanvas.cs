@@ -8,6 +8,8 @@ namespace Fletch.Assets.Art;
 public sealed class ArtCanvas
 {
     private const int Tile = 8;
+    private const int MinTile = 2;
+    private const int MaxClips = 31;
 
     private readonly List<Shape> m_Clips = [];
     private Matrix3x2 m_Transform = Matrix3x2.Identity;
@@ -43,7 +45,8 @@ public sealed class ArtCanvas
     }
 
     // Distances change by at most one unit per unit moved, so the distance at a tile's centre tells whether the
-    // whole tile is outside (skip it) or deep inside (full coverage without asking the shape again).
+    // whole tile is outside (skip it) or deep inside (full coverage without asking the shape again); the same goes
+    // for each clip. A tile on an edge is split in four until it is small, so only pixels near an edge ask per pixel.
     private void FillTile(Shape shape, Paint paint, float opacity, Matrix3x2 toLocal, int x0, int y0, int x1, int y1)
     {
         var centre = new Vector2((x0 + x1) / 2f / Scale, (y0 + y1) / 2f / Scale);
@@ -51,19 +54,51 @@ public sealed class ArtCanvas
         var d = shape.Distance(centre) * Scale;
         if (d > reach) return;
         var solid = d < -reach;
+        var edgeClips = 0;
+        for (var c = 0; c < m_Clips.Count; c++)
+        {
+            var dc = m_Clips[c].Distance(centre) * Scale;
+            if (dc > reach) return;
+            if (dc >= -reach) edgeClips |= 1 << c;
+        }
+        if ((!solid || edgeClips != 0) && (x1 - x0 > MinTile || y1 - y0 > MinTile))
+        {
+            var mx = (x0 + x1 + 1) / 2;
+            var my = (y0 + y1 + 1) / 2;
+            FillTile(shape, paint, opacity, toLocal, x0, y0, mx, my);
+            if (mx < x1) FillTile(shape, paint, opacity, toLocal, mx, y0, x1, my);
+            if (my < y1) FillTile(shape, paint, opacity, toLocal, x0, my, mx, y1);
+            if (mx < x1 && my < y1) FillTile(shape, paint, opacity, toLocal, mx, my, x1, y1);
+            return;
+        }
+        if (solid && edgeClips == 0 && paint is SolidPaint)
+        {
+            FillSolid(paint.At(centre), opacity, x0, y0, x1, y1);
+            return;
+        }
         for (var y = y0; y < y1; y++)
         {
             for (var x = x0; x < x1; x++)
             {
                 var p = new Vector2((x + 0.5f) / Scale, (y + 0.5f) / Scale);
                 var coverage = solid ? 1f : Coverage(shape, p);
-                for (var c = 0; c < m_Clips.Count && coverage > 0; c++) coverage = MathF.Min(coverage, Coverage(m_Clips[c], p));
+                for (var c = 0; c < m_Clips.Count && coverage > 0; c++)
+                    if ((edgeClips & (1 << c)) != 0) coverage = MathF.Min(coverage, Coverage(m_Clips[c], p));
                 if (coverage <= 0) continue;
                 var colour = paint.At(Vector2.Transform(p, toLocal));
                 var a = colour.A * coverage * opacity;
                 Image.Blend(x, y, colour.R * a, colour.G * a, colour.B * a, a);
             }
         }
+    }
+
+    // A tile wholly inside the shape and every clip, in one colour: the same blend for every pixel.
+    private void FillSolid(Rgba colour, float opacity, int x0, int y0, int x1, int y1)
+    {
+        var a = colour.A * opacity;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+                Image.Blend(x, y, colour.R * a, colour.G * a, colour.B * a, a);
     }
 
     // The ink-style fill of every icon: a darker band of `width` units around the shape, then the shape.
@@ -100,6 +135,8 @@ public sealed class ArtCanvas
     // Only what lies inside `clip` is painted by `body`.
     public void Clipped(Shape clip, Action body)
     {
+        // a tile remembers which clips cross it in one bit each
+        if (m_Clips.Count == MaxClips) throw new InvalidOperationException($"clips nest at most {MaxClips} deep");
         m_Clips.Add(Place(clip));
         try { body(); }
         finally { m_Clips.RemoveAt(m_Clips.Count - 1); }

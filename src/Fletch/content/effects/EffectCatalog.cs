@@ -23,18 +23,18 @@ public static class EffectCatalog
     {
         var root = new GameObject("ProjectileEffect");
         var sparks = root.AddComponent<ParticleSystem>();
-        sparks.rateOverTime = 420f;
-        sparks.maxParticles = 400;
-        sparks.startLifetime = 0.45f;
-        sparks.startSpeed = 0.12f;
+        sparks.rateOverTime = 1200f;
+        sparks.maxParticles = 500;
+        sparks.startLifetime = 0.35f;
+        sparks.startSpeed = 0.05f;
         sparks.coneAngle = 180f;
-        sparks.startSize = 0.035f;
-        sparks.endSizeScale = 0.2f;
+        sparks.startSize = 0.014f;
+        sparks.endSizeScale = 0.15f;
         sparks.startColor = Hex("#FFE27A");
         sparks.endColor = Hex("#F2A51600");
         sparks.loop = true;
         sparks.playOnAwake = true;
-        Solid("Glow", root.transform, Primitives.Sphere(0.018f, 4, 6), Hex("#FFE9A0"), Vector3.Zero, glow: true);
+        Solid("Glow", root.transform, Primitives.Sphere(0.01f, 4, 6), Hex("#FFE9A0"), Vector3.Zero, glow: true);
         return root;
     }
 

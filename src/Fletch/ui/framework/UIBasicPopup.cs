@@ -95,8 +95,9 @@ public class UIBasicPopup : UIView
 
     private static void Wire(Button? button, Action click)
     {
-        var action = button?.GetComponent<UIClickAction>();
-        if (action is not null) action.onClick = click;
+        if (button is null) return;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(click);
     }
 
     private static string OrDefault(string? title, int textId) => string.IsNullOrEmpty(title) ? UtilLocal.Get(textId) : title;

@@ -72,7 +72,7 @@ public static class UIBuild
         return text;
     }
 
-    // A gold primary button (or a cream secondary one) with its label; clicks reach the face's UIClickAction.
+    // A gold primary button (or a cream secondary one) with its label; clicks reach the face's Button.onClick.
     public static (RectTransform Root, Button Button, Text Label) Button(string name, Transform parent, Vector2 size, bool primary)
     {
         var root = Place(Element(name, parent), new Vector2(0.5f, 0.5f), Vector2.Zero, size);
@@ -80,7 +80,6 @@ public static class UIBuild
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         face.gameObject.AddComponent<UIButtonTweenAll>();
-        face.gameObject.AddComponent<UIClickAction>();
         var label = Label("Label", face.transform, UIStyle.Button, UIStyle.Ink);
         Stretch(label.rectTransform, 8f);
         return (root, button, label);

@@ -94,7 +94,6 @@ public partial class UIManager : SingletonManager<UIManager>
         if (template is null) return null;
         var parent = template.isPopup ? popupLayer : template.isPopup2 ? popupLayer2 : layer1;
         var view = Instantiate(template, parent);
-        KeepAnchoredPositions(template.transform, view.transform);
         view.InitView();
         return view;
     }
@@ -219,15 +218,6 @@ public partial class UIManager : SingletonManager<UIManager>
         }
         view.RemoveView();
         Destroy(view.gameObject);
-    }
-
-    // A template is built without a parent, so its root has no size; under a layer the root fills the screen.
-    // The rect transforms keep their local positions when their parent's rect changes that way, so the copy takes
-    // each anchored position from the template again.
-    private static void KeepAnchoredPositions(Transform template, Transform copy)
-    {
-        if (template is RectTransform from && copy is RectTransform to) to.anchoredPosition = from.anchoredPosition;
-        for (var i = 0; i < template.childCount && i < copy.childCount; i++) KeepAnchoredPositions(template.GetChild(i), copy.GetChild(i));
     }
 
     private void DropStaleEntries()

@@ -91,4 +91,20 @@ public class ArenaRankingHookTests
         Assert.Equal((Stored, 40L, true), (r.timeStamp, r.score, r.isAddNew));
         Assert.Empty(popups.Opened);
     }
+
+    [Fact]
+    public void An_opened_ranking_database_at_start_up_reconciles_the_event_and_offers_the_last_reward()
+    {
+        using var app = new AppFixture();
+        var ranking = new FakeArenaRanking { closeCheckSucceeds = true, created = Newer, backupRank = 2 };
+        var popups = new RecordingPopups();
+        app.Hooks.arenaRanking = ranking;
+        app.Hooks.popups = popups;
+
+        var manager = app.Launch();
+
+        Assert.Equal(["ArenaRankingReward 2"], popups.Opened);
+        Assert.Equal(Newer, app.ReadSave().arenaRankingScore.timeStamp);
+        Assert.Equal(Newer, manager.user.arenaRankingScore.timeStamp);
+    }
 }

@@ -59,6 +59,18 @@ public class PainterTests
         Assert.InRange(AlphaSum(canvas.Image), MathF.PI * 400 * 0.99f, MathF.PI * 400 * 1.01f);
     }
 
+    [Fact]
+    public void Nested_clips_keep_only_what_lies_inside_all_of_them_at_any_scale()
+    {
+        foreach (var scale in new[] { 1f, 2f })
+        {
+            var canvas = new ArtCanvas(64, 64, scale);
+            canvas.Clipped(Circle(32, 32, 20), () => canvas.Clipped(Rect(32, 0, 32, 64), () => canvas.Fill(Rect(0, 0, 64, 64), Rgba.White)));
+            var halfDisc = MathF.PI * 400 / 2 * scale * scale;
+            Assert.InRange(AlphaSum(canvas.Image), halfDisc * 0.99f, halfDisc * 1.01f);
+        }
+    }
+
     [Theory]
     [InlineData(10.25f, 0.75f)]
     [InlineData(10.5f, 0.5f)]

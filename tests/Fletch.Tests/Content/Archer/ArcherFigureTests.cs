@@ -55,7 +55,7 @@ public class ArcherFigureTests
     }
 
     [Fact]
-    public void The_cross_hair_lies_straight_ahead_at_the_height_of_the_eye_over_the_arrow()
+    public void The_cross_hair_lies_at_the_height_of_the_eye_above_the_arrow_and_clear_of_the_riser()
     {
         using var host = new HeadlessHost();
         var figure = ArcherContentFixture.NewFigure();
@@ -64,10 +64,11 @@ public class ArcherFigureTests
         var crossHair = figure.scopeController!.crossHairCenter!.position;
         var nock = figure.FindSlot(ItemType.Arrow)!.target!.position;
         var head = ArcherContentFixture.Bone(figure, ArcherBones.Head).position;
-        // Level with the head, above the arrow line, and directly over it: the eye looks down the arrow.
+        var riser = figure.bowController!.transform.Find("Riser")!.position;
+        // Level with the head, above the arrow line, and far enough beside the riser that the view past it is clear.
         Assert.InRange(crossHair.Y - head.Y, -0.05f, 0.05f);
         Assert.InRange(crossHair.Y - nock.Y, 0.08f, 0.16f);
-        Assert.InRange(MathF.Abs(crossHair.X - nock.X), 0f, 0.01f);
+        Assert.InRange(riser.X - crossHair.X, 0.05f, 0.1f);
         // The waiting camera (the eye moved 0.53 + 0.19 back from the cross-hair) stays clear of the head.
         var readyCamera = crossHair - new Vector3(0f, 0f, 0.72f);
         Assert.True(readyCamera.Z > head.Z + 0.1f, $"camera {readyCamera} inside the head at {head}");
@@ -130,7 +131,12 @@ public class ArcherFigureTests
         var arrowNock = figure.arrowController!.transform.Find("Model/Nock")!.position;
         var stringNock = figure.bowController!.transform.Find("Nock")!.position;
         Assert.True(Vector3.Distance(arrowNock, stringNock) < Tolerance, $"arrow nock {arrowNock}, string {stringNock}");
-        Assert.Equal(draw > 0f ? ArcherClips.Anchoring : ArcherClips.Ready, figure.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name);
+        var animator = figure.GetComponent<Animator>()!;
+        Assert.Equal(draw > 0f ? ArcherClips.Anchoring : ArcherClips.Ready, animator.GetCurrentAnimatorStateInfo(0).name);
+        // The release played on the bow reaches the figure too.
+        figure.bowController.PlayAnim(BowModel.Shot);
+        host.Step();
+        Assert.Equal(ArcherClips.Shot, animator.GetCurrentAnimatorStateInfo(0).name);
     }
 
     [Fact]

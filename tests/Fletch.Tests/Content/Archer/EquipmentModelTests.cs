@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fletch.App;
 using Fletch.Content.Archer;
 using Fletch.Content.Effects;
@@ -46,6 +47,10 @@ public class EquipmentModelTests
                 Assert.True(scope.crossHairCenter!.IsChildOf(model.transform));
                 Assert.True(scope.glass!.transform.IsChildOf(model.transform));
                 Assert.True(scope.glassCamera!.transform.IsChildOf(scope.glass.transform));
+                // Init puts the glass at its parent's zero: that must still be the middle of the cross-hair.
+                var copy = Object.Instantiate(model).GetComponent<ScopeController>()!;
+                copy.Init(copy.transform);
+                Assert.True(Vector3.Distance(copy.glass!.transform.position, copy.crossHairCenter!.position) < 1e-5f);
                 break;
             case ItemType.Arrow:
                 var arrow = model.GetComponent<ArrowController>()!;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
 
 namespace Fletch.Tests.Engine.Objects;
 
@@ -16,6 +17,8 @@ public class InstantiateTests
         public int[] numbers = [];
         public float power;
         public Action? callback;
+        public Dictionary<string, Transform> byName = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<string> triggers = new(StringComparer.Ordinal);
         [NonSerialized] public int awakeCount;
         [NonSerialized] public int runtimeOnly;
 
@@ -47,6 +50,9 @@ public class InstantiateTests
         rig.power = 7.5f;
         rig.callback = () => { };
         rig.runtimeOnly = 42;
+        rig.byName["Tip"] = tip;
+        rig.byName["Away"] = outside.transform;
+        rig.triggers.Add("Draw");
         partner.partner = rig;
         return (root, rig, tip, partner, outside);
     }
@@ -126,5 +132,48 @@ public class InstantiateTests
         Assert.Equal(new Vector3(1, 2, 3), copy.transform.position);
         Assert.True(Vector3.Distance(new Vector3(1, 2, 3), copy.transform.Find("tip")!.position - new Vector3(0, 1, 0)) < 1e-5f);
         Assert.True(Vector3.Distance(Vector3.UnitX, copy.transform.forward) < 1e-5f);
+    }
+
+    [Fact]
+    public void Sets_and_dictionaries_are_the_copys_own_with_inner_references_remapped()
+    {
+        using var host = new HeadlessHost();
+        var (root, rig, _, _, outside) = Original();
+        var copy = Object.Instantiate(root).GetComponent<Rig>()!;
+
+        Assert.NotSame(rig.byName, copy.byName);
+        Assert.Same(copy.transform.Find("tip"), copy.byName["tip"]); // the comparer came along too
+        Assert.Same(outside.transform, copy.byName["away"]);
+        copy.triggers.Add("Release");
+        Assert.Equal(["Draw"], rig.triggers);
+        Assert.Equal(["Draw", "Release"], copy.triggers.Order());
+    }
+
+    [Fact]
+    public void Every_copy_of_a_view_has_its_own_click_and_change_events()
+    {
+        using var host = new HeadlessHost();
+        var template = new GameObject("view", typeof(RectTransform));
+        template.AddComponent<Button>();
+        template.AddComponent<Toggle>();
+        var templateClicks = 0;
+        template.GetComponent<Button>()!.onClick.AddListener(() => templateClicks++);
+        var first = Object.Instantiate(template);
+        var second = Object.Instantiate(first);
+        var (firstClicks, secondClicks, secondChanges) = (0, 0, 0);
+        first.GetComponent<Button>()!.onClick.AddListener(() => firstClicks++);
+        second.GetComponent<Button>()!.onClick.AddListener(() => secondClicks++);
+        second.GetComponent<Toggle>()!.onValueChanged.AddListener(_ => secondChanges++);
+
+        first.GetComponent<Button>()!.onClick.Invoke();
+        first.GetComponent<Toggle>()!.onValueChanged.Invoke(true);
+        Assert.Equal((0, 1, 0, 0), (templateClicks, firstClicks, secondClicks, secondChanges));
+
+        second.GetComponent<Button>()!.onClick.Invoke();
+        second.GetComponent<Toggle>()!.onValueChanged.Invoke(false);
+        Assert.Equal((0, 1, 1, 1), (templateClicks, firstClicks, secondClicks, secondChanges));
+
+        template.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal((1, 1, 1, 1), (templateClicks, firstClicks, secondClicks, secondChanges));
     }
 }

@@ -3,7 +3,6 @@ using Fletch.Engine.Assets;
 using Fletch.Engine.Hosting;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
-using Fletch.Engine.Routines;
 using Fletch.Engine.Scenes;
 
 namespace Fletch.Tests.Engine.Scenes;

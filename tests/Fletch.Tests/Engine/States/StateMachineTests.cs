@@ -2,24 +2,9 @@ using System.Collections;
 using Fletch.Engine.Hosting;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
-using Fletch.Engine.Routines;
 using Fletch.Engine.States;
 
 namespace Fletch.Tests.Engine.States;
-
-public enum Shot
-{
-    Stance = 0,
-    Ready = 1,
-    Anchoring = 2,
-    Aim = 3,
-}
-
-public enum Rival
-{
-    RivalWait = 0,
-    RivalShoot = 1,
-}
 
 public class StateMachineTests
 {

@@ -104,5 +104,76 @@ public class RectTransformTests
         Assert.True(Near(new Vector2(corners[2].X, corners[2].Y), new Vector2(345, 150)));
     }
 
+    // A view built loose (no parent, so no parent rect): a full-screen root with a bar pinned to its top-left corner
+    // and a badge centred on the bar.
+    private static (RectTransform Root, RectTransform Bar, RectTransform Badge) LooseView()
+    {
+        var root = (RectTransform)new GameObject("view", typeof(RectTransform)).transform;
+        root.anchorMin = Vector2.Zero;
+        root.anchorMax = Vector2.One;
+        root.sizeDelta = Vector2.Zero;
+        var bar = Child(root, new(0, 1), new(0, 1), new(0, 1), new(24, -24), new(120, 40));
+        var badge = Child(bar, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(10, 0), new(20, 20));
+        return (root, bar, badge);
+    }
+
+    private static Vector2 LowerLeft(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return new Vector2(corners[0].X, corners[0].Y);
+    }
+
+    [Fact]
+    public void Moving_a_view_under_a_sized_parent_keeps_its_anchored_layout()
+    {
+        using var host = new HeadlessHost();
+        var parent = Parent();
+        var (root, bar, badge) = LooseView();
+        root.SetParent(parent, false);
+
+        Assert.Equal((Vector2.Zero, new Vector2(24, -24), new Vector2(10, 0)), (root.anchoredPosition, bar.anchoredPosition, badge.anchoredPosition));
+        Assert.Equal(new Rect(0, 0, 400, 200), root.GetScreenRect());
+        Assert.True(Near(new Vector2(24, 136), LowerLeft(bar)), $"bar at {LowerLeft(bar)}");
+        Assert.True(Near(new Vector2(84, 146), LowerLeft(badge)), $"badge at {LowerLeft(badge)}");
+    }
+
+    [Fact]
+    public void Moving_with_the_world_pose_kept_keeps_the_world_position_and_the_childrens_anchored_layout()
+    {
+        using var host = new HeadlessHost();
+        var parent = Parent();
+        parent.localPosition = new Vector3(1000, 0, 0);
+        var (root, bar, _) = LooseView();
+        root.localPosition = new Vector3(300, 50, 0);
+        root.SetParent(parent, true);
+
+        Assert.True(Vector3.Distance(new Vector3(300, 50, 0), root.position) < 1e-3f);
+        Assert.Equal(new Vector2(24, -24), bar.anchoredPosition);
+        Assert.Equal(new Vector2(400, 200), root.rect.size);
+    }
+
+    [Fact]
+    public void A_copy_placed_under_a_sized_parent_lays_out_like_its_template_placed_there()
+    {
+        using var host = new HeadlessHost();
+        var (template, _, _) = LooseView();
+        var parent = Parent();
+        var copy = (RectTransform)Object.Instantiate(template.gameObject, parent).transform;
+        var (placed, placedBar, placedBadge) = LooseView();
+        placed.SetParent(parent, false);
+
+        var copyBar = (RectTransform)copy.GetChild(0);
+        var copyBadge = (RectTransform)copyBar.GetChild(0);
+        Assert.Equal(new Vector2(24, -24), copyBar.anchoredPosition);
+        Assert.Equal(placed.GetScreenRect(), copy.GetScreenRect());
+        Assert.True(Near(LowerLeft(placedBar), LowerLeft(copyBar)), $"bar at {LowerLeft(copyBar)}");
+        Assert.True(Near(LowerLeft(placedBadge), LowerLeft(copyBadge)), $"badge at {LowerLeft(copyBadge)}");
+
+        // and a copy of the placed copy, taken out to the top again, lays out like the loose template
+        var loose = (RectTransform)Object.Instantiate(copy.gameObject).transform;
+        Assert.Equal(new Vector2(24, -24), ((RectTransform)loose.GetChild(0)).anchoredPosition);
+    }
+
     private static bool Near(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
 }

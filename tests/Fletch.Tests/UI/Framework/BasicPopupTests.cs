@@ -112,7 +112,7 @@ public class BasicPopupTests
         var play = UIBuild.Button("Play", screen.transform, new Vector2(300f, 96f), primary: true);
         UIBuild.Place(play.Root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), play.Root.sizeDelta);
         var taps = 0;
-        play.Button.GetComponent<UIClickAction>()!.onClick = () => taps++;
+        play.Button.onClick.AddListener(() => taps++);
         f.Tap(play.Button.targetGraphic!);
         Assert.Equal(1, taps);
 

@@ -64,7 +64,6 @@ public class UILobby : UIView
 
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
-        Bottom()?.Select(UILobbyBottom.LobbyIndex);
 
         MoveTutorial(user);
         selectMode?.Show();
@@ -118,6 +117,4 @@ public class UILobby : UIView
     }
 
     private static UILobbyTop? Top() => UIManager.Instance.lobbyTop?.GetComponent<UILobbyTop>();
-
-    private static UILobbyBottom? Bottom() => UIManager.Instance.lobbyBottom?.GetComponent<UILobbyBottom>();
 }

@@ -42,7 +42,6 @@ public static class UILobbyBuild
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face.GetComponent<Image>();
         face.gameObject.AddComponent<UIButtonTweenAll>();
-        face.gameObject.AddComponent<UIClickAction>();
         return (face, button);
     }
 
@@ -53,15 +52,13 @@ public static class UILobbyBuild
         return button;
     }
 
-    public static RectTransform Group(string name, Transform parent)
-    {
-        var group = UIBuild.Stretch(UIBuild.Element(name, parent));
-        return group;
-    }
+    public static RectTransform Group(string name, Transform parent) => UIBuild.Stretch(UIBuild.Element(name, parent));
 
     public static void Wire(Component? clickable, Action click)
     {
-        var action = clickable?.GetComponent<UIClickAction>();
-        if (action is not null) action.onClick = click;
+        var button = clickable?.GetComponent<Button>();
+        if (button is null) return;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(click);
     }
 }

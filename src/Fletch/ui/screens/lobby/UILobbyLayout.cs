@@ -148,8 +148,7 @@ public static class UILobbyLayout
         var map = Picture("Map", play, "MapIcon_01", new Vector2(0f, 0.5f), new Vector2(124f, 0f), new Vector2(192f, 144f));
         map.preserveAspect = false;
         Picture("Target", play, "UI_Crosshair", new Vector2(0f, 0.5f), new Vector2(124f, 0f), new Vector2(80f, 80f));
-        var title = Label("Title", play, UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0f, 0.5f), new Vector2(440f, 26f), new Vector2(380f, 56f), TextAnchor.MiddleLeft, UtilLocal.Get(12041));
-        title.fontSize = 52;
+        Label("Title", play, UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0f, 0.5f), new Vector2(440f, 26f), new Vector2(380f, 56f), TextAnchor.MiddleLeft, UtilLocal.Get(12041));
         select.stageNum = Label("Stage", play, UIStyle.Body, UIStyle.Ink.WithAlpha(0.75f), new Vector2(0f, 0.5f), new Vector2(440f, -30f), new Vector2(380f, 36f), TextAnchor.MiddleLeft);
         Picture("Play", play, "UI_WindArrow", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(64f, 64f));
 
@@ -172,8 +171,9 @@ public static class UILobbyLayout
         var cover = UIBuild.Fill("Lock", face.parent!, Color.TryParseHex("#1A2636", out var night) ? night : UIStyle.PanelDark, UIStyle.PanelShape);
         UIBuild.Stretch(cover.rectTransform);
         var lockCtrl = cover.gameObject.AddComponent<UILockCtrl>();
-        Picture("Padlock", cover.transform, "UI_Lock", Centre, new Vector2(0f, 26f), new Vector2(84f, 84f));
-        lockCtrl.desc = Label("Desc", cover.transform, UIStyle.Body, UIStyle.PanelCream, Centre, new Vector2(0f, -50f), new Vector2(200f, 36f));
+        Label("Mode", cover.transform, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.6f), Top, new Vector2(0f, -30f), new Vector2(200f, 26f), text: label.text);
+        Picture("Padlock", cover.transform, "UI_Lock", Centre, new Vector2(0f, 14f), new Vector2(84f, 84f));
+        lockCtrl.desc = Label("Desc", cover.transform, UIStyle.Body, UIStyle.PanelCream, Centre, new Vector2(0f, -62f), new Vector2(200f, 36f));
         lockCtrl.target = button;
         return (button, lockCtrl);
     }
@@ -244,8 +244,7 @@ public static class UILobbyLayout
         UIBuild.Place(open.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(120f, 40f));
         open.raycastTarget = false;
         slot.unlockOpenRoot = open.gameObject;
-        var openLabel = Label("Label", open.transform, UIStyle.Caption, UIStyle.Ink, Centre, Vector2.Zero, new Vector2(116f, 30f), text: "OPEN");
-        openLabel.fontSize = 24;
+        Label("Label", open.transform, UIStyle.Body, UIStyle.Ink, Centre, Vector2.Zero, new Vector2(116f, 34f), text: "OPEN");
         return slot;
     }
 

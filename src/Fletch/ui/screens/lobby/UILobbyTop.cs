@@ -12,6 +12,8 @@ public class UILobbyTop : Behaviour
 {
     public const string GoldUpSound = "se_gold_up";
 
+    // The player's picture, flag, name and trophies for bars that carry them; the lobby's own bar leaves them to the
+    // lobby's player plate below it.
     public Image? userImage;
     public Image? countryImage;
     public Text? meName;
