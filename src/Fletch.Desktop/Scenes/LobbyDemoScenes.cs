@@ -21,12 +21,21 @@ public static class LobbyDemoScenes
         return GameScene.Create(dataDir, host =>
         {
             using var current = host.engine.MakeCurrent();
-            if (done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { } app || UIManager.Instance.Find<UILobby>() is not { } lobby) return;
+            // A fresh data folder is a new player, whom the game takes straight into stage 1: wait for that match
+            // and leave it, as a player who has played before would stand in the lobby.
+            if (done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { activeGameController: not null } app) return;
             done = true;
             app.user.tutorial.curState = Tutorial.State.TutorialEnd;
-            arrange(app);
-            UIManager.Instance.SetFront(lobby);
-            then?.Invoke(app);
+            app.DestoryGame(() =>
+            {
+                var ui = UIManager.Instance;
+                ui.RemoveAll();
+                ui.HideLoading(0f, null);
+                var lobby = ui.PushView(typeof(UILobby))!;
+                arrange(app);
+                ui.SetFront(lobby);
+                then?.Invoke(app);
+            });
         });
     }
 

@@ -85,7 +85,6 @@ public partial class UIChallenge
         Disc("Inner", done.rectTransform, UIStyle.Gold, ButtonSize - 16f);
         var button = root.gameObject.AddComponent<Button>();
         button.targetGraphic = done;
-        root.gameObject.AddComponent<UIClickAction>();
         var number = ChallengeLook.Outlined(ChallengeLook.Text("StageNum", root, (j + 1).ToString(CultureInfo.InvariantCulture), 48, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonSize, 60f)));
         var marker = UIBuild.Place(UIBuild.Element("CurPlayingRoot", root), new Vector2(0.5f, 0.5f), new Vector2(0f, 96f), new Vector2(120f, 56f));
         var tag = UIBuild.Fill("Tag", marker, UIStyle.AlertRed, UIStyle.PanelShape);

@@ -40,7 +40,7 @@ public partial class UIChallenge : UIView
 
     public override void InitView()
     {
-        if (backBtn?.GetComponent<UIClickAction>() is { } back) back.onClick = OnBackClick;
+        backBtn?.onClick.AddListener(OnBackClick);
     }
 
     public override void ShowView(bool isNew)
@@ -66,7 +66,8 @@ public partial class UIChallenge : UIView
             var id = records[k].id;
             button.stageId = id;
             button.UpdateUI(player, tables);
-            if (button.button?.GetComponent<UIClickAction>() is { } click) click.onClick = () => OnStageClick(id);
+            button.button?.onClick.RemoveAllListeners();
+            button.button?.onClick.AddListener(() => OnStageClick(id));
             if (id == player.stagePlay.lastPlayStageId) CenterOn(button.transform as RectTransform);
         }
         DrawPath();

@@ -25,8 +25,8 @@ public partial class UIChallengeStartPopup : UIView
 
     public override void InitView()
     {
-        if (playBtn?.GetComponent<UIClickAction>() is { } play) play.onClick = OnPlayClick;
-        if (cancelBtn?.GetComponent<UIClickAction>() is { } cancel) cancel.onClick = OnCancelClick;
+        playBtn?.onClick.AddListener(OnPlayClick);
+        cancelBtn?.onClick.AddListener(OnCancelClick);
     }
 
     public override void ShowView(bool isNew)

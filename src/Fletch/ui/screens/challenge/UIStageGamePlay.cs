@@ -58,7 +58,7 @@ public partial class UIStageGamePlay : UIView
 
     public override void InitView()
     {
-        if (backBtn?.GetComponent<UIClickAction>() is { } back) back.onClick = OnBackClick;
+        backBtn?.onClick.AddListener(OnBackClick);
     }
 
     public override void ShowView(bool isNew)

@@ -316,7 +316,7 @@ public partial class UIStageGameResult : UIView
 
     private static void Wire(Button? button, Action click)
     {
-        if (button?.GetComponent<UIClickAction>() is { } action) action.onClick = click;
+        button?.onClick.AddListener(click);
     }
 
     private static void SetText(Text? text, string value)
