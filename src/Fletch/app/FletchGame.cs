@@ -1,3 +1,5 @@
+using Fletch.Services;
+using Fletch.UI.Framework;
 using Fletch.Content.Maps;
 using Fletch.Content.Stages;
 using Fletch.Engine.Assets;
@@ -11,20 +13,29 @@ namespace Fletch.App;
 public static class FletchGame
 {
     public const string IntroScene = "Intro";
+    public const string LobbyScene = UIIntroLoading.LobbyScene;
 
     public static void Boot(GameEngine engine)
     {
         using var current = engine.MakeCurrent();
         RegisterScenes(engine.scenes);
+        AppServices.Of(engine).RegisterManager(StartupManager.AdsManager, () => AdsManager.Instance.Init());
         StageCatalog.Register(Resources.Store);
         engine.scenes.LoadScene(IntroScene);
     }
 
     public static void RegisterScenes(SceneCollection scenes)
     {
-        scenes.Register(IntroScene, _ => new GameObject("Intro", typeof(IntroLoader)));
-        scenes.Register(IntroLoader.LobbyScene, _ => new GameObject(nameof(AppManager), typeof(UtilLoader), typeof(UtilLookUpNumString), typeof(AppManager)));
+        scenes.Register(IntroScene, _ => BuildIntro());
+        scenes.Register(LobbyScene, _ => new GameObject(nameof(AppManager), typeof(UtilLoader), typeof(UtilLookUpNumString), typeof(AppManager)));
         scenes.Register(AppManager.ClearScene, _ => { });
         MapCatalog.Register(scenes);
+    }
+
+    // The loading cover runs the consent step, starts advertising and loads the lobby, then fades away over it.
+    private static void BuildIntro()
+    {
+        var intro = UIIntroLoading.Build();
+        intro.initAds = () => AdsManager.Instance.Init();
     }
 }

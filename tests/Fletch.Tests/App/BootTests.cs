@@ -4,6 +4,8 @@ using Fletch.Engine.Hosting;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Scenes;
+using Fletch.Services;
+using Fletch.UI.Framework;
 
 namespace Fletch.Tests.App;
 
@@ -21,7 +23,7 @@ public class BootTests
         host.Step(3);
 
         var manager = AppManager.Instance;
-        Assert.Equal(IntroLoader.LobbyScene, SceneManager.GetActiveScene().name);
+        Assert.Equal(FletchGame.LobbyScene, SceneManager.GetActiveScene().name);
         Assert.NotEmpty(TBManager.Instance.GetStages());
         Assert.Equal(SceneCollection.KeepAliveName, manager.gameObject.scene.name);
         Assert.Equal(SceneCollection.KeepAliveName, TBManager.Instance.gameObject.scene.name);
@@ -30,5 +32,23 @@ public class BootTests
         Assert.Single(log.Messages, m => m.StartsWith("StageGameController ", StringComparison.Ordinal));
         Assert.Empty(log.Errors);
         Assert.True(File.Exists(Path.Combine(Application.persistentDataPath, Fletch.Profile.ProfileSaveFile.FileName)));
+    }
+
+    [Fact]
+    public void The_intro_cover_starts_advertising_then_fades_away_over_the_lobby_in_a_second()
+    {
+        using var host = new HeadlessHost();
+        FletchGame.Boot(host.engine);
+        host.Step();
+        var cover = Object.FindObjectOfType<UIIntroLoading>();
+        Assert.NotNull(cover);
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == FletchGame.LobbyScene, 10));
+        Assert.NotNull(Object.FindObjectOfType<AdsClient>());
+        Assert.True(cover!.canvasGroup!.alpha > 0.95f);
+
+        host.StepSeconds(0.5f);
+        Assert.InRange(cover.canvasGroup.alpha, 0.4f, 0.6f);
+        host.StepSeconds(0.6f);
+        Assert.False(cover.gameObject.activeSelf);
     }
 }
