@@ -124,4 +124,22 @@ public class ChallengeScreenTests
         pause.OnOkClick();
         Assert.Equal(1f, Fletch.Engine.Core.Time.timeScale);
     }
+
+    [Theory]
+    [InlineData(1, false)] // near the top: the list stays where it starts
+    [InlineData(5, true)]
+    public void The_list_centres_on_the_stage_played_last(int lastPlayed, bool scrolled)
+    {
+        using var game = StageMatchFixture.Returning(u =>
+        {
+            foreach (var id in new[] { 2, 3, 4, 5 }) u.stagePlay.AddStage(new Stage(id));
+            u.stagePlay.lastPlayStageId = lastPlayed;
+        });
+        var list = (UIChallenge)game.UI.PushView(typeof(UIChallenge))!;
+
+        var viewport = list.scrollEnsureVisible!.viewport!;
+        var button = list.m_stages[lastPlayed - 1].transform;
+        Assert.Equal(scrolled, list.content!.anchoredPosition.Y > 0f);
+        if (scrolled) Assert.Equal(viewport.rect.center.Y, viewport.InverseTransformPoint(button.position).Y, 1);
+    }
 }
