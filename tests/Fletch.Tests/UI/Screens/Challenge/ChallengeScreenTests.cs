@@ -142,4 +142,21 @@ public class ChallengeScreenTests
         Assert.Equal(scrolled, list.content!.anchoredPosition.Y > 0f);
         if (scrolled) Assert.Equal(viewport.rect.center.Y, viewport.InverseTransformPoint(button.position).Y, 1);
     }
+
+    [Theory]
+    [InlineData(true, UIHuntGameResult.SuccessState)]
+    [InlineData(false, UIHuntGameResult.FailState)]
+    [InlineData(null, "")] // no "win" in the message: nothing plays
+    public void The_hunt_result_shows_the_card_of_its_outcome(bool? win, string state)
+    {
+        using var game = StageMatchFixture.Returning(_ => { });
+        var message = new Dictionary<string, object?>();
+        if (win is { } won) message[UIHuntGameResult.MessageWin] = won;
+
+        var result = (UIHuntGameResult)game.UI.PushView(typeof(UIHuntGameResult), message)!;
+
+        Assert.Equal(state, result.animationState);
+        Assert.Equal((win == true, win == false), (result.success.root!.activeInHierarchy, result.fail.root!.activeInHierarchy));
+        Assert.True(result.success.transform.IsChildOf(result.transform));
+    }
 }
