@@ -24,6 +24,7 @@ public static class LobbyDemoScenes
             if (done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { } app || UIManager.Instance.Find<UILobby>() is not { } lobby) return;
             done = true;
             app.user.tutorial.curState = Tutorial.State.TutorialEnd;
+            app.user.dailyBonus.Reset();
             arrange(app);
             UIManager.Instance.SetFront(lobby);
             then?.Invoke(app);
