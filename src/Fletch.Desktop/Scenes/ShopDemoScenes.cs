@@ -15,7 +15,7 @@ public static class ShopDemoScenes
     [
         ("shop", dir => Make(dir, _ => UIManager.Instance.PushView(typeof(UIShop)))),
         ("shop-coin-offer", dir => Make(dir, _ => UIManager.Instance.PushView(typeof(UIGetCoinPopup)))),
-        ("daily-bonus", dir => Make(dir, DailyBonusDayThree)),
+        ("daily-bonus", dir => Make(dir, DailyBonusDayTwo)),
         ("app-update-reward", dir => Make(dir, _ => UIManager.Instance.PushView(typeof(UIAppUpdateRewardPopup)))),
         ("options", dir => Make(dir, Options)),
     ];
@@ -34,10 +34,10 @@ public static class ShopDemoScenes
         });
     }
 
-    // Two days taken, the third waiting.
-    private static void DailyBonusDayThree(AppManager app)
+    // Day one taken, day two's coins waiting with the doubling offer.
+    private static void DailyBonusDayTwo(AppManager app)
     {
-        app.user.dailyBonus.curId = 3;
+        app.user.dailyBonus.curId = 2;
         app.user.dailyBonus.receiveTime = app.user.dailyBonus.receiveTime.AddDays(-1);
         UIManager.Instance.PushView(typeof(UIDailyBonusPopup));
     }

@@ -13,8 +13,8 @@ namespace Fletch.UI.Screens.Options;
 // The options: four switches kept in the stored settings (outside the profile), the lifetime records and the version.
 public partial class UIOption : UIView
 {
-    // A switch's two marks and the button that flips it.
-    public sealed class Check
+    // A switch's two marks and the button that flips it; a component, so each copy of the screen keeps its own.
+    public sealed class Check : Behaviour
     {
         public GameObject? on;
         public GameObject? off;
@@ -27,7 +27,7 @@ public partial class UIOption : UIView
         }
     }
 
-    public Check bgm = new(), sfx = new(), vibration = new(), push = new();
+    public Check? bgm, sfx, vibration, push;
     public List<UIMyRecordItem> myRecords = new();
     public Text? version;
     public Button? backBtn;
@@ -37,10 +37,10 @@ public partial class UIOption : UIView
     public override void InitView()
     {
         m_Option = AppManager.Instance.option;
-        UILobbyBuild.Wire(bgm.button, OnBgmCheck);
-        UILobbyBuild.Wire(sfx.button, OnSfxCheck);
-        UILobbyBuild.Wire(vibration.button, OnVibrationCheck);
-        UILobbyBuild.Wire(push.button, OnPushCheck);
+        UILobbyBuild.Wire(bgm?.button, OnBgmCheck);
+        UILobbyBuild.Wire(sfx?.button, OnSfxCheck);
+        UILobbyBuild.Wire(vibration?.button, OnVibrationCheck);
+        UILobbyBuild.Wire(push?.button, OnPushCheck);
         UILobbyBuild.Wire(backBtn, OnBackClick);
         EnableBgm(m_Option.isBgm);
         EnableSfx(m_Option.isSfx);
@@ -75,18 +75,18 @@ public partial class UIOption : UIView
 
     public void EnableBgm(bool isOn)
     {
-        bgm.Show(isOn);
+        bgm?.Show(isOn);
         SoundManager.Instance.EnableBgm(isOn);
     }
 
     public void EnableSfx(bool isOn)
     {
-        sfx.Show(isOn);
+        sfx?.Show(isOn);
         SoundManager.Instance.EnableSfx(isOn);
     }
 
     // Vibration and notifications are read where they are used; the screen only shows the mark.
-    public void EnableVibration(bool isOn) => vibration.Show(isOn);
+    public void EnableVibration(bool isOn) => vibration?.Show(isOn);
 
-    public void EnablePush(bool isOn) => push.Show(isOn);
+    public void EnablePush(bool isOn) => push?.Show(isOn);
 }

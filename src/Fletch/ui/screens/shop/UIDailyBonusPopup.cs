@@ -20,6 +20,7 @@ public partial class UIDailyBonusPopup : UIView
     public const int DayTitleText = 5092;
     public const string DoublePlacement = "daily_coinx2";
     public const string CoinSprite = "ShopGold01";
+    public const string CashSprite = "cash";
 
     public List<UIDailyBonusItem> listItems = new();
     // The card the entrance animation grows from a little smaller to full size.
@@ -49,10 +50,10 @@ public partial class UIDailyBonusPopup : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        coinx2Btn?.gameObject.SetActive(false);
+        Shown(coinx2Btn, false);
         for (var day = 1; day <= Days && day <= listItems.Count; day++) ShowDay(day, listItems[day - 1]);
-        midOkBtn?.gameObject.SetActive(false);
-        leftOkBtn?.gameObject.SetActive(true);
+        Shown(midOkBtn, false);
+        Shown(leftOkBtn, true);
         if (user.dailyBonus.IsCanReceive() && user.dailyBonus.GetCurTable() is { } today) ShowTodayButtons(today);
         m_Appear = 0f;
         Appear();
@@ -87,10 +88,12 @@ public partial class UIDailyBonusPopup : UIView
             if (item.itemName is not null) item.itemName.text = UtilLocal.Get(chest.boxName);
             if (item.itemIcon is not null) item.itemIcon.sprite = ResourceManager.Instance.GetSprite(chest.resourceName);
         }
-        else if (reward.rewardType == AssetType.Coin)
+        else if (reward.rewardType is AssetType.Coin or AssetType.Cash)
         {
-            if (item.itemName is not null) item.itemName.text = UtilLocal.Get(UIGetCoinReward.CoinName);
-            if (item.itemIcon is not null) item.itemIcon.sprite = ResourceManager.Instance.GetSprite(CoinSprite);
+            // A cash day shows cash, not the template's coins.
+            var coin = reward.rewardType == AssetType.Coin;
+            if (item.itemName is not null) item.itemName.text = UtilLocal.Get(coin ? UIGetCoinReward.CoinName : UIGetCoinReward.CashName);
+            if (item.itemIcon is not null) item.itemIcon.sprite = ResourceManager.Instance.GetSprite(coin ? CoinSprite : CashSprite);
         }
         if (item.quantity is not null) item.quantity.text = reward.rewardCount.ToString(CultureInfo.InvariantCulture);
     }
@@ -99,13 +102,13 @@ public partial class UIDailyBonusPopup : UIView
     {
         if (today.rewardType == AssetType.Coin)
         {
-            coinx2Btn?.gameObject.SetActive(true);
+            Shown(coinx2Btn, true);
             if (coinx2Value is not null) coinx2Value.text = (2L * today.rewardCount).ToString("N0", CultureInfo.InvariantCulture);
         }
         else if (today.rewardType == AssetType.Chest)
         {
-            leftOkBtn?.gameObject.SetActive(false);
-            midOkBtn?.gameObject.SetActive(true);
+            Shown(leftOkBtn, false);
+            Shown(midOkBtn, true);
         }
     }
 
@@ -156,13 +159,16 @@ public partial class UIDailyBonusPopup : UIView
             bonus.Reset();
             AppManager.Instance.SaveAppLocalData();
         }
-        leftOkBtn?.gameObject.SetActive(false);
-        midOkBtn?.gameObject.SetActive(false);
-        coinx2Btn?.gameObject.SetActive(false);
+        Shown(leftOkBtn, false);
+        Shown(midOkBtn, false);
+        Shown(coinx2Btn, false);
         UIManager.Instance.RemoveView(this);
     });
 
     public override void RemoveView() => ReceiveReward();
+
+    // A button's face sits on its shadowed root: showing or hiding the button means the root.
+    private static void Shown(Button? button, bool on) => (button?.transform.parent ?? button?.transform)?.gameObject.SetActive(on);
 
     private void Appear()
     {

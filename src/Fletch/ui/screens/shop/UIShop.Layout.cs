@@ -11,7 +11,7 @@ namespace Fletch.UI.Screens.Shop;
 // card and the cash packs, shown closed while this build has no purchases.
 public partial class UIShop
 {
-    private const float CardWidth = 300f, CardHeight = 380f, CardGap = 24f;
+    private const float CardWidth = 320f, CardHeight = 280f, CardGap = 20f;
     private const string CashClosedNote = "Cash packs open with the store";
 
     private static readonly (int ShopId, ChestQuality Quality)[] Offers =
@@ -25,11 +25,13 @@ public partial class UIShop
         var view = root.gameObject.AddComponent<UIShop>();
         view.SetTemplate(ViewRenderOption.Opaque);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, Slate).rectTransform, -200f);
-        Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(800f, 60f), text: "Shop");
-        view.arenaGrade = Label("Arena", root, UIStyle.Body, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(800f, 40f));
-        var left = -(Offers.Length - 1) * (CardWidth + CardGap) / 2f;
+        Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(600f, 60f), text: "Shop");
+        view.arenaGrade = Label("Arena", root, UIStyle.Body, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -228f), new Vector2(600f, 40f));
         for (var i = 0; i < Offers.Length; i++)
-            view.chestItems.Add(ChestCard(root, Offers[i], new Vector2(left + i * (CardWidth + CardGap), 60f)));
+        {
+            var position = new Vector2((i % 2 == 0 ? -1f : 1f) * (CardWidth + CardGap) / 2f, 180f - (i / 2) * (CardHeight + 15f));
+            view.chestItems.Add(ChestCard(root, Offers[i], position));
+        }
         BuildCoinAndCash(view, root);
         return root.gameObject;
     }
@@ -41,8 +43,8 @@ public partial class UIShop
         item.shopId = offer.ShopId;
         item.chestQuality = offer.Quality;
         item.button = button;
-        item.title = Label("Title", face, UIStyle.Body, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(CardWidth - 20f, 40f));
-        item.chestIcon = Picture("Icon", face, "Chest_Normal", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(190f, 170f));
+        item.title = Label("Title", face, UIStyle.Body, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(CardWidth - 20f, 40f));
+        item.chestIcon = Picture("Icon", face, "Chest_Normal", new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(150f, 130f));
         item.cashRoot = Price(face, "Cash", "ShopGold01", out item.cashDesc).gameObject;
         item.adRoot = Price(face, "Ad", null, out item.adDesc).gameObject;
         var badge = UIBuild.Fill("Badge", face, UIStyle.AlertRed, UIStyle.Disc);
@@ -57,8 +59,8 @@ public partial class UIShop
 
     private static RectTransform Price(Transform face, string name, string? icon, out Text? value)
     {
-        var row = UIBuild.Panel(name, face, new Vector2(CardWidth - 40f, 60f), dark: true);
-        UIBuild.Place((RectTransform)row.parent!, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(CardWidth - 40f, 60f));
+        var row = UIBuild.Panel(name, face, new Vector2(CardWidth - 40f, 56f), dark: true);
+        UIBuild.Place((RectTransform)row.parent!, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(CardWidth - 40f, 56f));
         if (icon is null) VideoMark(row, new Vector2(36f, 0f));
         else Picture("Icon", row, icon, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(44f, 44f));
         value = Label("Value", row, UIStyle.Button, UIStyle.PanelCream, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(180f, 50f));
@@ -76,16 +78,16 @@ public partial class UIShop
 
     private static void BuildCoinAndCash(UIShop view, Transform root)
     {
-        var (coin, coinButton) = TapPanel("FreeCoin", root, new Vector2(0.5f, 0f), new Vector2(-330f, 250f), new Vector2(620f, 150f), dark: false);
+        var (coin, coinButton) = TapPanel("FreeCoin", root, new Vector2(0.5f, 0f), new Vector2(0f, 318f), new Vector2(660f, 100f), dark: false);
         view.getAdCoinBtn = coinButton;
-        Picture("Coins", coin, "ShopGold01", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(110f, 100f));
-        Label("Name", coin, UIStyle.Body, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(40f, 28f), new Vector2(380f, 40f), text: "Free coins for a video");
-        view.getAdCoinValue = Label("Value", coin, UIStyle.Button, UIStyle.GoldOutline, new Vector2(0.5f, 0.5f), new Vector2(40f, -26f), new Vector2(380f, 44f));
+        Picture("Coins", coin, "ShopGold01", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 76f));
+        Label("Name", coin, UIStyle.Body, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(30f, 20f), new Vector2(440f, 36f), text: "Free coins for a video");
+        view.getAdCoinValue = Label("Value", coin, UIStyle.Button, UIStyle.GoldOutline, new Vector2(0.5f, 0.5f), new Vector2(30f, -20f), new Vector2(440f, 36f));
 
-        var cash = UIBuild.Panel("CashPacks", root, new Vector2(620f, 150f), dark: true);
-        UIBuild.Place((RectTransform)cash.parent!, new Vector2(0.5f, 0f), new Vector2(330f, 250f), new Vector2(620f, 150f));
-        Picture("Gems", cash, "cash", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(110f, 100f));
-        Label("Name", cash, UIStyle.Body, UIStyle.PanelCream.WithAlpha(0.6f), new Vector2(0.5f, 0.5f), new Vector2(40f, 28f), new Vector2(380f, 40f), text: "Cash packs");
-        view.cashNote = Label("Note", cash, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.6f), new Vector2(0.5f, 0.5f), new Vector2(40f, -26f), new Vector2(380f, 44f), text: CashClosedNote);
+        var cash = UIBuild.Panel("CashPacks", root, new Vector2(660f, 100f), dark: true);
+        UIBuild.Place((RectTransform)cash.parent!, new Vector2(0.5f, 0f), new Vector2(0f, 208f), new Vector2(660f, 100f));
+        Picture("Gems", cash, "cash", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 76f));
+        Label("Name", cash, UIStyle.Body, UIStyle.PanelCream.WithAlpha(0.6f), new Vector2(0.5f, 0.5f), new Vector2(30f, 20f), new Vector2(440f, 36f), text: "Cash packs");
+        view.cashNote = Label("Note", cash, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.6f), new Vector2(0.5f, 0.5f), new Vector2(30f, -20f), new Vector2(440f, 36f), text: CashClosedNote);
     }
 }

@@ -69,8 +69,8 @@ public class DailyBonusPopupTests
         Assert.Same(cells[1], popup.curCanReceive);
         Assert.Equal((false, true), (cells[2].bgCheckIcon!.activeSelf, cells[2].bgOffRoot!.activeSelf));
         Assert.Equal(("Coins", "250", "Iron Chest", "1"), (cells[1].itemName!.text, cells[1].quantity!.text, cells[2].itemName!.text, cells[2].quantity!.text));
-        Assert.Equal((true, "500"), (popup.coinx2Btn!.gameObject.activeSelf, popup.coinx2Value!.text));
-        Assert.Equal((true, false), (popup.leftOkBtn!.gameObject.activeSelf, popup.midOkBtn!.gameObject.activeSelf));
+        Assert.Equal((true, "500"), (popup.coinx2Btn!.gameObject.activeInHierarchy, popup.coinx2Value!.text));
+        Assert.Equal((true, false), (popup.leftOkBtn!.gameObject.activeInHierarchy, popup.midOkBtn!.gameObject.activeInHierarchy));
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class DailyBonusPopupTests
         game.User.userInfo.arenaId = arena;
         game.DailyReceivable(curId: 3);
         var popup = game.Push<UIDailyBonusPopup>();
-        Assert.Equal((false, true, false), (popup.leftOkBtn!.gameObject.activeSelf, popup.midOkBtn!.gameObject.activeSelf, popup.coinx2Btn!.gameObject.activeSelf));
+        Assert.Equal((false, true, false), (popup.leftOkBtn!.gameObject.activeInHierarchy, popup.midOkBtn!.gameObject.activeInHierarchy, popup.coinx2Btn!.gameObject.activeInHierarchy));
 
         game.Tap(popup.midOkBtn!);
 
@@ -134,7 +134,8 @@ public class DailyBonusPopupTests
         game.DailyReceivable(curId: 4);
         var cash = game.User.userInfo.cash;
         var popup = game.Push<UIDailyBonusPopup>();
-        Assert.False(popup.coinx2Btn!.gameObject.activeSelf);
+        Assert.False(popup.coinx2Btn!.gameObject.activeInHierarchy);
+        Assert.Equal(("Cash", "5"), (popup.listItems[3].itemName!.text, popup.listItems[3].quantity!.text));
 
         game.PressBack();
 
@@ -151,7 +152,7 @@ public class DailyBonusPopupTests
         Assert.Equal(DayState.ToDayCanReceive, bonus.GetDayState(2));
         var coins = game.User.userInfo.coin;
         var popup = game.Push<UIDailyBonusPopup>();
-        Assert.False(popup.coinx2Btn!.gameObject.activeSelf);
+        Assert.False(popup.coinx2Btn!.gameObject.activeInHierarchy);
         game.PressBack();
         Assert.Equal(coins, game.User.userInfo.coin);
 
