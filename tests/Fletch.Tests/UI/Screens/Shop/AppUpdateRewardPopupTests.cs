@@ -31,4 +31,23 @@ public class AppUpdateRewardPopupTests
 
         Assert.Equal(before + 2000, game.User.userInfo.coin);
     }
+
+    [Fact]
+    public void The_lobby_shows_the_popup_once_per_profile_while_the_remote_value_asks_for_it()
+    {
+        using var game = new ShopFixture();
+        game.App.RemoteSettings.isAppUpdateReward = true;
+        game.User.dailyBonus.Reset();
+        var before = game.User.userInfo.coin;
+
+        game.Manager.ShowDailyBonus();
+        game.Host.StepSeconds(3f);
+        Assert.Equal("UIAppUpdateRewardPopup", game.Stack[^1]);
+        game.PressBack();
+        game.Manager.ShowDailyBonus();
+        game.Host.StepSeconds(3f);
+
+        Assert.DoesNotContain("UIAppUpdateRewardPopup", game.Stack);
+        Assert.Equal(before + 2000, game.User.userInfo.coin);
+    }
 }
