@@ -26,6 +26,7 @@ public static class LobbyDemoScenes
             if (done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { activeGameController: not null } app) return;
             done = true;
             app.user.tutorial.curState = Tutorial.State.TutorialEnd;
+            app.user.dailyBonus.Reset();
             app.DestoryGame(() =>
             {
                 var ui = UIManager.Instance;

@@ -1,18 +1,19 @@
 using Fletch.App;
 using Fletch.Engine.Logging;
 using Fletch.UI.Framework;
+using Fletch.UI.Screens.Shop;
 
 namespace Fletch.UI.Screens.Lobby;
 
-// The application's popups on the view stack. The daily-bonus, app-update and ranking-reward popups are screens
-// this build does not have yet: asking for one opens nothing and says so in the log.
+// The application's popups on the view stack. The ranking-reward popup is a screen this build does not have yet:
+// asking for it opens nothing and says so in the log.
 public sealed class UILobbyPopups : IAppPopups
 {
-    public bool IsDailyBonusPopupOpen() => false;
+    public bool IsDailyBonusPopupOpen() => UIShopScreens.IsDailyBonusPopupOpen();
 
-    public void OpenDailyBonusPopup() => Missing("UIDailyBonusPopup");
+    public void OpenDailyBonusPopup() => UIShopScreens.OpenDailyBonusPopup();
 
-    public void OpenAppUpdateRewardPopup() => Missing("UIAppUpdateRewardPopup");
+    public void OpenAppUpdateRewardPopup() => UIShopScreens.OpenAppUpdateRewardPopup();
 
     public void OpenArenaRankingRewardPopup(long rank) => Missing("UIArenaRankingRewardPopup");
 

@@ -1,5 +1,6 @@
 using Fletch.App;
 using Fletch.UI.Framework;
+using Fletch.UI.Screens.Shop;
 
 namespace Fletch.UI.Screens.Lobby;
 
@@ -23,6 +24,7 @@ public static class UILobbyScreens
     public static void Install(UIManager manager)
     {
         manager.RegisterView<UILobby>(UILobbyLayout.Build);
+        UIShopScreens.Install(manager);
         if (manager.lobbyTop is not null) return;
         var (top, bottom) = UILobbyBarsLayout.Build(manager.transform);
         manager.lobbyTop = top.gameObject;

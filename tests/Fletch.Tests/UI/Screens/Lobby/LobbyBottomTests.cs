@@ -37,13 +37,13 @@ public class LobbyBottomTests
         using var game = new LobbyFixture();
         var lobby = game.Refresh();
 
-        game.Tap(Toggle(game, UILobbyBottom.ShopIndex));
+        game.Tap(Toggle(game, UILobbyBottom.RankingIndex));
         game.Host.StepSeconds(1f);
 
         Assert.Equal(["UILobby"], game.Stack);
         Assert.Same(lobby, game.Lobby);
         Assert.True(Toggle(game, UILobbyBottom.LobbyIndex).isOn);
-        Assert.False(Toggle(game, UILobbyBottom.ShopIndex).isOn);
+        Assert.False(Toggle(game, UILobbyBottom.RankingIndex).isOn);
         Assert.Equal(UILobbyBottom.LobbyIndex, game.Bottom.tabs!.onIndex);
     }
 

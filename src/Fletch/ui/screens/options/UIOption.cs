@@ -1,0 +1,92 @@
+using System.Globalization;
+using Fletch.App;
+using Fletch.Assets;
+using Fletch.Engine.Hosting;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.Profile;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
+
+namespace Fletch.UI.Screens.Options;
+
+// The options: four switches kept in the stored settings (outside the profile), the lifetime records and the version.
+public partial class UIOption : UIView
+{
+    // A switch's two marks and the button that flips it; a component, so each copy of the screen keeps its own.
+    public sealed class Check : Behaviour
+    {
+        public GameObject? on;
+        public GameObject? off;
+        public Button? button;
+
+        public void Show(bool isOn)
+        {
+            on?.SetActive(isOn);
+            off?.SetActive(!isOn);
+        }
+    }
+
+    public Check? bgm, sfx, vibration, push;
+    public List<UIMyRecordItem> myRecords = new();
+    public Text? version;
+    public Button? backBtn;
+
+    private Option m_Option = null!;
+
+    public override void InitView()
+    {
+        m_Option = AppManager.Instance.option;
+        UILobbyBuild.Wire(bgm?.button, OnBgmCheck);
+        UILobbyBuild.Wire(sfx?.button, OnSfxCheck);
+        UILobbyBuild.Wire(vibration?.button, OnVibrationCheck);
+        UILobbyBuild.Wire(push?.button, OnPushCheck);
+        UILobbyBuild.Wire(backBtn, OnBackClick);
+        EnableBgm(m_Option.isBgm);
+        EnableSfx(m_Option.isSfx);
+        EnableVibration(m_Option.isVibration);
+        EnablePush(m_Option.isPush);
+    }
+
+    public override void ShowView(bool isNew)
+    {
+        gameObject.SetActive(true);
+        UIManager.Instance.ShowLobbyTop();
+        UIManager.Instance.ShowLobbyBottom();
+        var records = AppManager.Instance.user.myRecord;
+        foreach (var item in myRecords)
+        {
+            if (item.cnt is not null) item.cnt.text = records.Get(item.recordType).ToString("N0", CultureInfo.InvariantCulture);
+        }
+        if (version is not null) version.text = "Ver " + Application.version;
+    }
+
+    public override void HideView() => gameObject.SetActive(false);
+
+    public void OnBackClick() => UIManager.Instance.RemoveView(this);
+
+    public void OnBgmCheck() => EnableBgm(m_Option.isBgm = !m_Option.isBgm);
+
+    public void OnSfxCheck() => EnableSfx(m_Option.isSfx = !m_Option.isSfx);
+
+    public void OnVibrationCheck() => EnableVibration(m_Option.isVibration = !m_Option.isVibration);
+
+    public void OnPushCheck() => EnablePush(m_Option.isPush = !m_Option.isPush);
+
+    public void EnableBgm(bool isOn)
+    {
+        bgm?.Show(isOn);
+        SoundManager.Instance.EnableBgm(isOn);
+    }
+
+    public void EnableSfx(bool isOn)
+    {
+        sfx?.Show(isOn);
+        SoundManager.Instance.EnableSfx(isOn);
+    }
+
+    // Vibration and notifications are read where they are used; the screen only shows the mark.
+    public void EnableVibration(bool isOn) => vibration?.Show(isOn);
+
+    public void EnablePush(bool isOn) => push?.Show(isOn);
+}

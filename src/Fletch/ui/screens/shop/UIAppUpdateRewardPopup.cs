@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Numerics;
+using Fletch.App;
+using Fletch.Assets;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
+
+namespace Fletch.UI.Screens.Shop;
+
+// The one-time thank-you for updating the game: the coins are credited when the popup goes, however it goes.
+public class UIAppUpdateRewardPopup : UIView
+{
+    public const int appUpdateRewardCoin = 2000;
+
+    public Text? coinValue;
+    public Button? rewardBtn;
+
+    private bool m_isRecv;
+
+    public bool isRecv => m_isRecv;
+
+    public override void InitView() => Wire(rewardBtn, OnGetRewardClick);
+
+    public override void ShowView(bool isNew)
+    {
+        gameObject.SetActive(true);
+        if (coinValue is not null) coinValue.text = appUpdateRewardCoin.ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    public void OnGetRewardClick() => UIManager.Instance.RemoveView(this);
+
+    public void OpenChest()
+    {
+        if (m_isRecv) return;
+        m_isRecv = true;
+        AppManager.Instance.user.userInfo.coin += appUpdateRewardCoin;
+        AppManager.Instance.SaveAppLocalData();
+        UIGetCoinReward.RefreshTopBar();
+    }
+
+    public override void RemoveView() => OpenChest();
+
+    public static GameObject Build()
+    {
+        var root = UIBuild.Stretch(UIBuild.Element("UIAppUpdateRewardPopup", null));
+        var view = root.gameObject.AddComponent<UIAppUpdateRewardPopup>();
+        view.SetTemplate(ViewRenderOption.Transparent, popup: true);
+        UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform);
+        var face = UIBuild.Panel("Panel", root, new Vector2(620f, 460f));
+        Label("Title", face, UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(540f, 60f), text: "Thanks for updating!");
+        Picture("Coins", face, UIDailyBonusPopup.CoinSprite, new Vector2(0.5f, 0.5f), new Vector2(-90f, 20f), new Vector2(120f, 110f));
+        view.coinValue = Label("Value", face, UIStyle.ScreenTitle, UIStyle.GoldOutline, new Vector2(0.5f, 0.5f), new Vector2(60f, 20f), new Vector2(240f, 70f));
+        var ok = Button("Reward", face, new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
+        ok.Label.text = UtilLocal.Get(1015);
+        view.rewardBtn = ok.Button;
+        return root.gameObject;
+    }
+}

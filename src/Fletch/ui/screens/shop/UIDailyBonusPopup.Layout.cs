@@ -1,0 +1,71 @@
+using System.Numerics;
+using Fletch.Assets;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
+
+namespace Fletch.UI.Screens.Shop;
+
+// The calendar's template: six day cells in two rows beside a tall seventh, the OK buttons and the doubling offer.
+public partial class UIDailyBonusPopup
+{
+    private const float CellWidth = 196f, CellHeight = 210f, Gap = 14f;
+
+    public static GameObject Build()
+    {
+        var root = UIBuild.Stretch(UIBuild.Element("UIDailyBonusPopup", null));
+        var view = root.gameObject.AddComponent<UIDailyBonusPopup>();
+        view.SetTemplate(ViewRenderOption.Transparent, popup: true);
+        UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform);
+        var face = UIBuild.Panel("Panel", root, new Vector2(660f, 960f));
+        view.showAnimation = (RectTransform)face.parent!;
+        Label("Title", face, UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(700f, 60f), text: "Daily Bonus");
+        for (var i = 0; i < Days - 1; i++)
+        {
+            var position = new Vector2((i % 3 - 1) * (CellWidth + Gap), 250f - (i / 3) * (CellHeight + Gap));
+            view.listItems.Add(Cell(face, "Day" + (i + 1), position, new Vector2(CellWidth, CellHeight)));
+        }
+        view.listItems.Add(Cell(face, "Day7", new Vector2(0f, 250f - 2f * (CellHeight + Gap)), new Vector2(CellWidth * 3f + Gap * 2f, CellHeight)));
+
+        var left = Button("Ok", face, new Vector2(0.5f, 0f), new Vector2(-155f, 76f), new Vector2(290f, UIStyle.ButtonHeight), primary: false);
+        left.Label.text = UtilLocal.Get(1015);
+        view.leftOkBtn = left.Button;
+        var mid = Button("OkMid", face, new Vector2(0.5f, 0f), new Vector2(0f, 76f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
+        mid.Label.text = UtilLocal.Get(1015);
+        view.midOkBtn = mid.Button;
+        var x2 = Button("Coinx2", face, new Vector2(0.5f, 0f), new Vector2(155f, 76f), new Vector2(290f, UIStyle.ButtonHeight), primary: true);
+        UIShop.VideoMark(x2.Label.transform.parent!, new Vector2(44f, 0f));
+        Picture("Coin", x2.Label.transform.parent!, CoinSprite, new Vector2(0f, 0.5f), new Vector2(96f, 0f), new Vector2(44f, 44f));
+        x2.Label.rectTransform.offsetMin = new Vector2(110f, 8f);
+        view.coinx2Btn = x2.Button;
+        view.coinx2Value = x2.Label;
+        return root.gameObject;
+    }
+
+    private static UIDailyBonusItem Cell(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var cell = Group(name, parent);
+        UIBuild.Place(cell, new Vector2(0.5f, 0.5f), position, size);
+        var item = cell.gameObject.AddComponent<UIDailyBonusItem>();
+        var off = UIBuild.Panel("Off", cell, size, dark: true);
+        item.bgOffRoot = off.parent!.gameObject;
+        var on = UIBuild.Fill("On", cell, UIStyle.GoldOutline, UIStyle.PanelShape);
+        UIBuild.Stretch(on.rectTransform);
+        item.bgOnRoot = on.gameObject;
+        on.gameObject.SetActive(false);
+        var check = UIBuild.Fill("Check", cell, UIStyle.Shadow, UIStyle.PanelShape);
+        UIBuild.Stretch(check.rectTransform);
+        item.bgCheckRoot = check.gameObject;
+        check.gameObject.SetActive(false);
+        var mark = Picture("Mark", cell, "UI_Star", new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(44f, 44f));
+        mark.gameObject.SetActive(false);
+        item.bgCheckIcon = mark.gameObject;
+        item.dayTitle = Label("Day", cell, UIStyle.Caption, UIStyle.PanelCream, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(size.X - 16f, 32f));
+        item.itemIcon = Picture("Icon", cell, CoinSprite, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(110f, 96f));
+        item.itemName = Label("Name", cell, UIStyle.Caption, UIStyle.PanelCream, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(size.X - 16f, 28f));
+        item.quantity = Label("Count", cell, UIStyle.Body, UIStyle.LightGold, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(size.X - 16f, 32f));
+        mark.transform.SetAsLastSibling();
+        return item;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Globalization;
+using System.Numerics;
+using Fletch.App;
+using Fletch.Assets;
+using Fletch.Data;
+using Fletch.Engine.Core;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.Profile;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
+using DayState = Fletch.Profile.DailyBonus.DayState;
+
+namespace Fletch.UI.Screens.Shop;
+
+// The seven-day calendar. Closing it in any way receives the day's reward, so the reward is never lost.
+public partial class UIDailyBonusPopup : UIView
+{
+    public const int Days = 7;
+    public const int DayTitleText = 5092;
+    public const string DoublePlacement = "daily_coinx2";
+    public const string CoinSprite = "ShopGold01";
+    public const string CashSprite = "cash";
+
+    public List<UIDailyBonusItem> listItems = new();
+    // The card the entrance animation grows from a little smaller to full size.
+    public RectTransform? showAnimation;
+    public Button? leftOkBtn;
+    public Button? midOkBtn;
+    public Button? coinx2Btn;
+    public Text? coinx2Value;
+
+    public const float AppearSeconds = 0.25f;
+    private const float AppearFrom = 0.85f;
+
+    private UIDailyBonusItem? m_CurCanReceive;
+    private float m_Appear = 1f;
+
+    public UIDailyBonusItem? curCanReceive => m_CurCanReceive;
+
+    private static User user => AppManager.Instance.user;
+
+    public override void InitView()
+    {
+        UILobbyBuild.Wire(leftOkBtn, OnRewardClick);
+        UILobbyBuild.Wire(midOkBtn, OnRewardClick);
+        UILobbyBuild.Wire(coinx2Btn, OnCoinx2Click);
+    }
+
+    public override void ShowView(bool isNew)
+    {
+        gameObject.SetActive(true);
+        Shown(coinx2Btn, false);
+        for (var day = 1; day <= Days && day <= listItems.Count; day++) ShowDay(day, listItems[day - 1]);
+        Shown(midOkBtn, false);
+        Shown(leftOkBtn, true);
+        if (user.dailyBonus.IsCanReceive() && user.dailyBonus.GetCurTable() is { } today) ShowTodayButtons(today);
+        m_Appear = 0f;
+        Appear();
+    }
+
+    private void ShowDay(int day, UIDailyBonusItem item)
+    {
+        if (item.dayTitle is not null) item.dayTitle.text = UtilLocal.Get(DayTitleText, day);
+        var state = user.dailyBonus.GetDayState(day);
+        if (day < Days) ShowWeekday(item, state);
+        else ShowLastDay(item, state);
+        if (user.dailyBonus.GetTable(day) is { } reward) ShowReward(item, reward);
+    }
+
+    private void ShowWeekday(UIDailyBonusItem item, DayState state)
+    {
+        item.SetBackground(state == DayState.CurCanReceive, state != DayState.CurCanReceive, state == DayState.ReceiveComplete);
+        if (state == DayState.CurCanReceive) m_CurCanReceive = item;
+    }
+
+    private void ShowLastDay(UIDailyBonusItem item, DayState state)
+    {
+        if (state is not (DayState.ToDayCanReceive or DayState.CurCanReceive)) return;
+        item.SetBackground(on: true, off: false, check: false);
+        if (state == DayState.CurCanReceive) m_CurCanReceive = item;
+    }
+
+    private static void ShowReward(UIDailyBonusItem item, TBDailyBonus reward)
+    {
+        if (reward.rewardType == AssetType.Chest && TBManager.Instance.GetChest(reward.GetRewardChest(user.userInfo.arenaId)) is { } chest)
+        {
+            if (item.itemName is not null) item.itemName.text = UtilLocal.Get(chest.boxName);
+            if (item.itemIcon is not null) item.itemIcon.sprite = ResourceManager.Instance.GetSprite(chest.resourceName);
+        }
+        else if (reward.rewardType is AssetType.Coin or AssetType.Cash)
+        {
+            // A cash day shows cash, not the template's coins.
+            var coin = reward.rewardType == AssetType.Coin;
+            if (item.itemName is not null) item.itemName.text = UtilLocal.Get(coin ? UIGetCoinReward.CoinName : UIGetCoinReward.CashName);
+            if (item.itemIcon is not null) item.itemIcon.sprite = ResourceManager.Instance.GetSprite(coin ? CoinSprite : CashSprite);
+        }
+        if (item.quantity is not null) item.quantity.text = reward.rewardCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowTodayButtons(TBDailyBonus today)
+    {
+        if (today.rewardType == AssetType.Coin)
+        {
+            Shown(coinx2Btn, true);
+            if (coinx2Value is not null) coinx2Value.text = (2L * today.rewardCount).ToString("N0", CultureInfo.InvariantCulture);
+        }
+        else if (today.rewardType == AssetType.Chest)
+        {
+            Shown(leftOkBtn, false);
+            Shown(midOkBtn, true);
+        }
+    }
+
+    public void ReceiveReward()
+    {
+        var bonus = user.dailyBonus;
+        if (!bonus.IsCanReceive() || bonus.GetCurTable() is not { } today) return;
+        switch (today.rewardType)
+        {
+            case AssetType.Coin:
+                user.userInfo.coin += today.rewardCount;
+                Credited(UIGetCoinReward.CoinName, today.rewardCount);
+                break;
+            case AssetType.Chest:
+                UILobbyLinks.Of(gameObject.engine).OpenChestPopup(today.GetRewardChest(user.userInfo.arenaId));
+                break;
+            case AssetType.Cash:
+                user.userInfo.cash += today.rewardCount;
+                Credited(UIGetCoinReward.CashName, today.rewardCount);
+                break;
+        }
+        bonus.Reset();
+        AppManager.Instance.SaveAppLocalData();
+    }
+
+    private void Credited(int assetName, long count)
+    {
+        UIGetCoinReward.RefreshTopBar();
+        if (!IsDestroyed && gameObject.activeSelf) ShowView(false);
+        UIGetCoinReward.ShowRewardToast(UtilLocal.Get(assetName) + " " + count.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void OnRewardClick()
+    {
+        ReceiveReward();
+        UIManager.Instance.RemoveView(this);
+    }
+
+    public void OnCoinx2Click() => UIRewardVideo.Of(gameObject.engine).Show(DoublePlacement, () =>
+    {
+        var bonus = user.dailyBonus;
+        if (bonus.IsCanReceive() && bonus.GetCurTable() is { rewardType: AssetType.Coin } today)
+        {
+            var doubled = 2L * today.rewardCount;
+            user.userInfo.coin += doubled;
+            UIGetCoinReward.ShowRewardToast(UtilLocal.Get(UIGetCoinReward.CoinName) + " " + doubled.ToString(CultureInfo.InvariantCulture));
+            UIGetCoinReward.RefreshTopBar();
+            bonus.Reset();
+            AppManager.Instance.SaveAppLocalData();
+        }
+        Shown(leftOkBtn, false);
+        Shown(midOkBtn, false);
+        Shown(coinx2Btn, false);
+        UIManager.Instance.RemoveView(this);
+    });
+
+    public override void RemoveView() => ReceiveReward();
+
+    // A button's face sits on its shadowed root: showing or hiding the button means the root.
+    private static void Shown(Button? button, bool on) => (button?.transform.parent ?? button?.transform)?.gameObject.SetActive(on);
+
+    private void Appear()
+    {
+        m_Appear = MathF.Min(1f, m_Appear + Time.deltaTime / AppearSeconds);
+        var eased = 1f - (1f - m_Appear) * (1f - m_Appear);
+        if (showAnimation is not null) showAnimation.localScale = Vector3.One * (AppearFrom + (1f - AppearFrom) * eased);
+    }
+
+    // Stays drawn above the other popups of its layer whenever another view comes to the front.
+    protected override void Update()
+    {
+        if (m_Appear < 1f) Appear();
+        var front = UIManager.Instance.GetFrontView();
+        if (front is not null && front != this && transform.parent is { } layer && transform.GetSiblingIndex() != layer.childCount - 1)
+            transform.SetAsLastSibling();
+    }
+}

@@ -1,0 +1,51 @@
+using Fletch.Assets;
+using System.Globalization;
+using Fletch.App;
+using Fletch.Data;
+using Fletch.Engine.Core;
+using Fletch.Engine.Timing;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
+
+namespace Fletch.UI.Screens.Shop;
+
+// Free coins for a rewarded video: a whole amount drawn from the Common range, both ends included; no daily limit.
+public sealed class UIGetCoinReward
+{
+    public const string Placement = "coin_not_exist";
+    public const int RewardText = 2029, CoinName = 1035, CashName = 1036;
+
+    public GameRandom random { get; set; } = GameRandom.Shared;
+
+    public static UIGetCoinReward Of(GameEngine engine) => engine.GetOrAddSystem(() => new UIGetCoinReward());
+
+    public static (int Min, int Max) GetRange()
+    {
+        var tables = TBManager.Instance;
+        return ((int)tables.GetCommon(CommonId.GetCoinAdMin), (int)tables.GetCommon(CommonId.GetCoinAdMax));
+    }
+
+    public static string GetRangeText()
+    {
+        var (min, max) = GetRange();
+        return min.ToString(CultureInfo.InvariantCulture) + " - " + max.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // Shows the video; a finished one credits the coins, saves, then runs the caller's step and the toast.
+    public void Show(GameEngine engine, Action? onGranted = null) =>
+        UIRewardVideo.Of(engine).Show(Placement, () =>
+        {
+            var (min, max) = GetRange();
+            var amount = random.Range(min, max + 1);
+            var app = AppManager.Instance;
+            app.user.userInfo.coin += amount;
+            app.SaveAppLocalData();
+            onGranted?.Invoke();
+            ShowRewardToast(amount + " " + UtilLocal.Get(CoinName));
+            RefreshTopBar();
+        });
+
+    public static void ShowRewardToast(string what) => UIManager.Instance.ShowBasicToast(UtilLocal.Get(RewardText, what));
+
+    public static void RefreshTopBar() => UIManager.Instance.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateShake();
+}

@@ -1,0 +1,34 @@
+using Fletch.Assets;
+using Fletch.Engine.Core;
+using Fletch.Services;
+using Fletch.UI.Framework;
+
+namespace Fletch.UI.Screens.Shop;
+
+// The rewarded video as the economy screens use it: without a ready video the advertisement error toast,
+// an unfinished one toast 2002, and only a finished one pays out. The advertising calls are replaceable so a
+// test can finish or abandon a video at once.
+public sealed class UIRewardVideo
+{
+    public const int NotCompletedText = 2002;
+
+    public Func<bool> isLoaded { get; set; } = () => AdsManager.Instance.IsRewardVideoLoaded();
+
+    public Action<Action<bool>, string> show { get; set; } = (done, tag) => AdsManager.Instance.ShowRewardVideo(done, tag);
+
+    public static UIRewardVideo Of(GameEngine engine) => engine.GetOrAddSystem(() => new UIRewardVideo());
+
+    public void Show(string placement, Action onReward)
+    {
+        if (!isLoaded())
+        {
+            UIManager.Instance.ShowAdRewardError(AdsManager.Instance.GetRewardError());
+            return;
+        }
+        show(success =>
+        {
+            if (success) onReward();
+            else UIManager.Instance.ShowBasicToast(UtilLocal.Get(NotCompletedText));
+        }, placement);
+    }
+}

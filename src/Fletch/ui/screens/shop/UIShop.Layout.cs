@@ -1,0 +1,93 @@
+using System.Numerics;
+using Fletch.Data;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
+
+namespace Fletch.UI.Screens.Shop;
+
+// The shop's template: a title band with the arena, a row of four chest cards (the video chest first), a free-coin
+// card and the cash packs, shown closed while this build has no purchases.
+public partial class UIShop
+{
+    private const float CardWidth = 320f, CardHeight = 280f, CardGap = 20f;
+    private const string CashClosedNote = "Cash packs open with the store";
+
+    private static readonly (int ShopId, ChestQuality Quality)[] Offers =
+    [
+        (1, ChestQuality.Normal), (2, ChestQuality.Advanced), (3, ChestQuality.Rare), (4, ChestQuality.Special),
+    ];
+
+    public static GameObject Build()
+    {
+        var root = UIBuild.Stretch(UIBuild.Element("UIShop", null));
+        var view = root.gameObject.AddComponent<UIShop>();
+        view.SetTemplate(ViewRenderOption.Opaque);
+        UIBuild.Stretch(UIBuild.Fill("Backdrop", root, Slate).rectTransform, -200f);
+        Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(600f, 60f), text: "Shop");
+        view.arenaGrade = Label("Arena", root, UIStyle.Body, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -228f), new Vector2(600f, 40f));
+        for (var i = 0; i < Offers.Length; i++)
+        {
+            var position = new Vector2((i % 2 == 0 ? -1f : 1f) * (CardWidth + CardGap) / 2f, 180f - (i / 2) * (CardHeight + 15f));
+            view.chestItems.Add(ChestCard(root, Offers[i], position));
+        }
+        BuildCoinAndCash(view, root);
+        return root.gameObject;
+    }
+
+    private static UIShopChestItem ChestCard(Transform parent, (int ShopId, ChestQuality Quality) offer, Vector2 position)
+    {
+        var (face, button) = TapPanel("Chest" + offer.ShopId, parent, new Vector2(0.5f, 0.5f), position, new Vector2(CardWidth, CardHeight), dark: false);
+        var item = face.gameObject.AddComponent<UIShopChestItem>();
+        item.shopId = offer.ShopId;
+        item.chestQuality = offer.Quality;
+        item.button = button;
+        item.title = Label("Title", face, UIStyle.Body, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(CardWidth - 20f, 40f));
+        item.chestIcon = Picture("Icon", face, "Chest_Normal", new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(150f, 130f));
+        item.cashRoot = Price(face, "Cash", "ShopGold01", out item.cashDesc).gameObject;
+        item.adRoot = Price(face, "Ad", null, out item.adDesc).gameObject;
+        var badge = UIBuild.Fill("Badge", face, UIStyle.AlertRed, UIStyle.Disc);
+        UIBuild.Place(badge.rectTransform, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(34f, 34f));
+        badge.raycastTarget = false;
+        item.badge = badge.gameObject;
+        var free = Group("Free", face);
+        Label("Free", free, UIStyle.Body, UIStyle.GoldOutline, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 40f), text: "FREE");
+        item.freeRoot = free.gameObject;
+        return item;
+    }
+
+    private static RectTransform Price(Transform face, string name, string? icon, out Text? value)
+    {
+        var row = UIBuild.Panel(name, face, new Vector2(CardWidth - 40f, 56f), dark: true);
+        UIBuild.Place((RectTransform)row.parent!, new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(CardWidth - 40f, 56f));
+        if (icon is null) VideoMark(row, new Vector2(36f, 0f));
+        else Picture("Icon", row, icon, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(44f, 44f));
+        value = Label("Value", row, UIStyle.Button, UIStyle.PanelCream, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(180f, 50f));
+        return (RectTransform)row.parent!;
+    }
+
+    // The mark of a rewarded video: "AD" on a red disc (the art has no video picture).
+    public static void VideoMark(Transform parent, Vector2 position)
+    {
+        var disc = UIBuild.Fill("Video", parent, UIStyle.AlertRed, UIStyle.Disc);
+        disc.raycastTarget = false;
+        UIBuild.Place(disc.rectTransform, new Vector2(0f, 0.5f), position, new Vector2(48f, 48f));
+        Label("Text", disc.transform, UIStyle.Caption, UIStyle.PanelCream, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 30f), text: "AD");
+    }
+
+    private static void BuildCoinAndCash(UIShop view, Transform root)
+    {
+        var (coin, coinButton) = TapPanel("FreeCoin", root, new Vector2(0.5f, 0f), new Vector2(0f, 318f), new Vector2(660f, 100f), dark: false);
+        view.getAdCoinBtn = coinButton;
+        Picture("Coins", coin, "ShopGold01", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 76f));
+        Label("Name", coin, UIStyle.Body, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(30f, 20f), new Vector2(440f, 36f), text: "Free coins for a video");
+        view.getAdCoinValue = Label("Value", coin, UIStyle.Button, UIStyle.GoldOutline, new Vector2(0.5f, 0.5f), new Vector2(30f, -20f), new Vector2(440f, 36f));
+
+        var cash = UIBuild.Panel("CashPacks", root, new Vector2(660f, 100f), dark: true);
+        UIBuild.Place((RectTransform)cash.parent!, new Vector2(0.5f, 0f), new Vector2(0f, 208f), new Vector2(660f, 100f));
+        Picture("Gems", cash, "cash", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 76f));
+        Label("Name", cash, UIStyle.Body, UIStyle.PanelCream.WithAlpha(0.6f), new Vector2(0.5f, 0.5f), new Vector2(30f, 20f), new Vector2(440f, 36f), text: "Cash packs");
+        view.cashNote = Label("Note", cash, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.6f), new Vector2(0.5f, 0.5f), new Vector2(30f, -20f), new Vector2(440f, 36f), text: CashClosedNote);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Globalization;
+using Fletch.App;
+using Fletch.Assets;
+using Fletch.Data;
+using Fletch.Engine.UI;
+using Fletch.Profile;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
+
+namespace Fletch.UI.Screens.Shop;
+
+// The shop: a chest for rewarded videos on a daily allowance, chests for coins, and free coins for a video.
+public partial class UIShop : UIView
+{
+    public const string ChestAdPlacement = "chestshop_ads";
+    public const int NotEnoughCoinText = 1043;
+    public const int ShopArenaId = 1;
+
+    public Text? arenaGrade;
+    public List<UIShopChestItem> chestItems = new();
+    public Text? getAdCoinValue;
+    public Button? getAdCoinBtn;
+    public Text? cashNote;
+
+    private UIShopChestItem? AdItem => chestItems.Count > 0 ? chestItems[0] : null;
+
+    private static User user => AppManager.Instance.user;
+
+    public override void InitView() => UILobbyBuild.Wire(getAdCoinBtn, OnGetAdCoin);
+
+    public override void ShowView(bool isNew)
+    {
+        gameObject.SetActive(true);
+        UIManager.Instance.ShowLobbyTop();
+        UIManager.Instance.ShowLobbyBottom();
+        UpdateChestItemUI();
+        if (getAdCoinValue is not null) getAdCoinValue.text = UIGetCoinReward.GetRangeText();
+    }
+
+    protected override void Update() => UpdateChestLeftTime();
+
+    public void UpdateChestItemUI()
+    {
+        var tables = TBManager.Instance;
+        if (arenaGrade is not null && tables.GetArena(user.userInfo.arenaId) is { } arena) arenaGrade.text = UtilLocal.Get(arena.name);
+        foreach (var item in chestItems) UpdateChestItem(item, tables);
+    }
+
+    private void UpdateChestItem(UIShopChestItem item, TBManager tables)
+    {
+        var record = tables.GetChestShop(item.shopId);
+        var chest = tables.GetChest(ShopArenaId, item.chestQuality);
+        item.freeRoot?.SetActive(false);
+        if (item.cashDesc is not null) item.cashDesc.text = "";
+        if (record is null || chest is null) return;
+        if (item.chestIcon is not null) item.chestIcon.sprite = ResourceManager.Instance.GetSprite(chest.resourceName);
+        if (item.title is not null) item.title.text = UtilLocal.Get(chest.boxName);
+        var byCoin = record.condition == ShopCondition.UseCoinToGetChest;
+        item.cashRoot?.SetActive(byCoin);
+        item.adRoot?.SetActive(!byCoin);
+        if (byCoin)
+        {
+            if (item.cashDesc is not null) item.cashDesc.text = chest.ShopPrices.ToString("N0", CultureInfo.InvariantCulture);
+            item.badge?.SetActive(false);
+            item.SetClick(() => BuyChestCoin(item.shopId, item.chestQuality));
+            return;
+        }
+        WriteViewsLeft(item, record);
+        item.SetClick(() => BuyChestAd(item.shopId));
+    }
+
+    private static void WriteViewsLeft(UIShopChestItem item, TBChestShop record)
+    {
+        var left = user.adsChestShop.viewCount;
+        if (item.adDesc is not null) item.adDesc.text = left.ToString(CultureInfo.InvariantCulture) + "/" + record.param1.ToString(CultureInfo.InvariantCulture);
+        item.badge?.SetActive(left > 0);
+    }
+
+    // Refills the advertisement chest's allowance once its time has passed, while the screen is open.
+    public void UpdateChestLeftTime()
+    {
+        if (AdItem is not { } item || TBManager.Instance.GetChestShop(item.shopId) is not { } record) return;
+        var counter = user.adsChestShop;
+        if (counter.GetLeftTime() <= TimeSpan.Zero)
+        {
+            counter.Reset(record.param1);
+            WriteViewsLeft(item, record);
+        }
+        else if (counter.viewCount <= 0 && item.adDesc is not null)
+        {
+            item.adDesc.text = counter.GetTimeLeftString();
+        }
+    }
+
+    public void BuyChestCoin(int shopId, ChestQuality chestQuality)
+    {
+        var tables = TBManager.Instance;
+        if (tables.GetChestShop(shopId) is not { condition: ShopCondition.UseCoinToGetChest }) return;
+        if (tables.GetChest(ShopArenaId, chestQuality) is not { } chest) return;
+        var app = AppManager.Instance;
+        if (app.user.userInfo.coin < chest.ShopPrices)
+        {
+            UIManager.Instance.PushView(typeof(UIGetCoinPopup));
+            UIManager.Instance.ShowBasicToast(UtilLocal.Get(NotEnoughCoinText));
+            return;
+        }
+        app.user.userInfo.coin -= chest.ShopPrices;
+        UILobbyLinks.Of(gameObject.engine).OpenChestPopup(chest.id);
+        app.SaveAppLocalData();
+        UIGetCoinReward.RefreshTopBar();
+    }
+
+    public void BuyChestAd(int shopId)
+    {
+        if (user.adsChestShop.viewCount <= 0) return;
+        UIRewardVideo.Of(gameObject.engine).Show(ChestAdPlacement, () =>
+        {
+            var quality = AdItem?.chestQuality ?? ChestQuality.Normal;
+            if (TBManager.Instance.GetChest(ShopArenaId, quality) is not { } chest || user.adsChestShop.viewCount <= 0) return;
+            user.adsChestShop.viewCount--;
+            UILobbyLinks.Of(gameObject.engine).OpenChestPopup(chest.id);
+            AppManager.Instance.SaveAppLocalData();
+            UpdateChestItemUI();
+        });
+    }
+
+    public void OnGetAdCoin() => UIGetCoinReward.Of(gameObject.engine).Show(gameObject.engine);
+
+    public void OnBackClick() => UIManager.Instance.RemoveView(this);
+}
