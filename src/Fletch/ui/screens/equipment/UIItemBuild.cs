@@ -12,7 +12,7 @@ public static class UIItemBuild
 {
     public static readonly Vector2 CardSize = new(140f, 176f);
     public const float CardGap = 16f;
-    public const int CardsPerRow = 4;
+    public const int CardsPerRow = 3;
     public const float GroupTitleHeight = 56f;
     public static readonly Color UpgradeGreen = Color.TryParseHex("#3CC27A", out var c) ? c : Color.white;
 
@@ -30,6 +30,8 @@ public static class UIItemBuild
         item.lockDesc = UILobbyBuild.Label("Desc", lockRoot.transform, UIStyle.Caption, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(130f, 30f));
         item.lockRoot = lockRoot.gameObject;
         item.badge = UIBadge.Build(face, new Vector2(1f, 1f));
+        // Out on the corner, clear of the upgrade mark.
+        item.badge.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(4f, 4f);
         item.badge.gameObject.SetActive(false);
         return item;
     }
@@ -87,8 +89,8 @@ public static class UIItemBuild
                 var rows = (cards.childCount + CardsPerRow - 1) / CardsPerRow;
                 for (var n = 0; n < cards.childCount; n++)
                 {
-                    var x = CardGap + n % CardsPerRow * (CardSize.X + CardGap);
-                    ((RectTransform)cards.GetChild(n)).anchoredPosition = new Vector2(x, -(n / CardsPerRow) * (CardSize.Y + CardGap));
+                    var x = CardGap + n % CardsPerRow * (CardSize.X + CardGap) + CardSize.X / 2f;
+                    ((RectTransform)cards.GetChild(n)).anchoredPosition = new Vector2(x, -(n / CardsPerRow) * (CardSize.Y + CardGap) - CardSize.Y / 2f);
                 }
                 child.sizeDelta = new Vector2(child.sizeDelta.X, GroupTitleHeight + rows * (CardSize.Y + CardGap));
             }
@@ -159,7 +161,7 @@ public static class UIItemBuild
     private static GameObject Band(string name, Transform parent, Color face, Color ink, out Text label)
     {
         var band = UIBuild.Fill(name, parent, face, UIStyle.PanelShape);
-        UIBuild.Place(band.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(CardSize.X - 4f, 28f));
+        UIBuild.Place(band.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(CardSize.X - 20f, 28f));
         band.raycastTarget = false;
         label = UIBuild.Label("Text", band.transform, UIStyle.Caption, ink);
         UIBuild.Stretch(label.rectTransform);

@@ -3,6 +3,7 @@ using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
 
 namespace Fletch.UI.Screens.Equipment;
 
@@ -46,6 +47,7 @@ public class UIItemInventory : UIView
         var ui = UIManager.Instance;
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
+        ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateUI(false);
         if (m_Items.Count == 0) Build();
         else Refresh();
         itemInventoryStat?.UpdateUI();

@@ -78,6 +78,7 @@ public static class UIItemInventoryLayout
         cards.anchorMin = new Vector2(0f, 1f);
         cards.anchorMax = new Vector2(1f, 1f);
         cards.pivot = new Vector2(0.5f, 1f);
+        cards.sizeDelta = Vector2.Zero;
         cards.anchoredPosition = new Vector2(0f, -UIItemBuild.GroupTitleHeight);
         group.itemParent = cards;
         return group;

@@ -36,6 +36,9 @@ public static class UIItemPopupLayout
         var card = UIItemBuild.Item(side);
         UIBuild.Place((RectTransform)card.transform, new Vector2(0f, 0.5f), new Vector2(UIItemBuild.CardSize.X / 2f + 8f, 0f), UIItemBuild.CardSize);
         ui.itemUI = card;
+        // The new-item dot belongs to the list, not to the popups.
+        Object.DestroyImmediate(card.badge!.gameObject);
+        card.badge = null;
         var textX = UIItemBuild.CardSize.X + 32f;
         var textWidth = width - textX - 8f;
         ui.itemName = Line("Name", side, UIStyle.Button, UIStyle.Ink, textX, -50f, textWidth);
@@ -61,8 +64,8 @@ public static class UIItemPopupLayout
         UIBuild.Place(label.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(ButtonSize.X - 16f, 36f));
         label.fontSize = UIStyle.Caption;
         var faceRect = (RectTransform)button.Button.transform;
-        UILobbyBuild.Picture("Coin", faceRect, "coin", new Vector2(0.5f, 0f), new Vector2(-52f, 30f), new Vector2(40f, 40f));
-        var price = UILobbyBuild.Label("Price", faceRect, UIStyle.Button, UIStyle.Ink, new Vector2(0.5f, 0f), new Vector2(20f, 30f), new Vector2(140f, 40f), TextAnchor.MiddleLeft);
+        UILobbyBuild.Picture("Coin", faceRect, "coin", new Vector2(0.5f, 0f), new Vector2(-56f, 30f), new Vector2(40f, 40f));
+        var price = UILobbyBuild.Label("Price", faceRect, UIStyle.Button, UIStyle.Ink, new Vector2(0.5f, 0f), new Vector2(38f, 30f), new Vector2(120f, 40f), TextAnchor.MiddleLeft);
         return (button.Root.gameObject, label, price);
     }
 
