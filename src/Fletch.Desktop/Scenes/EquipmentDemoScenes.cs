@@ -36,19 +36,26 @@ public static class EquipmentDemoScenes
         });
     }
 
-    // A bow ready to upgrade and equipped, a maxed scope, cards of other qualities, wind arrows in stock.
+    // A bow ready to upgrade and equipped, a maxed scope, cards of other qualities, wind arrows in stock; the same
+    // numbers on every run over a kept profile.
     private static void Stock(ItemInventory inventory)
     {
-        inventory.AddItem(121, 9);
-        inventory.GetItem(121)!.level = 3;
+        Set(inventory, 121, 9, 3);
         inventory.EquipItem(121);
-        inventory.AddItem(211, 0);
-        inventory.GetItem(211)!.level = 12;
+        Set(inventory, 211, 0, 12);
         inventory.EquipItem(211);
-        inventory.AddItem(131, 3);
-        inventory.AddItem(112, 1);
-        inventory.AddItem(511, 2);
-        inventory.AddItem(351, 14);
-        inventory.AddItem(352, 0);
+        Set(inventory, 131, 3, 1);
+        Set(inventory, 112, 1, 1);
+        Set(inventory, 511, 2, 1);
+        Set(inventory, 351, 14, 1);
+        Set(inventory, 352, 0, 1);
+    }
+
+    private static void Set(ItemInventory inventory, int itemId, int cards, int level)
+    {
+        inventory.AddItem(itemId, 0);
+        var item = inventory.GetItem(itemId)!;
+        item.quantity = cards;
+        item.level = level;
     }
 }

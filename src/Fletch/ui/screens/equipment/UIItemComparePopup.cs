@@ -85,6 +85,9 @@ public class UIItemComparePopup : UIItemPopup
         compareUI!.ShowItem(record, level);
         selectBtn?.SetActive(true);
         upgradeBtn?.SetActive(upgrade);
+        // The gauge is filled on both branches, so an upgradeable item never shows a stale bar.
+        var max = record.GetStaMax();
+        compareUI.ShowGauge(max > 0f ? record.GetStat(level) / max : 0f);
         if (upgrade)
         {
             compareUI.ShowGain(record, level);
@@ -93,8 +96,6 @@ public class UIItemComparePopup : UIItemPopup
         }
         compareUI.ShowGain(null, level);
         selectedUI?.ShowGain(null, level);
-        var max = record.GetStaMax();
-        compareUI.ShowGauge(max > 0f ? record.GetStat(level) / max : 0f);
         if (IsArrowForSale(record)) ShowArrowBuy(buyOnlyArrow, record);
     }
 
