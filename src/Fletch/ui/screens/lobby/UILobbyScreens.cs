@@ -25,6 +25,7 @@ public static class UILobbyScreens
     {
         manager.RegisterView<UILobby>(UILobbyLayout.Build);
         UIShopScreens.Install(manager);
+        Equipment.UIEquipmentScreens.Install(manager);
         if (manager.lobbyTop is not null) return;
         var (top, bottom) = UILobbyBarsLayout.Build(manager.transform);
         manager.lobbyTop = top.gameObject;

@@ -1,0 +1,114 @@
+using Fletch.App;
+using Fletch.Data;
+using Fletch.Engine.Objects;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
+
+namespace Fletch.UI.Screens.Equipment;
+
+// The equipped item beside another of its type: equip it, upgrade it, or buy its arrows.
+public class UIItemComparePopup : UIItemPopup
+{
+    public UICompareItem? selectedUI;
+    public UICompareItem? compareUI;
+    public GameObject? upgradeBtn;
+    public GameObject? selectBtn;
+    public GameObject? goOpenChest;
+    public GameObject? buyOnlyArrow;
+
+    private int m_SelectedItemId = -1;
+    private int m_CompareItemId = -1;
+
+    public int selectedItemId => m_SelectedItemId;
+
+    public int compareItemId => m_CompareItemId;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Wire(selectBtn, OnSelectClick);
+        Wire(upgradeBtn, OnUpgradeClick);
+        Wire(buyOnlyArrow, OnBuyArrowClick);
+        Wire(goOpenChest, OnGoOpenChestClick);
+    }
+
+    public void Open(int selectedItemId, int compareItemId)
+    {
+        m_SelectedItemId = selectedItemId;
+        m_CompareItemId = compareItemId;
+        goOpenChest?.SetActive(false);
+        buyOnlyArrow?.SetActive(false);
+        var tables = TBManager.Instance;
+        var inventory = AppManager.Instance.user.itemInventory;
+        if (selectedUI is not null && tables.GetItem(selectedItemId) is { } selected && inventory.GetItem(selectedItemId) is { } equipped)
+        {
+            selectedUI.ShowItem(selected, equipped.level);
+            var max = selected.GetStaMax();
+            selectedUI.ShowGauge(max > 0f ? selected.GetStat(equipped.level) / max : 0f);
+        }
+        if (compareUI is null || tables.GetItem(compareItemId) is not { } record) return;
+        if (inventory.GetItem(compareItemId) is { } item) ShowOwned(record, item.level, item.IsUpgrade());
+        else ShowNotOwned(record);
+    }
+
+    public void OnSelectClick()
+    {
+        var app = AppManager.Instance;
+        app.user.itemInventory.EquipItem(m_CompareItemId);
+        app.SaveAppLocalData();
+        UIManager.Instance.RemoveView(this);
+    }
+
+    public void OnUpgradeClick()
+    {
+        if (!UIItemTrade.Upgrade(m_CompareItemId)) return;
+        Open(m_SelectedItemId, m_CompareItemId);
+        Reopened();
+    }
+
+    // An unowned arrow gets its empty entry first, whatever the purchase then does.
+    public void OnBuyArrowClick()
+    {
+        var inventory = AppManager.Instance.user.itemInventory;
+        if (inventory.GetItem(m_CompareItemId) is null) inventory.AddItem(m_CompareItemId, 0);
+        UIItemTrade.BuyArrow(m_CompareItemId, () =>
+        {
+            Open(m_SelectedItemId, m_CompareItemId);
+            Reopened();
+        });
+    }
+
+    public void OnGoOpenChestClick() => UIManager.Instance.lobbyBottom?.GetComponent<UILobbyBottom>()?.ShowShop();
+
+    private void ShowOwned(TBItem record, int level, bool upgrade)
+    {
+        compareUI!.ShowItem(record, level);
+        selectBtn?.SetActive(true);
+        upgradeBtn?.SetActive(upgrade);
+        // The gauge is filled on both branches, so an upgradeable item never shows a stale bar.
+        var max = record.GetStaMax();
+        compareUI.ShowGauge(max > 0f ? record.GetStat(level) / max : 0f);
+        if (upgrade)
+        {
+            compareUI.ShowGain(record, level);
+            ShowPrice(record.GetUpgradeCoin(level));
+            return;
+        }
+        compareUI.ShowGain(null, level);
+        selectedUI?.ShowGain(null, level);
+        if (IsArrowForSale(record)) ShowArrowBuy(buyOnlyArrow, record);
+    }
+
+    private void ShowNotOwned(TBItem record)
+    {
+        compareUI!.ShowItem(record, 1);
+        compareUI.ShowGain(null, 1);
+        selectBtn?.SetActive(false);
+        upgradeBtn?.SetActive(false);
+        var top = record.GetStat(Profile.Item.MaxLevel);
+        compareUI.ShowGauge(top > 0f ? record.GetStat(1) / top : 0f);
+        if (IsArrowForSale(record)) ShowArrowBuy(buyOnlyArrow, record);
+    }
+
+    private static bool IsArrowForSale(TBItem record) => record.itemType == ItemType.Arrow && record.usingType != ItemUsingType.Default;
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
+
+namespace Fletch.UI.Screens.Equipment;
+
+// The compare popup's template: the equipped item above, the other below, and the select, upgrade and arrow buttons.
+public static class UIItemComparePopupLayout
+{
+    // The template's own button words; the text table has no entries for them.
+    public const string UpgradeText = "Upgrade", SelectText = "Equip", OpenChestText = "Get chests";
+    private static readonly Vector2 Size = new(600f, 820f);
+
+    public static GameObject Build()
+    {
+        var (root, face, popup) = UIItemPopupLayout.Frame<UIItemComparePopup>("UIItemComparePopup", Size);
+        var width = Size.X - 48f;
+        popup.selectedUI = UIItemPopupLayout.Side(face, "Selected", 96f, width);
+        var divider = UIBuild.Fill("Divider", face, UIStyle.CreamOutline);
+        UIBuild.Place(divider.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -96f - UIItemPopupLayout.SideHeight - 16f), new Vector2(width, 3f));
+        popup.compareUI = UIItemPopupLayout.Side(face, "Compare", 96f + UIItemPopupLayout.SideHeight + 32f, width);
+
+        var buttonY = 24f + UIItemPopupLayout.ButtonSize.Y / 2f;
+        var left = -UIItemPopupLayout.ButtonSize.X / 2f - 12f;
+        var right = -left;
+        var select = UILobbyBuild.Button("Select", face, new Vector2(0.5f, 0f), new Vector2(left, buttonY), UIItemPopupLayout.ButtonSize, primary: false);
+        select.Label.text = SelectText;
+        popup.selectBtn = select.Root.gameObject;
+        var upgrade = UIItemPopupLayout.PriceButton("Upgrade", face, new Vector2(right, buttonY));
+        upgrade.Label.text = UpgradeText;
+        popup.upgradeBtn = upgrade.Root;
+        popup.upgradePrice = upgrade.Price;
+        var arrows = UIItemPopupLayout.PriceButton("BuyArrow", face, new Vector2(right, buttonY));
+        popup.buyOnlyArrow = arrows.Root;
+        popup.buyArrowQuantity = arrows.Label;
+        popup.buyArrowCoin = arrows.Price;
+        var chest = UILobbyBuild.Button("OpenChest", face, new Vector2(0.5f, 0f), new Vector2(right, buttonY), UIItemPopupLayout.ButtonSize, primary: true);
+        chest.Label.text = OpenChestText;
+        popup.goOpenChest = chest.Root.gameObject;
+        return root.gameObject;
+    }
+}

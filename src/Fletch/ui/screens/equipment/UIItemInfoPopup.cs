@@ -1,0 +1,56 @@
+using Fletch.App;
+using Fletch.Data;
+using Fletch.Engine.Objects;
+
+namespace Fletch.UI.Screens.Equipment;
+
+// The equipped item's popup: its stat, its upgrade, and for arrows the arrow pack.
+public class UIItemInfoPopup : UIItemPopup
+{
+    public UICompareItem? info;
+    public GameObject? canUpgradeBtn;
+    public GameObject? buyOnlyArrowBtn;
+
+    private int m_ItemId = -1;
+
+    public int itemId => m_ItemId;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Wire(canUpgradeBtn, OnUpgradeClick);
+        Wire(buyOnlyArrowBtn, OnBuyArrow);
+    }
+
+    public void Open(int itemId)
+    {
+        m_ItemId = itemId;
+        var record = TBManager.Instance.GetItem(itemId);
+        buyOnlyArrowBtn?.SetActive(false);
+        if (record is null || info is null) return;
+        info.itemUI?.Init(itemId);
+        var item = AppManager.Instance.user.itemInventory.GetItem(itemId);
+        if (item is null) return;
+        info.ShowItem(record, item.level);
+        var upgrade = item.IsUpgrade();
+        canUpgradeBtn?.SetActive(upgrade);
+        info.ShowGain(upgrade ? record : null, item.level);
+        if (upgrade) ShowPrice(record.GetUpgradeCoin(item.level));
+        else if (record.itemType == ItemType.Arrow && record.usingType != ItemUsingType.Default) ShowArrowBuy(buyOnlyArrowBtn, record);
+        var max = record.GetStaMax();
+        info.ShowGauge(max > 0f ? record.GetStat(item.level) / max : 0f);
+    }
+
+    public void OnUpgradeClick()
+    {
+        if (!UIItemTrade.Upgrade(m_ItemId)) return;
+        Open(m_ItemId);
+        Reopened();
+    }
+
+    public void OnBuyArrow() => UIItemTrade.BuyArrow(m_ItemId, () =>
+    {
+        Open(m_ItemId);
+        Reopened();
+    });
+}

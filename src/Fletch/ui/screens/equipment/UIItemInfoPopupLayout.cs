@@ -1,0 +1,26 @@
+using System.Numerics;
+using Fletch.Engine.Objects;
+
+namespace Fletch.UI.Screens.Equipment;
+
+// The info popup's template: the equipped item's side over the upgrade button or the arrow pack.
+public static class UIItemInfoPopupLayout
+{
+    private static readonly Vector2 Size = new(600f, 520f);
+
+    public static GameObject Build()
+    {
+        var (root, face, popup) = UIItemPopupLayout.Frame<UIItemInfoPopup>("UIItemInfoPopup", Size);
+        popup.info = UIItemPopupLayout.Side(face, "Item", 96f, Size.X - 48f);
+        var buttonY = 24f + UIItemPopupLayout.ButtonSize.Y / 2f;
+        var upgrade = UIItemPopupLayout.PriceButton("Upgrade", face, new Vector2(0f, buttonY));
+        upgrade.Label.text = UIItemComparePopupLayout.UpgradeText;
+        popup.canUpgradeBtn = upgrade.Root;
+        popup.upgradePrice = upgrade.Price;
+        var arrows = UIItemPopupLayout.PriceButton("BuyArrow", face, new Vector2(0f, buttonY));
+        popup.buyOnlyArrowBtn = arrows.Root;
+        popup.buyArrowQuantity = arrows.Label;
+        popup.buyArrowCoin = arrows.Price;
+        return root.gameObject;
+    }
+}

@@ -1,0 +1,135 @@
+using Fletch.App;
+using Fletch.Data;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
+
+namespace Fletch.UI.Screens.Equipment;
+
+// The equipment screen: the four equipped slots, the summed stats and every item of the game grouped by type.
+public class UIItemInventory : UIView
+{
+    public const int ArmGuardIndex = 0, BowIndex = 1, ScopeIndex = 2, ArrowIndex = 3;
+
+    public UIItem? itemPrefab;
+    public List<UIItemSlot> itemSlots = new();
+    public List<UIItemType> itemTypes = new();
+    public RectTransform? itemTypeOrder;
+    public UIItemInventoryStat? itemInventoryStat;
+    public Transform? bowParent;
+    public Transform? arrowParent;
+    public ScrollRect? scroll;
+    public RectTransform? moveTarget;
+
+    private readonly List<UIItem> m_Items = new();
+
+    public IReadOnlyList<UIItem> items => m_Items;
+
+    public static int SlotIndex(ItemType itemType) => itemType switch
+    {
+        ItemType.ArmGuard => ArmGuardIndex,
+        ItemType.Bow => BowIndex,
+        ItemType.Scope => ScopeIndex,
+        ItemType.Arrow => ArrowIndex,
+        _ => -1,
+    };
+
+    protected override void Awake()
+    {
+        Action[] taps = [OnSlotArmGuardClick, OnSlotBowClick, OnSlotScopeClick, OnSlotArrowClick];
+        for (var i = 0; i < taps.Length && i < itemSlots.Count; i++) UIItemBuild.OnTap(itemSlots[i], taps[i]);
+    }
+
+    public override void ShowView(bool isNew)
+    {
+        gameObject.SetActive(true);
+        var ui = UIManager.Instance;
+        ui.ShowLobbyTop();
+        ui.ShowLobbyBottom();
+        ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateUI(false);
+        if (m_Items.Count == 0) Build();
+        else Refresh();
+        itemInventoryStat?.UpdateUI();
+        UpdateModel();
+        ScrollToTarget();
+    }
+
+    public override void HideView() => gameObject.SetActive(false);
+
+    // Leaving the screen: what was new has been seen.
+    public override void RemoveView()
+    {
+        AppManager.Instance.ResetItemLog();
+        base.RemoveView();
+    }
+
+    public void OnItemClick(int itemId)
+    {
+        var inventory = AppManager.Instance.user.itemInventory;
+        var ui = UIManager.Instance;
+        if (inventory.IsEquip(itemId))
+        {
+            (ui.PushView(typeof(UIItemInfoPopup)) as UIItemInfoPopup)?.Open(itemId);
+            return;
+        }
+        var record = TBManager.Instance.GetItem(itemId);
+        var equipped = record is null ? null : inventory.GetEquippedItem(record.itemType);
+        (ui.PushView(typeof(UIItemComparePopup)) as UIItemComparePopup)?.Open(equipped?.id ?? -1, itemId);
+    }
+
+    public void OnSlotArmGuardClick() => MoveGroup(ArmGuardIndex);
+
+    public void OnSlotBowClick() => MoveGroup(BowIndex);
+
+    public void OnSlotScopeClick() => MoveGroup(ScopeIndex);
+
+    public void OnSlotArrowClick() => MoveGroup(ArrowIndex);
+
+    // The equipped bow with its scope, and the equipped arrow, shown on their anchors.
+    public void UpdateModel() => UIItemModel.Show(bowParent, arrowParent, AppManager.Instance.user.itemInventory);
+
+    private void Build()
+    {
+        var inventory = AppManager.Instance.user.itemInventory;
+        foreach (var (type, slot) in inventory.itemSlots)
+        {
+            var index = SlotIndex(type);
+            if (index >= 0 && index < itemSlots.Count) itemSlots[index].Init(slot);
+        }
+        foreach (var record in TBManager.Instance.GetItems().Values)
+        {
+            var index = SlotIndex(record.itemType);
+            if (itemPrefab is null || index < 0 || index >= itemTypes.Count || itemTypes[index].itemParent is not { } parent) continue;
+            var item = Instantiate(itemPrefab.gameObject, parent).GetComponent<UIItem>()!;
+            item.gameObject.SetActive(true);
+            item.Init(record.id);
+            var id = record.id;
+            UIItemBuild.OnTap(item, () => OnItemClick(id));
+            m_Items.Add(item);
+        }
+        UIItemBuild.ArrangeList(this);
+    }
+
+    private void Refresh()
+    {
+        foreach (var item in m_Items) item.UpdateUI();
+        foreach (var slot in itemSlots) slot.UpdateUI();
+    }
+
+    private void MoveGroup(int index)
+    {
+        if (itemTypeOrder is null || index >= itemTypes.Count) return;
+        itemTypes[index].transform.SetSiblingIndex(itemTypeOrder.GetSiblingIndex() + 1);
+        UIItemBuild.ArrangeList(this);
+        ScrollToTarget();
+    }
+
+    // The list starts at the marker, with the chosen group right under it.
+    private void ScrollToTarget()
+    {
+        if (scroll?.content is not { } content || moveTarget is null) return;
+        scroll.StopMovement();
+        content.anchoredPosition = new System.Numerics.Vector2(content.anchoredPosition.X, -moveTarget.anchoredPosition.Y);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Fletch.App;
+using Fletch.Data;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
+
+namespace Fletch.UI.Screens.Equipment;
+
+// The equipment screen's template: the equipped slots in a row under the top bar, the stats panel beneath, and the
+// scrolling list of every item down to the bottom menu.
+public static class UIItemInventoryLayout
+{
+    private const float SlotsTop = UILobbyBarsLayout.TopHeight + 44f;
+    private const float StatsHeight = 150f;
+    private static readonly ItemType[] GroupTypes = [ItemType.ArmGuard, ItemType.Bow, ItemType.Scope, ItemType.Arrow];
+
+    public static GameObject Build()
+    {
+        var root = UIBuild.Stretch(UIBuild.Element("UIItemInventory", null));
+        var backdrop = UIBuild.Fill("Backdrop", root, UILobbyBuild.Slate);
+        UIBuild.Stretch(backdrop.rectTransform);
+        var screen = root.gameObject.AddComponent<UIItemInventory>();
+        screen.SetTemplate(UIView.ViewRenderOption.Opaque);
+        screen.itemPrefab = UIItemBuild.Item(root);
+        screen.itemPrefab.gameObject.SetActive(false);
+        Slots(root, screen);
+        var statsTop = SlotsTop + UIItemBuild.CardSize.Y + UIStyle.Padding;
+        screen.itemInventoryStat = UIItemInventoryStatLayout.Build(root, statsTop, StatsHeight);
+        List(root, screen, statsTop + StatsHeight + UIStyle.Padding);
+        var models = UIBuild.Element("Models", root);
+        screen.bowParent = UIBuild.Element("Bow", models);
+        screen.arrowParent = UIBuild.Element("Arrow", models);
+        return root.gameObject;
+    }
+
+    private static void Slots(RectTransform root, UIItemInventory screen)
+    {
+        for (var i = 0; i < GroupTypes.Length; i++)
+        {
+            var x = (i - 1.5f) * (UIItemBuild.CardSize.X + UIItemBuild.CardGap);
+            var slot = UIItemBuild.Slot(root, new Vector2(x, -SlotsTop - UIItemBuild.CardSize.Y / 2f));
+            screen.itemSlots.Add(slot);
+        }
+    }
+
+    private static void List(RectTransform root, UIItemInventory screen, float top)
+    {
+        var viewport = UIBuild.Element("List", root, typeof(RectMask2D));
+        viewport.anchorMin = new Vector2(0.5f, 0f);
+        viewport.anchorMax = new Vector2(0.5f, 1f);
+        viewport.offsetMin = new Vector2(-UIItemBuild.ListWidth / 2f, UILobbyBarsLayout.BottomHeight + 8f);
+        viewport.offsetMax = new Vector2(UIItemBuild.ListWidth / 2f, -top);
+        var content = UIBuild.Element("Content", viewport);
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = new Vector2(1f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.sizeDelta = Vector2.Zero;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = viewport;
+        scroll.content = content;
+        scroll.horizontal = false;
+        screen.scroll = scroll;
+        var marker = Row("Order", content, 0f);
+        screen.itemTypeOrder = marker;
+        screen.moveTarget = marker;
+        foreach (var type in GroupTypes) screen.itemTypes.Add(Group(content, type));
+    }
+
+    private static UIItemType Group(RectTransform content, ItemType type)
+    {
+        var row = Row(type + "Group", content, UIItemBuild.GroupTitleHeight);
+        var group = row.gameObject.AddComponent<UIItemType>();
+        group.title = UILobbyBuild.Label("Title", row, UIStyle.Button, Color.white, new Vector2(0f, 1f), new Vector2(UIItemBuild.ListWidth / 2f, -UIItemBuild.GroupTitleHeight / 2f),
+            new Vector2(UIItemBuild.ListWidth - UIItemBuild.CardGap * 2, UIItemBuild.GroupTitleHeight), TextAnchor.MiddleLeft, GlobalData.GetItemTypeString(type));
+        var cards = UIBuild.Element("Items", row);
+        cards.anchorMin = new Vector2(0f, 1f);
+        cards.anchorMax = new Vector2(1f, 1f);
+        cards.pivot = new Vector2(0.5f, 1f);
+        cards.sizeDelta = Vector2.Zero;
+        cards.anchoredPosition = new Vector2(0f, -UIItemBuild.GroupTitleHeight);
+        group.itemParent = cards;
+        return group;
+    }
+
+    private static RectTransform Row(string name, RectTransform content, float height)
+    {
+        var row = UIBuild.Element(name, content);
+        row.anchorMin = new Vector2(0f, 1f);
+        row.anchorMax = new Vector2(1f, 1f);
+        row.pivot = new Vector2(0.5f, 1f);
+        row.sizeDelta = new Vector2(0f, height);
+        return row;
+    }
+}

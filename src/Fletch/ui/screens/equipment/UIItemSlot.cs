@@ -1,0 +1,33 @@
+using Fletch.Data;
+using Fletch.Engine.UI;
+using Fletch.App;
+using Fletch.Profile;
+
+namespace Fletch.UI.Screens.Equipment;
+
+// One equipped slot above the list.
+public class UIItemSlot : UIItemCard
+{
+    public Text? itemType;
+
+    private ItemSlot? m_ItemSlot;
+
+    public ItemSlot? itemSlot => m_ItemSlot;
+
+    public void Init(ItemSlot itemSlot)
+    {
+        m_ItemSlot = itemSlot;
+        UpdateUI();
+    }
+
+    public void UpdateUI()
+    {
+        if (m_ItemSlot is null) return;
+        var item = AppManager.Instance.user.itemInventory.GetItem(m_ItemSlot.itemId);
+        var record = item?.GetTable();
+        if (item is null || record is null) return;
+        ShowRecord(record);
+        if (itemType is not null) itemType.text = GlobalData.GetItemTypeString(record.itemType);
+        ShowOwned(item, record, inSlot: true);
+    }
+}
