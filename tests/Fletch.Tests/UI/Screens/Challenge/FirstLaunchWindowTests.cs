@@ -5,6 +5,7 @@ namespace Fletch.Tests.UI.Screens.Challenge;
 
 // A new player in the real window, played by the desktop's script: stage 1 with its hints, one arrow drawn, aimed and
 // loosed with the pointer, then back to the lobby.
+[Collection(SoloWindowCollection.Name)]
 public class FirstLaunchWindowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(150);
