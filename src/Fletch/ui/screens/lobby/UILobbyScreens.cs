@@ -23,6 +23,7 @@ public static class UILobbyScreens
     public static void Install(UIManager manager)
     {
         manager.RegisterView<UILobby>(UILobbyLayout.Build);
+        Fletch.UI.Screens.Fiveplayer.FivePlayerScreens.Register(manager);
         if (manager.lobbyTop is not null) return;
         var (top, bottom) = UILobbyBarsLayout.Build(manager.transform);
         manager.lobbyTop = top.gameObject;
