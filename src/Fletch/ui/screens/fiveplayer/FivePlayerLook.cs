@@ -20,6 +20,11 @@ public static class FivePlayerLook
     // The badge colour of each rank, 1 to 5.
     public static Color RankColor(int rank) => rank switch { 1 => Gold, 2 => Silver, 3 => Bronze, _ => Plain };
 
+    // Shows or hides a built button whole: its shadow and outline sit beside the face that carries the Button.
+    public static void SetShown(Button? button, bool shown) => button?.transform.parent?.gameObject.SetActive(shown);
+
+    public static bool IsShown(Button? button) => button?.transform.parent?.gameObject.activeSelf ?? false;
+
     public static void Backdrop(RectTransform root)
     {
         var sky = UIBuild.Fill("Backdrop", root, Color.TryParseHex("#2C4A6E", out var blue) ? blue : UIStyle.Ink);
@@ -32,7 +37,7 @@ public static class FivePlayerLook
     }
 
     // A rounded plate, left-anchored inside its parent, with the name on the left and the total on the right.
-    public static UIPVP5PlayerGamePlayer.Background Plate(string name, Transform parent, Color color, Vector2 position, Vector2 size, int textSize)
+    public static UIPVP5PlayerRankBg Plate(string name, Transform parent, Color color, Vector2 position, Vector2 size, int textSize)
     {
         var plate = UIBuild.Fill(name, parent, color, UIStyle.PanelShape);
         plate.raycastTarget = false;
@@ -47,17 +52,20 @@ public static class FivePlayerLook
         var score = UIBuild.Label("score", rt, textSize + 4, Color.white, TextAnchor.MiddleRight);
         Anchor(score.rectTransform, new Vector2(0.55f, 0f), Vector2.One, 4f, 14f);
         score.wrap = false;
-        return new UIPVP5PlayerGamePlayer.Background { root = plate.gameObject, userName = userName, score = score };
+        var bg = plate.gameObject.AddComponent<UIPVP5PlayerRankBg>();
+        bg.userName = userName;
+        bg.score = score;
+        return bg;
     }
 
     // A round badge with the rank number and the portrait inside.
-    public static UIPVP5PlayerGamePlayer.Badge Badge(string name, Transform parent, int rank, Vector2 position, float size)
+    public static UIPVP5PlayerRankBadge Badge(string name, Transform parent, int rank, Vector2 position, float size)
     {
         var ring = UIBuild.Fill(name, parent, RankColor(rank), UIStyle.Disc);
         ring.type = Image.Type.Simple;
         ring.raycastTarget = false;
         UIBuild.Place(ring.rectTransform, new Vector2(0f, 0.5f), position, new Vector2(size, size));
-        var portrait = Picture("userImage", ring.transform, "User_Default", Centre, Vector2.Zero, new Vector2(size - 8f, size - 8f));
+        var portrait = Picture("userImage", ring.transform, "User_Default", Centre, Vector2.Zero, new Vector2(size * 0.72f, size * 0.72f));
         if (rank > 0)
         {
             var chip = UIBuild.Fill("RankChip", ring.transform, RankColor(rank), UIStyle.Disc);
@@ -68,7 +76,9 @@ public static class FivePlayerLook
             UIBuild.Stretch(number.rectTransform);
             number.text = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        return new UIPVP5PlayerGamePlayer.Badge { root = ring.gameObject, userImage = portrait };
+        var badge = ring.gameObject.AddComponent<UIPVP5PlayerRankBadge>();
+        badge.userImage = portrait;
+        return badge;
     }
 
     private static void Anchor(RectTransform rt, Vector2 min, Vector2 max, float left, float right)

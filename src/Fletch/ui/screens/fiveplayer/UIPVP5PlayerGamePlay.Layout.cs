@@ -47,19 +47,19 @@ public partial class UIPVP5PlayerGamePlay
 
     private static void BuildHeader(UIPVP5PlayerGamePlay view, RectTransform root)
     {
-        var chip = Chip("Header", root, TopLeft, new Vector2(230f, -60f), new Vector2(220f, 76f));
+        var chip = Chip("Header", root, TopLeft, new Vector2(216f, -60f), new Vector2(200f, 76f));
         view.userImage = Picture("userImage", chip, "User_Default", new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(56f, 56f));
         view.country = Picture("country", chip, "flag_world", new Vector2(0f, 0.5f), new Vector2(58f, -20f), new Vector2(28f, 20f));
-        view.userName = Label("userName", chip, UIStyle.Caption, Color.white, new Vector2(0f, 0.5f), new Vector2(134f, 12f), new Vector2(140f, 28f), TextAnchor.MiddleLeft);
+        view.userName = Label("userName", chip, UIStyle.Caption, Color.white, new Vector2(0f, 0.5f), new Vector2(134f, 12f), new Vector2(124f, 28f), TextAnchor.MiddleLeft);
         var distance = UIBuild.Element("distanceRoot", chip);
         UIBuild.Stretch(distance);
         view.distanceRoot = distance.gameObject;
-        view.distanceValue = Label("distanceValue", distance, UIStyle.Caption, UIStyle.LightGold, new Vector2(0f, 0.5f), new Vector2(134f, -16f), new Vector2(140f, 26f), TextAnchor.MiddleLeft, "10m");
+        view.distanceValue = Label("distanceValue", distance, UIStyle.Caption, UIStyle.LightGold, new Vector2(0f, 0.5f), new Vector2(134f, -16f), new Vector2(124f, 26f), TextAnchor.MiddleLeft, "10m");
     }
 
     private static void BuildScore(UIPVP5PlayerGamePlay view, RectTransform root)
     {
-        var card = Chip("ScoreCard", root, Top, new Vector2(60f, -96f), new Vector2(200f, 150f));
+        var card = Chip("ScoreCard", root, Top, new Vector2(70f, -96f), new Vector2(180f, 150f));
         Label("Caption", card, UIStyle.Caption, UIStyle.LightGold, Top, new Vector2(0f, -22f), new Vector2(180f, 26f), text: "SCORE");
         view.scoreValue = Label("scoreValue", card, 60, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(180f, 70f), text: "0");
         view.scoreValue.outlineColor = UIStyle.Ink;

@@ -17,45 +17,30 @@ public class UIPVP5PlayerGamePlayer : Behaviour
     public const int ShortNameLength = 3;
     public static readonly Color PlayOrange = new(0.9686275f, 0.6078432f, 0.2470588f, 1f);
 
-    // A background plate and the two labels it carries.
-    public sealed class Background
-    {
-        public GameObject? root;
-        public Text? userName;
-        public Text? score;
-    }
-
-    // A rank badge and the portrait inside it.
-    public sealed class Badge
-    {
-        public GameObject? root;
-        public Image? userImage;
-    }
-
-    public Background rankingBg1 = new(), rankingBg2 = new(), rankingBg3 = new(), rankingBgNo = new(), rankingBgMe = new();
-    public Badge rank1 = new(), rank2 = new(), rank3 = new(), rank4 = new(), rank5 = new(), rankNo = new();
+    public UIPVP5PlayerRankBg? rankingBg1, rankingBg2, rankingBg3, rankingBgNo, rankingBgMe;
+    public UIPVP5PlayerRankBadge? rank1, rank2, rank3, rank4, rank5, rankNo;
     public Image? country;
-    private Background? m_ActiveBg;
+    private UIPVP5PlayerRankBg? m_ActiveBg;
     private string m_UserName = "";
 
-    public Background? activeBg => m_ActiveBg;
-    public IEnumerable<Background> backgrounds => [rankingBg1, rankingBg2, rankingBg3, rankingBgNo, rankingBgMe];
-    public IEnumerable<Badge> badges => [rank1, rank2, rank3, rank4, rank5, rankNo];
+    public UIPVP5PlayerRankBg? activeBg => m_ActiveBg;
+    public IEnumerable<UIPVP5PlayerRankBg> backgrounds => new[] { rankingBg1, rankingBg2, rankingBg3, rankingBgNo, rankingBgMe }.OfType<UIPVP5PlayerRankBg>();
+    public IEnumerable<UIPVP5PlayerRankBadge> badges => new[] { rank1, rank2, rank3, rank4, rank5, rankNo }.OfType<UIPVP5PlayerRankBadge>();
 
     public void UpdateUI(int rank, int score, string userName, string userImage, string country, bool isMe)
     {
-        foreach (var badge in badges) badge.root?.SetActive(false);
-        foreach (var bg in backgrounds) bg.root?.SetActive(false);
+        foreach (var badge in badges) badge.gameObject.SetActive(false);
+        foreach (var bg in backgrounds) bg.gameObject.SetActive(false);
         if (BadgeOf(rank) is { } shown)
         {
-            shown.root?.SetActive(true);
+            shown.gameObject.SetActive(true);
             if (shown.userImage is { } portrait) LoadPortrait(portrait, userImage, isMe);
         }
         m_UserName = userName;
         m_ActiveBg = BackgroundOf(rank, isMe);
-        m_ActiveBg.root?.SetActive(true);
-        if (m_ActiveBg.userName is { } name) name.text = userName;
-        if (m_ActiveBg.score is { } label) label.text = score.ToString(CultureInfo.InvariantCulture);
+        m_ActiveBg?.gameObject.SetActive(true);
+        if (m_ActiveBg?.userName is { } name) name.text = userName;
+        if (m_ActiveBg?.score is { } label) label.text = score.ToString(CultureInfo.InvariantCulture);
         if (this.country is { } flag) flag.sprite = ResourceManager.Instance.GetFlag(country);
     }
 
@@ -75,7 +60,7 @@ public class UIPVP5PlayerGamePlayer : Behaviour
     public static string ShortName(string userName) => userName.Length > ShortNameLength ? userName[..ShortNameLength] : userName;
 
     // Ranks 1 to 4 have their own badge; 5 and the unranked start share the last; any other rank shows none.
-    public Badge? BadgeOf(int rank) => rank switch
+    public UIPVP5PlayerRankBadge? BadgeOf(int rank) => rank switch
     {
         1 => rank1,
         2 => rank2,
@@ -85,7 +70,7 @@ public class UIPVP5PlayerGamePlayer : Behaviour
         _ => null,
     };
 
-    public Background BackgroundOf(int rank, bool isMe) => isMe ? rankingBgMe : rank switch
+    public UIPVP5PlayerRankBg? BackgroundOf(int rank, bool isMe) => isMe ? rankingBgMe : rank switch
     {
         1 => rankingBg1,
         2 => rankingBg2,
@@ -102,7 +87,7 @@ public class UIPVP5PlayerGamePlayer : Behaviour
 
     private void Resize(float from, float to)
     {
-        if (m_ActiveBg?.root?.transform is not RectTransform plate) return;
+        if (m_ActiveBg?.transform is not RectTransform plate) return;
         DOTween.Kill(plate);
         plate.sizeDelta = new Vector2(from, plate.sizeDelta.Y);
         DOTween.To(() => plate.sizeDelta.X, w => plate.sizeDelta = new Vector2(w, plate.sizeDelta.Y), to, ResizeSeconds)
@@ -113,6 +98,7 @@ public class UIPVP5PlayerGamePlayer : Behaviour
     {
         var resources = ResourceManager.Instance;
         if (isMe) resources.RequestUserImage(portrait, userImage);
-        else portrait.sprite = resources.GetSprite(userImage);
+        // A bot's picture by its name in the art catalogue; an unknown one shows the default portrait.
+        else portrait.sprite = Fletch.Assets.Art.ArtCatalog.Find(userImage) is { } art ? ArtSprites.Of(art) : resources.GetSpriteUserDefault();
     }
 }

@@ -26,12 +26,9 @@ public partial class UIPVP5PlayerGameResult
         ((RectTransform)card.parent!).anchoredPosition = new Vector2(0f, 90f);
         for (var i = 0; i < 5; i++) view.resultPlayers.Add(Row(card, i));
         BuildReward(view, root);
-        view.ad2xBtn = Button("ad2xBtn", root, Bottom, new Vector2(0f, 210f), new Vector2(420f, 100f), primary: true).Button;
-        SetCaption(view.ad2xBtn, "x2 COINS (AD)");
-        view.noThanksBtn = Button("noThanksBtn", root, Bottom, new Vector2(0f, 90f), new Vector2(300f, 88f), primary: false).Button;
-        SetCaption(view.noThanksBtn, "No thanks");
-        view.normalBtn = Button("normalBtn", root, Bottom, new Vector2(0f, 150f), new Vector2(360f, 100f), primary: true).Button;
-        SetCaption(view.normalBtn, "Continue");
+        view.ad2xBtn = Captioned(Button("ad2xBtn", root, Bottom, new Vector2(0f, 210f), new Vector2(420f, 100f), primary: true), "x2 COINS (AD)");
+        view.noThanksBtn = Captioned(Button("noThanksBtn", root, Bottom, new Vector2(0f, 90f), new Vector2(300f, 88f), primary: false), "No thanks");
+        view.normalBtn = Captioned(Button("normalBtn", root, Bottom, new Vector2(0f, 150f), new Vector2(360f, 100f), primary: true), "Continue");
         return root.gameObject;
     }
 
@@ -72,8 +69,9 @@ public partial class UIPVP5PlayerGameResult
         view.cashCurPos = (RectTransform)plate.parent!;
     }
 
-    private static void SetCaption(Button? button, string caption)
+    private static Button Captioned((RectTransform Root, Button Button, Text Label) button, string caption)
     {
-        if (button?.GetComponentInChildren<Text>() is { } label) label.text = caption;
+        button.Label.text = caption;
+        return button.Button;
     }
 }

@@ -45,8 +45,8 @@ public partial class UIPVP5PlayerGameResult : UIView
 
     public override bool AndroidBackClick()
     {
-        if (IsShown(normalBtn)) OnNormalClick();
-        else if (IsShown(noThanksBtn)) OnNoThanksClick();
+        if (FivePlayerLook.IsShown(normalBtn)) OnNormalClick();
+        else if (FivePlayerLook.IsShown(noThanksBtn)) OnNoThanksClick();
         return false;
     }
 
@@ -72,7 +72,7 @@ public partial class UIPVP5PlayerGameResult : UIView
 
     public void OnNormalClick()
     {
-        normalBtn?.gameObject.SetActive(false);
+        FivePlayerLook.SetShown(normalBtn, false);
         GoLobby();
     }
 
@@ -104,8 +104,8 @@ public partial class UIPVP5PlayerGameResult : UIView
     public void OnNoThanksClick()
     {
         if (m_Buttons is not null) StopCoroutine(m_Buttons);
-        ad2xBtn?.gameObject.SetActive(false);
-        noThanksBtn?.gameObject.SetActive(false);
+        FivePlayerLook.SetShown(ad2xBtn, false);
+        FivePlayerLook.SetShown(noThanksBtn, false);
         CollectCoins();
     }
 
@@ -114,12 +114,12 @@ public partial class UIPVP5PlayerGameResult : UIView
         HideButtons();
         if (m_GetReward <= 0)
         {
-            normalBtn?.gameObject.SetActive(true);
+            FivePlayerLook.SetShown(normalBtn, true);
             yield break;
         }
-        ad2xBtn?.gameObject.SetActive(true);
+        FivePlayerLook.SetShown(ad2xBtn, true);
         yield return new WaitForSeconds(NoThanksDelay);
-        noThanksBtn?.gameObject.SetActive(true);
+        FivePlayerLook.SetShown(noThanksBtn, true);
     }
 
     // The top bar comes in, counts the new coins up, and the screen leaves for the lobby.
@@ -141,15 +141,13 @@ public partial class UIPVP5PlayerGameResult : UIView
 
     private void HideButtons()
     {
-        ad2xBtn?.gameObject.SetActive(false);
-        noThanksBtn?.gameObject.SetActive(false);
-        normalBtn?.gameObject.SetActive(false);
+        FivePlayerLook.SetShown(ad2xBtn, false);
+        FivePlayerLook.SetShown(noThanksBtn, false);
+        FivePlayerLook.SetShown(normalBtn, false);
     }
 
     private void WriteReward(int coins)
     {
         if (rewardValue is not null) rewardValue.text = "+" + coins.ToString(CultureInfo.InvariantCulture);
     }
-
-    private static bool IsShown(Component? c) => c is not null && c.gameObject.activeSelf;
 }

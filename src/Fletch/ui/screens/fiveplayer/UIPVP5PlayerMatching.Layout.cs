@@ -24,7 +24,7 @@ public partial class UIPVP5PlayerMatching
             seat.type = Image.Type.Simple;
             seat.raycastTarget = false;
             UIBuild.Place(seat.rectTransform, Centre, new Vector2((i - 2) * 128f, 40f), new Vector2(112f, 112f));
-            Picture("Portrait", seat.rectTransform, "User_Default", Centre, Vector2.Zero, new Vector2(100f, 100f));
+            Picture("Portrait", seat.rectTransform, "User_Default", Centre, Vector2.Zero, new Vector2(80f, 80f));
         }
         Label("Caption", root, UIStyle.Body, UIStyle.LightGold, Centre, new Vector2(0f, -90f), new Vector2(640f, 36f), text: "The match starts in a moment");
         var back = Button("backBtn", root, new Vector2(0f, 1f), new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);

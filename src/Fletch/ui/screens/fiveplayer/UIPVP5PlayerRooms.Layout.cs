@@ -55,7 +55,7 @@ public partial class UIPVP5PlayerRooms
         var number = Label("Rank", rt, 56, rank == 1 ? UIStyle.Ink : Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(160f, 70f), text: rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
         number.outlineColor = UIStyle.Ink.WithAlpha(0.3f);
         Picture("Coin", rt, "Icon_Gold", new Vector2(0.5f, 1f), new Vector2(-44f, 36f), new Vector2(44f, 44f));
-        return Label("Reward", rt, UIStyle.Button, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(24f, 36f), new Vector2(110f, 44f), TextAnchor.MiddleLeft, "0");
+        return Label("Reward", rt, UIStyle.Button, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(40f, 36f), new Vector2(110f, 44f), TextAnchor.MiddleLeft, "0");
     }
 
     private static UILockCtrl Lock(RectTransform root, Button target)

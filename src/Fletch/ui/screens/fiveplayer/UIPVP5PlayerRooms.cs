@@ -42,7 +42,7 @@ public partial class UIPVP5PlayerRooms : UIView
             playCount.text = UtilLocal.Get(5005) + " " + game.playCount.ToString(CultureInfo.InvariantCulture) + "/"
                              + ((int)app.user.context.Tables.GetCommon(CommonId.PVP5PlayerGamePlayCountMax)).ToString(CultureInfo.InvariantCulture);
         var hasPlay = game.playCount > 0;
-        playBtn?.gameObject.SetActive(hasPlay);
+        FivePlayerLook.SetShown(playBtn, hasPlay);
         playEffect?.SetActive(!hasPlay);
         var cur = app.user.stagePlay.GetCurStage();
         var stageNum = cur is null ? 0 : app.user.context.Tables.GetStageNum(cur.id);
