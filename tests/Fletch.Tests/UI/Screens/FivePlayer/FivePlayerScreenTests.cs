@@ -168,4 +168,34 @@ public class FivePlayerScreenTests
         Assert.False(result.rewardRoot!.activeSelf);
         Assert.Equal((false, false, true), (FivePlayerLook.IsShown(result.ad2xBtn), FivePlayerLook.IsShown(result.noThanksBtn), FivePlayerLook.IsShown(result.normalBtn)));
     }
+
+    [Fact]
+    public void Declining_the_double_returns_to_the_rooms_over_the_lobby_with_the_single_reward()
+    {
+        using var f = new FivePlayerScreensFixture();
+        var coins = f.User.userInfo.coin;
+        var result = (UIPVP5PlayerGameResult)f.UI.PushView(typeof(UIPVP5PlayerGameResult))!;
+        result.Open(Field(45));
+        f.Host.StepSeconds(1.1f);
+        // A match has hidden the lobby's bars by the time its result shows.
+        f.UI.HideLobbyTop();
+        f.UI.HideLobbyBottom();
+        f.Tap(result.noThanksBtn!);
+        Assert.True(f.UI.lobbyTop!.activeSelf);
+        f.Host.StepSeconds(3f);
+        Assert.Equal(["UILobby", "UIPVP5PlayerRooms"], f.Stack);
+        Assert.Equal(coins + FivePlayerScreensFixture.Rank1, f.User.userInfo.coin);
+        Assert.Equal(3, f.User.pvp5PlayerGame.rankSum);
+    }
+
+    [Fact]
+    public void The_play_screens_back_key_asks_before_leaving()
+    {
+        using var f = new FivePlayerScreensFixture();
+        f.UI.PushView(typeof(UIPVP5PlayerGamePlay));
+        f.Host.StepSeconds(1f);
+        f.Host.input.PressKey(Fletch.Engine.Hosting.KeyCode.Escape);
+        f.Host.Step(2);
+        Assert.Equal(["UILobby", "UIPVP5PlayerGamePlay", "UIBasicPopup"], f.Stack);
+    }
 }
