@@ -17,6 +17,7 @@ public static class FivePlayerDemoScenes
         ("fiveplayer-wait", dir => Make(dir, Waiting)),
         ("fiveplayer-matching", dir => Make(dir, _ => UIManager.Instance.PushView(typeof(UIPVP5PlayerMatching)))),
         ("fiveplayer-play", dir => Make(dir, Play)),
+        ("fiveplayer-match", dir => Make(dir, _ => (UIManager.Instance.PushView(typeof(UIPVP5PlayerMatching)) as UIPVP5PlayerMatching)?.StartMatching())),
         ("fiveplayer-result", dir => Make(dir, Result)),
     ];
 

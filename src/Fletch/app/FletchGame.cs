@@ -1,3 +1,6 @@
+using Fletch.Content.Archer;
+using Fletch.Content.Effects;
+using Fletch.Content.Equipment;
 using Fletch.Content.Maps;
 using Fletch.Content.Stages;
 using Fletch.Engine.Assets;
@@ -17,6 +20,9 @@ public static class FletchGame
         using var current = engine.MakeCurrent();
         RegisterScenes(engine.scenes);
         StageCatalog.Register(Resources.Store);
+        ArcherFigure.Register(Resources.Store);
+        EquipmentCatalog.Register(Resources.Store);
+        EffectCatalog.Register(Resources.Store);
         engine.scenes.LoadScene(IntroScene);
     }
 
