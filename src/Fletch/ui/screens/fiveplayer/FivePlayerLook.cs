@@ -49,8 +49,16 @@ public static class FivePlayerLook
         var userName = UIBuild.Label("userName", rt, textSize, Color.white, TextAnchor.MiddleLeft);
         Anchor(userName.rectTransform, new Vector2(0f, 0f), new Vector2(0.62f, 1f), size.Y * 0.75f, 4f);
         userName.wrap = false;
-        var score = UIBuild.Label("score", rt, textSize + 4, Color.white, TextAnchor.MiddleRight);
-        Anchor(score.rectTransform, new Vector2(0.55f, 0f), Vector2.One, 4f, 14f);
+        // The total sits on a dark chip at the plate's right end, so the orange of a running total reads on every plate.
+        var chip = UIBuild.Fill("ScoreChip", rt, UIStyle.Ink.WithAlpha(0.6f), UIStyle.PanelShape);
+        chip.raycastTarget = false;
+        var chipRt = chip.rectTransform;
+        chipRt.anchorMin = chipRt.anchorMax = new Vector2(1f, 0.5f);
+        chipRt.pivot = new Vector2(1f, 0.5f);
+        chipRt.anchoredPosition = new Vector2(-6f, 0f);
+        chipRt.sizeDelta = new Vector2(textSize * 2.6f, size.Y - 12f);
+        var score = UIBuild.Label("score", rt, textSize + 4, Color.white, TextAnchor.MiddleCenter);
+        Anchor(score.rectTransform, new Vector2(1f, 0f), Vector2.One, -(textSize * 2.6f + 6f), 6f);
         score.wrap = false;
         var bg = plate.gameObject.AddComponent<UIPVP5PlayerRankBg>();
         bg.userName = userName;

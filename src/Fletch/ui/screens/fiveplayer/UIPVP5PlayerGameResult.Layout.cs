@@ -42,8 +42,7 @@ public partial class UIPVP5PlayerGameResult
         var size = new Vector2(Width - RowHeight / 2f, RowHeight - 12f);
         result.rankingBgOther = Plate("rankingBgOther", row, Plain, at, size, UIStyle.Body);
         result.rankingBgMe = Plate("rankingBgMe", row, Me, at, size, UIStyle.Body);
-        foreach (var bg in new[] { result.rankingBgOther, result.rankingBgMe })
-            bg.score!.rectTransform.offsetMax = new Vector2(-200f, 0f);
+        foreach (var bg in new[] { result.rankingBgOther, result.rankingBgMe }) ShiftScore(bg, -190f);
         var badgeAt = new Vector2(RowHeight / 2f, 0f);
         result.rank1 = Badge("rank1", row, 1, badgeAt, RowHeight);
         result.rank2 = Badge("rank2", row, 2, badgeAt, RowHeight);
@@ -67,6 +66,13 @@ public partial class UIPVP5PlayerGameResult
         view.rewardValue = Label("rewardValue", plate, 44, UIStyle.Gold, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(200f, 60f), text: "+0");
         view.rewardRoot = plate.parent!.gameObject;
         view.cashCurPos = (RectTransform)plate.parent!;
+    }
+
+    // The row's coins take the plate's right end; the total and its chip move in beside them.
+    private static void ShiftScore(UIPVP5PlayerRankBg bg, float x)
+    {
+        foreach (var part in new[] { bg.score!.rectTransform, (RectTransform)bg.transform.Find("ScoreChip")! })
+            part.anchoredPosition += new Vector2(x, 0f);
     }
 
     private static Button Captioned((RectTransform Root, Button Button, Text Label) button, string caption)
