@@ -22,6 +22,7 @@ public sealed class MatchControllerTable
     {
         var table = new MatchControllerTable();
         Fletch.Modes.Single.StageGameController.Register(table);
+        Fletch.Modes.Multi.PVPGame5PlayerController.Register(table);
         return table;
     }
 

@@ -105,7 +105,6 @@ public class MatchFlowTests
     {
         { "ArenaGameController", (m, cb) => m.CreateArenaGameController(1, cb) },
         { "ArenaGameBotController", (m, cb) => m.CreateArenaGameBotController(1, m.user.userInfo, 3, cb) },
-        { "PVPGame5PlayerController", (m, cb) => m.CreatePVP5PlayerController(cb) },
     };
 
     [Theory]

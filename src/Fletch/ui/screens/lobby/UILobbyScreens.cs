@@ -26,6 +26,7 @@ public static class UILobbyScreens
         manager.RegisterView<UILobby>(UILobbyLayout.Build);
         UIShopScreens.Install(manager);
         Equipment.UIEquipmentScreens.Install(manager);
+        Fletch.UI.Screens.Fiveplayer.FivePlayerScreens.Register(manager);
         if (manager.lobbyTop is not null) return;
         var (top, bottom) = UILobbyBarsLayout.Build(manager.transform);
         manager.lobbyTop = top.gameObject;

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.Shooting;
+using Fletch.UI.Framework;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
+
+namespace Fletch.UI.Screens.Fiveplayer;
+
+public partial class UIPVP5PlayerGamePlay
+{
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private const float PanelTop = -330f;
+    private const float PanelStep = 74f;
+
+    // The play screen's template: the leave button and the player top left, the score and clock top centre, the
+    // wind top right, the five archers down the left edge, the sets left along the bottom, a touch surface under it all.
+    public static GameObject Build()
+    {
+        var root = UIBuild.Stretch(UIBuild.Element("UIPVP5PlayerGamePlay", null));
+        var view = root.gameObject.AddComponent<UIPVP5PlayerGamePlay>();
+        view.SetTemplate(ViewRenderOption.Opaque);
+        var surface = UIBuild.Fill("Input", root, Color.clear);
+        UIBuild.Stretch(surface.rectTransform);
+        view.input = surface.gameObject.AddComponent<UIPVP5PlayerInput>();
+        view.aim = UIAim.Create(root);
+        view.inGameGetScore = UIInGameGetScore.Create(root);
+        view.wind = UIInGameWind.Create(root);
+        BuildHeader(view, root);
+        BuildScore(view, root);
+        BuildArrows(view, root);
+        for (var i = 0; i < 5; i++) view.players.Add(UIPVP5PlayerGamePlayerLayout.Build(root, new Vector2(16f, PanelTop - i * PanelStep)));
+        var cancel = Button("CancelBtn", root, TopLeft, new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);
+        cancel.Label.text = "II";
+        view.cancelBtn = cancel.Button;
+        return root.gameObject;
+    }
+
+    private static RectTransform Chip(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var face = UIBuild.Panel(name, parent, size, dark: true);
+        UIBuild.Place((RectTransform)face.parent!, anchor, position, size);
+        return face;
+    }
+
+    private static void BuildHeader(UIPVP5PlayerGamePlay view, RectTransform root)
+    {
+        var chip = Chip("Header", root, TopLeft, new Vector2(216f, -60f), new Vector2(200f, 76f));
+        view.userImage = Picture("userImage", chip, "User_Default", new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(56f, 56f));
+        view.country = Picture("country", chip, "flag_world", new Vector2(0f, 0.5f), new Vector2(58f, -20f), new Vector2(28f, 20f));
+        view.userName = Label("userName", chip, UIStyle.Caption, Color.white, new Vector2(0f, 0.5f), new Vector2(134f, 12f), new Vector2(124f, 28f), TextAnchor.MiddleLeft);
+        var distance = UIBuild.Element("distanceRoot", chip);
+        UIBuild.Stretch(distance);
+        view.distanceRoot = distance.gameObject;
+        view.distanceValue = Label("distanceValue", distance, UIStyle.Caption, UIStyle.LightGold, new Vector2(0f, 0.5f), new Vector2(134f, -16f), new Vector2(124f, 26f), TextAnchor.MiddleLeft, "10m");
+    }
+
+    private static void BuildScore(UIPVP5PlayerGamePlay view, RectTransform root)
+    {
+        var card = Chip("ScoreCard", root, Top, new Vector2(70f, -96f), new Vector2(180f, 150f));
+        Label("Caption", card, UIStyle.Caption, UIStyle.LightGold, Top, new Vector2(0f, -22f), new Vector2(180f, 26f), text: "SCORE");
+        view.scoreValue = Label("scoreValue", card, 60, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(180f, 70f), text: "0");
+        view.scoreValue.outlineColor = UIStyle.Ink;
+        var clock = UIBuild.Fill("Clock", card, UIStyle.Gold, UIStyle.PanelShape);
+        UIBuild.Place(clock.rectTransform, Bottom, new Vector2(0f, -6f), new Vector2(150f, 40f));
+        var gauge = UIBuild.Fill("remainTimeGauage", clock.rectTransform, UIStyle.Ink.WithAlpha(0.25f));
+        UIBuild.Stretch(gauge.rectTransform, 6f);
+        gauge.type = Image.Type.Filled;
+        gauge.fillMethod = Image.FillMethod.Horizontal;
+        gauge.fillAmount = 1f;
+        view.remainTimeGauage = gauge;
+        view.remainTime = Label("remainTime", clock.rectTransform, 28, UIStyle.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 36f), text: "0");
+    }
+
+    private static void BuildArrows(UIPVP5PlayerGamePlay view, RectTransform root)
+    {
+        var bar = Chip("RemainArrow", root, Bottom, new Vector2(0f, 70f), new Vector2(420f, 84f));
+        for (var i = 0; i < DotCount; i++)
+        {
+            var slot = UIBuild.Place(UIBuild.Element("Dot" + i, bar), new Vector2(0f, 0.5f), new Vector2(50f + i * 52f, 0f), new Vector2(40f, 40f));
+            var glow = UIBuild.Fill("Glow", slot, UIStyle.LightGold.WithAlpha(0.7f), UIStyle.Glow);
+            glow.type = Image.Type.Simple;
+            UIBuild.Stretch(glow.rectTransform, -14f);
+            glow.gameObject.SetActive(false);
+            var image = UIBuild.Fill("Image", slot, UIStyle.Gold, UIStyle.Disc);
+            image.type = Image.Type.Simple;
+            UIBuild.Stretch(image.rectTransform);
+            var dot = slot.gameObject.AddComponent<UIPVP5PlayerArrowDot>();
+            dot.image = image;
+            dot.glow = glow.gameObject;
+            view.remainArrowDots.Add(dot);
+        }
+        view.arrowCountValue = Label("arrowCountValue", bar, UIStyle.Button, Color.white, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f, 50f), text: "5/5");
+    }
+}

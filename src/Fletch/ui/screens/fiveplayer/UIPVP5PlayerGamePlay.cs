@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Numerics;
+using Fletch.App;
+using Fletch.Assets;
+using Fletch.Engine.Core;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Tweening;
+using Fletch.Engine.UI;
+using Fletch.Profile;
+using Fletch.Shooting;
+using Fletch.UI.Framework;
+
+namespace Fletch.UI.Screens.Fiveplayer;
+
+// The five-player match's screen: the player's total, the set clock, the sets left, the wind, the five archers'
+// panels and the leave button.
+public partial class UIPVP5PlayerGamePlay : UIView
+{
+    public const int DotCount = 5;
+    public const float LoadingFade = 0.6f;
+
+    public Tween? m_ScoreTween;
+    public Text? scoreValue;
+    public GameObject? distanceRoot;
+    public Text? distanceValue;
+    public Text? remainTime;
+    public Image? remainTimeGauage;
+    public UIInGameWind? wind;
+    public UIAim? aim;
+    public List<UIPVP5PlayerArrowDot> remainArrowDots = new();
+    public Text? arrowCountValue;
+    public UIPVP5PlayerInput? input;
+    public UIInGameGetScore? inGameGetScore;
+    public List<UIPVP5PlayerGamePlayer> players = new();
+    public Text? userName;
+    public Image? userImage;
+    public Image? country;
+    public Button? cancelBtn;
+
+    public Action? inputDownCallback { get; set; }
+
+    public override void InitView()
+    {
+        if (input is not null) input.onDown = () => inputDownCallback?.Invoke();
+        cancelBtn?.onClick.AddListener(OnBackClick);
+    }
+
+    public override void ShowView(bool isNew)
+    {
+        gameObject.SetActive(true);
+        var ui = UIManager.Instance;
+        ui.HideLobbyTop();
+        ui.HideLobbyBottom();
+        foreach (var dot in remainArrowDots) dot.ResetDot();
+        var info = AppManager.Instance.user.userInfo;
+        if (userName is not null) userName.text = info.userName;
+        if (userImage is not null) ResourceManager.Instance.RequestUserImage(userImage, info.image);
+        if (country is not null) country.sprite = ResourceManager.Instance.GetFlag(info.country);
+    }
+
+    public override void HideView() => gameObject.SetActive(false);
+
+    public override bool AndroidBackClick()
+    {
+        OnBackClick();
+        return false;
+    }
+
+    public void InitUI(float aimTimeMax, int arrowMax, int distance)
+    {
+        if (scoreValue is not null) scoreValue.text = "0";
+        distanceRoot?.SetActive(true);
+        if (distanceValue is not null) distanceValue.text = distance.ToString(CultureInfo.InvariantCulture) + "m";
+        aim?.UpdateRemainTimeUI(0f, aimTimeMax);
+        UpdateRemainTime(aimTimeMax, aimTimeMax);
+        UpdateRemainArrowUI(0, arrowMax, false);
+        inGameGetScore?.Init();
+    }
+
+    public void UpdateRemainTime(float remainTime, float maxTime)
+    {
+        if (this.remainTime is not null) this.remainTime.text = ((int)MathF.Ceiling(remainTime)).ToString(CultureInfo.InvariantCulture);
+        if (remainTimeGauage is not null) remainTimeGauage.fillAmount = maxTime > 0f ? remainTime / maxTime : 0f;
+    }
+
+    public static string RemainArrowText(int curArrow, int maxArrow) =>
+        string.Create(CultureInfo.InvariantCulture, $"{curArrow}/<size=30>{maxArrow}</size>");
+
+    public void UpdateRemainArrowUI(int curArrow, int maxArrow, bool isShake)
+    {
+        if (arrowCountValue is { } label)
+        {
+            label.text = RemainArrowText(curArrow, maxArrow);
+            if (isShake)
+            {
+                DOTween.Kill(label.transform);
+                label.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
+                label.transform.DOScale(1f, 0.25f).SetEase(Ease.InOutBack).SetUpdate(true);
+            }
+        }
+        if (isShake)
+        {
+            var dot = Math.Clamp(curArrow, 0, DotCount - 1);
+            if (dot < remainArrowDots.Count) remainArrowDots[dot].Play();
+            return;
+        }
+        for (var i = 0; i < remainArrowDots.Count; i++) remainArrowDots[i].gameObject.SetActive(i < Math.Min(curArrow, DotCount));
+    }
+
+    public void ShowWind(Vector2 windDirection, float windValue) => wind?.ShowWind(windDirection, windValue);
+
+    public void HideWind() => wind?.HideWind();
+
+    public void ShowWindResist(ItemInventory itemInventory) => wind?.ShowWindResist(itemInventory);
+
+    public void HideWindResist() => wind?.HideItem();
+
+    public void UpdateScoreShake(int curScore, int getScore)
+    {
+        if (scoreValue is not { } text) return;
+        text.text = (curScore + getScore).ToString(CultureInfo.InvariantCulture);
+        var t = text.transform;
+        m_ScoreTween?.Kill();
+        t.localScale = new Vector3(1.3f, 1.3f, 1f);
+        m_ScoreTween = t.DOScale(1f, 0.2f).SetEase(Ease.OutBack);
+    }
+
+    // Leaving asks first; the play is already spent and nothing is paid.
+    public void OnBackClick()
+    {
+        var ui = UIManager.Instance;
+        ui.ShowBasicPopup(() => FivePlayerScreens.LeaveToRooms(LoadingFade), null, UtilLocal.Get(1001), UtilLocal.Get(1015), UtilLocal.Get(1016));
+    }
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Numerics;
+using Fletch.Assets;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Tweening;
+using Fletch.Engine.UI;
+
+namespace Fletch.UI.Screens.Fiveplayer;
+
+// One archer's panel beside the five-player match: a badge with the portrait, a plate in the colour of the rank
+// with the name and the running total, the flag.
+public class UIPVP5PlayerGamePlayer : Behaviour
+{
+    public const float WideWidth = 221.2991f;
+    public const float NarrowWidth = 148f;
+    public const float ResizeSeconds = 0.2f;
+    public const int ShortNameLength = 3;
+    public static readonly Color PlayOrange = new(0.9686275f, 0.6078432f, 0.2470588f, 1f);
+
+    public UIPVP5PlayerRankBg? rankingBg1, rankingBg2, rankingBg3, rankingBgNo, rankingBgMe;
+    public UIPVP5PlayerRankBadge? rank1, rank2, rank3, rank4, rank5, rankNo;
+    public Image? country;
+    private UIPVP5PlayerRankBg? m_ActiveBg;
+    private string m_UserName = "";
+
+    public UIPVP5PlayerRankBg? activeBg => m_ActiveBg;
+    public IEnumerable<UIPVP5PlayerRankBg> backgrounds => new[] { rankingBg1, rankingBg2, rankingBg3, rankingBgNo, rankingBgMe }.OfType<UIPVP5PlayerRankBg>();
+    public IEnumerable<UIPVP5PlayerRankBadge> badges => new[] { rank1, rank2, rank3, rank4, rank5, rankNo }.OfType<UIPVP5PlayerRankBadge>();
+
+    public void UpdateUI(int rank, int score, string userName, string userImage, string country, bool isMe)
+    {
+        foreach (var badge in badges) badge.gameObject.SetActive(false);
+        foreach (var bg in backgrounds) bg.gameObject.SetActive(false);
+        if (BadgeOf(rank) is { } shown)
+        {
+            shown.gameObject.SetActive(true);
+            if (shown.userImage is { } portrait) LoadPortrait(portrait, userImage, isMe);
+        }
+        m_UserName = userName;
+        m_ActiveBg = BackgroundOf(rank, isMe);
+        m_ActiveBg?.gameObject.SetActive(true);
+        if (m_ActiveBg?.userName is { } name) name.text = userName;
+        if (m_ActiveBg?.score is { } label) label.text = score.ToString(CultureInfo.InvariantCulture);
+        if (this.country is { } flag) flag.sprite = ResourceManager.Instance.GetFlag(country);
+    }
+
+    public void UpdateScoreInPlay(int score) => WriteScore(score, PlayOrange);
+
+    public void UpdateScoreInCalcRank(int score) => WriteScore(score, Color.white);
+
+    public void AnimMin()
+    {
+        Resize(WideWidth, NarrowWidth);
+        if (m_ActiveBg?.userName is { } name) name.text = ShortName(m_UserName);
+    }
+
+    public void AnimMax() => Resize(NarrowWidth, WideWidth);
+
+    // The name kept while the panel is narrow: its first three characters.
+    public static string ShortName(string userName) => userName.Length > ShortNameLength ? userName[..ShortNameLength] : userName;
+
+    // Ranks 1 to 4 have their own badge; 5 and the unranked start share the last; any other rank shows none.
+    public UIPVP5PlayerRankBadge? BadgeOf(int rank) => rank switch
+    {
+        1 => rank1,
+        2 => rank2,
+        3 => rank3,
+        4 => rank4,
+        5 or -1 => rank5,
+        _ => null,
+    };
+
+    public UIPVP5PlayerRankBg? BackgroundOf(int rank, bool isMe) => isMe ? rankingBgMe : rank switch
+    {
+        1 => rankingBg1,
+        2 => rankingBg2,
+        3 => rankingBg3,
+        _ => rankingBgNo,
+    };
+
+    private void WriteScore(int score, Color color)
+    {
+        if (m_ActiveBg?.score is not { } label) return;
+        label.color = color;
+        label.text = score.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void Resize(float from, float to)
+    {
+        if (m_ActiveBg?.transform is not RectTransform plate) return;
+        DOTween.Kill(plate);
+        plate.sizeDelta = new Vector2(from, plate.sizeDelta.Y);
+        DOTween.To(() => plate.sizeDelta.X, w => plate.sizeDelta = new Vector2(w, plate.sizeDelta.Y), to, ResizeSeconds)
+            .SetEase(Ease.InOutBack).SetTarget(plate);
+    }
+
+    internal static void LoadPortrait(Image portrait, string userImage, bool isMe)
+    {
+        var resources = ResourceManager.Instance;
+        if (isMe) resources.RequestUserImage(portrait, userImage);
+        // A bot's picture by its name in the art catalogue; an unknown one shows the default portrait.
+        else portrait.sprite = Fletch.Assets.Art.ArtCatalog.Find(userImage) is { } art ? ArtSprites.Of(art) : resources.GetSpriteUserDefault();
+    }
+}

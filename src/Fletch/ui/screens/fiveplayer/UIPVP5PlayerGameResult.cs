@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Globalization;
+using Fletch.App;
+using Fletch.Assets;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Routines;
+using Fletch.Engine.UI;
+using Fletch.Modes.Multi;
+using Fletch.Services;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
+
+namespace Fletch.UI.Screens.Fiveplayer;
+
+// The five-player result: the final ranking, the coins of the player's rank, and the offer to double them.
+public partial class UIPVP5PlayerGameResult : UIView
+{
+    public const string AdPlacement = "2x_pvp5player_ads";
+    public const float NoThanksDelay = 1f;
+    public const float CoinArrivalSeconds = 0.8f;
+    public const float LoadingFade = 0.6f;
+
+    public List<UIPVP5PlayerGameResultPlayer> resultPlayers = new();
+    public RectTransform? cashCurPos;
+    public GameObject? rewardRoot;
+    public Text? rewardValue;
+    public Button? ad2xBtn;
+    public Button? noThanksBtn;
+    public Button? normalBtn;
+    private int m_GetReward;
+    private Coroutine? m_Buttons;
+
+    public int getReward => m_GetReward;
+
+    public override void InitView()
+    {
+        ad2xBtn?.onClick.AddListener(OnAd2xClick);
+        noThanksBtn?.onClick.AddListener(OnNoThanksClick);
+        normalBtn?.onClick.AddListener(OnNormalClick);
+    }
+
+    public override void ShowView(bool isNew) => gameObject.SetActive(true);
+
+    public override void HideView() => gameObject.SetActive(false);
+
+    public override bool AndroidBackClick()
+    {
+        if (FivePlayerLook.IsShown(normalBtn)) OnNormalClick();
+        else if (FivePlayerLook.IsShown(noThanksBtn)) OnNoThanksClick();
+        return false;
+    }
+
+    // The list is sorted, highest total first.
+    public void Open(IReadOnlyList<PVPGame5PlayerController.Player> players)
+    {
+        var user = AppManager.Instance.user;
+        var record = user.pvp5PlayerGame.GetTable();
+        var ranks = PVPGame5PlayerController.SharedRanks(players.Select(p => p.totalScore).ToList());
+        for (var i = 0; i < players.Count && i < resultPlayers.Count; i++)
+        {
+            var p = players[i];
+            var row = resultPlayers[i];
+            row.UpdateUI(ranks[i], p.totalScore, p.userName, p.userImage, p.country, p.isMe);
+            row.ShowReward(PVP5PlayerSettlement.RewardOf(record, ranks[i]));
+        }
+        m_GetReward = PVP5PlayerSettlement.Settle(user, players);
+        if (m_GetReward > 0) AppManager.Instance.SaveAppLocalData();
+        rewardRoot?.SetActive(m_GetReward > 0);
+        WriteReward(m_GetReward);
+        m_Buttons = StartCoroutine(CoButtons());
+    }
+
+    public void OnNormalClick()
+    {
+        FivePlayerLook.SetShown(normalBtn, false);
+        GoLobby();
+    }
+
+    public void OnAd2xClick()
+    {
+        var ads = AdsManager.Instance;
+        var ui = UIManager.Instance;
+        if (!ads.IsRewardVideoLoaded())
+        {
+            ui.ShowAdRewardError(ads.GetRewardError());
+            return;
+        }
+        ads.ShowRewardVideo(success =>
+        {
+            if (!success)
+            {
+                ui.ShowBasicToast(UtilLocal.Get(2002));
+                return;
+            }
+            var app = AppManager.Instance;
+            app.user.userInfo.coin += m_GetReward;
+            app.SaveAppLocalData();
+            WriteReward(m_GetReward * 2);
+            HideButtons();
+            CollectCoins();
+        }, AdPlacement);
+    }
+
+    public void OnNoThanksClick()
+    {
+        if (m_Buttons is not null) StopCoroutine(m_Buttons);
+        FivePlayerLook.SetShown(ad2xBtn, false);
+        FivePlayerLook.SetShown(noThanksBtn, false);
+        CollectCoins();
+    }
+
+    private IEnumerator CoButtons()
+    {
+        HideButtons();
+        if (m_GetReward <= 0)
+        {
+            FivePlayerLook.SetShown(normalBtn, true);
+            yield break;
+        }
+        FivePlayerLook.SetShown(ad2xBtn, true);
+        yield return new WaitForSeconds(NoThanksDelay);
+        FivePlayerLook.SetShown(noThanksBtn, true);
+    }
+
+    // The top bar comes in, counts the new coins up, and the screen leaves for the lobby.
+    private void CollectCoins()
+    {
+        var ui = UIManager.Instance;
+        ui.ShowLobbyTop();
+        StartCoroutine(CoCollect());
+    }
+
+    private IEnumerator CoCollect()
+    {
+        yield return new WaitForSeconds(CoinArrivalSeconds);
+        UIManager.Instance.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateShake();
+        GoLobby();
+    }
+
+    private void GoLobby() => FivePlayerScreens.LeaveToRooms(LoadingFade);
+
+    private void HideButtons()
+    {
+        FivePlayerLook.SetShown(ad2xBtn, false);
+        FivePlayerLook.SetShown(noThanksBtn, false);
+        FivePlayerLook.SetShown(normalBtn, false);
+    }
+
+    private void WriteReward(int coins)
+    {
+        if (rewardValue is not null) rewardValue.text = "+" + coins.ToString(CultureInfo.InvariantCulture);
+    }
+}

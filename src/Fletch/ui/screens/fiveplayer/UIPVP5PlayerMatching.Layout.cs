@@ -1,0 +1,35 @@
+using System.Numerics;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+using static Fletch.UI.Screens.Fiveplayer.FivePlayerLook;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
+
+namespace Fletch.UI.Screens.Fiveplayer;
+
+public partial class UIPVP5PlayerMatching
+{
+    // The wait's template: five empty seats filling the middle, the caption under them, the back button.
+    public static GameObject Build()
+    {
+        var root = UIBuild.Stretch(UIBuild.Element("UIPVP5PlayerMatching", null));
+        var view = root.gameObject.AddComponent<UIPVP5PlayerMatching>();
+        view.SetTemplate(ViewRenderOption.Opaque);
+        Backdrop(root);
+        var title = Label("Title", root, UIStyle.ScreenTitle, Color.white, Centre, new Vector2(0f, 200f), new Vector2(640f, 60f), text: "Finding archers...");
+        title.outlineColor = UIStyle.Ink;
+        for (var i = 0; i < 5; i++)
+        {
+            var seat = UIBuild.Fill("Seat" + i, root, i == 2 ? Me : Plain, UIStyle.Disc);
+            seat.type = Image.Type.Simple;
+            seat.raycastTarget = false;
+            UIBuild.Place(seat.rectTransform, Centre, new Vector2((i - 2) * 128f, 40f), new Vector2(112f, 112f));
+            Picture("Portrait", seat.rectTransform, "User_Default", Centre, Vector2.Zero, new Vector2(80f, 80f));
+        }
+        Label("Caption", root, UIStyle.Body, UIStyle.LightGold, Centre, new Vector2(0f, -90f), new Vector2(640f, 36f), text: "The match starts in a moment");
+        var back = Button("backBtn", root, new Vector2(0f, 1f), new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);
+        back.Label.text = "<";
+        view.backBtn = back.Button;
+        return root.gameObject;
+    }
+}

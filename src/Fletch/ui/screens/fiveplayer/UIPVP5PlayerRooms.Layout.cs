@@ -1,0 +1,71 @@
+using System.Numerics;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+using static Fletch.UI.Screens.Fiveplayer.FivePlayerLook;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
+
+namespace Fletch.UI.Screens.Fiveplayer;
+
+public partial class UIPVP5PlayerRooms
+{
+    // The rooms' template between the lobby bars: the title, the podium of rewards, the plays left and the play button.
+    public static GameObject Build()
+    {
+        var root = UIBuild.Stretch(UIBuild.Element("UIPVP5PlayerRooms", null));
+        var view = root.gameObject.AddComponent<UIPVP5PlayerRooms>();
+        view.SetTemplate(ViewRenderOption.Opaque);
+        Backdrop(root);
+        var title = Label("Title", root, UIStyle.ScreenTitle, Color.white, TopCentre, new Vector2(0f, -230f), new Vector2(600f, 60f), text: "5-PLAYER MATCH");
+        title.outlineColor = UIStyle.Ink;
+        Label("Subtitle", root, UIStyle.Body, UIStyle.LightGold, TopCentre, new Vector2(0f, -285f), new Vector2(640f, 36f), text: "Five sets against four archers");
+        var card = UIBuild.Panel("Card", root, new Vector2(640f, 420f));
+        ((RectTransform)card.parent!).anchoredPosition = new Vector2(0f, 60f);
+        Label("Caption", card, UIStyle.Body, UIStyle.Ink, TopCentre, new Vector2(0f, -40f), new Vector2(560f, 36f), text: "Rewards");
+        view.rank2RewardCount = Step(card, 2, new Vector2(-200f, -60f), 150f);
+        view.rank1RewardCount = Step(card, 1, new Vector2(0f, -40f), 190f);
+        view.rank3RewardCount = Step(card, 3, new Vector2(200f, -70f), 130f);
+        view.playCount = Label("playCount", root, UIStyle.Button, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(600f, 44f), text: "");
+        view.playCount.outlineColor = UIStyle.Ink;
+        var glow = UIBuild.Fill("playEffect", root, UIStyle.AlertRed.WithAlpha(0.35f), UIStyle.Glow);
+        glow.type = Image.Type.Simple;
+        glow.raycastTarget = false;
+        UIBuild.Place(glow.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(560f, 120f));
+        view.playEffect = glow.gameObject;
+        var play = Button("playBtn", root, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(420f, 104f), primary: true);
+        play.Label.text = "PLAY";
+        view.playBtn = play.Button;
+        var back = Button("backBtn", root, new Vector2(0f, 1f), new Vector2(58f, -200f), new Vector2(76f, 76f), primary: false);
+        back.Label.text = "<";
+        view.backBtn = back.Button;
+        view.lock5PlayerUI = Lock(root, play.Button);
+        return root.gameObject;
+    }
+
+    // One step of the podium: the rank badge, the step in its colour and the coins it pays on top.
+    private static Text Step(RectTransform card, int rank, Vector2 offset, float height)
+    {
+        var step = UIBuild.Fill("Step" + rank, card, RankColor(rank), UIStyle.PanelShape);
+        step.raycastTarget = false;
+        var rt = step.rectTransform;
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
+        rt.pivot = new Vector2(0.5f, 0f);
+        rt.anchoredPosition = new Vector2(offset.X, 30f);
+        rt.sizeDelta = new Vector2(170f, height);
+        var number = Label("Rank", rt, 56, rank == 1 ? UIStyle.Ink : Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(160f, 70f), text: rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        number.outlineColor = UIStyle.Ink.WithAlpha(0.3f);
+        Picture("Coin", rt, "Icon_Gold", new Vector2(0.5f, 1f), new Vector2(-44f, 36f), new Vector2(44f, 44f));
+        return Label("Reward", rt, UIStyle.Button, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(40f, 36f), new Vector2(110f, 44f), TextAnchor.MiddleLeft, "0");
+    }
+
+    private static UILockCtrl Lock(RectTransform root, Button target)
+    {
+        var cover = UIBuild.Fill("lock5PlayerUI", root, UIStyle.Backdrop, UIStyle.PanelShape);
+        UIBuild.Place(cover.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(440f, 120f));
+        Picture("Lock", cover.rectTransform, "UI_Lock", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(60f, 60f));
+        var lockCtrl = cover.gameObject.AddComponent<UILockCtrl>();
+        lockCtrl.desc = Label("desc", cover.rectTransform, UIStyle.Button, Color.white, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(300f, 50f));
+        lockCtrl.target = target;
+        return lockCtrl;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+using Fletch.App;
+using Fletch.Assets;
+using Fletch.Data;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+
+namespace Fletch.UI.Screens.Fiveplayer;
+
+// The five-player rooms: the coins of the three podium ranks, the plays left (or the time to the next play), start.
+public partial class UIPVP5PlayerRooms : UIView
+{
+    public Text? rank1RewardCount;
+    public Text? rank2RewardCount;
+    public Text? rank3RewardCount;
+    public Text? playCount;
+    public Button? playBtn;
+    public GameObject? playEffect;
+    public UILockCtrl? lock5PlayerUI;
+    public Button? backBtn;
+
+    public override void InitView()
+    {
+        playBtn?.onClick.AddListener(OnPlayClick);
+        backBtn?.onClick.AddListener(OnBackClick);
+    }
+
+    public override void ShowView(bool isNew)
+    {
+        gameObject.SetActive(true);
+        var ui = UIManager.Instance;
+        ui.ShowLobbyTop();
+        ui.ShowLobbyBottom();
+        var app = AppManager.Instance;
+        var game = app.user.pvp5PlayerGame;
+        var record = game.GetTable();
+        SetText(rank1RewardCount, record?.rank1Reward ?? 0);
+        SetText(rank2RewardCount, record?.rank2Reward ?? 0);
+        SetText(rank3RewardCount, record?.rank3Reward ?? 0);
+        if (playCount is not null)
+            playCount.text = UtilLocal.Get(5005) + " " + game.playCount.ToString(CultureInfo.InvariantCulture) + "/"
+                             + ((int)app.user.context.Tables.GetCommon(CommonId.PVP5PlayerGamePlayCountMax)).ToString(CultureInfo.InvariantCulture);
+        var hasPlay = game.playCount > 0;
+        FivePlayerLook.SetShown(playBtn, hasPlay);
+        playEffect?.SetActive(!hasPlay);
+        var cur = app.user.stagePlay.GetCurStage();
+        var stageNum = cur is null ? 0 : app.user.context.Tables.GetStageNum(cur.id);
+        if (lock5PlayerUI is null) return;
+        if (stageNum <= GlobalData.lock5Player) lock5PlayerUI.Show(GlobalData.lock5Player);
+        else lock5PlayerUI.Hide();
+    }
+
+    public override void HideView() => gameObject.SetActive(false);
+
+    protected override void Update()
+    {
+        var game = AppManager.Instance.user.pvp5PlayerGame;
+        var left = game.GetLeftTime();
+        if (left <= TimeSpan.Zero)
+        {
+            game.Reset();
+            ShowView(true);
+            return;
+        }
+        if (game.playCount <= 0 && playCount is not null) playCount.text = UtilLocal.Get(5010) + " " + game.GetTimeLeftString();
+    }
+
+    public void OnPlayClick()
+    {
+        if (AppManager.Instance.user.pvp5PlayerGame.playCount <= 0) return;
+        if (UIManager.Instance.PushView(typeof(UIPVP5PlayerMatching)) is UIPVP5PlayerMatching matching) matching.StartMatching();
+    }
+
+    public void OnBackClick() => UIManager.Instance.RemoveView(this);
+
+    private static void SetText(Text? label, int value)
+    {
+        if (label is not null) label.text = value.ToString(CultureInfo.InvariantCulture);
+    }
+}
