@@ -26,6 +26,7 @@ public static class SceneCatalog
     {
         foreach (var (name, make) in ViewStackShowcase.Scenes) Factories[name] = make;
         foreach (var (name, make) in LobbyDemoScenes.Scenes) GameFactories[name] = make;
+        foreach (var (name, make) in HuntDemoScenes.Scenes) GameFactories[name] = make;
     }
 
     public const string Game = "game";

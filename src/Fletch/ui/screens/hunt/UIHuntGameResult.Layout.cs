@@ -35,7 +35,7 @@ public partial class UIHuntGameResult
 
     private static void BuildSuccess(UIHuntGameResult view, RectTransform root)
     {
-        var face = Card("Success", root, 520f, UIStyle.Gold, "GOOD HUNT!", out var title);
+        var face = Card("Success", root, 480f, UIStyle.Gold, "GOOD HUNT!", out var title);
         var s = view.success = face.parent!.gameObject.AddComponent<Success>();
         s.root = face.parent!.gameObject;
         s.stageTitle = title;
@@ -52,7 +52,7 @@ public partial class UIHuntGameResult
 
     private static void BuildFail(UIHuntGameResult view, RectTransform root)
     {
-        var face = Card("Fail", root, 440f, UIStyle.AlertRed, "GOT AWAY", out var title);
+        var face = Card("Fail", root, 400f, UIStyle.AlertRed, "GOT AWAY", out var title);
         var f = view.fail = face.parent!.gameObject.AddComponent<Fail>();
         f.root = face.parent!.gameObject;
         f.stageTitle = title;

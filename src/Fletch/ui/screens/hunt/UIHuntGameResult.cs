@@ -94,8 +94,8 @@ public partial class UIHuntGameResult : UIView
     {
         var ui = UIManager.Instance;
         ui.ShowLobbyTop();
-        success.nextBtn?.gameObject.SetActive(false);
-        success.completeBtn?.gameObject.SetActive(false);
+        SetShown(success.nextBtn, false);
+        SetShown(success.completeBtn, false);
         var hunt = user.huntGame;
         var record = hunt.GetTable();
         m_GetCoin = record?.reward ?? 0;
@@ -114,19 +114,19 @@ public partial class UIHuntGameResult : UIView
         success.particleMove?.Play(ParticleCount(m_GetCoin), success.coinValue?.transform, top?.coinIcon?.transform, () => top?.UpdateShake());
         yield return new WaitForSeconds(StepSeconds);
         m_IsEnabledClick = true;
-        (m_IsLast ? success.completeBtn : success.nextBtn)?.gameObject.SetActive(true);
+        SetShown(m_IsLast ? success.completeBtn : success.nextBtn, true);
     }
 
     private IEnumerator CoShowFail()
     {
-        fail.backBtn?.gameObject.SetActive(false);
+        SetShown(fail.backBtn, false);
         SetText(fail.stageTitle, HuntTitle(tables.GetMiniGameNum(user.huntGame.curId)));
         UIManager.Instance.PlayEffect("se_fail");
         PlayState(FailState);
         yield return new WaitForSeconds(StepSeconds);
-        fail.adOneMore?.gameObject.SetActive(false);
+        SetShown(fail.adOneMore, false);
         m_IsEnabledClick = true;
-        fail.backBtn?.gameObject.SetActive(true);
+        SetShown(fail.backBtn, true);
     }
 
     // Complete, Back and the back key: the run is over.
@@ -163,6 +163,9 @@ public partial class UIHuntGameResult : UIView
     private static string HuntTitle(int position) => "HUNT " + position.ToString(CultureInfo.InvariantCulture);
 
     private static string Coins(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    // A button's face sits on a plate with its shadow and outline; the whole plate shows or hides.
+    private static void SetShown(Button? button, bool shown) => (button?.transform.parent ?? button?.transform)?.gameObject.SetActive(shown);
 
     private static void SetText(Text? text, string value)
     {

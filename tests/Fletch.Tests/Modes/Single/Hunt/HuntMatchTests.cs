@@ -27,8 +27,8 @@ public class HuntMatchTests
         Assert.Equal(17, first.success.particleMove!.lastCount);
         Assert.Equal(2, game.User.huntGame.curId);
         Assert.Equal(coins + 120, game.ReadSave().userInfo.coin);
-        Assert.True(first.success.nextBtn!.gameObject.activeSelf);
-        Assert.False(first.success.completeBtn!.gameObject.activeSelf);
+        Assert.True(first.success.nextBtn!.gameObject.activeInHierarchy);
+        Assert.False(first.success.completeBtn!.gameObject.activeInHierarchy);
 
         // Hunt 2 uses the same stage object: no reload, straight into Ready.
         var stageObject = game.Match.stage;
@@ -62,8 +62,8 @@ public class HuntMatchTests
         Assert.False(loss.isWin);
         Assert.Equal(UIHuntGameResult.FailState, loss.animationState);
         Assert.Equal(coins + 160, game.User.userInfo.coin);
-        Assert.True(loss.fail.backBtn!.gameObject.activeSelf);
-        Assert.False(loss.fail.adOneMore!.gameObject.activeSelf);
+        Assert.True(loss.fail.backBtn!.gameObject.activeInHierarchy);
+        Assert.False(loss.fail.adOneMore!.gameObject.activeInHierarchy);
         Assert.Equal(3, game.User.huntGame.curId);
         Assert.Equal(["hunt_001_start", "hunt_001_complete", "hunt_002_start", "hunt_002_complete",
             "hunt_003_start", "hunt_003_start", "hunt_003_start", "hunt_003_fail"],
@@ -99,8 +99,8 @@ public class HuntMatchTests
         Assert.True(result.isWin);
         Assert.True(result.isLast);
         Assert.Equal(coins + 60, game.User.userInfo.coin);
-        Assert.True(result.success.completeBtn!.gameObject.activeSelf);
-        Assert.False(result.success.nextBtn!.gameObject.activeSelf);
+        Assert.True(result.success.completeBtn!.gameObject.activeInHierarchy);
+        Assert.False(result.success.nextBtn!.gameObject.activeInHierarchy);
         Assert.Equal(3, game.User.huntGame.curId);
         Assert.Equal(3, game.ReadSave().huntGame.curId);
 
