@@ -41,7 +41,8 @@ internal sealed class HuntMatchFixture : IDisposable
 
     private const string Stages = """
         [
-          {"Id":1,"goalScore":5,"arrowCount":3,"dist":12,"resourceMap":"HuntTest_Map","resourceStage":"ShotTest_Still","rewardCoin":100,"headScale":1}
+          {"Id":1,"goalScore":5,"arrowCount":3,"dist":12,"resourceMap":"HuntTest_Map","resourceStage":"ShotTest_Still","rewardCoin":100,"headScale":1},
+          {"Id":2,"goalScore":5,"arrowCount":3,"dist":12,"resourceMap":"HuntTest_Map","resourceStage":"ShotTest_Still","rewardCoin":100,"headScale":1}
         ]
         """;
 

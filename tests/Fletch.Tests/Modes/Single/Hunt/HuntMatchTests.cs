@@ -130,6 +130,25 @@ public class HuntMatchTests
     }
 
     [Theory]
+    [InlineData(1, false)] // the ladder goes on past stage 1
+    [InlineData(2, true)] // stage 2 is the last of the ladder
+    public void A_win_that_continues_in_place_tells_a_player_at_the_ladder_end(int curStage, bool toast)
+    {
+        using var game = HuntMatchFixture.InLobby(u =>
+        {
+            for (var id = 1; id <= curStage; id++) u.stagePlay.AddStage(new Fletch.Profile.Stage(id));
+        });
+        game.SelectMode.OnGameHuntClick();
+        game.WaitForMatch(ShotState.Ready);
+        game.Shoot();
+        game.WaitForResult().OnNextClick();
+        game.WaitForMatch(ShotState.Ready);
+
+        Assert.Equal(toast, game.UI.basicMidToast!.gameObject.activeSelf);
+        if (toast) Assert.Equal(Fletch.Assets.UtilLocal.Get(Fletch.Modes.Single.HuntGameController.LastStageToastText), game.UI.basicMidToast.text!.text);
+    }
+
+    [Theory]
     [InlineData(120, 17)]
     [InlineData(40, 15)]
     [InlineData(0, 15)]
