@@ -26,12 +26,13 @@ internal sealed class HuntMatchFixture : IDisposable
     public const string OtherMap = "HuntTest_Map2";
     public const string StageA = "HuntTest_A";
     public const string StageB = "HuntTest_B";
+    public const string EmptyStage = "HuntTest_Empty";
     public const float TargetDistance = 12f;
     public const int ArrowLayer = 12;
     public static readonly Vector2 Middle = new(360f, 640f);
 
     // 1 and 2 share a map and a stage object; 3 is the last, on another map, with goal 20 and 3 arrows.
-    private const string MiniGames = """
+    public const string MiniGames = """
         [
           {"Id":1,"goalScore":5,"arrowCount":1,"rewardType":1,"reward":120,"resourceMap":"HuntTest_Map","resourceStage":"HuntTest_A"},
           {"Id":2,"goalScore":5,"arrowCount":1,"rewardType":1,"reward":40,"resourceMap":"HuntTest_Map","resourceStage":"HuntTest_A"},
@@ -46,8 +47,9 @@ internal sealed class HuntMatchFixture : IDisposable
         ]
         """;
 
-    public HuntMatchFixture(string? dataPath = null)
+    public HuntMatchFixture(string? dataPath = null, string miniGames = MiniGames)
     {
+        m_MiniGames = miniGames;
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "fletch-hunt-" + Guid.NewGuid().ToString("N"));
         OwnsData = dataPath is null;
         ShotContent.Register();
@@ -55,6 +57,8 @@ internal sealed class HuntMatchFixture : IDisposable
         Resources.Store.Register("Arrow/HuntTest_Arrow", BuildArrow);
         Resources.Store.Register(HuntGameController.StagePathPrefix + StageA, () => BuildHuntStage(StageA));
         Resources.Store.Register(HuntGameController.StagePathPrefix + StageB, () => BuildHuntStage(StageB));
+        // Nothing to hit and no target plane: an arrow ends only on the ground.
+        Resources.Store.Register(HuntGameController.StagePathPrefix + EmptyStage, () => new GameObject(EmptyStage).AddComponent<StageData>().gameObject);
         Host = new HeadlessHost(dataPath: DataPath);
         PlaceManagers();
         var services = AppServices.Of(Host.engine);
@@ -75,6 +79,8 @@ internal sealed class HuntMatchFixture : IDisposable
         Host.engine.scenes.Register(Map, _ => BuildMap());
         Host.engine.scenes.Register(OtherMap, _ => BuildMap());
     }
+
+    private readonly string m_MiniGames;
 
     public string DataPath { get; }
     public bool OwnsData { get; }
@@ -103,9 +109,9 @@ internal sealed class HuntMatchFixture : IDisposable
     }
 
     /// A player past the tutorial, in the lobby, with the given changes saved.
-    public static HuntMatchFixture InLobby(Action<User>? change = null)
+    public static HuntMatchFixture InLobby(Action<User>? change = null, string miniGames = MiniGames)
     {
-        var first = new HuntMatchFixture();
+        var first = new HuntMatchFixture(null, miniGames);
         FletchGame.Boot(first.Host.engine);
         Assert.True(first.Host.RunUntil(() => Object.FindObjectOfType<AppManager>() is not null, 10));
         first.Host.Step();
@@ -113,7 +119,7 @@ internal sealed class HuntMatchFixture : IDisposable
         change?.Invoke(first.User);
         first.App.SaveAppLocalData();
         first.Host.Dispose();
-        var next = new HuntMatchFixture(first.DataPath);
+        var next = new HuntMatchFixture(first.DataPath, miniGames);
         FletchGame.Boot(next.Host.engine);
         Assert.True(next.Host.RunUntil(() => Object.FindObjectOfType<UISelectMode>() is { } m && m.gameObject.activeInHierarchy, 300), "no lobby");
         next.Host.Step();
@@ -221,7 +227,7 @@ internal sealed class HuntMatchFixture : IDisposable
         texts.autoLanguage = false;
     }
 
-    private static ResourceStore TableStore()
+    private ResourceStore TableStore()
     {
         var json = new Dictionary<string, string>
         {
@@ -234,7 +240,7 @@ internal sealed class HuntMatchFixture : IDisposable
                 ]
                 """,
             ["Stage"] = Stages,
-            ["MiniGame"] = MiniGames,
+            ["MiniGame"] = m_MiniGames,
             ["Common"] = $$"""[{"id":0,"value":500},{"id":1,"value":0},{"id":2,"value":{{ShotContent.AimTimeSeconds}}}]""",
         };
         var store = new ResourceStore();

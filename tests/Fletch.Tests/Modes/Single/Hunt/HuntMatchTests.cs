@@ -129,6 +129,24 @@ public class HuntMatchTests
         Assert.Equal(1, game.User.huntGame.curId);
     }
 
+    [Fact]
+    public void A_hunt_stage_without_a_target_plane_ends_a_shot_only_on_the_ground()
+    {
+        const string empty = """
+            [{"Id":1,"goalScore":5,"arrowCount":1,"rewardType":1,"reward":50,"resourceMap":"HuntTest_Map","resourceStage":"HuntTest_Empty"}]
+            """;
+        using var game = HuntMatchFixture.InLobby(miniGames: empty);
+        game.SelectMode.OnGameHuntClick();
+        game.WaitForMatch(ShotState.Ready);
+        Assert.Null(game.Match.stageData!.scoreSheet);
+
+        game.Shoot();
+
+        Assert.Equal(ShotState.Result, game.Match.state);
+        Assert.Equal(0, game.Match.gameData.currentScore);
+        Assert.False(game.WaitForResult().isWin);
+    }
+
     [Theory]
     [InlineData(1, false)] // the ladder goes on past stage 1
     [InlineData(2, true)] // stage 2 is the last of the ladder
