@@ -134,10 +134,15 @@ public partial class UIHuntGameResult : UIView
     {
         if (!m_IsEnabledClick || m_IsLeaving) return;
         m_IsLeaving = true;
-        var ui = UIManager.Instance;
-        ui.RemoveAll();
-        AppServices.Of(gameObject.engine).screens?.OpenLobby();
+        OpenLobby();
         AppManager.Instance.DestoryGame(null);
+    }
+
+    // Leaving a hunt, from its result or from play, goes back to the lobby alone.
+    public static void OpenLobby()
+    {
+        UIManager.Instance.RemoveAll();
+        AppServices.Of(Fletch.Engine.Core.GameEngine.RequireCurrent()).screens?.OpenLobby();
     }
 
     public void OnNextClick()

@@ -147,6 +147,25 @@ public class HuntMatchTests
         Assert.False(game.WaitForResult().isWin);
     }
 
+    [Fact]
+    public void Leaving_during_play_ends_the_run_in_the_lobby_with_no_stage_list()
+    {
+        using var game = HuntMatchFixture.InLobby();
+        game.SelectMode.OnGameHuntClick();
+        game.WaitForMatch(ShotState.Ready);
+        var coins = game.User.userInfo.coin;
+
+        game.UI.Find<Fletch.UI.Screens.Challenge.UIStageGamePlay>()!.OnBackClick();
+        Assert.IsType<Fletch.UI.Framework.UIBasicPopup>(game.UI.GetFrontView()).OnOkClick();
+        game.Host.Step(5);
+
+        Assert.Null(game.App.activeGameController);
+        Assert.IsType<Fletch.UI.Screens.Lobby.UILobby>(game.UI.GetFrontView());
+        Assert.Null(game.UI.Find<Fletch.UI.Screens.Challenge.UIChallenge>());
+        Assert.Equal(coins, game.User.userInfo.coin);
+        Assert.Equal(0, game.User.huntGame.playCount);
+    }
+
     [Theory]
     [InlineData(1, false)] // the ladder goes on past stage 1
     [InlineData(2, true)] // stage 2 is the last of the ladder
