@@ -11,6 +11,9 @@ public class UIHuntCoinFlight : Behaviour
     public const float FlightSeconds = 0.5f;
     public const float StaggerSeconds = 0.02f;
     public const float CoinSize = 40f;
+    private const float GoldenAngle = 2.39996f;
+    private const float SpreadMin = 20f;
+    private const float SpreadStep = 18f;
 
     private int m_LastCount;
 
@@ -25,7 +28,10 @@ public class UIHuntCoinFlight : Behaviour
         for (var i = 0; i < count; i++)
         {
             var coin = ChallengeLook.Coin(transform, System.Numerics.Vector2.Zero, CoinSize);
-            coin.transform.position = from.position;
+            // Coins burst around the reward on a golden-angle spiral, so the flight reads as a spray, not a queue.
+            var angle = i * GoldenAngle;
+            var radius = SpreadMin + i % 4 * SpreadStep;
+            coin.transform.position = from.position + new System.Numerics.Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f);
             coin.transform.DOMove(to.position, FlightSeconds).SetDelay(i * StaggerSeconds).SetEase(Ease.InQuad).OnComplete(() =>
             {
                 Destroy(coin.gameObject);
