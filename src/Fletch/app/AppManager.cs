@@ -1,3 +1,4 @@
+using Fletch.Services;
 using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Engine.Core;
@@ -87,6 +88,7 @@ public partial class AppManager : SingletonManager<AppManager>
         }
         SaveAppLocalData();
         LimitChestShopViews();
+        UtilAnalytics.AppStart();
     }
 
     public void LoadAppLocalData()

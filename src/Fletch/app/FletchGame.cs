@@ -7,6 +7,8 @@ using Fletch.Engine.Assets;
 using Fletch.Engine.Core;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Scenes;
+using Fletch.Services;
+using Fletch.UI.Framework;
 
 namespace Fletch.App;
 
@@ -14,11 +16,13 @@ namespace Fletch.App;
 public static class FletchGame
 {
     public const string IntroScene = "Intro";
+    public const string LobbyScene = UIIntroLoading.LobbyScene;
 
     public static void Boot(GameEngine engine)
     {
         using var current = engine.MakeCurrent();
         RegisterScenes(engine.scenes);
+        AppServices.Of(engine).RegisterManager(StartupManager.AdsManager, () => AdsManager.Instance.Init());
         StageCatalog.Register(Resources.Store);
         ArcherFigure.Register(Resources.Store);
         EquipmentCatalog.Register(Resources.Store);
@@ -28,9 +32,16 @@ public static class FletchGame
 
     public static void RegisterScenes(SceneCollection scenes)
     {
-        scenes.Register(IntroScene, _ => new GameObject("Intro", typeof(IntroLoader)));
-        scenes.Register(IntroLoader.LobbyScene, _ => new GameObject(nameof(AppManager), typeof(UtilLoader), typeof(UtilLookUpNumString), typeof(AppManager)));
+        scenes.Register(IntroScene, _ => BuildIntro());
+        scenes.Register(LobbyScene, _ => new GameObject(nameof(AppManager), typeof(UtilLoader), typeof(UtilLookUpNumString), typeof(AppManager)));
         scenes.Register(AppManager.ClearScene, _ => { });
         MapCatalog.Register(scenes);
+    }
+
+    // The loading cover runs the consent step, starts advertising and loads the lobby, then fades away over it.
+    private static void BuildIntro()
+    {
+        var intro = UIIntroLoading.Build();
+        intro.initAds = () => AdsManager.Instance.Init();
     }
 }

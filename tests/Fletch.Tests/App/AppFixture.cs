@@ -1,3 +1,4 @@
+using Fletch.UI.Framework;
 using Fletch.App;
 using Fletch.Assets;
 using Fletch.Data;
@@ -78,7 +79,8 @@ internal sealed class AppFixture : IDisposable
         FletchGame.Boot(Host.engine);
         AppManager? app = null;
         Assert.True(Host.RunUntil(() => (app = Object.FindObjectOfType<AppManager>()) is not null, 10));
-        Host.Step();
+        // The intro's cover takes every tap until it has faded away over the lobby, as it does for a player.
+        Assert.True(Host.RunUntil(() => Object.FindObjectOfType<UIIntroLoading>() is null, 120));
         return app!;
     }
 

@@ -64,7 +64,7 @@ public class AppManagerLaunchTests
         Assert.Equal(1500, manager.user.userInfo.coin);
         Assert.Null(manager.activeGameController);
         Assert.Equal(["OpenLobby", "PlayBGM bgm_lobby loop", "SetEnable bgm=True sfx=True"], second.Journal.Lines);
-        Assert.Equal(IntroLoader.LobbyScene, SceneManager.GetActiveScene().name);
+        Assert.Equal(FletchGame.LobbyScene, SceneManager.GetActiveScene().name);
     }
 
     [Theory]

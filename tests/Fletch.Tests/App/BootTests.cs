@@ -4,6 +4,8 @@ using Fletch.Engine.Hosting;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Scenes;
+using Fletch.Services;
+using Fletch.UI.Framework;
 
 namespace Fletch.Tests.App;
 
@@ -30,5 +32,23 @@ public class BootTests
         Assert.Single(manager.user.stagePlay.stages);
         Assert.Empty(log.Errors);
         Assert.True(File.Exists(Path.Combine(Application.persistentDataPath, Fletch.Profile.ProfileSaveFile.FileName)));
+    }
+
+    [Fact]
+    public void The_intro_cover_starts_advertising_then_fades_away_over_the_lobby_in_a_second()
+    {
+        using var host = new HeadlessHost();
+        FletchGame.Boot(host.engine);
+        host.Step();
+        var cover = Object.FindObjectOfType<UIIntroLoading>();
+        Assert.NotNull(cover);
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == FletchGame.LobbyScene, 10));
+        Assert.NotNull(Object.FindObjectOfType<AdsClient>());
+        Assert.True(cover!.canvasGroup!.alpha > 0.95f);
+
+        host.StepSeconds(0.5f);
+        Assert.InRange(cover.canvasGroup.alpha, 0.4f, 0.6f);
+        host.StepSeconds(0.6f);
+        Assert.False(cover.gameObject.activeSelf);
     }
 }

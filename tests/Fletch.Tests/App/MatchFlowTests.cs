@@ -122,7 +122,7 @@ public class MatchFlowTests
         Assert.Equal((false, 1), (result, calls));
         Assert.Single(log.Lines);
         Assert.StartsWith(controllerName + " ", log.Lines[0].Message);
-        Assert.Equal(IntroLoader.LobbyScene, SceneManager.GetActiveScene().name);
+        Assert.Equal(FletchGame.LobbyScene, SceneManager.GetActiveScene().name);
     }
 
     [Fact]

@@ -19,11 +19,10 @@ public static class XServer
         var own = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(own)) return (own, null);
         if (!OperatingSystem.IsLinux()) return (null, "window tests need Linux with X or Xvfb");
+        // Xvfb picks a free display itself (-displayfd) and clears locks left by servers that died.
         Process xvfb;
         try
         {
-            // Xvfb picks a free display itself and names it on stdout; guessing numbers from lock files fails once
-            // killed servers have left their locks behind.
             xvfb = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x2048x24 -nolisten tcp")
             {
                 UseShellExecute = false,
@@ -37,25 +36,29 @@ public static class XServer
         }
         xvfb.ErrorDataReceived += (_, _) => { };
         xvfb.BeginErrorReadLine();
-        var line = xvfb.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(line.Result, out var display))
+        var line = xvfb.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(10));
+        try
         {
-            Stop(xvfb);
-            return (null, "no DISPLAY and Xvfb did not report a display within 20 s");
+            line.GetAwaiter().GetResult();
         }
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(xvfb);
-        return ($":{display}", null);
+        catch (TimeoutException)
+        {
+        }
+        if (line.IsCompletedSuccessfully && int.TryParse(line.Result, out var display))
+        {
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(xvfb);
+            return ($":{display}", null);
+        }
+        Stop(xvfb);
+        return (null, "no DISPLAY and Xvfb did not report a display");
     }
 
-    // SIGTERM lets Xvfb remove its lock and socket; a killed one leaves them behind.
     private static void Stop(Process p)
     {
         try
         {
-            if (p.HasExited) return;
-            using var term = Process.Start(new ProcessStartInfo("kill", $"-TERM {p.Id}") { UseShellExecute = false });
-            term?.WaitForExit(2000);
-            if (!p.WaitForExit(2000)) p.Kill();
+            // A terminated Xvfb removes its lock and socket; a killed one would leave them behind.
+            if (!p.HasExited) Process.Start("kill", ["-TERM", p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])?.WaitForExit(2000);
         }
         catch (InvalidOperationException)
         {

@@ -262,6 +262,11 @@ public class StageMatchTests
         Assert.Equal(coins + paid, game.User.userInfo.coin);
         Assert.Equal(!watchToTheEnd, result.isAdGetCoinShown);
         if (watchToTheEnd) Assert.Equal("280", result.success.rewardValue!.text);
+        // Watched, fifteen coins fly to the top bar's counter and are gone once landed.
+        int Flying() => Enumerable.Range(0, result.transform.childCount).Count(i => result.transform.GetChild(i).name == "Coin");
+        Assert.Equal((watchToTheEnd, watchToTheEnd ? CoinFlight.Count : 0), (game.UI.lobbyTop!.activeSelf, Flying()));
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(0, Flying());
         Assert.Equal(coins + paid, game.ReadSave().userInfo.coin);
     }
 }

@@ -13,6 +13,7 @@ public static class ChallengeScreens
         ui.RegisterView<UIChallengeStartPopup>(UIChallengeStartPopup.Build);
         ui.RegisterView<UIStageGamePlay>(UIStageGamePlay.Build);
         ui.RegisterView<UIStageGameResult>(UIStageGameResult.Build);
+        ui.RegisterView<UIHuntGameResult>(UIHuntGameResult.Build);
         UILobbyLinks.Of(GameEngine.RequireCurrent()).SetScreen(UILobbyLinks.Screen.Challenge, typeof(UIChallenge));
     }
 }

@@ -6,6 +6,7 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.Profile;
 using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
 
 namespace Fletch.UI.Screens.Challenge;
 
@@ -47,6 +48,7 @@ public partial class UIChallenge : UIView
     {
         gameObject.SetActive(true);
         var ui = UIManager.Instance;
+        ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateUI(false);
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
         if (isNew) Fill(user, user.context.Tables);

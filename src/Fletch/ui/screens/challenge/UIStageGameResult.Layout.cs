@@ -22,7 +22,8 @@ public partial class UIStageGameResult
         return root.gameObject;
     }
 
-    private static RectTransform Card(string name, RectTransform root, float height, Color ribbon, string banner, out Text title)
+    // A result card: a coloured ribbon with its banner word over a cream card titled with the stage.
+    internal static RectTransform Card(string name, RectTransform root, float height, Color ribbon, string banner, out Text title)
     {
         var face = UIBuild.Panel(name, root, new Vector2(CardWidth, height));
         var strip = UIBuild.Fill("Ribbon", face, ribbon, UIStyle.PanelShape);

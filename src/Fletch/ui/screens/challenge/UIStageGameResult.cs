@@ -217,6 +217,7 @@ public partial class UIStageGameResult : UIView
         user.userInfo.coin += m_getCoin;
         AppManager.Instance.SaveAppLocalData();
         SetText(success.rewardValue, Coins(m_getCoin * 2));
+        FlyCoins();
         StopAllCoroutines();
         success.adGetCoinBtn?.gameObject.SetActive(false);
     }
@@ -247,7 +248,11 @@ public partial class UIStageGameResult : UIView
 
     private IEnumerator CoNext()
     {
-        if (isAdGetCoinShown) yield return new WaitForSeconds(1.5f);
+        if (isAdGetCoinShown)
+        {
+            FlyCoins();
+            yield return new WaitForSeconds(1.5f);
+        }
         AppManager.Instance.ShowInterstitial();
         var next = tables.GetNextStage(m_curStageId)?.id ?? user.stagePlay.GetCurStage()?.id ?? m_curStageId;
         PlayStage(next);
@@ -287,6 +292,11 @@ public partial class UIStageGameResult : UIView
                 ui.HideLoading(AppManager.HideLoadingTime, null);
             });
         });
+    }
+
+    private void FlyCoins()
+    {
+        if (success.rewardValue is { } reward) CoinFlight.Play(reward.transform, transform);
     }
 
     private IEnumerator CountUp(int from, int to, float seconds)

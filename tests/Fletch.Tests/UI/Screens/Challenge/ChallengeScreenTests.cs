@@ -124,4 +124,39 @@ public class ChallengeScreenTests
         pause.OnOkClick();
         Assert.Equal(1f, Fletch.Engine.Core.Time.timeScale);
     }
+
+    [Theory]
+    [InlineData(1, false)] // near the top: the list stays where it starts
+    [InlineData(5, true)]
+    public void The_list_centres_on_the_stage_played_last(int lastPlayed, bool scrolled)
+    {
+        using var game = StageMatchFixture.Returning(u =>
+        {
+            foreach (var id in new[] { 2, 3, 4, 5 }) u.stagePlay.AddStage(new Stage(id));
+            u.stagePlay.lastPlayStageId = lastPlayed;
+        });
+        var list = (UIChallenge)game.UI.PushView(typeof(UIChallenge))!;
+
+        var viewport = list.scrollEnsureVisible!.viewport!;
+        var button = list.m_stages[lastPlayed - 1].transform;
+        Assert.Equal(scrolled, list.content!.anchoredPosition.Y > 0f);
+        if (scrolled) Assert.Equal(viewport.rect.center.Y, viewport.InverseTransformPoint(button.position).Y, 1);
+    }
+
+    [Theory]
+    [InlineData(true, UIHuntGameResult.SuccessState)]
+    [InlineData(false, UIHuntGameResult.FailState)]
+    [InlineData(null, "")] // no "win" in the message: nothing plays
+    public void The_hunt_result_shows_the_card_of_its_outcome(bool? win, string state)
+    {
+        using var game = StageMatchFixture.Returning(_ => { });
+        var message = new Dictionary<string, object?>();
+        if (win is { } won) message[UIHuntGameResult.MessageWin] = won;
+
+        var result = (UIHuntGameResult)game.UI.PushView(typeof(UIHuntGameResult), message)!;
+
+        Assert.Equal(state, result.animationState);
+        Assert.Equal((win == true, win == false), (result.success.root!.activeInHierarchy, result.fail.root!.activeInHierarchy));
+        Assert.True(result.success.transform.IsChildOf(result.transform));
+    }
 }

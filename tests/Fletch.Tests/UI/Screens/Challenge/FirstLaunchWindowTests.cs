@@ -1,0 +1,37 @@
+using Fletch.Tests.Window;
+using Newtonsoft.Json.Linq;
+
+namespace Fletch.Tests.UI.Screens.Challenge;
+
+// A new player in the real window, played by the desktop's script: stage 1 with its hints, one arrow drawn, aimed and
+// loosed with the pointer, then back to the lobby.
+public class FirstLaunchWindowTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(150);
+
+    [WindowFact]
+    public void A_new_player_starts_in_stage_1_with_the_hints_and_is_taught_at_the_first_release()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "fletch-first-launch", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var ready = Path.Combine(folder, "ready.png");
+        var aiming = Path.Combine(folder, "aiming.png");
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllLines(script,
+        [
+            "5 capture " + ready, "6 down 0.5 0.3", "6.6 move 0.49 0.3", "7.2 capture " + aiming, "7.3 up", "13 key escape",
+        ]);
+
+        var result = DesktopProcess.Run(["--size", "540x960", "--script", script, "--data-dir", folder], XServer.Display, Timeout);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}{result.Output}");
+        // The hint box sits low on the screen, cream, over the range.
+        var hint = PngImage.Read(ready)[470, 740];
+        Assert.True(hint.R > 235 && hint.G > 230 && hint.B > 215, $"no hint box while ready: {hint}");
+        Assert.True(PngImage.Read(aiming)[470, 740].R > 235, "no hint box while aiming");
+        var events = File.ReadAllLines(Path.Combine(folder, "analytics.jsonl")).Select(l => (string)JObject.Parse(l)["name"]!).ToList();
+        Assert.Equal(["tutorial_TutorialStartComplete", "tutorial_Aim", "tutorial_Release", "tutorial_TutorialEnd"],
+            events.Where(e => e.StartsWith("tutorial_", StringComparison.Ordinal)));
+        Assert.Contains("stage_001_start", events);
+    }
+}
