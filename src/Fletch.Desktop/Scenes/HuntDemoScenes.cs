@@ -2,7 +2,7 @@ using Fletch.App;
 using Fletch.Modes.Single;
 using Fletch.Profile;
 using Fletch.UI.Framework;
-using Fletch.UI.Screens.Hunt;
+using Fletch.UI.Screens.Challenge;
 
 namespace Fletch.Desktop.Scenes;
 

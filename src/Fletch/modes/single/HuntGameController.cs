@@ -15,7 +15,6 @@ using Fletch.Services;
 using Fletch.Shooting;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Challenge;
-using Fletch.UI.Screens.Hunt;
 
 namespace Fletch.Modes.Single;
 

@@ -35,7 +35,6 @@ public static class UIManagerBuilder
         manager.SetCanvases(main, popup, null);
         manager.RegisterView<UIBasicPopup>(UIBasicPopupLayout.Build);
         Fletch.UI.Screens.Challenge.ChallengeScreens.Register(manager);
-        Fletch.UI.Screens.Hunt.HuntScreens.Register(manager);
     }
 
     private static Canvas Canvas(string name, Transform parent, int sortingOrder)

@@ -195,7 +195,7 @@ public partial class UIStageGamePlay : UIView
     {
         // The match stops reacting at once: a finger still down must not loose an arrow into a stage being unloaded.
         if (AppManager.Instance.activeGameController is { } match) match.enabled = false;
-        if (AppManager.Instance.activeGameController is Fletch.Modes.Single.HuntGameController) Fletch.UI.Screens.Hunt.UIHuntGameResult.OpenLobby();
+        if (AppManager.Instance.activeGameController is Fletch.Modes.Single.HuntGameController) UIHuntGameResult.OpenLobby();
         else UIChallenge.OpenLobbyAndStageList();
         AppManager.Instance.DestoryGame(null);
     }

@@ -13,7 +13,7 @@ using Fletch.Services;
 using Fletch.Shooting;
 using Fletch.Tests.Shooting;
 using Fletch.UI.Framework;
-using Fletch.UI.Screens.Hunt;
+using Fletch.UI.Screens.Challenge;
 using Fletch.UI.Screens.Lobby;
 using Newtonsoft.Json.Linq;
 

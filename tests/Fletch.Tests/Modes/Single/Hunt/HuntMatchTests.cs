@@ -1,6 +1,6 @@
+using Fletch.UI.Screens.Challenge;
 using Fletch.Engine.Scenes;
 using Fletch.Shooting;
-using Fletch.UI.Screens.Hunt;
 
 namespace Fletch.Tests.Modes.Single.Hunt;
 
@@ -24,7 +24,7 @@ public class HuntMatchTests
         Assert.True(first.isWin);
         Assert.Equal(UIHuntGameResult.SuccessState, first.animationState);
         Assert.Equal(coins + 120, game.User.userInfo.coin);
-        Assert.Equal(17, first.success.particleMove!.lastCount);
+        Assert.Equal(17, first.particleCount);
         Assert.Equal(2, game.User.huntGame.curId);
         Assert.Equal(coins + 120, game.ReadSave().userInfo.coin);
         Assert.True(first.success.nextBtn!.gameObject.activeInHierarchy);
@@ -40,7 +40,7 @@ public class HuntMatchTests
         game.Shoot();
         var second = game.WaitForResult();
         Assert.Equal(coins + 160, game.User.userInfo.coin);
-        Assert.Equal(15, second.success.particleMove!.lastCount);
+        Assert.Equal(15, second.particleCount);
 
         // Hunt 3 lies on another map with its own stage object; goal 20 with three zeros is played out to the end.
         second.OnNextClick();
