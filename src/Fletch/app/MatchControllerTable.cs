@@ -23,6 +23,7 @@ public sealed class MatchControllerTable
         var table = new MatchControllerTable();
         Fletch.Modes.Single.StageGameController.Register(table);
         Fletch.Modes.Multi.PVPGame5PlayerController.Register(table);
+        Fletch.Modes.Single.HuntGameController.Register(table);
         return table;
     }
 

@@ -15,19 +15,19 @@ public static class CoinFlight
     public const float FlySeconds = 0.5f;
     public const float Stagger = 0.03f;
 
-    public static void Play(Transform from, Transform layer)
+    public static void Play(Transform from, Transform layer, int count = Count)
     {
         var ui = UIManager.Instance;
         ui.ShowLobbyTop();
         var top = ui.lobbyTop?.GetComponent<UILobbyTop>();
         var target = top?.coinIcon?.transform.position ?? from.position;
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < count; i++)
         {
             var coin = ChallengeLook.Coin(layer, Vector2.Zero, 36f).transform;
             coin.position = from.position;
-            var angle = i * MathF.Tau / Count;
+            var angle = i * MathF.Tau / count;
             var burst = from.position + new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * 90f * layer.lossyScale.X;
-            var last = i == Count - 1;
+            var last = i == count - 1;
             DOTween.Sequence()
                 .Append(coin.DOMove(burst, BurstSeconds).SetEase(Ease.OutQuad))
                 .AppendInterval(i * Stagger)

@@ -1,15 +1,24 @@
+using System.Collections;
+using System.Globalization;
+using Fletch.App;
+using Fletch.Data;
 using Fletch.Engine.Objects;
+using Fletch.Engine.Routines;
 using Fletch.Engine.UI;
+using Fletch.Modes.Single;
+using Fletch.Profile;
 using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Challenge;
 
-// The end of a hunt: the coins of a won run, or the way back after a lost one. What its buttons do comes with the hunt.
+// The end of one hunt stage: the coins and the way on after a win, back to the lobby after a loss.
 public partial class UIHuntGameResult : UIView
 {
     public const string MessageWin = "win";
     public const string SuccessState = "HuntingResultSucceess_gold";
     public const string FailState = "HuntingResultSucceess_Fail";
+    public const float StepSeconds = 0.6f;
+    public const float NextLoadingSeconds = 0.6f;
 
     // The win group's parts, on the group's root so a copied screen points at its own.
     public class Success : Behaviour
@@ -35,19 +44,120 @@ public partial class UIHuntGameResult : UIView
     public Success success = null!;
     public Fail fail = null!;
 
+    private int m_GetCoin;
+    private bool m_IsWin;
+    private bool m_IsEnabledClick;
+    private bool m_IsLeaving;
+    private bool m_IsLast;
+    private int m_ParticleCount;
     private string m_AnimationState = "";
 
+    public int getCoin => m_GetCoin;
+    public bool isWin => m_IsWin;
+    public bool isEnabledClick => m_IsEnabledClick;
+    public bool isLast => m_IsLast;
+    /// How many coins the win's flight sent.
+    public int particleCount => m_ParticleCount;
     public string animationState => m_AnimationState;
+
+    private static User user => AppManager.Instance.user;
+
+    private static TBManager tables => user.context.Tables;
+
+    /// Coins flown from the reward to the top bar: one per 50 of the reward, and 15 more.
+    public static int ParticleCount(int getCoin) => getCoin / 50 + 15;
+
+    public override void InitView()
+    {
+        success.nextBtn?.onClick.AddListener(OnNextClick);
+        success.completeBtn?.onClick.AddListener(OnCompleteClick);
+        fail.backBtn?.onClick.AddListener(OnCompleteClick);
+    }
 
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
         UIManager.Instance.HideLobbyBottom();
-        if (!isNew || inMessage is null || !inMessage.TryGetValue(MessageWin, out var win) || win is not bool isWin) return;
-        PlayState(isWin ? SuccessState : FailState);
+        if (!isNew || inMessage is null || !inMessage.TryGetValue(MessageWin, out var win) || win is not bool isWinning) return;
+        m_IsWin = isWinning;
+        StartCoroutine(m_IsWin ? CoShowSuccess() : CoShowFail());
     }
 
     public override void HideView() => gameObject.SetActive(false);
+
+    // The back key ends the run, but only once the buttons are there.
+    public override bool AndroidBackClick()
+    {
+        if (m_IsEnabledClick) OnCompleteClick();
+        return false;
+    }
+
+    private IEnumerator CoShowSuccess()
+    {
+        var ui = UIManager.Instance;
+        ui.ShowLobbyTop();
+        SetShown(success.nextBtn, false);
+        SetShown(success.completeBtn, false);
+        var hunt = user.huntGame;
+        var record = hunt.GetTable();
+        m_GetCoin = record?.reward ?? 0;
+        user.userInfo.coin += m_GetCoin;
+        SetText(success.stageTitle, HuntTitle(tables.GetMiniGameNum(hunt.curId)));
+        var next = tables.GetNextMiniGame(hunt.curId);
+        m_IsLast = next is null || next.id == hunt.curId;
+        if (next is not null) hunt.curId = next.id;
+        AppManager.Instance.SaveAppLocalData();
+
+        PlayState(SuccessState);
+        SetText(success.coinValue, Coins(m_GetCoin));
+        ui.PlayEffect("se_success");
+        yield return new WaitForSeconds(StepSeconds);
+        m_ParticleCount = ParticleCount(m_GetCoin);
+        if (success.particleMove is { } from) CoinFlight.Play(from, transform, m_ParticleCount);
+        yield return new WaitForSeconds(StepSeconds);
+        m_IsEnabledClick = true;
+        SetShown(m_IsLast ? success.completeBtn : success.nextBtn, true);
+    }
+
+    private IEnumerator CoShowFail()
+    {
+        SetShown(fail.backBtn, false);
+        SetText(fail.stageTitle, HuntTitle(tables.GetMiniGameNum(user.huntGame.curId)));
+        UIManager.Instance.PlayEffect("se_fail");
+        PlayState(FailState);
+        yield return new WaitForSeconds(StepSeconds);
+        SetShown(fail.adOneMore, false);
+        m_IsEnabledClick = true;
+        SetShown(fail.backBtn, true);
+    }
+
+    // Complete, Back and the back key: the run is over.
+    public void OnCompleteClick()
+    {
+        if (!m_IsEnabledClick || m_IsLeaving) return;
+        m_IsLeaving = true;
+        OpenLobby();
+        AppManager.Instance.DestoryGame(null);
+    }
+
+    // Leaving a hunt, from its result or from play, goes back to the lobby alone.
+    public static void OpenLobby()
+    {
+        UIManager.Instance.RemoveAll();
+        AppServices.Of(Fletch.Engine.Core.GameEngine.RequireCurrent()).screens?.OpenLobby();
+    }
+
+    public void OnNextClick()
+    {
+        if (!m_IsEnabledClick || m_IsLeaving || m_IsLast) return;
+        m_IsLeaving = true;
+        var match = AppManager.Instance.activeGameController as HuntGameController;
+        var ui = UIManager.Instance;
+        ui.RemoveView(this);
+        // The cover goes up first: showing it would cancel the hide that the next stage starts.
+        ui.ShowLoaidng(true, NextLoadingSeconds, null);
+        match?.Stance(m_IsWin);
+    }
 
     private void PlayState(string stateName)
     {
@@ -55,5 +165,17 @@ public partial class UIHuntGameResult : UIView
         success.root?.SetActive(stateName == SuccessState);
         fail.root?.SetActive(stateName == FailState);
         ChallengeLook.Appear((stateName == SuccessState ? success.root : fail.root)?.transform);
+    }
+
+    private static string HuntTitle(int position) => "HUNT " + position.ToString(CultureInfo.InvariantCulture);
+
+    private static string Coins(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    // A button's face sits on a plate with its shadow and outline; the whole plate shows or hides.
+    private static void SetShown(Button? button, bool shown) => (button?.transform.parent ?? button?.transform)?.gameObject.SetActive(shown);
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text is not null) text.text = value;
     }
 }

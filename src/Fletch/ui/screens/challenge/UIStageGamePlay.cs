@@ -195,7 +195,8 @@ public partial class UIStageGamePlay : UIView
     {
         // The match stops reacting at once: a finger still down must not loose an arrow into a stage being unloaded.
         if (AppManager.Instance.activeGameController is { } match) match.enabled = false;
-        UIChallenge.OpenLobbyAndStageList();
+        if (AppManager.Instance.activeGameController is Fletch.Modes.Single.HuntGameController) UIHuntGameResult.OpenLobby();
+        else UIChallenge.OpenLobbyAndStageList();
         AppManager.Instance.DestoryGame(null);
     }
 
