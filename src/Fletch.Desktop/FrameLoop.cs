@@ -35,6 +35,7 @@ public sealed class FrameLoop(DesktopWindow window, IDesktopScene scene, Desktop
             DesktopWindow.EndFrame(captureNow ? () => ScreenCapture.Save(options.CapturePath!) : null);
             captured |= captureNow;
             if (options.ExitAfter is { } limit && elapsed >= limit && captured) break;
+            if (scene.QuitRequested) break;
         }
     }
 }

@@ -40,7 +40,7 @@ public static class Program
             TargetFps = options.MeasureFrames == null ? 60 : 0,
             Resized = options.Size == null ? sizes.Save : null,
         });
-        using var scene = options.Scene == null ? new GameScene(dataDir) : SceneCatalog.Create(options.Scene);
+        using var scene = SceneCatalog.Create(options.Scene, dataDir);
         if (scene == null)
         {
             Console.Error.WriteLine($"unknown scene: {options.Scene} (known: {string.Join(", ", SceneCatalog.Names)})");

@@ -10,8 +10,14 @@ public class EngineScene : IDesktopScene
 
     /// <summary>Builds the scene with the engine current.</summary>
     public EngineScene(Action<EngineHost> build, Action<EngineHost>? overlay = null)
+        : this(Path.Combine(Path.GetTempPath(), "fletch-scenes"), build, overlay)
     {
-        Host = new EngineHost(Path.Combine(Path.GetTempPath(), "fletch-scenes"));
+    }
+
+    /// <summary>Builds the scene with the engine current, keeping its saves in <paramref name="dataPath"/>.</summary>
+    public EngineScene(string dataPath, Action<EngineHost> build, Action<EngineHost>? overlay = null)
+    {
+        Host = new EngineHost(dataPath);
         _overlay = overlay;
         using var current = Host.engine.MakeCurrent();
         build(Host);
@@ -24,6 +30,9 @@ public class EngineScene : IDesktopScene
         Host.Frame(deltaTime, width, height, RL.IsWindowFocused(), RL.IsWindowMinimized());
         _overlay?.Invoke(Host);
     }
+
+    /// <inheritdoc />
+    public bool QuitRequested => Host.engine.application.quitRequested;
 
     public void Dispose() => Host.Dispose();
 }

@@ -1,34 +1,33 @@
 using Fletch.App;
+using Fletch.Assets;
+using Fletch.Assets.Art;
+using Fletch.Engine.Assets;
 using Fletch.Engine.Logging;
+using Fletch.Engine.Rendering;
 using Fletch.Engine.Raylib.Window;
-using RL = Raylib_cs.Raylib;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
 
 namespace Fletch.Desktop.Scenes;
 
-/// <summary>The game itself: the engine in the window with the player's data folder, booted into the intro.</summary>
-public sealed class GameScene : IDesktopScene
+/// <summary>The game itself: the screens and sound plugged into the start-up, then the intro.</summary>
+public static class GameScene
 {
-    private readonly EngineHost _host;
-    private readonly FileLogSink _logFile;
-
-    public GameScene(string dataDir)
+    public static IDesktopScene Create(string dataDir, Action<EngineHost>? overlay = null) => new EngineScene(dataDir, host =>
     {
-        _logFile = new FileLogSink(Path.Combine(dataDir, "fletch.log"));
-        Log.AddSink(_logFile);
-        _host = new EngineHost(dataDir);
-        FletchGame.Boot(_host.engine);
-    }
-
-    public void Frame(float deltaTime, int width, int height)
-    {
-        using var current = _host.engine.MakeCurrent();
-        _host.Frame(deltaTime, width, height, RL.IsWindowFocused(), RL.IsWindowMinimized());
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        Log.RemoveSink(_logFile);
-        _logFile.Dispose();
-    }
+        // The game's own log in its data folder, for the whole run.
+        Log.AddSink(new FileLogSink(Path.Combine(dataDir, "fletch.log")));
+        foreach (var (key, make) in UITextures.All) host.sprites.Register(key, make);
+        // Every painted picture by its name; painted when first drawn.
+        foreach (var entry in ArtCatalog.All)
+        {
+            ArtSprites.Of(entry);
+            host.sprites.Register(entry.Name, () => Resources.Load<Texture2D>(entry.Name) ?? ArtSprites.BlankTextureOf(2, 2));
+        }
+        var engine = host.engine;
+        var services = AppServices.Of(engine);
+        services.sound = SoundManager.Instance;
+        UILobbyScreens.Plug(services, AppHookServices.Of(engine));
+        FletchGame.Boot(engine);
+    }, overlay);
 }

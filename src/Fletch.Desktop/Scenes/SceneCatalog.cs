@@ -1,6 +1,6 @@
 namespace Fletch.Desktop.Scenes;
 
-/// <summary>The test and showcase scenes --scene can name; without a name the desktop runs the game.</summary>
+/// <summary>The scenes --scene can name; no name (or "game") runs the game.</summary>
 public static class SceneCatalog
 {
     private static readonly Dictionary<string, Func<IDesktopScene>> Factories = new(StringComparer.OrdinalIgnoreCase)
@@ -25,10 +25,21 @@ public static class SceneCatalog
     static SceneCatalog()
     {
         foreach (var (name, make) in ViewStackShowcase.Scenes) Factories[name] = make;
+        foreach (var (name, make) in LobbyDemoScenes.Scenes) GameFactories[name] = make;
     }
 
-    public static IEnumerable<string> Names => Factories.Keys;
+    public const string Game = "game";
 
-    public static IDesktopScene? Create(string name) =>
-        Factories.TryGetValue(name, out var make) ? make() : StageShowcase.TryCreate(name) ?? PracticeShowcase.TryCreate(name);
+    private static readonly Dictionary<string, Func<string, IDesktopScene>> GameFactories = new(StringComparer.OrdinalIgnoreCase)
+    {
+        [Game] = dir => GameScene.Create(dir),
+    };
+
+    public static IEnumerable<string> Names => GameFactories.Keys.Concat(Factories.Keys);
+
+    public static IDesktopScene? Create(string? name, string dataDir)
+    {
+        if (GameFactories.TryGetValue(name ?? Game, out var game)) return game(dataDir);
+        return Factories.TryGetValue(name!, out var make) ? make() : StageShowcase.TryCreate(name!) ?? PracticeShowcase.TryCreate(name!);
+    }
 }

@@ -10,7 +10,7 @@ using Fletch.Profile;
 namespace Fletch.App;
 
 // The application object of the "Lobby" scene: starts the managers, owns the profile and runs the one match.
-public class AppManager : SingletonManager<AppManager>
+public partial class AppManager : SingletonManager<AppManager>
 {
     public const string LobbyBGM = "bgm_lobby";
     public const string MatchBGM = "se_forest";
@@ -54,6 +54,7 @@ public class AppManager : SingletonManager<AppManager>
         m_Services.screens?.OpenLobby();
         m_Services.sound?.PlayBGM(LobbyBGM, true);
         m_Services.sound?.SetEnable(m_option.isBgm, m_option.isSfx);
+        StartServices();
     }
 
     // A brand-new player goes straight into the first stage, played as the tutorial.

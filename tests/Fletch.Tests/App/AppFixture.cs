@@ -37,18 +37,21 @@ internal sealed class AppFixture : IDisposable
 
     private const string ChestShops = """[{"Id":1,"condition":0,"param1":3}]""";
 
-    public AppFixture(float createUserCoin = 1500.9f, float createUserCash = 30f, string? dataPath = null)
+    public AppFixture(float createUserCoin = 1500.9f, float createUserCash = 30f, string? dataPath = null,
+        IReadOnlyDictionary<string, string>? tables = null)
     {
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "fletch-app-" + Guid.NewGuid().ToString("N"));
         OwnsData = dataPath is null;
         Host = new HeadlessHost(dataPath: DataPath);
-        Tables = TableStore(createUserCoin, createUserCash);
+        Tables = TableStore(createUserCoin, createUserCash, tables);
         PlaceManagers();
         Services = AppServices.Of(Host.engine);
         Services.clock = Clock;
         Services.random = new GameRandom(7);
         Services.screens = Journal;
         Services.sound = Journal;
+        Hooks = AppHookServices.Of(Host.engine);
+        Hooks.remoteSettings = RemoteSettings;
         Services.matchControllers.Register<FakeController>(MatchKind.Stage, (c, setup, cb) => c.Init(MatchKind.Stage, setup, cb), c => c.Retry());
         Services.matchControllers.Register<FakeHuntController>(MatchKind.Hunt, (c, setup, cb) => c.Init(MatchKind.Hunt, setup, cb), c => c.Retry());
         FletchGame.RegisterScenes(Host.engine.scenes);
@@ -65,6 +68,8 @@ internal sealed class AppFixture : IDisposable
     public ManualClock Clock { get; } = new(StartUtc, TimeSpan.FromHours(9));
     public AppServices Services { get; }
     public AppJournal Journal { get; } = new();
+    public AppHookServices Hooks { get; }
+    public Hooks.FakeRemoteSettings RemoteSettings { get; } = new();
     public string SavePath => Path.Combine(DataPath, ProfileSaveFile.FileName);
 
     /// Boots like the desktop does and runs until the application object has started.
@@ -107,7 +112,8 @@ internal sealed class AppFixture : IDisposable
         texts.autoLanguage = false;
     }
 
-    private static ResourceStore TableStore(float coin, float cash)
+    // Tables named in overrides replace the small default ones.
+    private static ResourceStore TableStore(float coin, float cash, IReadOnlyDictionary<string, string>? overrides)
     {
         var commons = FormattableString.Invariant($$"""[{"id":0,"value":{{coin}}},{"id":1,"value":{{cash}}}]""");
         var json = new Dictionary<string, string>
@@ -115,6 +121,7 @@ internal sealed class AppFixture : IDisposable
             ["Item"] = Items, ["Stage"] = Stages, ["MiniGame"] = MiniGames, ["PVP5PlayerGame"] = FivePlayer,
             ["ChestShop"] = ChestShops, ["Common"] = commons,
         };
+        foreach (var (name, table) in overrides ?? new Dictionary<string, string>()) json[name] = table;
         var store = new ResourceStore();
         foreach (var name in TBManager.TableFileNames.Append("String"))
         {

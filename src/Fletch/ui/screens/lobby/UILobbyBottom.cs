@@ -1,0 +1,151 @@
+using Fletch.App;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.Profile;
+using Fletch.UI.Framework;
+
+namespace Fletch.UI.Screens.Lobby;
+
+// The bottom menu of every main screen: five tabs, each replacing the whole stack with its screen, and their badges.
+public class UILobbyBottom : Behaviour
+{
+    public const int ShopIndex = 0, InventoryIndex = 1, LobbyIndex = 2, OptionIndex = 3, RankingIndex = 4;
+
+    // One entry of the menu: its tab toggle and its badge.
+    public sealed class MenuUI
+    {
+        public Toggle? toggle;
+        public UIBadge? badge;
+    }
+
+    public ToggleGroup? toggleGroup;
+    public Toggle? shopToggle;
+    public MenuUI shopMenu = new();
+    public MenuUI inventoryMenu = new();
+    public MenuUI lobbyMenu = new();
+    public MenuUI worldCupMenu = new();
+    public MenuUI arenaRankingMenu = new();
+    public RectTransform? tutorialCheckChest;
+    public UIAnimTabs? tabs;
+
+    private bool m_IsGoToCoin;
+    private bool m_IsGoToCash;
+    private int m_Selected = LobbyIndex;
+
+    public bool isGoToCoin => m_IsGoToCoin;
+
+    public bool isGoToCash => m_IsGoToCash;
+
+    private MenuUI[] menus => [shopMenu, inventoryMenu, lobbyMenu, worldCupMenu, arenaRankingMenu];
+
+    protected override void Awake()
+    {
+        Listen(shopMenu, OnShopClick);
+        Listen(inventoryMenu, OnEquipClick);
+        Listen(lobbyMenu, OnPlayClick);
+        Listen(worldCupMenu, OnOptionClick);
+        Listen(arenaRankingMenu, OnRankingClick);
+    }
+
+    protected override void OnEnable()
+    {
+        foreach (var menu in menus) menu.badge?.gameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        var app = AppManager.Instance;
+        SetBadge(shopMenu, app.IsShopBadge());
+        SetBadge(inventoryMenu, app.IsInventoryBadge());
+        SetBadge(arenaRankingMenu, app.IsArenaRankingBadge());
+    }
+
+    public void OnShopClick(bool isOn) => Choose(isOn, ShopIndex, UILobbyLinks.Screen.Shop);
+
+    public void OnEquipClick(bool isOn) => Choose(isOn, InventoryIndex, UILobbyLinks.Screen.ItemInventory);
+
+    public void OnPlayClick(bool isOn)
+    {
+        if (!isOn) return;
+        var links = UILobbyLinks.Of(gameObject.engine);
+        if (AppManager.Instance.user.tutorial.curState == Tutorial.State.CheckChest) links.setTutorialState(Tutorial.State.CheckChestComplete, null);
+        m_Selected = LobbyIndex;
+        var ui = UIManager.Instance;
+        ui.RemoveAll();
+        ui.PushView(typeof(UILobby));
+    }
+
+    public void OnOptionClick(bool isOn) => Choose(isOn, OptionIndex, UILobbyLinks.Screen.Option);
+
+    public void OnRankingClick(bool isOn) => Choose(isOn, RankingIndex, UILobbyLinks.Screen.ArenaRanking);
+
+    public void ShowShop() => Switch(shopMenu);
+
+    public void ShowShopGotoCoin()
+    {
+        gameObject.SetActive(true);
+        m_IsGoToCoin = true;
+        Switch(shopMenu);
+    }
+
+    public void ShowShopGotoCash()
+    {
+        gameObject.SetActive(true);
+        m_IsGoToCash = true;
+        Switch(shopMenu);
+    }
+
+    // When a match returns to the lobby: the chosen main screen is on the stack again.
+    public void PushSelecetdMenu()
+    {
+        gameObject.SetActive(true);
+        var ui = UIManager.Instance;
+        if (lobbyMenu.toggle?.isOn == true && ui.Find(typeof(UILobby)) is null) ui.PushView(typeof(UILobby));
+        if (arenaRankingMenu.toggle?.isOn == true && UILobbyLinks.Of(gameObject.engine).GetScreen(UILobbyLinks.Screen.ArenaRanking) is { } ranking
+            && ui.Find(ranking) is null)
+            ui.PushView(ranking);
+    }
+
+    public void UpdateBadgeUI() => Update();
+
+    // Selects a tab without running its screen change (the stack already shows that screen).
+    public void Select(int index)
+    {
+        m_Selected = index;
+        menus[index].toggle?.SetIsOnWithoutNotify(true);
+        tabs?.Select(index);
+    }
+
+    private void Choose(bool isOn, int index, UILobbyLinks.Screen screen)
+    {
+        if (!isOn) return;
+        var type = UILobbyLinks.Of(gameObject.engine).GetScreen(screen);
+        var ui = UIManager.Instance;
+        var view = type is null ? null : ui.GetRegistered(type);
+        if (view is null)
+        {
+            // A screen this build lacks: the menu stays on the screen that is shown.
+            UILobbyLinks.Of(gameObject.engine).Push(screen);
+            Select(m_Selected);
+            return;
+        }
+        m_Selected = index;
+        ui.RemoveAll();
+        ui.PushView(view);
+    }
+
+    private void Switch(MenuUI menu)
+    {
+        if (menu.toggle is null) return;
+        if (menu.toggle.isOn) menu.toggle.onValueChanged.Invoke(true);
+        else menu.toggle.isOn = true;
+    }
+
+    private static void Listen(MenuUI menu, Action<bool> click) => menu.toggle?.onValueChanged.AddListener(on => click(on));
+
+    private static void SetBadge(MenuUI menu, bool on)
+    {
+        var badge = menu.badge?.gameObject;
+        if (badge is not null && badge.activeSelf != on) badge.SetActive(on);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+using Fletch.App;
+using Fletch.Engine.Hosting;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+
+namespace Fletch.UI.Screens.Lobby;
+
+// The lobby's free-currency badge: cash and coin offers take turns between lobby starts while both have views left.
+public class UILobbyGetCurrencyAd : Behaviour
+{
+    public enum RewardType
+    {
+        None = 0,
+        Coin = 1,
+        Cash = 2,
+    }
+
+    public const int CoinShopId = 1;
+    public const int CashShopId = 1;
+    public const string CurRewardType = "cur_reward_type";
+
+    public GameObject? coinRoot;
+    public GameObject? cashRoot;
+    public Text? coinValue;
+    public Text? cashValue;
+
+    private RewardType m_RewardType;
+
+    public RewardType rewardType => m_RewardType;
+
+    protected override void Start() => Refresh();
+
+    public void Refresh()
+    {
+        var stored = PlayerPrefs.GetInt(CurRewardType, 0);
+        PlayerPrefs.SetInt(CurRewardType, stored == 0 ? 1 : 0);
+        var user = AppManager.Instance.user;
+        var cashLeft = user.adsCashShop.viewCount > 0;
+        var coinLeft = user.adsCoinShop.viewCount > 0;
+        m_RewardType = (stored, cashLeft, coinLeft) switch
+        {
+            (0, true, _) => RewardType.Cash,
+            (1, _, true) => RewardType.Coin,
+            (_, true, _) => RewardType.Cash,
+            (_, _, true) => RewardType.Coin,
+            _ => RewardType.None,
+        };
+        gameObject.SetActive(m_RewardType != RewardType.None);
+        cashRoot?.SetActive(m_RewardType == RewardType.Cash);
+        coinRoot?.SetActive(m_RewardType == RewardType.Coin);
+        if (cashValue is not null) cashValue.text = Views(user.adsCashShop.viewCount);
+        if (coinValue is not null) coinValue.text = Views(user.adsCoinShop.viewCount);
+    }
+
+    private static string Views(int count) => "x" + count.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,31 @@
+using Fletch.App;
+using Fletch.UI.Framework;
+
+namespace Fletch.UI.Screens.Lobby;
+
+// Puts the lobby into a game: the view manager starts in its turn with the lobby registered and its bars built,
+// the application opens the lobby at start-up, and the application's popups go through the view stack.
+public static class UILobbyScreens
+{
+    public static void Plug(AppServices services, AppHookServices hooks)
+    {
+        UIAppScreens.Plug(services, typeof(UILobby));
+        services.RegisterManager(StartupManager.UIManager, () =>
+        {
+            var manager = UIManager.Instance;
+            manager.Init();
+            Install(manager);
+        });
+        hooks.popups = new UILobbyPopups();
+    }
+
+    // Registers the lobby's template and builds its two bars once.
+    public static void Install(UIManager manager)
+    {
+        manager.RegisterView<UILobby>(UILobbyLayout.Build);
+        if (manager.lobbyTop is not null) return;
+        var (top, bottom) = UILobbyBarsLayout.Build(manager.transform);
+        manager.lobbyTop = top.gameObject;
+        manager.lobbyBottom = bottom.gameObject;
+    }
+}

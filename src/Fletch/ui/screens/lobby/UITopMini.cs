@@ -1,0 +1,29 @@
+using Fletch.App;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Tweening;
+using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+
+namespace Fletch.UI.Screens.Lobby;
+
+// The compact coin counter placed inside popups; it counts like the top bar.
+public class UITopMini : Behaviour
+{
+    public Text? coinValue;
+
+    private Tween? m_coinTween;
+    private long m_oldCoin = -1;
+
+    public void UpdateUI(bool isShake)
+    {
+        var coin = AppManager.Instance.user.userInfo.coin;
+        if (coin == m_oldCoin || coinValue is null) return;
+        if (isShake)
+        {
+            m_coinTween = UICurrencyCount.Animate(coinValue, Math.Max(m_oldCoin, 0), coin, m_coinTween);
+            UIManager.Instance.PlayEffect(UILobbyTop.GoldUpSound);
+        }
+        else coinValue.text = UICurrencyCount.Format(coin);
+        m_oldCoin = coin;
+    }
+}
