@@ -33,10 +33,11 @@ public static class UIChestLayout
         popup.cardQuantity = UIBuild.Label("Value", counter.transform, UIStyle.Body, Color.white);
         UIBuild.Stretch(popup.cardQuantity.rectTransform);
 
-        var touch = UIBuild.Stretch(UIBuild.Fill("OpenTouchRoot", root, Color.clear).rectTransform);
-        touch.gameObject.AddComponent<UIClickAction>().onClick = popup.OnTapClick;
-        popup.openTouchRoot = touch.gameObject;
+        // The tap area lies over the revealed card: a tap anywhere finishes it.
         popup.openChestItemUI = BuildCard(root);
+        var touch = UIBuild.Stretch(UIBuild.Fill("OpenTouchRoot", root, Color.clear).rectTransform);
+        popup.tapArea = touch.gameObject.AddComponent<UIClickAction>();
+        popup.openTouchRoot = touch.gameObject;
 
         var found = UIBuild.Stretch(UIBuild.Element("FoundItemRoot", root));
         popup.foundItemRoot = found.gameObject;
@@ -45,11 +46,10 @@ public static class UIChestLayout
         var list = UIBuild.Element("FoundItems", found);
         UIBuild.Place(list, Centre, new Vector2(0f, 20f), new Vector2(760f, 420f));
         popup.foundItemParent = list;
-        popup.foundItemTemplate = BuildFoundRow;
         var confirm = UIBuild.Button("Confirm", found, new Vector2(280f, UIStyle.ButtonHeight), primary: true);
         UIBuild.Place(confirm.Root, Centre, new Vector2(0f, -280f), confirm.Root.sizeDelta);
         confirm.Label.text = "OK";
-        confirm.Button.GetComponent<UIClickAction>()!.onClick = popup.OnCancelClick;
+        popup.confirmButton = confirm.Button.GetComponent<UIClickAction>();
         popup.resultConfirmBtn = confirm.Root.gameObject;
         found.gameObject.SetActive(false);
         return root.gameObject;
@@ -83,7 +83,7 @@ public static class UIChestLayout
         return card;
     }
 
-    private static UIOpenChestFoundItem BuildFoundRow(Transform parent)
+    public static UIOpenChestFoundItem BuildFoundRow(Transform parent)
     {
         var index = parent.childCount;
         var cell = UIBuild.Panel("FoundItem", parent, new Vector2(170f, 200f));
@@ -129,36 +129,37 @@ public static class UIChestLayout
         popup.unlockTime = Label("UnlockTime", face, UIStyle.Caption, UIStyle.Ink, new Vector2(0f, -105f), new Vector2(600f, 30f));
         popup.leftTime = Label("LeftTime", face, UIStyle.Caption, UIStyle.Ink, new Vector2(0f, -105f), new Vector2(600f, 30f));
 
-        popup.unlockRoot = Group(face, "UnlockRoot", ("Unlock", popup.OnUnlockClick, true), out _);
-        popup.unlockFastRoot = Group(face, "UnlockFastRoot", ("Speed up", popup.OnSpeedUpClick, false), out var fastLabels,
-            ("Open", popup.OnTimeSpendCashClick, true));
+        popup.unlockRoot = Group(face, "UnlockRoot", new[] { "Unlock" }, out var unlockButtons, out _);
+        popup.unlockButton = unlockButtons[0];
+        popup.unlockFastRoot = Group(face, "UnlockFastRoot", new[] { "Speed up", "Open" }, out var fastButtons, out var fastLabels);
+        (popup.speedUpButton, popup.timeSpendCashButton) = (fastButtons[0], fastButtons[1]);
         popup.timeSpeedUpAds = fastLabels[0];
         popup.timeSpendCash = fastLabels[1];
-        popup.unlockOneMoreRoot = Group(face, "UnlockOneMoreRoot", ("Open", popup.OnUnlockOneMoreClick, true), out var moreLabels);
+        popup.unlockOneMoreRoot = Group(face, "UnlockOneMoreRoot", new[] { "Open" }, out var moreButtons, out var moreLabels);
+        popup.unlockOneMoreButton = moreButtons[0];
         popup.unlockOneMoreCash = moreLabels[0];
 
         var close = UIBuild.Button("Close", face, new Vector2(64f, 64f), primary: false);
         UIBuild.Place(close.Root, new Vector2(1f, 1f), new Vector2(-44f, -44f), close.Root.sizeDelta);
         close.Label.text = "X";
-        close.Button.GetComponent<UIClickAction>()!.onClick = popup.OnCancelClick;
+        popup.closeButton = close.Button.GetComponent<UIClickAction>();
         return root.gameObject;
     }
 
-    // A row of buttons whose labels are returned for the popup to write its prices and times into.
-    private static GameObject Group(Transform face, string name, (string Title, Action Click, bool Primary) first,
-        out Text[] labels, params (string Title, Action Click, bool Primary)[] more)
+    // A row of buttons, the last one gold; the popup writes its prices and times into their labels.
+    private static GameObject Group(Transform face, string name, string[] titles, out UIClickAction[] buttons, out Text[] labels)
     {
         var group = UIBuild.Stretch(UIBuild.Element(name, face));
-        var buttons = new[] { first }.Concat(more).ToArray();
-        var width = (720f - UIStyle.Padding * (buttons.Length + 1)) / buttons.Length;
-        labels = new Text[buttons.Length];
-        for (var i = 0; i < buttons.Length; i++)
+        var width = (720f - UIStyle.Padding * (titles.Length + 1)) / titles.Length;
+        buttons = new UIClickAction[titles.Length];
+        labels = new Text[titles.Length];
+        for (var i = 0; i < titles.Length; i++)
         {
-            var b = UIBuild.Button(buttons[i].Title, group, new Vector2(width, UIStyle.ButtonHeight), buttons[i].Primary);
+            var b = UIBuild.Button(titles[i], group, new Vector2(width, UIStyle.ButtonHeight), primary: i == titles.Length - 1);
             var x = -360f + UIStyle.Padding + width / 2f + i * (width + UIStyle.Padding);
             UIBuild.Place(b.Root, new Vector2(0.5f, 0f), new Vector2(x, UIStyle.Padding + UIStyle.ButtonHeight / 2f), b.Root.sizeDelta);
-            b.Label.text = buttons[i].Title;
-            b.Button.GetComponent<UIClickAction>()!.onClick = buttons[i].Click;
+            b.Label.text = titles[i];
+            buttons[i] = b.Button.GetComponent<UIClickAction>()!;
             labels[i] = b.Label;
         }
         group.gameObject.SetActive(false);

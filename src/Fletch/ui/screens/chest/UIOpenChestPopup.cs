@@ -39,9 +39,10 @@ public class UIOpenChestPopup : UIView
     public Image? chestIcon;
     public GameObject? foundItemRoot;
     public Transform? foundItemParent;
-    public Func<Transform, UIOpenChestFoundItem>? foundItemTemplate;
     public GameObject? openTouchRoot;
     public GameObject? resultConfirmBtn;
+    public UIClickAction? tapArea;
+    public UIClickAction? confirmButton;
 
     // Seeded in tests; the game draws from the shared generator.
     public GameRandom random { get; set; } = GameRandom.Shared;
@@ -51,6 +52,13 @@ public class UIOpenChestPopup : UIView
     public CardPick? curPick => m_CurPick;
     public bool isResult => m_isResult;
     public bool openFirstCheck => m_OpenFirstCheck;
+
+    // The template's buttons are copied with the view; they call this copy.
+    protected override void Awake()
+    {
+        if (tapArea is not null) tapArea.onClick = OnTapClick;
+        if (confirmButton is not null) confirmButton.onClick = OnCancelClick;
+    }
 
     public override void ShowView(bool isNew)
     {
@@ -186,8 +194,7 @@ public class UIOpenChestPopup : UIView
     {
         foreach (var line in m_Draw!.resultCards)
         {
-            if (foundItemTemplate is not null && foundItemParent is not null)
-                foundItemTemplate(foundItemParent).Init(line.assetType, line.itemId, line.quantity);
+            if (foundItemParent is not null) UIChestLayout.BuildFoundRow(foundItemParent).Init(line.assetType, line.itemId, line.quantity);
             yield return new WaitForSeconds(RowWait);
         }
         resultConfirmBtn?.SetActive(true);

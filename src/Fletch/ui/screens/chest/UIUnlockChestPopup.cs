@@ -35,8 +35,28 @@ public class UIUnlockChestPopup : UIView
     public Text? tutorialTimeSpendCash;
     public RectTransform? tutorialUnlockButton;
     public RectTransform? tutorialTimeSpendButton;
+    public UIClickAction? unlockButton;
+    public UIClickAction? speedUpButton;
+    public UIClickAction? timeSpendCashButton;
+    public UIClickAction? unlockOneMoreButton;
+    public UIClickAction? closeButton;
 
     public ChestSlot? chestSlot => m_ChestSlot;
+
+    // The template's buttons are copied with the view; they call this copy.
+    protected override void Awake()
+    {
+        Wire(unlockButton, OnUnlockClick);
+        Wire(speedUpButton, OnSpeedUpClick);
+        Wire(timeSpendCashButton, OnTimeSpendCashClick);
+        Wire(unlockOneMoreButton, OnUnlockOneMoreClick);
+        Wire(closeButton, OnCancelClick);
+    }
+
+    private static void Wire(UIClickAction? button, Action click)
+    {
+        if (button is not null) button.onClick = click;
+    }
 
     public void Open(ChestSlot chestSlot, bool isExistUnlock)
     {
