@@ -25,7 +25,7 @@ public static class SceneCatalog
     static SceneCatalog()
     {
         foreach (var (name, make) in ViewStackShowcase.Scenes) Factories[name] = make;
-        foreach (var (name, make) in LobbyDemoScenes.Scenes) GameFactories[name] = make;
+        foreach (var (name, make) in LobbyDemoScenes.Scenes.Concat(ChestDemoScenes.Scenes)) GameFactories[name] = make;
     }
 
     public const string Game = "game";

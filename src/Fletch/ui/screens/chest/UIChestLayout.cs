@@ -9,6 +9,7 @@ namespace Fletch.UI.Screens.Chest;
 // the chest's contents and one row of buttons for the unlock.
 public static class UIChestLayout
 {
+    private const float PanelWidth = 640f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static GameObject BuildOpen()
@@ -29,7 +30,7 @@ public static class UIChestLayout
         hint.text = "Tap to open";
         popup.tapOpenDesc = hint.gameObject;
         var counter = UIBuild.Fill("CardQuantity", chestRoot, UIStyle.AlertRed, UIStyle.Disc);
-        UIBuild.Place(counter.rectTransform, Centre, new Vector2(130f, 90f), new Vector2(64f, 64f));
+        UIBuild.Place(counter.rectTransform, Centre, new Vector2(0f, 300f), new Vector2(72f, 72f));
         popup.cardQuantity = UIBuild.Label("Value", counter.transform, UIStyle.Body, Color.white);
         UIBuild.Stretch(popup.cardQuantity.rectTransform);
 
@@ -41,13 +42,13 @@ public static class UIChestLayout
 
         var found = UIBuild.Stretch(UIBuild.Element("FoundItemRoot", root));
         popup.foundItemRoot = found.gameObject;
-        var title = Label("Title", found, UIStyle.ScreenTitle, UIStyle.Gold, new Vector2(0f, 280f), new Vector2(600f, 60f));
+        var title = Label("Title", found, UIStyle.ScreenTitle, UIStyle.Gold, new Vector2(0f, 290f), new Vector2(600f, 60f));
         title.text = "Found";
         var list = UIBuild.Element("FoundItems", found);
-        UIBuild.Place(list, Centre, new Vector2(0f, 20f), new Vector2(760f, 420f));
+        UIBuild.Place(list, Centre, new Vector2(0f, -50f), new Vector2(680f, 560f));
         popup.foundItemParent = list;
         var confirm = UIBuild.Button("Confirm", found, new Vector2(280f, UIStyle.ButtonHeight), primary: true);
-        UIBuild.Place(confirm.Root, Centre, new Vector2(0f, -280f), confirm.Root.sizeDelta);
+        UIBuild.Place(confirm.Root, Centre, new Vector2(0f, -360f), confirm.Root.sizeDelta);
         confirm.Label.text = "OK";
         popup.confirmButton = confirm.Button.GetComponent<UIClickAction>();
         popup.resultConfirmBtn = confirm.Root.gameObject;
@@ -86,18 +87,18 @@ public static class UIChestLayout
     public static UIOpenChestFoundItem BuildFoundRow(Transform parent)
     {
         var index = parent.childCount;
-        var cell = UIBuild.Panel("FoundItem", parent, new Vector2(170f, 200f));
+        var cell = UIBuild.Panel("FoundItem", parent, new Vector2(160f, 200f));
         var outer = (RectTransform)cell.parent!;
-        UIBuild.Place(outer, new Vector2(0f, 1f), new Vector2(95f + index % 4 * 190f, -105f - index / 4 * 215f), new Vector2(170f, 200f));
+        UIBuild.Place(outer, new Vector2(0f, 1f), new Vector2(80f + index % 4 * 172f, -105f - index / 4 * 245f), new Vector2(160f, 200f));
         var row = outer.gameObject.AddComponent<UIOpenChestFoundItem>();
         row.frame = UIBuild.Fill("Frame", cell, UIStyle.SecondaryFace, UIStyle.PanelShape);
         UIBuild.Place(row.frame.rectTransform, Centre, new Vector2(0f, 20f), new Vector2(110f, 110f));
         row.icon = UIBuild.Fill("Icon", row.frame.transform, Color.white);
         row.icon.preserveAspect = true;
         UIBuild.Stretch(row.icon.rectTransform, 10f);
-        row.itemType = Label("ItemType", cell, UIStyle.Caption, UIStyle.Ink, new Vector2(0f, 85f), new Vector2(160f, 26f));
-        row.quantity = Label("Quantity", cell, UIStyle.Body, UIStyle.Ink, new Vector2(0f, -62f), new Vector2(160f, 30f));
-        var ad = UIBuild.Button("GetAd", cell, new Vector2(150f, 44f), primary: true);
+        row.itemType = Label("ItemType", cell, UIStyle.Caption, UIStyle.Ink, new Vector2(0f, 85f), new Vector2(150f, 26f));
+        row.quantity = Label("Quantity", cell, UIStyle.Body, UIStyle.Ink, new Vector2(0f, -62f), new Vector2(150f, 30f));
+        var ad = UIBuild.Button("GetAd", cell, new Vector2(140f, 44f), primary: true);
         UIBuild.Place(ad.Root, Centre, new Vector2(0f, -118f), ad.Root.sizeDelta);
         ad.Label.text = "Watch";
         ad.Label.fontSize = UIStyle.Caption;
@@ -112,19 +113,19 @@ public static class UIChestLayout
         var popup = root.gameObject.AddComponent<UIUnlockChestPopup>();
         popup.SetTemplate(UIView.ViewRenderOption.Transparent, popup: true);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform);
-        var face = UIBuild.Panel("Panel", root, new Vector2(720f, 520f));
+        var face = UIBuild.Panel("Panel", root, new Vector2(PanelWidth, 520f));
         popup.chestName = Label("ChestName", face, UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0f, 210f), new Vector2(600f, 56f));
-        popup.arenaName = Label("ArenaName", face, UIStyle.Caption, UIStyle.SecondaryOutline, new Vector2(0f, 170f), new Vector2(600f, 28f));
+        popup.arenaName = Label("ArenaName", face, UIStyle.Caption, UIStyle.GoldOutline, new Vector2(0f, 170f), new Vector2(600f, 28f));
         popup.chestIcon = UIBuild.Fill("ChestIcon", face, Color.white);
         popup.chestIcon.preserveAspect = true;
-        UIBuild.Place(popup.chestIcon.rectTransform, Centre, new Vector2(-200f, 40f), new Vector2(200f, 200f));
+        UIBuild.Place(popup.chestIcon.rectTransform, Centre, new Vector2(-160f, 40f), new Vector2(200f, 200f));
         string[] names = { "Normal", "Rare", "Epic", "Legend" };
         for (var i = 0; i < names.Length; i++)
         {
             var y = 115f - i * 50f;
-            var name = Label("CardName" + i, face, UIStyle.Body, UIStyle.Ink, new Vector2(60f, y), new Vector2(200f, 40f));
+            var name = Label("CardName" + i, face, UIStyle.Body, UIStyle.Ink, new Vector2(80f, y), new Vector2(160f, 40f));
             name.text = names[i];
-            popup.cardQuantities[i] = Label("CardQuantity" + i, face, UIStyle.Body, UIStyle.Ink, new Vector2(220f, y), new Vector2(100f, 40f));
+            popup.cardQuantities[i] = Label("CardQuantity" + i, face, UIStyle.Body, UIStyle.Ink, new Vector2(210f, y), new Vector2(100f, 40f));
         }
         popup.unlockTime = Label("UnlockTime", face, UIStyle.Caption, UIStyle.Ink, new Vector2(0f, -105f), new Vector2(600f, 30f));
         popup.leftTime = Label("LeftTime", face, UIStyle.Caption, UIStyle.Ink, new Vector2(0f, -105f), new Vector2(600f, 30f));
@@ -150,13 +151,13 @@ public static class UIChestLayout
     private static GameObject Group(Transform face, string name, string[] titles, out UIClickAction[] buttons, out Text[] labels)
     {
         var group = UIBuild.Stretch(UIBuild.Element(name, face));
-        var width = (720f - UIStyle.Padding * (titles.Length + 1)) / titles.Length;
+        var width = (PanelWidth - UIStyle.Padding * (titles.Length + 1)) / titles.Length;
         buttons = new UIClickAction[titles.Length];
         labels = new Text[titles.Length];
         for (var i = 0; i < titles.Length; i++)
         {
             var b = UIBuild.Button(titles[i], group, new Vector2(width, UIStyle.ButtonHeight), primary: i == titles.Length - 1);
-            var x = -360f + UIStyle.Padding + width / 2f + i * (width + UIStyle.Padding);
+            var x = -PanelWidth / 2f + UIStyle.Padding + width / 2f + i * (width + UIStyle.Padding);
             UIBuild.Place(b.Root, new Vector2(0.5f, 0f), new Vector2(x, UIStyle.Padding + UIStyle.ButtonHeight / 2f), b.Root.sizeDelta);
             b.Label.text = titles[i];
             buttons[i] = b.Button.GetComponent<UIClickAction>()!;

@@ -38,7 +38,7 @@ public class UIOpenChestItem : Behaviour
         Set(itemName, UtilLocal.Get(table.nameId));
         if (frame is not null && ResourceManager.Instance.itemColor.GetBg(table.quality) is { } bg) frame.sprite = bg;
         if (AppManager.Instance.user.itemInventory.GetItem(itemId) is not { } owned) return;
-        Set(level, N(owned.level + 1));
+        Set(level, "Lv." + N(owned.level));
         gaugeRoot?.SetActive(table.usingType == ItemUsingType.Managed);
         if (table.usingType == ItemUsingType.Default)
         {

@@ -67,6 +67,7 @@ public class UIUnlockChestPopup : UIView
         else if (chestSlot.state == ChestSlot.State.UnLocking) unlockFastRoot?.SetActive(true);
         else if (chestSlot.state == ChestSlot.State.Lock) unlockRoot?.SetActive(true);
         else Log.Debug("chest: error");
+        ShowTimes();
         tutorialTimeSpendCashRoot?.SetActive(false);
         if (AppManager.Instance.user.tutorial.curState != Tutorial.State.TouchChest) return;
         Set(tutorialTimeSpendCash, "0");
@@ -91,6 +92,7 @@ public class UIUnlockChestPopup : UIView
         m_ChestSlot.UnlockChest();
         unlockRoot?.SetActive(false);
         unlockFastRoot?.SetActive(true);
+        ShowTimes();
         AppManager.Instance.SaveAppLocalData();
         if (AppManager.Instance.user.tutorial.curState != Tutorial.State.ClickUnlockButton) return;
         tutorialTimeSpendCashRoot?.SetActive(true);
@@ -153,6 +155,14 @@ public class UIUnlockChestPopup : UIView
         m_ChestSlot = null;
         UIChestScreens.OpenChest(chestId);
         UIManager.Instance.RemoveView(this);
+    }
+
+    // The running countdown takes the place of the full unlock time.
+    private void ShowTimes()
+    {
+        var fast = unlockFastRoot?.activeSelf == true;
+        leftTime?.gameObject.SetActive(fast);
+        unlockTime?.gameObject.SetActive(!fast);
     }
 
     private void Fill(ChestSlot slot, TBChest chest)
