@@ -101,6 +101,26 @@ public class UnlockChestPopupTests
     }
 
     [Fact]
+    public void The_tutorial_walks_from_the_chest_to_unlock_then_to_the_free_opening()
+    {
+        using var game = new ChestFixture();
+        game.User.tutorial.curState = Tutorial.State.TouchChest;
+        var slot = game.Put(ChestSlot.State.Lock);
+        var popup = Open(game, slot, false);
+        Assert.Equal(Tutorial.State.ClickUnlockButton, game.User.tutorial.curState);
+
+        game.Tap(popup.unlockButton!);
+        Assert.Equal(Tutorial.State.ClickTimeSpendButton, game.User.tutorial.curState);
+
+        var cash = game.User.userInfo.cash;
+        popup.OnTutorialTimeSpendCashClick();
+        Assert.Equal(Tutorial.State.ClickTimeSpendButtonComplete, game.User.tutorial.curState);
+        Assert.Equal(cash, game.User.userInfo.cash);
+        Assert.Equal(ChestSlot.State.Empty, slot.state);
+        Assert.Equal(nameof(UIOpenChestPopup), game.Stack[^1]);
+    }
+
+    [Fact]
     public void A_timer_running_out_while_shown_closes_the_popup()
     {
         using var game = new ChestFixture();
