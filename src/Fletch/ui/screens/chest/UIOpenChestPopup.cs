@@ -5,6 +5,7 @@ using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
+using Fletch.Engine.Rendering;
 using Fletch.Engine.Routines;
 using Fletch.Engine.Timing;
 using Fletch.Engine.UI;
@@ -31,6 +32,7 @@ public class UIOpenChestPopup : UIView
     private CardPick? m_CurPick;
     private bool m_OpenFirstCheck;
     private bool m_isResult;
+    private Color? m_AmbientBackup;
 
     public GameObject? openChestRoot;
     public GameObject? tapOpenDesc;
@@ -71,12 +73,29 @@ public class UIOpenChestPopup : UIView
         }
         UIManager.Instance.lobbyTop?.SetActive(false);
         UIManager.Instance.lobbyBottom?.SetActive(false);
+        // The scene behind goes dim while the chest is on show.
+        m_AmbientBackup ??= RenderSettings.ambientLight;
+        RenderSettings.ambientLight = new Color(0.28f, 0.28f, 0.28f, 0.28f);
     }
 
     public override void HideView()
     {
         base.HideView();
+        RestoreAmbient();
         gameObject.SetActive(false);
+    }
+
+    public override void RemoveView()
+    {
+        RestoreAmbient();
+        base.RemoveView();
+    }
+
+    private void RestoreAmbient()
+    {
+        if (m_AmbientBackup is not { } ambient) return;
+        RenderSettings.ambientLight = ambient;
+        m_AmbientBackup = null;
     }
 
     public void Open(int chestId)

@@ -29,6 +29,7 @@ public class OpenChestPopupTests
     public void Each_tap_reveals_the_next_card_and_the_last_one_leads_to_the_list_of_everything_found()
     {
         using var game = new ChestFixture();
+        var ambient = Fletch.Engine.Rendering.RenderSettings.ambientLight;
         var popup = game.OpenChest();
         var queue = popup.pickCards.Select(l => l.itemId).ToList();
         var tapArea = popup.openTouchRoot!.GetComponent<Image>()!;
@@ -64,8 +65,10 @@ public class OpenChestPopupTests
             .Concat(Enumerable.Repeat(UIOpenChestPopup.SoundSecondOpen, queue.Count - 1)).Append(UIOpenChestPopup.SoundResult),
             game.Sounds.Where(s => s.StartsWith("se_box", StringComparison.Ordinal)));
 
+        Assert.Equal(0.28f, Fletch.Engine.Rendering.RenderSettings.ambientLight.r, 3);
         game.Tap(popup.resultConfirmBtn.GetComponentInChildren<Button>()!);
         Assert.DoesNotContain(nameof(UIOpenChestPopup), game.Stack);
+        Assert.Equal(ambient, Fletch.Engine.Rendering.RenderSettings.ambientLight);
     }
 
     [Fact]
