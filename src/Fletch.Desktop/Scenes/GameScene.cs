@@ -6,7 +6,7 @@ using Fletch.Engine.Logging;
 using Fletch.Engine.Rendering;
 using Fletch.Engine.Raylib.Window;
 using Fletch.UI.Framework;
-using Fletch.UI.Screens.Lobby;
+using Fletch.UI.Screens.Chest;
 
 namespace Fletch.Desktop.Scenes;
 
@@ -27,7 +27,7 @@ public static class GameScene
         var engine = host.engine;
         var services = AppServices.Of(engine);
         services.sound = SoundManager.Instance;
-        UILobbyScreens.Plug(services, AppHookServices.Of(engine));
+        UIChestScreens.Plug(services, AppHookServices.Of(engine));
         FletchGame.Boot(engine);
     }, overlay);
 }

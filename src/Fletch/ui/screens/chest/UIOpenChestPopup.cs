@@ -1,0 +1,221 @@
+using System.Collections;
+using System.Globalization;
+using Fletch.App;
+using Fletch.Assets;
+using Fletch.Data;
+using Fletch.Engine.Logging;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Rendering;
+using Fletch.Engine.Routines;
+using Fletch.Engine.Timing;
+using Fletch.Engine.UI;
+using Fletch.Services;
+using Fletch.UI.Framework;
+
+namespace Fletch.UI.Screens.Chest;
+
+// The chest-opening screen: the draw and its credit happen in Open, before any animation, so closing early loses
+// nothing but the coin bonus; then one tap per card and a list of everything found.
+public class UIOpenChestPopup : UIView
+{
+    public const string SoundDown = "se_boxdown";
+    public const string SoundFirstOpen = "se_boxfirstopen";
+    public const string SoundSecondOpen = "se_boxsecondopen";
+    public const string SoundResult = "se_boxresult";
+    public const float FirstOpenDelay = 0.45f;
+    public const float NextOpenDelay = 0.2f;
+    public const float LastCardWait = 2f;
+    public const float RowWait = 0.15f;
+
+    private TBChest? m_ChestTB;
+    private ChestCardDraw? m_Draw;
+    private CardPick? m_CurPick;
+    private bool m_OpenFirstCheck;
+    private bool m_isResult;
+    private Color? m_AmbientBackup;
+
+    public GameObject? openChestRoot;
+    public GameObject? tapOpenDesc;
+    public UIOpenChestItem? openChestItemUI;
+    public Text? cardQuantity;
+    public Image? chestIcon;
+    public GameObject? foundItemRoot;
+    public Transform? foundItemParent;
+    public GameObject? openTouchRoot;
+    public GameObject? resultConfirmBtn;
+    public Button? tapArea;
+    public Button? confirmButton;
+
+    // Seeded in tests; the game draws from the shared generator.
+    public GameRandom random { get; set; } = GameRandom.Shared;
+
+    public IReadOnlyList<CardPick> pickCards => m_Draw?.pickCards ?? (IReadOnlyList<CardPick>)Array.Empty<CardPick>();
+    public IReadOnlyList<CardPick> resultCards => m_Draw?.resultCards ?? (IReadOnlyList<CardPick>)Array.Empty<CardPick>();
+    public CardPick? curPick => m_CurPick;
+    public bool isResult => m_isResult;
+    public bool openFirstCheck => m_OpenFirstCheck;
+
+    // The template's buttons are copied with the view; they call this copy.
+    protected override void Awake()
+    {
+        if (tapArea is not null) { tapArea.onClick.RemoveAllListeners(); tapArea.onClick.AddListener(OnTapClick); }
+        if (confirmButton is not null) { confirmButton.onClick.RemoveAllListeners(); confirmButton.onClick.AddListener(OnCancelClick); }
+    }
+
+    public override void ShowView(bool isNew)
+    {
+        base.ShowView(isNew);
+        if (isNew)
+        {
+            m_OpenFirstCheck = false;
+            openChestRoot?.SetActive(true);
+            tapOpenDesc?.SetActive(true);
+        }
+        UIManager.Instance.lobbyTop?.SetActive(false);
+        UIManager.Instance.lobbyBottom?.SetActive(false);
+        // The scene behind goes dim while the chest is on show.
+        m_AmbientBackup ??= RenderSettings.ambientLight;
+        RenderSettings.ambientLight = new Color(0.28f, 0.28f, 0.28f, 0.28f);
+    }
+
+    public override void HideView()
+    {
+        base.HideView();
+        RestoreAmbient();
+        gameObject.SetActive(false);
+    }
+
+    public override void RemoveView()
+    {
+        RestoreAmbient();
+        base.RemoveView();
+    }
+
+    private void RestoreAmbient()
+    {
+        if (m_AmbientBackup is not { } ambient) return;
+        RenderSettings.ambientLight = ambient;
+        m_AmbientBackup = null;
+    }
+
+    public void Open(int chestId)
+    {
+        m_ChestTB = TBManager.Instance.GetChest(chestId);
+        openChestItemUI?.gameObject.SetActive(false);
+        if (m_ChestTB is null)
+        {
+            Log.Error("chest: no chest record " + chestId);
+            return;
+        }
+        if (chestIcon is not null) chestIcon.sprite = ResourceManager.Instance.GetSprite(m_ChestTB.resourceName);
+        var app = AppManager.Instance;
+        m_Draw = new ChestCardDraw(TBManager.Instance, app.user.itemInventory, random);
+        PickCard();
+        foreach (var line in m_Draw.resultCards.Where(l => l.assetType == AssetType.Item))
+            app.user.itemInventory.AddItem(line.itemId, line.quantity);
+        app.SaveAppLocalData();
+        m_Draw.leftCards.Clear();
+        SetCounter();
+        StartCoroutine(Appear());
+        UtilAnalytics.OpenChest(chestId);
+    }
+
+    public void PickCard() => m_Draw?.PickCard(m_ChestTB!);
+
+    public void OnTapClick()
+    {
+        if (m_isResult || m_Draw is null) return;
+        if (m_CurPick is not null)
+        {
+            StopAllCoroutines();
+            openChestItemUI?.StopAllCoroutines();
+        }
+        StartCoroutine(Tap());
+    }
+
+    public void OnCancelClick() => UIManager.Instance.RemoveView(this);
+
+    private IEnumerator Appear()
+    {
+        UIManager.Instance.PlayEffect(SoundDown);
+        yield return new WaitForSeconds(0.9f);
+    }
+
+    private IEnumerator Tap()
+    {
+        if (m_CurPick is not null)
+        {
+            ShowCard(m_CurPick, false);
+            m_CurPick = null;
+            yield return new WaitForSeconds(0.1f);
+            if (m_Draw!.pickCards.Count == 0)
+            {
+                Result();
+                yield break;
+            }
+        }
+        if (m_Draw!.pickCards.Count == 0) yield break;
+        openChestItemUI?.gameObject.SetActive(false);
+        float delay;
+        if (!m_OpenFirstCheck)
+        {
+            m_OpenFirstCheck = true;
+            UIManager.Instance.PlayEffect(SoundFirstOpen);
+            tapOpenDesc?.SetActive(false);
+            delay = FirstOpenDelay;
+        }
+        else
+        {
+            UIManager.Instance.PlayEffect(SoundSecondOpen);
+            delay = NextOpenDelay;
+        }
+        m_CurPick = m_Draw.pickCards[0];
+        m_Draw.pickCards.RemoveAt(0);
+        StartCoroutine(CardDisplay(delay, m_CurPick));
+    }
+
+    private IEnumerator CardDisplay(float delay, CardPick card)
+    {
+        yield return new WaitForSeconds(delay);
+        SetCounter();
+        ShowCard(card, true);
+        if (m_Draw!.pickCards.Count > 0) yield break;
+        yield return new WaitForSeconds(LastCardWait);
+        m_CurPick = null;
+        Result();
+    }
+
+    private void ShowCard(CardPick card, bool animate)
+    {
+        if (card.assetType == AssetType.Item) openChestItemUI?.Init(card.itemId, card.oldQuantity, card.quantity, animate);
+    }
+
+    private void SetCounter()
+    {
+        if (cardQuantity is not null) cardQuantity.text = m_Draw!.GetTotalQuantity().ToString(CultureInfo.InvariantCulture);
+    }
+
+    // Shown once per popup.
+    private void Result()
+    {
+        if (m_isResult) return;
+        m_isResult = true;
+        openChestRoot?.SetActive(false);
+        openTouchRoot?.SetActive(false);
+        openChestItemUI?.gameObject.SetActive(false);
+        foundItemRoot?.SetActive(true);
+        resultConfirmBtn?.SetActive(false);
+        UIManager.Instance.PlayEffect(SoundResult);
+        StartCoroutine(Rows());
+    }
+
+    private IEnumerator Rows()
+    {
+        foreach (var line in m_Draw!.resultCards)
+        {
+            if (foundItemParent is not null) UIChestLayout.BuildFoundRow(foundItemParent).Init(line.assetType, line.itemId, line.quantity);
+            yield return new WaitForSeconds(RowWait);
+        }
+        resultConfirmBtn?.SetActive(true);
+    }
+}
