@@ -18,7 +18,12 @@ public sealed class MatchControllerTable
     private readonly Dictionary<MatchKind, Entry> m_Entries = new();
 
     // The game's controllers; each mode adds its line here.
-    public static MatchControllerTable CreateDefault() => new();
+    public static MatchControllerTable CreateDefault()
+    {
+        var table = new MatchControllerTable();
+        table.Register<Modes.Multi.ArenaGameBotController>(MatchKind.ArenaBot, (c, s, done) => c.Init(AppManager.Instance.user, s.arenaId, s.opponetUserInfo!, s.botId, done));
+        return table;
+    }
 
     public void Register<T>(MatchKind kind, Action<T, MatchSetup, Action<bool>> init, Action<T>? retry = null)
         where T : Behaviour, new()
