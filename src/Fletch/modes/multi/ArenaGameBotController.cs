@@ -352,7 +352,6 @@ public class ArenaGameBotController : BaseGameController
 
     private void Result_Enter()
     {
-        m_IsTimer = m_IsTimer && m_GameLimitTime > 0f;
         resultCallback?.Invoke(m_MePlayer.score, m_OpponetPlayer.score);
         if (m_User!.tutorial.curState is >= Tutorial.State.TutorialStartComplete and <= Tutorial.State.ReleaseComplete)
             m_User.tutorial.curState = Tutorial.State.ReleaseComplete;
