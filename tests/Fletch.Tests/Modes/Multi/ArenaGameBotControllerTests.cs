@@ -111,6 +111,35 @@ public class ArenaGameBotControllerTests
         Assert.InRange(match.result.Value.opponet, 0, 10 * match.opponetLanded);
     }
 
+    // Paid at the first Ready and settled from the totals at Result, whichever way the match went.
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void A_whole_match_is_paid_for_and_settled_from_its_totals(int seed)
+    {
+        using var match = new Match(seed);
+        var arena = match.user.context.Tables.GetArena(1)!;
+        match.user.userInfo.coin = 5000;
+        match.user.userInfo.trophy = 300;
+        Assert.True(match.host.RunUntil(() => match.readyCalls.Count == 1, 900));
+        ArenaSettlement.Enter(match.user, arena, () => { });
+        Assert.Equal((5000L - arena.entranceFee, 300L - arena.lostTrophy), (match.user.userInfo.coin, match.user.userInfo.trophy));
+        match.ShootAll();
+        Assert.True(match.host.RunUntil(() => match.result is not null, 3000));
+
+        var (me, opponet) = match.result!.Value;
+        var outcome = ArenaSettlement.Settle(match.user, arena, me, opponet, false, () => { }, _ => { });
+
+        var (coin, trophy) = outcome switch
+        {
+            ArenaOutcome.Win => (5000L - arena.entranceFee + arena.prize, 300L + arena.getTrophy),
+            ArenaOutcome.Lose => (5000L - arena.entranceFee, 300L - arena.lostTrophy),
+            _ => (5000L, 300L),
+        };
+        Assert.Equal(ArenaSettlement.GetOutcome(me, opponet, false), outcome);
+        Assert.Equal((coin, trophy), (match.user.userInfo.coin, match.user.userInfo.trophy));
+    }
+
     [Fact]
     public void The_clock_ends_the_match_at_forty_seconds_with_the_totals_as_they_stand()
     {
