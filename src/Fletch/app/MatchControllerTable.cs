@@ -24,6 +24,7 @@ public sealed class MatchControllerTable
         Fletch.Modes.Single.StageGameController.Register(table);
         Fletch.Modes.Multi.PVPGame5PlayerController.Register(table);
         Fletch.Modes.Single.HuntGameController.Register(table);
+        table.Register<Modes.Multi.ArenaGameBotController>(MatchKind.ArenaBot, (c, s, done) => c.Init(AppManager.Instance.user, s.arenaId, s.opponetUserInfo!, s.botId, done));
         return table;
     }
 

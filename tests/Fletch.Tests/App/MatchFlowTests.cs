@@ -104,7 +104,6 @@ public class MatchFlowTests
     public static TheoryData<string, Action<AppManager, Action<bool>>> UnbuiltControllers => new()
     {
         { "ArenaGameController", (m, cb) => m.CreateArenaGameController(1, cb) },
-        { "ArenaGameBotController", (m, cb) => m.CreateArenaGameBotController(1, m.user.userInfo, 3, cb) },
     };
 
     [Theory]

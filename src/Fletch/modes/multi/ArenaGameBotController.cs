@@ -1,0 +1,457 @@
+using System.Collections;
+using System.Numerics;
+using Fletch.App;
+using Fletch.Data;
+using Fletch.Engine.Core;
+using Fletch.Engine.Hosting;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Routines;
+using Fletch.Engine.States;
+using Fletch.Engine.Timing;
+using Fletch.Engine.Tweening;
+using Fletch.Profile;
+using Fletch.Shooting;
+using EnginePhysics = Fletch.Engine.Physics.Physics;
+
+namespace Fletch.Modes.Multi;
+
+/// One against one with a simulated opponent: the player's shot cycle and the opponent's run side by side on one
+/// object under one 40-second clock. The opponent plans its five scores and aims at rings that give them.
+public class ArenaGameBotController : BaseGameController
+{
+    public const int ArrowMax = ArenaBotPlan.ArrowMax;
+    public const float GameLimitTime = 40f;
+    public const float HitSeconds = 1.8f;
+    public const float AimProbeStep = 0.06f;
+    public const int AimProbeCount = 100;
+
+    public enum State
+    {
+        Load = 0,
+        Ready = 1,
+        Anchoring = 2,
+        Aim = 3,
+        Flying = 4,
+        Hit = 5,
+        ShotFinish = 6,
+        Result = 7,
+    }
+
+    public enum StateOpponet
+    {
+        OpponetLoad = 0,
+        OpponetReady = 1,
+        OpponetAnchoring = 2,
+        OpponetShot = 3,
+        OpponetFlying = 4,
+        OpponetShotFinish = 5,
+    }
+
+    /// One archer's record in the match.
+    public sealed class Player
+    {
+        private UserInfo? m_UserInfo;
+        private int m_Score;
+        private int m_RemainArrow;
+
+        public UserInfo? userInfo => m_UserInfo;
+        public int score => m_Score;
+        public int remainArrow { get => m_RemainArrow; set => m_RemainArrow = value; }
+
+        public void Init(UserInfo info)
+        {
+            m_UserInfo = info;
+            m_Score = 0;
+            m_RemainArrow = ArrowMax;
+        }
+
+        public void AddScore(int getScore) => m_Score += getScore;
+    }
+
+    private readonly Shooting.GameData m_GameData = new();
+    private readonly Player m_MePlayer = new();
+    private readonly Player m_OpponetPlayer = new();
+    private readonly List<int> m_BotScores = new();
+    private StateMachine<State>? m_Fsm;
+    private StateMachine<StateOpponet>? m_FsmOpponet;
+    private CameraController? m_CameraController;
+    private StageData? m_StageData;
+    private User? m_User;
+    private PlayerController? m_MePlayerController;
+    private PlayerController? m_OpponetPlayerController;
+    private Action<bool>? m_ReadyCallback;
+    private PhysicsSimulationController? m_physicsSimulationController;
+    private TBArena? m_Arena;
+    private bool m_IsTimer;
+    private float m_GameLimitTime;
+    private int m_ArenaId = -1;
+    private int m_BotId = -1;
+    private int m_BotScore;
+    private float m_BotDelay;
+    private int m_BotAimScore = -1;
+
+    public State state => Fsm.state;
+    public bool isInTransition => Fsm.isInTransition;
+    public StateOpponet stateOpponet => FsmOpponet.state;
+    public Shooting.GameData gameData => m_GameData;
+    public Player mePlayer => m_MePlayer;
+    public Player opponetPlayer => m_OpponetPlayer;
+    public IReadOnlyList<int> botScores => m_BotScores;
+    public int botScore => m_BotScore;
+    public float botDelay => m_BotDelay;
+
+    /// The ring the opponent's sight settled on when it aimed its current arrow; −1 when the last probe hit nothing.
+    public int botAimScore => m_BotAimScore;
+    public float gameLimitTime => m_GameLimitTime;
+    public bool isTimer => m_IsTimer;
+    public int arenaId => m_ArenaId;
+    public StageData? stageData => m_StageData;
+    public PlayerController? mePlayerController => m_MePlayerController;
+    public PlayerController? opponetPlayerController => m_OpponetPlayerController;
+
+    public GameRandom random { get; set; } = GameRandom.Shared;
+
+    /// Loads a map by name; the application's loader unless a test gives its own.
+    public Action<string, Action<bool>> mapLoader { get; set; } = (map, done) => AppManager.Instance.LoadMap(map, done);
+
+    /// Called with both totals when the player's machine enters Result; the result screen settles from them.
+    public Action<int, int>? resultCallback { get; set; }
+
+    private StateMachine<State> Fsm => m_Fsm ??= new StateMachine<State>(this);
+    private StateMachine<StateOpponet> FsmOpponet => m_FsmOpponet ??= new StateMachine<StateOpponet>(this);
+    private PhysicsSimulationController Predictor =>
+        m_physicsSimulationController ??= GetComponent<PhysicsSimulationController>() ?? gameObject.AddComponent<PhysicsSimulationController>();
+
+    protected override void Awake()
+    {
+        Fsm.ChangeState(State.Load);
+        FsmOpponet.ChangeState(StateOpponet.OpponetLoad);
+        _ = Predictor;
+    }
+
+    public void Init(User user, int arenaId, UserInfo opponetUserInfo, int botId, Action<bool> callback)
+    {
+        m_User = user;
+        m_ReadyCallback = callback;
+        m_ArenaId = arenaId;
+        m_BotId = botId;
+        m_Arena = Tables.GetArena(arenaId);
+        var inventory = user.itemInventory;
+        m_GameData.aimSensitivity = AppSetting.instance.aimSensitivity - inventory.GetTotalStability();
+        m_GameData.aimTimeMax = (int)Tables.GetCommon(CommonId.GameAimTimeMaxSec) + inventory.GetTotalStamina();
+        m_GameData.aimTime = m_GameData.aimTimeMax;
+        DrawWind(m_GameData, m_Arena?.windMin ?? 0f, m_Arena?.windMax ?? 0f, random);
+        m_GameLimitTime = GameLimitTime;
+        m_MePlayer.Init(user.userInfo);
+        m_OpponetPlayer.Init(opponetUserInfo);
+        m_BotScores.Clear();
+        m_BotScores.AddRange(ArenaBotPlan.CreateBotScores(user, random));
+        if (m_Arena is null) return;
+        mapLoader(m_Arena.map, _ => OnMapLoaded());
+    }
+
+    /// A touch while Ready is still entering is ignored: cutting that step short would skip the entry and the clock.
+    public void InputDownCallback()
+    {
+        if (Fsm.state == State.Ready && !Fsm.isInTransition) Fsm.ChangeState(State.Anchoring);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetMouseButtonDown(0)) InputDownCallback();
+        if (!m_IsTimer) return;
+        m_GameLimitTime -= Time.deltaTime;
+        if (m_GameLimitTime <= 0f) Fsm.ChangeState(State.Result);
+    }
+
+    private TBManager Tables => m_User!.context.Tables;
+
+    private void OnMapLoaded()
+    {
+        var anchors = FindObjectOfType<SceneData>();
+        if (anchors is null || m_Arena is null) return;
+        foreach (var renderer in anchors.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(true)) renderer.enabled = false;
+        m_CameraController = anchors.cameraController;
+        var inventory = m_User!.itemInventory;
+        var bow = ResourceOf(inventory, ItemType.Bow);
+        var scope = ResourceOf(inventory, ItemType.Scope);
+        var guard = ResourceOf(inventory, ItemType.ArmGuard);
+        var left = anchors.multiPlayerLeft ?? anchors.transform;
+        var right = anchors.multiPlayerRight ?? anchors.transform;
+        LoadPlayer(bow, scope, guard, right, opponet =>
+            LoadStage(Content.Stages.StageCatalog.ArenaFolder + m_Arena.arenaLevel, anchors.startPosition ?? anchors.transform, stage =>
+                LoadPlayer(bow, scope, guard, left, me => OnArchersLoaded(anchors, stage, me, opponet))));
+    }
+
+    private void OnArchersLoaded(SceneData anchors, GameObject stage, GameObject me, GameObject opponet)
+    {
+        m_MePlayerController = me.GetComponent<PlayerController>();
+        m_OpponetPlayerController = opponet.GetComponent<PlayerController>();
+        m_StageData = stage.GetComponent<StageData>();
+        if (m_MePlayerController is null || m_OpponetPlayerController is null || m_StageData?.scoreSheet is null) return;
+        var inventory = m_User!.itemInventory;
+        m_MePlayerController.LoadPreResource(inventory);
+        m_OpponetPlayerController.LoadPreResource(inventory);
+        var target = anchors.arrowTarget?.transform.position ?? m_StageData.scoreSheet.position;
+        InitAim(m_MePlayerController, null, null, FirstAimPoint(target), _ => OnMeAimReady());
+        InitAim(m_OpponetPlayerController, null, null, target, _ => OnOpponetAimReady());
+        Predictor.CreateScene(stage);
+    }
+
+    private void OnMeAimReady()
+    {
+        var player = m_MePlayerController!;
+        var aim = player.aimController!;
+        aim.Init();
+        if (m_CameraController is { } camera)
+        {
+            camera.transform.position = aim.transform.position;
+            camera.Init();
+            camera.Ready();
+        }
+        player.ZoomIn(m_User!.itemInventory.GetTotalZoom());
+        aim.sensitivity = m_GameData.aimSensitivity;
+        Fsm.ChangeState(State.Ready);
+    }
+
+    private void OnOpponetAimReady()
+    {
+        var opponet = m_OpponetPlayerController!;
+        if (Tables.GetBot(m_BotId) is { } bot)
+        {
+            opponet.LoadBowAndScope(bot.itemBow, bot.itemScope);
+            opponet.LoadArmGuard(bot.itemArmguard);
+        }
+        opponet.aimController?.Init();
+        FsmOpponet.ChangeState(StateOpponet.OpponetReady);
+    }
+
+    // The player's shot cycle.
+
+    private IEnumerator Ready_Enter()
+    {
+        var player = m_MePlayerController!;
+        yield return CoPlayAnimReady(player);
+        m_GameData.aimTime = m_GameData.aimTimeMax;
+        SpawnArrow(player, OnMeArrowHit, false);
+        if (m_ReadyCallback is not { } ready) yield break;
+        m_ReadyCallback = null;
+        ready(true);
+        m_CameraController?.ReadyAndLeftUserAnim();
+        yield return new WaitForSeconds(1.6f);
+        m_IsTimer = true;
+    }
+
+    private void Ready_LateUpdate()
+    {
+        if (m_User!.tutorial.curState == Tutorial.State.TutorialStartComplete) m_User.tutorial.curState = Tutorial.State.Aim;
+    }
+
+    private void Anchoring_Enter()
+    {
+        m_MePlayerController!.ArmInit();
+        AnchoringEnter(m_MePlayerController, m_CameraController!);
+    }
+
+    private void Anchoring_LateUpdate()
+    {
+        var player = m_MePlayerController!;
+        if (player.ArmPullUpdate() >= 1f)
+        {
+            Fsm.ChangeState(State.Aim);
+            return;
+        }
+        if (Input.GetMouseButtonUp(0)) Release();
+        if (player.aimController is { } aim) aim.isDrag = Input.GetMouseButton(0);
+    }
+
+    private void Aim_Enter()
+    {
+        if (m_User!.tutorial.curState == Tutorial.State.Aim) m_User.tutorial.curState = Tutorial.State.Release;
+    }
+
+    private void Aim_Update()
+    {
+        if (Input.GetMouseButtonUp(0))
+        {
+            Release();
+            return;
+        }
+        m_GameData.aimTime = MathF.Max(0f, m_GameData.aimTime - Time.deltaTime);
+        if (m_GameData.aimTime <= 0f)
+        {
+            Release();
+            return;
+        }
+        if (m_MePlayerController!.aimController is { } aim) aim.isDrag = Input.GetMouseButton(0);
+    }
+
+    private void Aim_LateUpdate() => m_MePlayerController!.ArmReleaseUpdate();
+
+    private void Aim_Exit()
+    {
+        if (m_User!.tutorial.curState == Tutorial.State.Release) m_User.tutorial.curState = Tutorial.State.ReleaseComplete;
+    }
+
+    private void Release()
+    {
+        if (m_MePlayerController!.aimController is { } aim) aim.enabled = false;
+        Shot();
+    }
+
+    private void Shot()
+    {
+        var player = m_MePlayerController!;
+        var used = m_User!.itemInventory.UseItemArrow();
+        var wind = Math.Clamp(MathF.Abs(m_GameData.windValue) - (used?.GetTable()?.GetStat(1) ?? 0f), 0f, 10000f);
+        player.DetachArrowDirection();
+        if (player.arrowController is { } arrow) Predictor.ShotArrow(arrow, m_GameData.windDirection, wind);
+        player.ShotNew(m_GameData.windDirection, wind, Predictor.score > 9);
+        MotionEnable(false);
+        m_MePlayer.remainArrow--;
+        Fsm.ChangeState(State.Flying);
+    }
+
+    private void Flying_Enter() => FlyEnter(m_MePlayerController!, m_CameraController!, m_StageData!.scoreSheet!, false, Predictor.score);
+
+    private void Flying_Update()
+    {
+        if (IsMiss(m_MePlayerController, m_StageData!.scoreSheet!)) Fsm.ChangeState(State.Hit);
+    }
+
+    private void OnMeArrowHit(GameObject hit, Vector3 point)
+    {
+        if (Fsm.state != State.Flying) return;
+        Fsm.ChangeState(State.Hit);
+        if (!IsScoringObject(hit.name)) return;
+        var score = GetScore(hit.name);
+        var records = m_User!.myRecord;
+        if (score == 10) records.Add(MyRecord.MyRecordType.Hit10Count, 1);
+        records.Add(MyRecord.MyRecordType.TotalGetScore, score);
+        PlayAnimTargetPaper(hit, point, score, true);
+        if (score > 0) m_MePlayer.AddScore(score);
+    }
+
+    private IEnumerator Hit_Enter()
+    {
+        var player = m_MePlayerController!;
+        player.gameObject.SetActive(true);
+        if (player.aimController is { } aim) aim.transform.eulerAngles = aim.originalRot;
+        MotionEnable(false);
+        m_CameraController?.Hit();
+        yield return new WaitForSeconds(HitSeconds);
+        m_CameraController?.Ready();
+        Fsm.ChangeState(m_MePlayer.remainArrow <= 0 ? State.ShotFinish : State.Ready);
+    }
+
+    private IEnumerator ShotFinish_Enter()
+    {
+        yield return CoPlayAnimStance(m_MePlayerController!);
+        yield return CoResultWhenBothFinished();
+    }
+
+    private void Result_Enter()
+    {
+        resultCallback?.Invoke(m_MePlayer.score, m_OpponetPlayer.score);
+        if (m_User!.tutorial.curState is >= Tutorial.State.TutorialStartComplete and <= Tutorial.State.ReleaseComplete)
+            m_User.tutorial.curState = Tutorial.State.ReleaseComplete;
+    }
+
+    private IEnumerator CoResultWhenBothFinished()
+    {
+        if (Fsm.state != State.ShotFinish || FsmOpponet.state != StateOpponet.OpponetShotFinish) yield break;
+        yield return new WaitForSeconds(1f);
+        Fsm.ChangeState(State.Result);
+    }
+
+    // The simulated opponent.
+
+    private IEnumerator OpponetReady_Enter()
+    {
+        var opponet = m_OpponetPlayerController!;
+        opponet.bowController?.PlayAnim("Anchoring");
+        opponet.ArmInit();
+        m_BotScore = m_BotScores[ArrowMax - m_OpponetPlayer.remainArrow];
+        m_BotDelay = random.Range(5f, m_GameData.aimTimeMax);
+        AimAtPlannedScore(opponet);
+        SpawnArrow(opponet, OnOpponetArrowHit, true);
+        if (m_OpponetPlayer.remainArrow == ArrowMax) yield return new WaitForSeconds(1f + random.Range(0f, 2f));
+        FsmOpponet.ChangeState(StateOpponet.OpponetAnchoring);
+    }
+
+    private void OpponetAnchoring_LateUpdate()
+    {
+        if (m_OpponetPlayerController!.ArmPullUpdate() >= m_BotDelay) FsmOpponet.ChangeState(StateOpponet.OpponetShot);
+    }
+
+    private void OpponetShot_Enter()
+    {
+        var opponet = m_OpponetPlayerController!;
+        var eye = opponet.aimController!.transform;
+        opponet.ShotBot(eye.position + eye.forward);
+        m_OpponetPlayer.remainArrow--;
+        FsmOpponet.ChangeState(StateOpponet.OpponetFlying);
+    }
+
+    private void OpponetShot_Exit() => m_OpponetPlayerController!.ArmReleaseUpdate();
+
+    private void OpponetFlying_Update()
+    {
+        if (IsMiss(m_OpponetPlayerController, m_StageData!.scoreSheet!)) NextOpponetArrow();
+    }
+
+    private void OnOpponetArrowHit(GameObject hit, Vector3 point)
+    {
+        NextOpponetArrow();
+        if (!IsScoringObject(hit.name) || GetScore(hit.name) is not (> 0 and var score)) return;
+        PlayAnimTargetPaper(hit, point, score, false);
+        m_OpponetPlayer.AddScore(score);
+        if (hit.GetComponentInParent<StageData>()?.scoreSheet?.parent is { } board)
+            board.DOPunchRotation(new Vector3(2.4f, 0f, 0f), 1.1f, 10, 1f);
+    }
+
+    private void NextOpponetArrow() =>
+        FsmOpponet.ChangeState(m_OpponetPlayer.remainArrow < 1 ? StateOpponet.OpponetShotFinish : StateOpponet.OpponetReady);
+
+    private IEnumerator OpponetShotFinish_Enter()
+    {
+        yield return CoPlayAnimStance(m_OpponetPlayerController!);
+        yield return CoResultWhenBothFinished();
+    }
+
+    /// Walks out from the target centre in one random direction until a ray from the eye lands on the planned ring;
+    /// without a match the aim stays on the last probe.
+    private void AimAtPlannedScore(PlayerController opponet)
+    {
+        var aim = opponet.aimController!;
+        // The sway would turn the sight off the searched point; the opponent holds it still.
+        aim.enabled = false;
+        var eye = aim.transform;
+        var centre = m_StageData!.scoreSheet!.position;
+        var d = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), 0f);
+        d = d.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(d);
+        for (var i = 0; i < AimProbeCount; i++)
+        {
+            eye.LookAt(centre + d * AimProbeStep * i);
+            m_BotAimScore = EnginePhysics.Raycast(eye.position, eye.forward, out var hit) ? GetScore(hit.collider.gameObject.name) : -1;
+            if (m_BotAimScore == m_BotScore) return;
+        }
+    }
+
+    private void SpawnArrow(PlayerController player, Action<GameObject, Vector3> callback, bool isOpponet)
+    {
+        var arrow = m_User!.itemInventory.GetEquippedItem(ItemType.Arrow)?.GetTable();
+        if (arrow is null) return;
+        player.SpawnArrowCollisionHit(arrow.resource, callback);
+        player.arrowController?.SetColor(isOpponet);
+    }
+
+    private void MotionEnable(bool enable)
+    {
+        m_StageData?.MotionEnable(enable);
+        Predictor.MotionEnable(enable);
+    }
+
+    private static string ResourceOf(ItemInventory inventory, ItemType itemType) =>
+        inventory.GetEquippedItem(itemType)?.GetTable()?.resource ?? "";
+}
