@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Fletch.App;
 using Fletch.Engine.Assets;
+using Fletch.Engine.Core;
+using Fletch.Engine.Hosting;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Rendering;
@@ -108,6 +110,26 @@ public class BaseGameController : Behaviour
     }
 
     /// True when the arrow has passed the target plane by 2 units.
+    // One frame of the draw: full draw moves on to the aim, a lifted finger shoots at once, otherwise the sight
+    // follows the drag.
+    public static DrawStep UpdateDraw(PlayerController player)
+    {
+        if (player.ArmPullUpdate() >= 1f) return DrawStep.FullDraw;
+        if (Input.GetMouseButtonUp(0)) return DrawStep.Released;
+        if (player.aimController is { } aim) aim.isDrag = Input.GetMouseButton(0);
+        return DrawStep.Drawing;
+    }
+
+    // One frame at full draw on the aim clock: true when the arrow must go (finger lifted or the clock ran out).
+    public static bool UpdateAim(PlayerController player, GameData data)
+    {
+        if (Input.GetMouseButtonUp(0)) return true;
+        data.aimTime = MathF.Max(0f, data.aimTime - Time.deltaTime);
+        if (data.aimTime <= 0f) return true;
+        if (player.aimController is { } aim) aim.isDrag = Input.GetMouseButton(0);
+        return false;
+    }
+
     public bool IsMiss(PlayerController? playerController, Transform target) =>
         playerController?.arrowController is { } arrow && arrow.transform.position.Z >= target.position.Z + 2f;
 

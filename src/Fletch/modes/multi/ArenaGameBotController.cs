@@ -255,14 +255,15 @@ public class ArenaGameBotController : BaseGameController
 
     private void Anchoring_LateUpdate()
     {
-        var player = m_MePlayerController!;
-        if (player.ArmPullUpdate() >= 1f)
+        switch (UpdateDraw(m_MePlayerController!))
         {
-            Fsm.ChangeState(State.Aim);
-            return;
+            case DrawStep.FullDraw:
+                Fsm.ChangeState(State.Aim);
+                break;
+            case DrawStep.Released:
+                Release();
+                break;
         }
-        if (Input.GetMouseButtonUp(0)) Release();
-        if (player.aimController is { } aim) aim.isDrag = Input.GetMouseButton(0);
     }
 
     private void Aim_Enter()
@@ -272,18 +273,11 @@ public class ArenaGameBotController : BaseGameController
 
     private void Aim_Update()
     {
-        if (Input.GetMouseButtonUp(0))
+        if (UpdateAim(m_MePlayerController!, m_GameData))
         {
             Release();
             return;
         }
-        m_GameData.aimTime = MathF.Max(0f, m_GameData.aimTime - Time.deltaTime);
-        if (m_GameData.aimTime <= 0f)
-        {
-            Release();
-            return;
-        }
-        if (m_MePlayerController!.aimController is { } aim) aim.isDrag = Input.GetMouseButton(0);
     }
 
     private void Aim_LateUpdate() => m_MePlayerController!.ArmReleaseUpdate();

@@ -310,18 +310,15 @@ public partial class PVPGame5PlayerController : BaseGameController
 
     private void Anchoring_LateUpdate()
     {
-        var player = m_PlayerController!;
-        if (player.ArmPullUpdate() >= 1f)
+        switch (UpdateDraw(m_PlayerController!))
         {
-            Fsm.ChangeState(State.Aim);
-            return;
+            case DrawStep.FullDraw:
+                Fsm.ChangeState(State.Aim);
+                break;
+            case DrawStep.Released:
+                Release();
+                break;
         }
-        if (Input.GetMouseButtonUp(0))
-        {
-            Release();
-            return;
-        }
-        if (player.aimController is { } aim) aim.isDrag = Input.GetMouseButton(0);
     }
 
     private void Aim_Update()

@@ -280,18 +280,15 @@ public class HuntGameController : BaseGameController
 
     private void Anchoring_LateUpdate()
     {
-        var player = m_PlayerController!;
-        if (player.ArmPullUpdate() >= 1f)
+        switch (UpdateDraw(m_PlayerController!))
         {
-            Fsm.ChangeState(ShotState.Aim);
-            return;
+            case DrawStep.FullDraw:
+                Fsm.ChangeState(ShotState.Aim);
+                break;
+            case DrawStep.Released:
+                Release();
+                break;
         }
-        if (Input.GetMouseButtonUp(0))
-        {
-            Release();
-            return;
-        }
-        if (player.aimController is { } aim) aim.isDrag = Input.GetMouseButton(0);
     }
 
     private void Aim_Enter()
@@ -303,18 +300,11 @@ public class HuntGameController : BaseGameController
 
     private void Aim_Update()
     {
-        if (Input.GetMouseButtonUp(0))
+        if (UpdateAim(m_PlayerController!, m_GameData))
         {
             Release();
             return;
         }
-        m_GameData.aimTime = MathF.Max(0f, m_GameData.aimTime - Time.deltaTime);
-        if (m_GameData.aimTime <= 0f)
-        {
-            Release();
-            return;
-        }
-        if (m_PlayerController!.aimController is { } aim) aim.isDrag = Input.GetMouseButton(0);
         m_StageGamePlayUI?.aim?.UpdateRemainTimeUI(m_GameData.aimTime, m_GameData.aimTimeMax);
     }
 
