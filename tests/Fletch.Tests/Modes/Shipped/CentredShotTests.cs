@@ -7,7 +7,7 @@ using Fletch.UI.Framework;
 namespace Fletch.Tests.Modes.Shipped;
 
 // A sight held on the middle of the gold with no wind must score 10, at the distances and on the layouts the
-// shipped tables use, in the stage and five-player matches.
+// shipped tables use, in every mode that shoots at them.
 public class CentredShotTests
 {
     private static readonly Vector2 Touch = new(ShippedGame.Width / 2f, ShippedGame.Height / 2f);
@@ -23,6 +23,28 @@ public class CentredShotTests
         using var game = new ShippedGame();
         var match = game.Start<StageGameController>(
             ready => game.App.CreateStageGameController(stageId, ok => { UIManager.Instance.RemoveAll(); game.App.Retry(); ready(ok); }),
+            m => m.state == ShotState.Ready && !m.isInTransition);
+        match.gameData.windValue = 0f;
+
+        Shoot(game, match.playerController!, match.stageData!.gameObject, () => match.state == ShotState.Hit);
+
+        Assert.Equal(10, match.gameData.currentScore);
+    }
+
+    // Every animal of the hunts, each at its place in its layout; the animals stop as the arrow leaves.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(9)]
+    [InlineData(14)]
+    public void A_centred_hunt_shot_without_wind_scores_10(int huntId)
+    {
+        using var game = new ShippedGame();
+        game.User.huntGame.curId = huntId;
+        var match = game.Start<HuntGameController>(
+            ready => game.App.CreateHuntGameController(ok => { UIManager.Instance.RemoveAll(); game.App.Retry(); ready(ok); }),
             m => m.state == ShotState.Ready && !m.isInTransition);
         match.gameData.windValue = 0f;
 
