@@ -148,16 +148,15 @@ public partial class UIStageGamePlay : UIView
         card.localScale = new Vector3(3f, 3f, 1f);
         card.DOScale(1f, 0.2f).SetEase(Ease.OutQuart);
         card.DOLocalMoveY(20f, 4f).SetRelative().SetEase(Ease.OutBack).SetDelay(1.8f);
-        // Out of the way before the player draws in earnest.
+        // Out of the way before the player draws in earnest. Only the group's own fade is killed: the card's
+        // scale and rise above belong to its transform.
         if (root.GetComponent<CanvasGroup>() is { } group)
         {
-            group.DOKill();
+            DOTween.Kill(group);
             group.alpha = 1f;
             group.DOFade(0f, 0.5f).SetDelay(2.4f).OnComplete(() => root.SetActive(false));
         }
-        SetText(goalToast.score, stageTb.goalScore.ToString(CultureInfo.InvariantCulture));
-        SetText(goalToast.arrow, stageTb.arrowCount.ToString(CultureInfo.InvariantCulture));
-        ShowWindRange(goalToast.windRoot, goalToast.wind, stageTb);
+        goalToast.Fill(AppManager.Instance.user.context.Tables.GetStageNum(stageTb.id), stageTb);
     }
 
     // The wind range of a stage, as the start popup and the goal card show it; no wind shows nothing.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fletch.Data;
 using Fletch.Profile;
 using Fletch.Tests.Modes.Single;
+using Fletch.Tests.Shooting;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Challenge;
 
@@ -75,6 +76,23 @@ public class ChallengeScreenTests
         Assert.Equal(("40", "4"), (card.score!.text, card.arrow!.text));
         Assert.Equal(shown is not null, card.windRoot!.activeSelf);
         if (shown is not null) Assert.Equal(shown, card.wind!.text);
+    }
+
+    [Fact]
+    public void The_goal_card_pops_down_to_its_size_with_the_stage_number_then_fades_away()
+    {
+        using var game = StageMatchFixture.Returning(_ => { });
+        var play = game.UI.GetRegistered<UIStageGamePlay>()!;
+        var stage = game.User.context.Tables.GetStage(3)!;
+
+        play.ShowGoal(stage);
+        var card = play.goalToast;
+        Assert.Equal(("3", "30", "3"), (card.stageNum!.text, card.score!.text, card.arrow!.text));
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal(Vector3.One, card.transform.localScale, new Vector3Near(1e-4f));
+        Assert.True(card.root!.activeSelf);
+        game.Host.StepSeconds(3f);
+        Assert.False(card.root.activeSelf);
     }
 
     [Theory]
