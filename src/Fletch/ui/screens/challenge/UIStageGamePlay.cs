@@ -43,6 +43,8 @@ public partial class UIStageGamePlay : UIView
     public Button? backBtn;
 
     private GameMode m_GameMode = GameMode.Challenge;
+    // The total the readout shows once the flying score reaches it; null when nothing is in flight.
+    private int? m_ArrivingScore;
 
     public GameMode gameMode => m_GameMode;
 
@@ -59,6 +61,7 @@ public partial class UIStageGamePlay : UIView
     public override void InitView()
     {
         backBtn?.onClick.AddListener(OnBackClick);
+        if (inGameGetScore is not null) inGameGetScore.arrived = ShowArrivingScore;
     }
 
     public override void ShowView(bool isNew)
@@ -98,6 +101,7 @@ public partial class UIStageGamePlay : UIView
             modeChallengeRoot?.SetActive(true);
             SetText(modeChallengeLevel, levelText);
         }
+        m_ArrivingScore = null;
         SetText(scoreValue, "0");
         SetText(goalValue, goalScore.ToString(CultureInfo.InvariantCulture));
         if (aim?.timeGauage is { } gauge) gauge.fillAmount = 0f;
@@ -170,10 +174,30 @@ public partial class UIStageGamePlay : UIView
     public static string WindRangeText(TBStage stageTb) =>
         stageTb.windMin.ToString(CultureInfo.InvariantCulture) + " - " + stageTb.windMax.ToString(CultureInfo.InvariantCulture);
 
+    // A scoring shot's popup flies to the readout, which counts the points when they land there; a shot that scores
+    // nothing has no popup and shakes the readout at once.
     public void UpdateScoreShake(int curScore, int getScore, int maxScore)
     {
+        var total = curScore + getScore;
+        if (getScore > 0 && inGameGetScore is not null)
+        {
+            m_ArrivingScore = total;
+            return;
+        }
+        ShowScoreShake(total);
+    }
+
+    private void ShowArrivingScore()
+    {
+        if (m_ArrivingScore is not { } total) return;
+        m_ArrivingScore = null;
+        ShowScoreShake(total);
+    }
+
+    private void ShowScoreShake(int total)
+    {
         if (scoreValue is not { } text) return;
-        text.text = (curScore + getScore).ToString(CultureInfo.InvariantCulture);
+        text.text = total.ToString(CultureInfo.InvariantCulture);
         var t = text.transform;
         DOTween.Kill(t);
         t.localScale = Vector3.One;

@@ -95,6 +95,24 @@ public class ChallengeScreenTests
         Assert.False(card.root.activeSelf);
     }
 
+    [Fact]
+    public void The_score_readout_counts_a_hit_when_the_flying_score_reaches_it()
+    {
+        using var game = StageMatchFixture.Returning(u => u.stagePlay.AddStage(new Stage(2)));
+        game.Play(2);
+        var play = game.UI.Find<UIStageGamePlay>()!;
+
+        game.ShootUntilLanded();
+
+        // The match counts the ten at once; the readout waits for the popup's flight.
+        Assert.Equal(10, game.Match.gameData.currentScore);
+        var popup = play.inGameGetScore!;
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.Equal("0", play.scoreValue!.text);
+        Assert.True(game.Host.RunUntil(() => !popup.gameObject.activeSelf, 120), "the popup never arrived");
+        Assert.Equal("10", play.scoreValue.text);
+    }
+
     [Theory]
     [InlineData(7, 10, 5)]
     [InlineData(2, 3, 2)]
