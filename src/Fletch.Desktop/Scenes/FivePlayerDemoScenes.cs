@@ -1,4 +1,6 @@
+using System.Collections;
 using Fletch.App;
+using Fletch.Engine.Routines;
 using Fletch.Modes.Multi;
 using Fletch.Profile;
 using Fletch.UI.Framework;
@@ -46,35 +48,48 @@ public static class FivePlayerDemoScenes
         UIManager.Instance.PushView(typeof(UIPVP5PlayerRooms));
     }
 
-    private static List<PVPGame5PlayerController.Player> Field()
+    // The showcase's five archers with the given totals, ranked.
+    private static List<PVPGame5PlayerController.Player> Field(int[] totals)
     {
         var players = new List<PVPGame5PlayerController.Player>
         {
-            new("Marguerite", "Bot_01", "fr", false) { totalScore = 38 },
-            new("Kenji", "Bot_02", "jp", false) { totalScore = 41 },
-            new("Robin", "", "nz", true) { totalScore = 41 },
-            new("Aleksandra", "Bot_03", "pl", false) { totalScore = 33 },
-            new("Tomas", "Bot_04", "br", false) { totalScore = 29 },
+            new("Marguerite", "Portrait_01", "fr", false) { totalScore = totals[0] },
+            new("Kenji", "Portrait_02", "jp", false) { totalScore = totals[1] },
+            new("Robin", "", "nz", true) { totalScore = totals[2] },
+            new("Aleksandra", "Portrait_03", "pl", false) { totalScore = totals[3] },
+            new("Tomas", "Portrait_04", "br", false) { totalScore = totals[4] },
         };
         PVPGame5PlayerController.CalcRanking(players);
         return players;
     }
 
-    // Mid-match, after the third set's ranking: the panels wide, two archers sharing the lead.
+    // The real match on its map, held at the aim of the fourth set: the panels narrowed as in every set, with the
+    // showcase's field after three sets, two archers sharing the lead.
     private static void Play(AppManager app)
     {
-        if (UIManager.Instance.PushView(typeof(UIPVP5PlayerGamePlay)) is not UIPVP5PlayerGamePlay play) return;
-        play.InitUI(12f, 5, 30);
+        UIManager.Instance.RemoveAll();
+        app.CreatePVP5PlayerController(ok =>
+        {
+            if (ok && app.activeGameController is PVPGame5PlayerController match) app.StartCoroutine(HoldAtAim(match));
+        });
+    }
+
+    private static IEnumerator HoldAtAim(PVPGame5PlayerController match)
+    {
+        yield return new WaitUntil(() => match.state == PVPGame5PlayerController.State.Ready && !match.isInTransition);
+        // Stopped here, the clock and the bots' shots leave the showcase numbers alone; the sight keeps drifting.
+        match.enabled = false;
+        if (match.pvpGamePlayUI is not { } play) yield break;
         play.UpdateRemainArrowUI(2, 5, false);
         play.UpdateRemainTime(8.4f, 12f);
-        play.UpdateScoreShake(33, 8);
-        var field = Field();
+        play.UpdateScoreShake(21, 8);
+        var field = Field([27, 29, 29, 24, 21]);
         for (var i = 0; i < field.Count; i++)
         {
             field[i].SetPlayerUI(play.players[i]);
             field[i].UpdateUI();
+            play.players[i].AnimMin();
         }
-        play.players[3].AnimMin();
     }
 
     private static void Result(AppManager app)
@@ -82,6 +97,6 @@ public static class FivePlayerDemoScenes
         // A match hides the lobby bars; the result comes after one.
         UIManager.Instance.HideLobbyTop();
         UIManager.Instance.HideLobbyBottom();
-        if (UIManager.Instance.PushView(typeof(UIPVP5PlayerGameResult)) is UIPVP5PlayerGameResult result) result.Open(Field());
+        if (UIManager.Instance.PushView(typeof(UIPVP5PlayerGameResult)) is UIPVP5PlayerGameResult result) result.Open(Field([38, 41, 41, 33, 29]));
     }
 }

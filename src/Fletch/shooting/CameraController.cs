@@ -31,7 +31,9 @@ public class CameraController : Behaviour
 
     private const float IntroSlideDistance = 0.75f;
     private const float SlowMotionDistance = 3f;
-    private static readonly Vector3 FollowOffset = new(0f, 0.03f, -1.6f);
+    /// Where the flight camera rides, in the arrow's own frame: behind it, above and to the left (the sun's side),
+    /// so the shaft is seen lit and at an angle rather than end-on.
+    public static readonly Vector3 FollowOffset = new(-0.2f, 0.15f, -1.1f);
     private static readonly Vector3 SideShotOffset = new(0.4f, 0.3f, 0f);
 
     private StateMachine<State>? m_Fsm;

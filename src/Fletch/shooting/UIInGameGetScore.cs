@@ -30,6 +30,9 @@ public class UIInGameGetScore : Behaviour
 
     public Vector3 curPos => m_CurPos;
 
+    /// Told whenever a score has flown into the readout, so the screen can count it only then.
+    public Action? arrived { get; set; }
+
     /// Clears the popup before each use: every part hidden, its running animation stopped.
     public void Init()
     {
@@ -80,6 +83,7 @@ public class UIInGameGetScore : Behaviour
         transform.DOMove(desPos, 0.2f);
         yield return new WaitForSeconds(0.2f);
         gameObject.SetActive(false);
+        arrived?.Invoke();
         completeCallback?.Invoke();
     }
 

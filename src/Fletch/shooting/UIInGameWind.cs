@@ -32,6 +32,9 @@ public class UIInGameWind : Behaviour
     public GameObject? windRegistRoot { get; set; }
     public Text? windRegistValue { get; set; }
 
+    /// Pops the widget in its own corner instead of above the screen's middle, for a screen whose sight sits there.
+    public bool popsInCorner { get; set; }
+
     public WindZone? windZone => m_windZone;
     public float windDefault => m_windDefault;
 
@@ -111,6 +114,7 @@ public class UIInGameWind : Behaviour
             windDirection.DOScale(1f, 0.1f).From(Vector3.Zero).SetDelay(0.1f).SetEase(Ease.OutBack);
             windDirection.DOLocalMoveX(m_ArrowHomeX, 0.1f).From(ArrowSlide).SetDelay(0.25f).SetEase(Ease.OutBack);
         }
+        if (popsInCorner) return;
         var parent = transform.parent?.localPosition ?? Vector3.Zero;
         transform.DOLocalMove(m_HomePosition, 0.1f).From(new Vector3(parent.X, parent.Y + EntranceRise, m_HomePosition.Z))
             .SetDelay(0.7f).SetEase(Ease.OutQuad);

@@ -75,7 +75,7 @@ public class CameraControllerTests
     }
 
     [Fact]
-    public void The_flight_camera_chases_a_point_just_above_and_behind_the_arrow_and_looks_at_it()
+    public void The_flight_camera_chases_a_point_behind_the_arrow_and_looks_at_it()
     {
         using var host = new HeadlessHost(frameTime: 0.02f);
         var (camera, arrow, face) = Flight(host, 1);
@@ -85,10 +85,13 @@ public class CameraControllerTests
         host.Step(10);
         // Stiffness 40 × 4 per step of 0.02 s is more than 1: the camera sits on the chase point of each step, taken
         // before that step moves the arrow on by 0.6 m.
-        var chase = arrow.transform.TransformPoint(new Vector3(0f, 0.03f, -1.6f)) - new Vector3(0f, 0f, 30f * 0.02f);
+        var chase = arrow.transform.TransformPoint(CameraController.FollowOffset) - new Vector3(0f, 0f, 30f * 0.02f);
         Assert.Equal(chase, camera.transform.position, new Vector3Near(1e-3f));
         var lookedAt = arrow.transform.position - new Vector3(0f, 0f, 30f * 0.02f);
         Assert.Equal(Vector3.Normalize(lookedAt - camera.transform.position), camera.transform.forward, new Vector3Near(1e-3f));
+        // From above and to the side: the shaft shows its length instead of its nock.
+        var sightAngle = MathF.Acos(Vector3.Dot(camera.transform.forward, arrow.transform.forward)) * 180f / MathF.PI;
+        Assert.True(sightAngle > 5f, $"the arrow is seen end-on ({sightAngle:0.0} degrees)");
     }
 
     [Fact]

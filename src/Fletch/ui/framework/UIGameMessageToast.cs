@@ -31,7 +31,7 @@ public class UIGameMessageToast : Behaviour
     {
         var root = UIBuild.Stretch(UIBuild.Element("GameMessageToast", parent));
         var toast = root.gameObject.AddComponent<UIGameMessageToast>();
-        var body = UIBuild.Place(UIBuild.Element("Body", root), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(680f, 160f));
+        var body = UIBuild.Place(UIBuild.Element("Body", root), new Vector2(0.5f, 0.5f), UIGameToast.MatchBannerCentre, new Vector2(680f, 160f));
         var text = UIBuild.Label("Text", body, UIStyle.Banner, UIStyle.Gold);
         UIBuild.Stretch(text.rectTransform);
         text.outline = true;

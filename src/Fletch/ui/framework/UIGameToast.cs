@@ -8,6 +8,9 @@ namespace Fletch.UI.Framework;
 // A fixed banner ("Ready", "Start") shown for a second at the start of a shot.
 public class UIGameToast : Behaviour
 {
+    // A match's banners sit below the sight and above the arrows left, so they never hide what the player aims at.
+    public static readonly Vector2 MatchBannerCentre = new(0f, -380f);
+
     public RectTransform? band;
 
     [NonSerialized] private Sequence? m_Sequence;
@@ -34,7 +37,7 @@ public class UIGameToast : Behaviour
     {
         var root = UIBuild.Stretch(UIBuild.Element(name, parent));
         var toast = root.gameObject.AddComponent<UIGameToast>();
-        var band = UIBuild.Place(UIBuild.Element("Band", root), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(720f, 180f));
+        var band = UIBuild.Place(UIBuild.Element("Band", root), new Vector2(0.5f, 0.5f), MatchBannerCentre, new Vector2(720f, 180f));
         var shade = UIBuild.Fill("Shade", band, UIStyle.PanelDark);
         UIBuild.Stretch(shade.rectTransform);
         shade.raycastTarget = false;

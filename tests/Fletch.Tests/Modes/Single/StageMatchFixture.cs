@@ -151,11 +151,23 @@ internal sealed class StageMatchFixture : IDisposable
     /// Touch the play screen, hold while the bow is drawn and the sight settles, and let go.
     public void Shoot(float holdSeconds = 0.8f)
     {
+        Loose(holdSeconds);
+        Host.Step();
+        Assert.True(Host.RunUntil(() => Match.state is ShotState.Ready or ShotState.Result && !Match.isInTransition, 900), "the shot never ended");
+    }
+
+    /// Draws, releases and steps only until the arrow lands.
+    public void ShootUntilLanded(float holdSeconds = 0.8f)
+    {
+        Loose(holdSeconds);
+        Assert.True(Host.RunUntil(() => Match.state == ShotState.Hit, 300), "the arrow never landed");
+    }
+
+    private void Loose(float holdSeconds)
+    {
         Host.input.PointerDown(Middle);
         Host.StepSeconds(holdSeconds);
         Host.input.PointerUp();
-        Host.Step();
-        Assert.True(Host.RunUntil(() => Match.state is ShotState.Ready or ShotState.Result && !Match.isInTransition, 900), "the shot never ended");
     }
 
     /// The result screen after its sequence has played.

@@ -89,6 +89,24 @@ public class UIInGameWindTests
         Assert.Equal(arrowHome, wind.windDirection.localPosition);
     }
 
+    [Fact]
+    public void A_widget_that_pops_in_its_corner_never_visits_the_middle()
+    {
+        using var hud = new HudRig();
+        var wind = UIInGameWind.Create(hud.canvas.transform);
+        wind.popsInCorner = true;
+        var home = wind.transform.localPosition;
+
+        wind.ShowWind(Vector2.UnitX, 2f);
+        Assert.Equal(Vector3.One * 1.5f, wind.transform.localScale);
+        for (var step = 0; step < 6; step++)
+        {
+            Assert.Equal(home, wind.transform.localPosition);
+            hud.host.StepSeconds(0.2f);
+        }
+        Assert.Equal(1f, wind.transform.localScale.X, 4);
+    }
+
     [Theory]
     [InlineData(0.3f, 1f, 0.8f)]
     [InlineData(0.3f, 3.4f, 2f)]

@@ -11,6 +11,8 @@ public partial class UIStageGamePlay
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
+    // Above the sight, below the score card: the card must not hide what the player aims at.
+    private static readonly Vector2 GoalCardCentre = new(0f, 250f);
 
     // The play screen's template: level and distance top left, the score card top centre, wind top right,
     // the arrows along the bottom, the aim ring and score popup in the middle, and a touch surface under it all.
@@ -30,7 +32,7 @@ public partial class UIStageGamePlay
         BuildLevel(view, root);
         BuildScore(view, root);
         BuildArrows(view, root);
-        BuildGoal(view, root);
+        view.goalToast = GoalToast.Build(root, GoalCardCentre);
 
         var back = ChallengeLook.Button("BackBtn", root, "II", TopLeft, new Vector2(60f, -60f), new Vector2(76f, 76f), primary: false);
         view.backBtn = back.Button;
@@ -86,27 +88,5 @@ public partial class UIStageGamePlay
             view.remainArrowDots.Add(arrowDot);
         }
         view.arrowCountValue = ChallengeLook.Text("ArrowCount", bar, "0/<size=30>0</size>", 44, Color.white, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(130f, 60f));
-    }
-
-    private static void BuildGoal(UIStageGamePlay view, RectTransform root)
-    {
-        var face = UIBuild.Panel("GoalToast", root, new Vector2(460f, 260f));
-        var card = (RectTransform)face.parent!;
-        UIBuild.Place(card, new Vector2(0.5f, 0.5f), new Vector2(0f, 170f), new Vector2(460f, 260f));
-        ChallengeLook.Text("Title", face, "GOAL", UIStyle.ScreenTitle, UIStyle.Ink, Top, new Vector2(0f, -40f), new Vector2(400f, 56f));
-        var row = UIBuild.Place(UIBuild.Element("Row", face), new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(420f, 70f));
-        ChallengeLook.Text("ScoreCaption", row, "SCORE", UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(0.25f, 1f), new Vector2(0f, -10f), new Vector2(180f, 26f));
-        var score = ChallengeLook.Text("Score", row, "0", 44, UIStyle.GoldOutline, new Vector2(0.25f, 0f), new Vector2(0f, 16f), new Vector2(180f, 50f));
-        ChallengeLook.Text("ArrowCaption", row, "ARROWS", UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(0.75f, 1f), new Vector2(0f, -10f), new Vector2(180f, 26f));
-        var arrows = ChallengeLook.Text("Arrow", row, "0", 44, UIStyle.GoldOutline, new Vector2(0.75f, 0f), new Vector2(0f, 16f), new Vector2(180f, 50f));
-        var windRow = UIBuild.Fill("WindRoot", face, UIStyle.SecondaryFace, UIStyle.PanelShape);
-        UIBuild.Place(windRow.rectTransform, Bottom, new Vector2(0f, 40f), new Vector2(300f, 48f));
-        ChallengeLook.Text("WindCaption", windRow.rectTransform, "WIND", UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(90f, 30f));
-        var wind = ChallengeLook.Text("Wind", windRow.rectTransform, "0 - 0", 26, UIStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(160f, 36f));
-        var toast = view.goalToast = card.gameObject.AddComponent<GoalToast>();
-        (toast.root, toast.score, toast.arrow, toast.windRoot, toast.wind) = (card.gameObject, score, arrows, windRow.gameObject, wind);
-        foreach (var graphic in card.GetComponentsInChildren<Graphic>(true)) graphic.raycastTarget = false;
-        card.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
-        card.gameObject.SetActive(false);
     }
 }

@@ -43,6 +43,8 @@ public partial class UIStageGamePlay : UIView
     public Button? backBtn;
 
     private GameMode m_GameMode = GameMode.Challenge;
+    // The total the readout shows once the flying score reaches it; null when nothing is in flight.
+    private int? m_ArrivingScore;
 
     public GameMode gameMode => m_GameMode;
 
@@ -59,6 +61,7 @@ public partial class UIStageGamePlay : UIView
     public override void InitView()
     {
         backBtn?.onClick.AddListener(OnBackClick);
+        if (inGameGetScore is not null) inGameGetScore.arrived = ShowArrivingScore;
     }
 
     public override void ShowView(bool isNew)
@@ -98,6 +101,7 @@ public partial class UIStageGamePlay : UIView
             modeChallengeRoot?.SetActive(true);
             SetText(modeChallengeLevel, levelText);
         }
+        m_ArrivingScore = null;
         SetText(scoreValue, "0");
         SetText(goalValue, goalScore.ToString(CultureInfo.InvariantCulture));
         if (aim?.timeGauage is { } gauge) gauge.fillAmount = 0f;
@@ -148,16 +152,15 @@ public partial class UIStageGamePlay : UIView
         card.localScale = new Vector3(3f, 3f, 1f);
         card.DOScale(1f, 0.2f).SetEase(Ease.OutQuart);
         card.DOLocalMoveY(20f, 4f).SetRelative().SetEase(Ease.OutBack).SetDelay(1.8f);
-        // Out of the way before the player draws in earnest.
+        // Out of the way before the player draws in earnest. Only the group's own fade is killed: the card's
+        // scale and rise above belong to its transform.
         if (root.GetComponent<CanvasGroup>() is { } group)
         {
-            group.DOKill();
+            DOTween.Kill(group);
             group.alpha = 1f;
             group.DOFade(0f, 0.5f).SetDelay(2.4f).OnComplete(() => root.SetActive(false));
         }
-        SetText(goalToast.score, stageTb.goalScore.ToString(CultureInfo.InvariantCulture));
-        SetText(goalToast.arrow, stageTb.arrowCount.ToString(CultureInfo.InvariantCulture));
-        ShowWindRange(goalToast.windRoot, goalToast.wind, stageTb);
+        goalToast.Fill(AppManager.Instance.user.context.Tables.GetStageNum(stageTb.id), stageTb);
     }
 
     // The wind range of a stage, as the start popup and the goal card show it; no wind shows nothing.
@@ -171,10 +174,30 @@ public partial class UIStageGamePlay : UIView
     public static string WindRangeText(TBStage stageTb) =>
         stageTb.windMin.ToString(CultureInfo.InvariantCulture) + " - " + stageTb.windMax.ToString(CultureInfo.InvariantCulture);
 
+    // A scoring shot's popup flies to the readout, which counts the points when they land there; a shot that scores
+    // nothing has no popup and shakes the readout at once.
     public void UpdateScoreShake(int curScore, int getScore, int maxScore)
     {
+        var total = curScore + getScore;
+        if (getScore > 0 && inGameGetScore is not null)
+        {
+            m_ArrivingScore = total;
+            return;
+        }
+        ShowScoreShake(total);
+    }
+
+    private void ShowArrivingScore()
+    {
+        if (m_ArrivingScore is not { } total) return;
+        m_ArrivingScore = null;
+        ShowScoreShake(total);
+    }
+
+    private void ShowScoreShake(int total)
+    {
         if (scoreValue is not { } text) return;
-        text.text = (curScore + getScore).ToString(CultureInfo.InvariantCulture);
+        text.text = total.ToString(CultureInfo.InvariantCulture);
         var t = text.transform;
         DOTween.Kill(t);
         t.localScale = Vector3.One;

@@ -46,8 +46,10 @@ public static class FivePlayerLook
         rt.pivot = new Vector2(0f, 0.5f);
         rt.anchoredPosition = position;
         rt.sizeDelta = size;
+        // The name runs from past the badge to the score chip, so a narrowed plate keeps as much of it as fits.
+        var chipWidth = textSize * 2.6f;
         var userName = UIBuild.Label("userName", rt, textSize, Color.white, TextAnchor.MiddleLeft);
-        Anchor(userName.rectTransform, new Vector2(0f, 0f), new Vector2(0.62f, 1f), size.Y * 0.75f, 4f);
+        Anchor(userName.rectTransform, new Vector2(0f, 0f), Vector2.One, size.Y * 0.75f, chipWidth + 12f);
         userName.wrap = false;
         // The total sits on a dark chip at the plate's right end, so the orange of a running total reads on every plate.
         var chip = UIBuild.Fill("ScoreChip", rt, UIStyle.Ink.WithAlpha(0.6f), UIStyle.PanelShape);
@@ -56,9 +58,9 @@ public static class FivePlayerLook
         chipRt.anchorMin = chipRt.anchorMax = new Vector2(1f, 0.5f);
         chipRt.pivot = new Vector2(1f, 0.5f);
         chipRt.anchoredPosition = new Vector2(-6f, 0f);
-        chipRt.sizeDelta = new Vector2(textSize * 2.6f, size.Y - 12f);
+        chipRt.sizeDelta = new Vector2(chipWidth, size.Y - 12f);
         var score = UIBuild.Label("score", rt, textSize + 4, Color.white, TextAnchor.MiddleCenter);
-        Anchor(score.rectTransform, new Vector2(1f, 0f), Vector2.One, -(textSize * 2.6f + 6f), 6f);
+        Anchor(score.rectTransform, new Vector2(1f, 0f), Vector2.One, -(chipWidth + 6f), 6f);
         score.wrap = false;
         var bg = plate.gameObject.AddComponent<UIPVP5PlayerRankBg>();
         bg.userName = userName;

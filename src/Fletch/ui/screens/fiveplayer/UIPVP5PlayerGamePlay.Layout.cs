@@ -28,6 +28,8 @@ public partial class UIPVP5PlayerGamePlay
         view.aim = UIAim.Create(root);
         view.inGameGetScore = UIInGameGetScore.Create(root);
         view.wind = UIInGameWind.Create(root);
+        // The sight sits in the middle of this screen, where the widget would first pop.
+        view.wind.popsInCorner = true;
         BuildHeader(view, root);
         BuildScore(view, root);
         BuildArrows(view, root);

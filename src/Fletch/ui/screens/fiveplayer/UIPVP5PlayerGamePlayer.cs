@@ -12,9 +12,13 @@ namespace Fletch.UI.Screens.Fiveplayer;
 public class UIPVP5PlayerGamePlayer : Behaviour
 {
     public const float WideWidth = 221.2991f;
-    public const float NarrowWidth = 148f;
+    // Narrow enough to clear the sight, wide enough for a name of usual length beside the total.
+    public const float NarrowWidth = 188f;
     public const float ResizeSeconds = 0.2f;
-    public const int ShortNameLength = 3;
+    // How much of a name each width holds, in the widths of a Latin letter.
+    public const int NarrowNameLength = 10;
+    public const int WideNameLength = 15;
+    private const string Ellipsis = "\u2026";
     public static readonly Color PlayOrange = new(0.9686275f, 0.6078432f, 0.2470588f, 1f);
 
     public UIPVP5PlayerRankBg? rankingBg1, rankingBg2, rankingBg3, rankingBgNo, rankingBgMe;
@@ -39,7 +43,7 @@ public class UIPVP5PlayerGamePlayer : Behaviour
         m_UserName = userName;
         m_ActiveBg = BackgroundOf(rank, isMe);
         m_ActiveBg?.gameObject.SetActive(true);
-        if (m_ActiveBg?.userName is { } name) name.text = userName;
+        ShowName(WideNameLength);
         if (m_ActiveBg?.score is { } label) label.text = score.ToString(CultureInfo.InvariantCulture);
         if (this.country is { } flag) flag.sprite = ResourceManager.Instance.GetFlag(country);
     }
@@ -51,13 +55,25 @@ public class UIPVP5PlayerGamePlayer : Behaviour
     public void AnimMin()
     {
         Resize(WideWidth, NarrowWidth);
-        if (m_ActiveBg?.userName is { } name) name.text = ShortName(m_UserName);
+        ShowName(NarrowNameLength);
     }
 
-    public void AnimMax() => Resize(NarrowWidth, WideWidth);
+    public void AnimMax()
+    {
+        Resize(NarrowWidth, WideWidth);
+        ShowName(WideNameLength);
+    }
 
-    // The name kept while the panel is narrow: its first three characters.
-    public static string ShortName(string userName) => userName.Length > ShortNameLength ? userName[..ShortNameLength] : userName;
+    // The name whole when it fits the room, else cut short with an ellipsis. A wide (CJK, Hangul) character takes
+    // the room of two letters.
+    public static string FitName(string userName, int room)
+    {
+        if (userName.Sum(RoomOf) <= room) return userName;
+        var used = 1; // the ellipsis
+        var kept = 0;
+        while (used + RoomOf(userName[kept]) <= room) used += RoomOf(userName[kept++]);
+        return userName[..kept].TrimEnd() + Ellipsis;
+    }
 
     // Ranks 1 to 4 have their own badge; 5 and the unranked start share the last; any other rank shows none.
     public UIPVP5PlayerRankBadge? BadgeOf(int rank) => rank switch
@@ -77,6 +93,14 @@ public class UIPVP5PlayerGamePlayer : Behaviour
         3 => rankingBg3,
         _ => rankingBgNo,
     };
+
+    private void ShowName(int room)
+    {
+        if (m_ActiveBg?.userName is { } name) name.text = FitName(m_UserName, room);
+    }
+
+    private static int RoomOf(char c) => c is >= '\u1100' and <= '\u115F' or >= '\u2E80' and <= '\uA4CF' or >= '\uAC00' and <= '\uD7A3'
+        or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFF60' ? 2 : 1;
 
     private void WriteScore(int score, Color color)
     {

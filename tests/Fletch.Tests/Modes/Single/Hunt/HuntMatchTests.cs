@@ -75,6 +75,25 @@ public class HuntMatchTests
     }
 
     [Fact]
+    public void The_score_readout_counts_a_hit_when_the_flying_score_reaches_it()
+    {
+        using var game = HuntMatchFixture.InLobby();
+        game.SelectMode.OnGameHuntClick();
+        game.WaitForMatch(ShotState.Ready);
+        var play = game.UI.Find<UIStageGamePlay>()!;
+
+        game.ShootUntilLanded();
+
+        var scored = game.Match.gameData.currentScore;
+        Assert.True(scored > 0, "the shot scored nothing");
+        var popup = play.inGameGetScore!;
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.Equal("0", play.scoreValue!.text);
+        Assert.True(game.Host.RunUntil(() => !popup.gameObject.activeSelf, 120), "the popup never arrived");
+        Assert.Equal(scored.ToString(System.Globalization.CultureInfo.InvariantCulture), play.scoreValue.text);
+    }
+
+    [Fact]
     public void Winning_the_last_hunt_shows_Complete_and_keeps_the_last_stage()
     {
         using var game = HuntMatchFixture.InLobby(u => u.huntGame.curId = 3);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fletch.Data;
 using Fletch.Profile;
 using Fletch.Tests.Modes.Single;
+using Fletch.Tests.Shooting;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Challenge;
 
@@ -75,6 +76,41 @@ public class ChallengeScreenTests
         Assert.Equal(("40", "4"), (card.score!.text, card.arrow!.text));
         Assert.Equal(shown is not null, card.windRoot!.activeSelf);
         if (shown is not null) Assert.Equal(shown, card.wind!.text);
+    }
+
+    [Fact]
+    public void The_goal_card_pops_down_to_its_size_with_the_stage_number_then_fades_away()
+    {
+        using var game = StageMatchFixture.Returning(_ => { });
+        var play = game.UI.GetRegistered<UIStageGamePlay>()!;
+        var stage = game.User.context.Tables.GetStage(3)!;
+
+        play.ShowGoal(stage);
+        var card = play.goalToast;
+        Assert.Equal(("3", "30", "3"), (card.stageNum!.text, card.score!.text, card.arrow!.text));
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal(Vector3.One, card.transform.localScale, new Vector3Near(1e-4f));
+        Assert.True(card.root!.activeSelf);
+        game.Host.StepSeconds(3f);
+        Assert.False(card.root.activeSelf);
+    }
+
+    [Fact]
+    public void The_score_readout_counts_a_hit_when_the_flying_score_reaches_it()
+    {
+        using var game = StageMatchFixture.Returning(u => u.stagePlay.AddStage(new Stage(2)));
+        game.Play(2);
+        var play = game.UI.Find<UIStageGamePlay>()!;
+
+        game.ShootUntilLanded();
+
+        // The match counts the ten at once; the readout waits for the popup's flight.
+        Assert.Equal(10, game.Match.gameData.currentScore);
+        var popup = play.inGameGetScore!;
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.Equal("0", play.scoreValue!.text);
+        Assert.True(game.Host.RunUntil(() => !popup.gameObject.activeSelf, 120), "the popup never arrived");
+        Assert.Equal("10", play.scoreValue.text);
     }
 
     [Theory]

@@ -96,21 +96,29 @@ public class FivePlayerScreenTests
     }
 
     [Theory]
-    [InlineData("Marguerite", "Mar")]
-    [InlineData("Abc", "Abc")]
-    [InlineData("Al", "Al")]
-    [InlineData("", "")]
-    public void A_narrow_panel_keeps_the_first_three_characters_of_the_name(string name, string shown)
+    [InlineData("Marguerite", "Marguerite", "Marguerite")]
+    [InlineData("Aleksandra", "Aleksandra", "Aleksandra")]
+    [InlineData("Jean-Christophe", "Jean-Chri\u2026", "Jean-Christophe")]
+    [InlineData("Maximilian von Hohenberg", "Maximilia\u2026", "Maximilian von\u2026")]
+    [InlineData("Anna Maria", "Anna Maria", "Anna Maria")]
+    [InlineData("Jean-Luc Picard", "Jean-Luc\u2026", "Jean-Luc Picard")] // no space left before the ellipsis
+    [InlineData("\u4f50\u85e4\u82b1\u5b50", "\u4f50\u85e4\u82b1\u5b50", "\u4f50\u85e4\u82b1\u5b50")]
+    [InlineData("\u9577\u8c37\u5ddd\u3042\u3084\u304b", "\u9577\u8c37\u5ddd\u3042\u2026", "\u9577\u8c37\u5ddd\u3042\u3084\u304b")]
+    [InlineData("Al", "Al", "Al")]
+    [InlineData("", "", "")]
+    public void A_narrowed_panel_keeps_a_name_of_usual_length_whole_and_ellipsises_a_longer_one(string name, string narrow, string wide)
     {
         using var f = new FivePlayerScreensFixture();
         var play = (UIPVP5PlayerGamePlay)f.UI.PushView(typeof(UIPVP5PlayerGamePlay))!;
         var panel = play.players[2];
         panel.UpdateUI(2, 10, name, "", "fr", false);
+        Assert.Equal(wide, panel.activeBg!.userName!.text);
         panel.AnimMin();
-        Assert.Equal(shown, panel.activeBg!.userName!.text);
+        Assert.Equal(narrow, panel.activeBg.userName.text);
         f.Host.StepSeconds(0.3f);
         Assert.Equal(UIPVP5PlayerGamePlayer.NarrowWidth, ((Fletch.Engine.UI.RectTransform)panel.activeBg.transform).sizeDelta.X, 2);
         panel.AnimMax();
+        Assert.Equal(wide, panel.activeBg.userName.text);
         f.Host.StepSeconds(0.3f);
         Assert.Equal(UIPVP5PlayerGamePlayer.WideWidth, ((Fletch.Engine.UI.RectTransform)panel.activeBg.transform).sizeDelta.X, 2);
     }
