@@ -4,7 +4,8 @@ using Newtonsoft.Json;
 
 namespace Fletch.App;
 
-// The base aim tuning every match starts from; equipment stability is subtracted from the sensitivity.
+// The base aim tuning every match starts from: the sensitivity is degrees a second of sight speed per screen height
+// of drag, the trembling speed degrees a second squared; equipment stability calms both (AimTuning).
 public class AppSetting
 {
     public const string ResourceName = "AppSetting";
@@ -16,6 +17,7 @@ public class AppSetting
     [JsonProperty("aimMaxSpeed")] private float m_aimMaxSpeed;
     [JsonProperty("aimMinSpeed")] private float m_aimMinSpeed;
     [JsonProperty("aimTremblingSpeed")] private float m_aimTremblingSpeed;
+    [JsonProperty("aimStabilityCalm")] private float m_aimStabilityCalm;
 
     public static AppSetting instance
     {
@@ -29,6 +31,7 @@ public class AppSetting
     [JsonIgnore] public float aimMaxSpeed { get => m_aimMaxSpeed; set => m_aimMaxSpeed = value; }
     [JsonIgnore] public float aimMinSpeed { get => m_aimMinSpeed; set => m_aimMinSpeed = value; }
     [JsonIgnore] public float aimTremblingSpeed { get => m_aimTremblingSpeed; set => m_aimTremblingSpeed = value; }
+    [JsonIgnore] public float aimStabilityCalm { get => m_aimStabilityCalm; set => m_aimStabilityCalm = value; }
 
     // A missing or unreadable resource gives all-zero settings.
     public static AppSetting Load(ResourceStore store)

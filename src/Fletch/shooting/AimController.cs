@@ -118,13 +118,18 @@ public class AimController : Behaviour
         var p = GetNormalizedMousePosition();
         if (m_IsDrag)
         {
-            var gain = m_Sensitivity * Time.deltaTime * 0.2f;
-            m_Speed.X = Mathf.Clamp(m_Speed.X + (p.X - m_OldMousePosition.X) * gain, -m_MaxSpeed, m_MaxSpeed);
-            m_Speed.Y = Mathf.Clamp(m_Speed.Y - (p.Y - m_OldMousePosition.Y) * gain, -m_MaxSpeed, m_MaxSpeed);
+            var drag = InScreenHeights(p - m_OldMousePosition);
+            m_Speed.X = Mathf.Clamp(m_Speed.X + drag.X * m_Sensitivity, -m_MaxSpeed, m_MaxSpeed);
+            m_Speed.Y = Mathf.Clamp(m_Speed.Y - drag.Y * m_Sensitivity, -m_MaxSpeed, m_MaxSpeed);
             m_OldMousePosition = GetNormalizedMousePosition();
         }
         ApplyOffsets();
     }
+
+    // A drag counts by its length on screen, the same along either axis and whatever the frame rate: a pixel of
+    // drag is a pixel of steering.
+    private static Vector2 InScreenHeights(Vector2 normalisedDrag) =>
+        Screen.height > 0 ? normalisedDrag with { X = normalisedDrag.X * Screen.width / Screen.height } : normalisedDrag;
 
     private void UpdateTrembling()
     {

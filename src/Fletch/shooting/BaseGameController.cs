@@ -10,6 +10,7 @@ using Fletch.Engine.Rendering;
 using Fletch.Engine.Routines;
 using Fletch.Engine.Timing;
 using Fletch.Engine.Tweening;
+using Fletch.Profile;
 
 namespace Fletch.Shooting;
 
@@ -128,6 +129,14 @@ public class BaseGameController : Behaviour
         if (data.aimTime <= 0f) return true;
         if (player.aimController is { } aim) aim.isDrag = Input.GetMouseButton(0);
         return false;
+    }
+
+    /// Tunes the sight for the equipment worn: into the match's data and onto the rig.
+    public static void TuneAim(PlayerController? player, GameData data, ItemInventory inventory)
+    {
+        var tuning = AimTuning.For(AppSetting.instance, inventory.GetTotalStability());
+        data.aimSensitivity = tuning.sensitivity;
+        if (player?.aimController is { } aim) tuning.ApplyTo(aim);
     }
 
     public bool IsMiss(PlayerController? playerController, Transform target) =>

@@ -76,7 +76,6 @@ public class PracticeGameController : BaseGameController
     public void Retry()
     {
         var inventory = m_User!.itemInventory;
-        m_GameData.aimSensitivity = AppSetting.instance.aimSensitivity - inventory.GetTotalStability();
         m_GameData.aimTimeMax = (int)TBManagerOf(inventory).GetCommon(CommonId.GameAimTimeMaxSec) + inventory.GetTotalStamina();
         m_GameData.goalScore = m_Setup.goalScore;
         m_GameData.arrowCountMax = m_GameData.arrowCount = m_Setup.arrowCount;
@@ -85,7 +84,7 @@ public class PracticeGameController : BaseGameController
         m_PlayerController!.LoadPreResource(inventory);
         uiWind?.HideWind();
         uiWind?.HideItem();
-        if (m_PlayerController.aimController is { } aim) aim.sensitivity = m_GameData.aimSensitivity;
+        TuneAim(m_PlayerController, m_GameData, inventory);
         Fsm.ChangeState(ShotState.Ready);
     }
 

@@ -1,5 +1,4 @@
 using Fletch.App;
-using Fletch.Data;
 using Fletch.Engine.Assets;
 using Fletch.Engine.Logging;
 
@@ -8,19 +7,15 @@ namespace Fletch.Tests.App;
 public class AppSettingTests
 {
     [Fact]
-    public void The_shipped_sensitivity_stays_above_the_most_stable_equipment_at_its_highest_level()
+    public void The_shipped_settings_give_every_value_of_the_aim_tuning()
     {
         var setting = AppSetting.Load(Resources.CreateDefaultStore());
-        var stabilities = TBManager.Instance.GetItems().Values
-            .Where(i => i.statsType == StatType.Stability)
-            .Select(i => Enumerable.Range(1, 12).Max(i.GetStat))
-            .ToList();
 
-        Assert.NotEmpty(stabilities);
-        Assert.True(setting.aimSensitivity > stabilities.Max(), $"sensitivity {setting.aimSensitivity} vs stability {stabilities.Max()}");
+        Assert.True(setting.aimSensitivity > 0f);
         Assert.True(setting.aimMaxSpeed > setting.aimMinSpeed);
         Assert.True(setting.aimMinSpeed > 0f);
         Assert.True(setting.aimTremblingSpeed > 0f);
+        Assert.True(setting.aimStabilityCalm > 0f);
     }
 
     [Theory]
@@ -35,7 +30,7 @@ public class AppSettingTests
 
         var setting = AppSetting.Load(store);
 
-        Assert.Equal((0f, 0f, 0f, 0f), (setting.aimSensitivity, setting.aimMaxSpeed, setting.aimMinSpeed, setting.aimTremblingSpeed));
+        Assert.Equal((0f, 0f, 0f, 0f, 0f), (setting.aimSensitivity, setting.aimMaxSpeed, setting.aimMinSpeed, setting.aimTremblingSpeed, setting.aimStabilityCalm));
         Assert.Single(log.Lines);
     }
 }

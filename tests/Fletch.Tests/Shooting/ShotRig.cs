@@ -70,10 +70,12 @@ internal sealed class ShotRig : IDisposable
     public ScriptedInput Pointer => Host.input;
     public ShotState State => Controller.state;
 
-    /// Retry, then the frames until the arrow is on the string and the cycle waits for a touch.
+    /// Retry, then the frames until the arrow is on the string and the cycle waits for a touch. The retry tunes the
+    /// sight for the equipment; it is stilled again here.
     public void StartMatch()
     {
         Controller.Retry();
+        Player.aimController!.tremblingSpeed = 0f;
         WaitFor(ShotState.Ready);
     }
 

@@ -137,7 +137,6 @@ public class ArenaGameBotController : BaseGameController
         m_BotId = botId;
         m_Arena = Tables.GetArena(arenaId);
         var inventory = user.itemInventory;
-        m_GameData.aimSensitivity = AppSetting.instance.aimSensitivity - inventory.GetTotalStability();
         m_GameData.aimTimeMax = (int)Tables.GetCommon(CommonId.GameAimTimeMaxSec) + inventory.GetTotalStamina();
         m_GameData.aimTime = m_GameData.aimTimeMax;
         DrawWind(m_GameData, m_Arena?.windMin ?? 0f, m_Arena?.windMax ?? 0f, random);
@@ -210,7 +209,7 @@ public class ArenaGameBotController : BaseGameController
             camera.Ready();
         }
         player.ZoomIn(m_User!.itemInventory.GetTotalZoom());
-        aim.sensitivity = m_GameData.aimSensitivity;
+        TuneAim(player, m_GameData, m_User!.itemInventory);
         Fsm.ChangeState(State.Ready);
     }
 

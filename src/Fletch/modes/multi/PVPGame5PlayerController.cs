@@ -144,7 +144,6 @@ public partial class PVPGame5PlayerController : BaseGameController
     public void Retry(UIPVP5PlayerGamePlay? pvpGamePlayUI)
     {
         var inventory = m_User.itemInventory;
-        m_GameData.aimSensitivity = AppSetting.instance.aimSensitivity - inventory.GetTotalStability();
         m_GameData.aimTimeMax = (int)tables.GetCommon(CommonId.GameAimTimeMaxSec) + inventory.GetTotalStamina();
         m_GameData.Reset(SetCount);
         m_PVPGamePlayUI = pvpGamePlayUI;
@@ -157,7 +156,7 @@ public partial class PVPGame5PlayerController : BaseGameController
             pvpGamePlayUI.HideWindResist();
             pvpGamePlayUI.UpdateRemainArrowUI(m_GameData.arrowCount, m_GameData.arrowCountMax, false);
         }
-        if (m_PlayerController.aimController is { } aim) aim.sensitivity = m_GameData.aimSensitivity;
+        TuneAim(m_PlayerController, m_GameData, inventory);
         PreparePlayers();
         Fsm.ChangeState(State.SetStart);
     }

@@ -115,7 +115,6 @@ public class HuntGameController : BaseGameController
     public void Retry(UIStageGamePlay? stageGamePlayUI)
     {
         var inventory = m_User.itemInventory;
-        m_GameData.aimSensitivity = AppSetting.instance.aimSensitivity - inventory.GetTotalStability();
         m_GameData.aimTimeMax = (int)tables.GetCommon(CommonId.GameAimTimeMaxSec) + inventory.GetTotalStamina();
         m_GameData.ResetStageData(m_User.huntGame);
         m_StageGamePlayUI = stageGamePlayUI;
@@ -129,7 +128,7 @@ public class HuntGameController : BaseGameController
             stageGamePlayUI.HideWindResist();
             stageGamePlayUI.UpdateRemainArrowUI(m_GameData.arrowCount, m_GameData.arrowCountMax, false);
         }
-        if (m_PlayerController.aimController is { } aim) aim.sensitivity = m_GameData.aimSensitivity;
+        TuneAim(m_PlayerController, m_GameData, inventory);
         Fsm.ChangeState(ShotState.Ready);
     }
 

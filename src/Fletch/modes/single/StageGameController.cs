@@ -118,7 +118,6 @@ public class StageGameController : BaseGameController
     public void Retry(UIStageGamePlay? stageGamePlayUI)
     {
         var inventory = m_User.itemInventory;
-        m_GameData.aimSensitivity = AppSetting.instance.aimSensitivity - inventory.GetTotalStability();
         m_GameData.aimTimeMax = (int)tables.GetCommon(CommonId.GameAimTimeMaxSec) + inventory.GetTotalStamina();
         if (m_User.stagePlay.GetStage(m_GameData.stageId) is { } played && played.GetTable(tables) is { } table)
             m_GameData.ResetStageData(played, table);
@@ -134,7 +133,7 @@ public class StageGameController : BaseGameController
             stageGamePlayUI.HideWindResist();
             stageGamePlayUI.UpdateRemainArrowUI(m_GameData.arrowCount, m_GameData.arrowCountMax, false);
         }
-        if (m_PlayerController.aimController is { } aim) aim.sensitivity = m_GameData.aimSensitivity;
+        TuneAim(m_PlayerController, m_GameData, inventory);
         Fsm.ChangeState(ShotState.Ready);
     }
 

@@ -10,8 +10,8 @@ public class AimControllerTests
 {
     private const float Frame = 1f / 60f;
 
-    // At sensitivity 60000 and 60 frames a second, a drag of one screen width adds 200 degrees per second.
-    private static float SpeedGainOf(float pixels, float screen) => pixels / screen * 60000f * Frame * 0.2f;
+    // A drag adds the sensitivity in degrees a second for every screen height of its length, along either axis.
+    private static float SpeedGainOf(float pixels) => pixels / AimRig.Height * AimRig.Shipped.aimSensitivity;
 
     [Fact]
     public void A_drift_keeps_its_speed_until_dragged_against()
@@ -20,7 +20,7 @@ public class AimControllerTests
         rig.StartDraw();
         rig.Drag(72f, 0f);
         var speed = rig.aim.speed.X;
-        Assert.Equal(SpeedGainOf(72f, AimRig.Width), speed, 3);
+        Assert.Equal(SpeedGainOf(72f), speed, 3);
 
         var before = rig.aim.rotationX;
         rig.Hold(30);
@@ -47,6 +47,20 @@ public class AimControllerTests
         Assert.Equal(Vector2.Zero, rig.aim.speed);
         Assert.Equal(0f, rig.aim.rotationX);
         Assert.Equal(0f, rig.aim.rotationY);
+    }
+
+    // The same 96-pixel drag, spread over four frames.
+    [Theory]
+    [InlineData(1f / 30f, 96f, 0f)]
+    [InlineData(1f / 144f, 96f, 0f)]
+    [InlineData(1f / 30f, 0f, -96f)]
+    [InlineData(1f / 144f, 0f, -96f)]
+    public void A_drag_steers_by_its_length_on_screen_along_either_axis_at_any_frame_rate(float frameTime, float dx, float dy)
+    {
+        using var rig = new AimRig(frameTime: frameTime);
+        rig.StartDraw();
+        for (var i = 0; i < 4; i++) rig.Drag(dx / 4f, dy / 4f);
+        Assert.Equal(SpeedGainOf(96f), rig.aim.speed.Length(), 3);
     }
 
     [Theory]
@@ -85,8 +99,8 @@ public class AimControllerTests
     {
         using var rig = new AimRig();
         rig.StartDraw();
-        rig.Drag(36f, 64f);
-        rig.Hold(20);
+        rig.Drag(180f, 320f);
+        rig.Hold(60);
         var forward = rig.eye.transform.forward;
         Assert.True(forward.X > 0.01f, $"forward {forward} should lean right");
         Assert.True(forward.Y > 0.01f, $"forward {forward} should lean up");
@@ -101,8 +115,8 @@ public class AimControllerTests
         rig.eye.transform.localEulerAngles = new Vector3(0f, 90f, 0f);
         rig.aim.Init();
         rig.StartDraw();
-        rig.Drag(36f, 0f);
-        rig.Hold(30);
+        rig.Drag(180f, 0f);
+        rig.Hold(60);
         var forward = rig.eye.transform.forward;
         // Resting toward +x, a turn to the right swings the aim toward -z.
         Assert.True(forward.X > 0.9f && forward.Z < -0.01f, $"forward {forward}");
@@ -155,7 +169,7 @@ public class AimControllerTests
         // Held again 144 pixels left of where it was last seen held: that whole move counts as one drag.
         rig.aim.isDrag = true;
         rig.Hold(1);
-        Assert.Equal(speed - SpeedGainOf(144f, AimRig.Width), rig.aim.speed.X, 3);
+        Assert.Equal(speed - SpeedGainOf(144f), rig.aim.speed.X, 3);
     }
 
     [Fact]

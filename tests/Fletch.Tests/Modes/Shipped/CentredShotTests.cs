@@ -1,0 +1,82 @@
+using System.Numerics;
+using Fletch.Modes.Multi;
+using Fletch.Modes.Single;
+using Fletch.Shooting;
+using Fletch.UI.Framework;
+
+namespace Fletch.Tests.Modes.Shipped;
+
+// A sight held on the middle of the gold with no wind must score 10, at the distances and on the layouts the
+// shipped tables use, in every mode that shoots at them.
+public class CentredShotTests
+{
+    private static readonly Vector2 Touch = new(ShippedGame.Width / 2f, ShippedGame.Height / 2f);
+
+    // The nearest and farthest still faces of the ladder and two between (10, 30, 53.9 and 67.8 metres).
+    [Theory]
+    [InlineData(1)]
+    [InlineData(20)]
+    [InlineData(45)]
+    [InlineData(63)]
+    public void A_centred_stage_shot_without_wind_scores_10(int stageId)
+    {
+        using var game = new ShippedGame();
+        var match = game.Start<StageGameController>(
+            ready => game.App.CreateStageGameController(stageId, ok => { UIManager.Instance.RemoveAll(); game.App.Retry(); ready(ok); }),
+            m => m.state == ShotState.Ready && !m.isInTransition);
+        match.gameData.windValue = 0f;
+
+        Shoot(game, match.playerController!, match.stageData!.gameObject, () => match.state == ShotState.Hit);
+
+        Assert.Equal(10, match.gameData.currentScore);
+    }
+
+    // Every animal of the hunts, each at its place in its layout; the animals stop as the arrow leaves.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(9)]
+    [InlineData(14)]
+    public void A_centred_hunt_shot_without_wind_scores_10(int huntId)
+    {
+        using var game = new ShippedGame();
+        game.User.huntGame.curId = huntId;
+        var match = game.Start<HuntGameController>(
+            ready => game.App.CreateHuntGameController(ok => { UIManager.Instance.RemoveAll(); game.App.Retry(); ready(ok); }),
+            m => m.state == ShotState.Ready && !m.isInTransition);
+        match.gameData.windValue = 0f;
+
+        Shoot(game, match.playerController!, match.stageData!.gameObject, () => match.state == ShotState.Hit);
+
+        Assert.Equal(10, match.gameData.currentScore);
+    }
+
+    [Fact]
+    public void A_centred_five_player_shot_without_wind_scores_10()
+    {
+        using var game = new ShippedGame();
+        var match = game.Start<PVPGame5PlayerController>(
+            ready => game.App.CreatePVP5PlayerController(ready),
+            m => m.state == PVPGame5PlayerController.State.Ready);
+        match.gameData.windValue = 0f;
+
+        Shoot(game, match.playerController!, match.stageData!.gameObject, () => match.state == PVPGame5PlayerController.State.Hit);
+
+        Assert.Equal(10, match.gameData.currentScore);
+    }
+
+    // A touch and the full draw, the sight brought onto the gold as the player sees it, and the release.
+    private static void Shoot(ShippedGame game, PlayerController player, Fletch.Engine.Objects.GameObject stage, Func<bool> hit)
+    {
+        game.Host.input.PointerDown(Touch);
+        game.Host.StepSeconds(0.8f);
+        game.RestSightOn(player, () => ShippedGame.GoldCentre(stage));
+        var off = Vector2.Distance(ShippedGame.SightOnScreen(player), ShippedGame.OnScreen(ShippedGame.GoldCentre(stage)));
+        Assert.True(off < 0.5f, $"the sight is {off} pixels off the gold");
+        game.Host.input.PointerUp();
+        Assert.True(game.Host.RunUntil(hit, 600), "the arrow never landed");
+        game.Host.StepSeconds(0.5f);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Fletch.App;
+using Fletch.Engine.Hosting;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Physics;
+using Fletch.Profile;
+using Fletch.Shooting;
+using Fletch.UI.Screens.Chest;
+
+namespace Fletch.Tests.Modes.Shipped;
+
+/// The game as it ships, headless: its start-up, tables, settings, maps, stages, archer and equipment, with a
+/// player past the tutorial, in a data folder of its own.
+internal sealed class ShippedGame : IDisposable
+{
+    public const int Width = 540, Height = 960;
+
+    private readonly string m_DataPath = Path.Combine(Path.GetTempPath(), "fletch-shipped-" + Guid.NewGuid().ToString("N"));
+
+    public ShippedGame()
+    {
+        Host = new HeadlessHost(width: Width, height: Height, dataPath: m_DataPath);
+        using (Host.engine.MakeCurrent()) UIChestScreens.Plug(AppServices.Of(Host.engine), AppHookServices.Of(Host.engine));
+        FletchGame.Boot(Host.engine);
+        if (!Host.RunUntil(() => Object.FindObjectOfType<AppManager>() is not null, 10)) throw new InvalidOperationException("the game did not start");
+        Host.Step(3);
+        User.tutorial.curState = Tutorial.State.TutorialEnd;
+        for (var id = 1; id <= 70; id++) User.stagePlay.AddStage(new Stage(id));
+        App.DestoryGame(null);
+        Host.StepSeconds(1f);
+    }
+
+    public HeadlessHost Host { get; }
+    public AppManager App => AppManager.Instance;
+    public User User => App.user;
+
+    /// Starts a match through the application and steps until `ready` says it waits for the touch.
+    public T Start<T>(Action<Action<bool>> create, Func<T, bool> ready) where T : BaseGameController
+    {
+        var loaded = false;
+        create(ok => loaded = ok);
+        if (!Host.RunUntil(() => loaded && App.activeGameController is T match && ready(match), 3000))
+            throw new InvalidOperationException("the match never stood ready");
+        return (T)App.activeGameController!;
+    }
+
+    /// Where the sight is on screen: the cross-hair's point, where the aim ring is drawn.
+    public static Vector2 SightOnScreen(PlayerController player) => OnScreen(player.scopeController!.crossHairCenter!.position);
+
+    public static Vector2 OnScreen(Vector3 world)
+    {
+        var p = Fletch.Engine.Rendering.Camera.main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// The middle of the part of a stage that scores 10.
+    public static Vector3 GoldCentre(GameObject stage) =>
+        stage.GetComponentsInChildren<Collider>().First(c => c.gameObject.name.Contains("point10", StringComparison.Ordinal)).bounds.center;
+
+    /// Turns the eye so the sight rests on `point` (read again every frame, as it may move) and stays there: the rest
+    /// pose is taken again and the tremble is off.
+    public void RestSightOn(PlayerController player, Func<Vector3> point)
+    {
+        var aim = player.aimController!;
+        aim.tremblingSpeed = 0f;
+        var look = point();
+        for (var i = 0; i < 4; i++)
+        {
+            aim.transform.LookAt(look);
+            aim.Init();
+            Host.Step();
+            var ray = player.scopeController!.GetRay();
+            var along = Vector3.Dot(point() - ray.origin, ray.direction);
+            look += point() - (ray.origin + ray.direction * along);
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (Directory.Exists(m_DataPath)) Directory.Delete(m_DataPath, recursive: true);
+    }
+}
