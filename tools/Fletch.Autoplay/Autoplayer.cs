@@ -13,6 +13,9 @@ public sealed class Autoplayer
     /// Aim frames the camera still settles in after the draw; the sight's motion then is not the drag's.
     public const float SettleSeconds = 0.15f;
 
+    /// A touch that starts no draw in this long is let go and tried again.
+    public const float UnansweredTouchSeconds = 2f;
+
     /// The face's ring width in metres, as a person sizes the rings on screen.
     public const float RingMetres = 0.06f;
 
@@ -21,6 +24,7 @@ public sealed class Autoplayer
     private readonly float m_FrameSeconds;
     private readonly Dictionary<int, Sighting> m_Seen = new();
     private float m_Reaction;
+    private float m_PressedAt;
     private int m_LastLearnedFrame;
     private Sighting? m_FirstAim;
     private Sighting? m_LastAim;
@@ -67,6 +71,7 @@ public sealed class Autoplayer
             case ShotPhase.Drawing:
                 goal = hand.meant;
                 if (perceived is { aiming: true } first) BeginAim(first);
+                else if (seen.time - m_PressedAt > UnansweredTouchSeconds) TouchAgain(input);
                 break;
             case ShotPhase.Aiming:
                 goal = Aim(seen, perceived, input);
@@ -81,7 +86,15 @@ public sealed class Autoplayer
     private void Press(ScriptedInput input)
     {
         hand.Press(input);
+        m_PressedAt = m_Seen.Values.Max(v => v.time);
         phase = ShotPhase.Drawing;
+    }
+
+    // The bow never drew (the touch landed on something else): lift the finger and wait for the bow again.
+    private void TouchAgain(ScriptedInput input)
+    {
+        hand.Lift(input);
+        phase = ShotPhase.Waiting;
     }
 
     private void BeginAim(Sighting first)

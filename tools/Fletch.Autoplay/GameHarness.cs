@@ -90,6 +90,10 @@ public sealed class GameHarness : IDisposable
         return WaitForStart();
     }
 
+    /// A fresh person for this harness's window and frame, seeded.
+    public Autoplayer NewPlayer(int seed, PersonLimits? limits = null) =>
+        new(limits ?? PersonLimits.Typical, seed, new System.Numerics.Vector2(Width, Height), host.frameTime);
+
     public UIStageGameResult WaitForResultScreen()
     {
         if (!host.RunUntil(() => UIManager.Instance.Find<UIStageGameResult>() is not null, LoadFrames))

@@ -11,6 +11,9 @@ namespace Fletch.Autoplay;
 /// the face, the wind panel, the distance, the aim gauge, an arrow stuck in the face), never the aim's internals.
 public static class PlayerView
 {
+    /// How far in front of the face a fallen arrow still shows where it was going.
+    public const float NearFaceMetres = 2.5f;
+
     public static Sighting Look(StageGameController match, int frame, float time)
     {
         var ui = match.stageGamePlayUI;
@@ -51,13 +54,13 @@ public static class PlayerView
         return seen with { wind = ReadNumber(panel.windValue?.text), windDirection = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) };
     }
 
-    // An arrow that stuck in one of the rings, as it sits in the face.
+    // Where the arrow ended up beside the face: stuck in a ring, in the stand or the backdrop, or flown past the
+    // face (the camera follows it there). An arrow that fell short far in front of the face tells nothing.
     private static Vector2? Landing(StageGameController match, Vector3 faceCentre)
     {
         if (match.state != ShotState.Hit || match.playerController?.arrowController is not { } arrow) return null;
-        if (!arrow.rigidBody.isKinematic || arrow.transform.parent is not { } stuckIn) return null;
-        if (!BaseGameController.IsScoringObject(stuckIn.gameObject.name)) return null;
         var offset = arrow.transform.position - faceCentre;
+        if (offset.Z < -NearFaceMetres) return null;
         return new Vector2(offset.X, offset.Y);
     }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Fletch.Autoplay;
 
 /// One frame as the player sees it on screen. Screen positions are pixels with y up. The sight and the aim
-/// gauge exist only while the aim ring is shown; the landing only once the arrow has struck the face.
+/// gauge exist only while the aim ring is shown; the landing only once the arrow has come down.
 public sealed record Sighting
 {
     public int frame { get; init; }
@@ -31,7 +31,7 @@ public sealed record Sighting
     /// The distance written on the play screen, metres.
     public float distance { get; init; }
 
-    /// Where the last arrow stuck in the face, metres from its centre (x right, y up); none before it lands
-    /// or when it missed the face.
+    /// Where the last arrow ended up beside the face, metres from its centre (x right, y up); none before it
+    /// lands, or when it fell far short.
     public Vector2? landing { get; init; }
 }

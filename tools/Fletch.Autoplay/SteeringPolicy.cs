@@ -3,13 +3,13 @@ using System.Numerics;
 namespace Fletch.Autoplay;
 
 /// How a person steers a sight whose speed follows the drag: ask for a speed that closes the gap in about
-/// `settleSeconds` (never faster than `maxSpeedRings` ring widths a second), drag by what that speed change needs
+/// `settleSeconds` (never faster than `maxSpeedPixels` a second on screen), drag by what that speed change needs
 /// at the learned gain, and let go when the sight sits on the aim point, or is about to cross it, slowly enough.
 /// The tolerance widens as the aim clock runs down, and the arrow goes just before the clock would send it.
 public sealed class SteeringPolicy
 {
     public float settleSeconds { get; init; } = 0.5f;
-    public float maxSpeedRings { get; init; } = 6f;
+    public float maxSpeedPixels { get; init; } = 200f;
     public float releaseRings { get; init; } = 0.3f;
     public float lateReleaseRings { get; init; } = 1.5f;
     public float steadyRingsPerSecond { get; init; } = 1f;
@@ -25,14 +25,13 @@ public sealed class SteeringPolicy
     public SteeringCommand Steer(AimEstimate now, Vector2 gain, Vector2 pointer, float ringPixels, float timeLeft)
     {
         var release = timeLeft <= lastMomentSeconds || IsOnTarget(now, ringPixels, timeLeft);
-        return new SteeringCommand(pointer + SpeedChange(now, ringPixels) / Safe(gain), release);
+        return new SteeringCommand(pointer + SpeedChange(now) / Safe(gain), release);
     }
 
-    private Vector2 SpeedChange(AimEstimate now, float ringPixels)
+    private Vector2 SpeedChange(AimEstimate now)
     {
         var wanted = -now.error / settleSeconds;
-        var cap = maxSpeedRings * ringPixels;
-        if (wanted.Length() > cap) wanted = Vector2.Normalize(wanted) * cap;
+        if (wanted.Length() > maxSpeedPixels) wanted = Vector2.Normalize(wanted) * maxSpeedPixels;
         return wanted - now.velocity;
     }
 
