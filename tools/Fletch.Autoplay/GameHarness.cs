@@ -4,6 +4,7 @@ using Fletch.Engine.Hosting;
 using Fletch.Engine.Timing;
 using Fletch.Modes.Single;
 using Fletch.Profile;
+using Fletch.Services;
 using Fletch.Shooting;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Challenge;
@@ -111,7 +112,18 @@ public sealed class GameHarness : IDisposable
         if (Object.FindObjectOfType<SceneData>()?.cameraController is { } camera) camera.random = m_AimRandom;
         if (!host.RunUntil(() => match is { state: ShotState.Ready, isInTransition: false } m && m.stageGamePlayUI is not null, LoadFrames))
             throw new InvalidOperationException("the match never became ready");
+        SitOutAdvertisement();
         return match!;
+    }
+
+    // Retrying now and then brings a full-screen advertisement over the match; a player waits for its close button.
+    private void SitOutAdvertisement()
+    {
+        if (Object.FindObjectOfType<LocalAdOverlay>() is not { } ad) return;
+        if (!host.RunUntil(() => ad.closeButton.gameObject.activeInHierarchy, LoadFrames))
+            throw new InvalidOperationException("the advertisement never offered to close");
+        ad.closeButton.onClick.Invoke();
+        host.StepSeconds(0.5f);
     }
 
     public void Dispose()
