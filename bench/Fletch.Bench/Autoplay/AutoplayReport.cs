@@ -40,7 +40,7 @@ public static class AutoplayReport
         var limits = PersonLimits.Typical;
         output.WriteLine(FormattableString.Invariant(
             $"person: reaction {limits.reactionMinSeconds * 1000:F0}-{limits.reactionMaxSeconds * 1000:F0} ms, pointer at most one window width in {1f / limits.windowWidthsPerSecond:F2} s, {limits.pointerNoisePixels} px noise per move; window {GameHarness.Width}x{GameHarness.Height}"));
-        output.WriteLine("ladder equipment (bow, scope, arm guard; starting arrow): stages 1-15 starting set; 16-35 Normal lv3 (111, 211, 511); 36-55 Rare lv5 (121, 221, 521); 56-70 Epic lv6 (131, 231, 531)");
+        output.WriteLine("ladder equipment (bow, scope, arm guard, arrow): stages 1-15 starting set; 16-35 Normal lv3 (111, 211, 511, 311); 36-55 Rare lv5 (121, 221, 521, 321); 56-70 Epic lv6 (131, 231, 531, 331)");
         output.WriteLine();
     }
 

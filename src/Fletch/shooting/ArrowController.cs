@@ -63,6 +63,7 @@ public class ArrowController : Behaviour
 
     public void ShotNew(Vector2 windDirection, float wind)
     {
+        SetSolid(true);
         m_Wind = wind;
         m_WindDirection = windDirection;
         var body = rigidBody;
@@ -109,10 +110,18 @@ public class ArrowController : Behaviour
         Fsm.ChangeState(State.Hit);
     }
 
+    // A landed arrow stays in what it struck but no longer stops anything: a later arrow at the same spot scores
+    // the ring beneath it, and the aim and the predictor see the face as it is.
     private void Hit_Enter()
     {
         effect?.SetActive(false);
         rigidBody.isKinematic = true;
+        SetSolid(false);
+    }
+
+    private void SetSolid(bool solid)
+    {
+        if (GetComponent<SphereCollider>() is { } sphere) sphere.enabled = solid;
     }
 
     // The probe names the scoring surface the shaft passed through rather than a larger volume touched first.

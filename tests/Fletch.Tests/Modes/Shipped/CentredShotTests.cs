@@ -31,6 +31,22 @@ public class CentredShotTests
         Assert.Equal(10, match.gameData.currentScore);
     }
 
+    // The second arrow meets the first one's shaft in the gold: it must still count the ring, not a miss.
+    [Fact]
+    public void An_arrow_sent_where_an_earlier_one_stuck_scores_the_ring_there()
+    {
+        using var game = new ShippedGame();
+        var match = game.Start<StageGameController>(
+            ready => game.App.CreateStageGameController(2, ok => { UIManager.Instance.RemoveAll(); game.App.Retry(); ready(ok); }),
+            m => m.state == ShotState.Ready && !m.isInTransition);
+
+        Shoot(game, match.playerController!, match.stageData!.gameObject, () => match.state == ShotState.Hit);
+        Assert.True(game.Host.RunUntil(() => match.state == ShotState.Ready && !match.isInTransition, 600));
+        Shoot(game, match.playerController!, match.stageData.gameObject, () => match.state == ShotState.Hit);
+
+        Assert.Equal(20, match.gameData.currentScore);
+    }
+
     // Every animal of the hunts, each at its place in its layout; the animals stop as the arrow leaves.
     [Theory]
     [InlineData(1)]
