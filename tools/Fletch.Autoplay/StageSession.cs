@@ -14,6 +14,7 @@ public static class StageSession
     {
         var match = harness.match ?? throw new InvalidOperationException("no match to play");
         var scores = new List<int>();
+        var landings = new List<float>();
         var scored = 0;
         var wasHit = false;
         var budget = FramesPerArrow * Math.Max(1, match.gameData.arrowCountMax + 1);
@@ -26,11 +27,24 @@ public static class StageSession
             {
                 scores.Add(match.gameData.currentScore - scored);
                 scored = match.gameData.currentScore;
+                if (LandingCentimetres(match) is { } landing) landings.Add(landing);
             }
             wasHit = isHit;
         }
         if (!IsOver(match)) throw new InvalidOperationException("the match never ended");
-        return new MatchOutcome(match.gameData.currentScore >= match.gameData.goalScore, scores);
+        return new MatchOutcome(match.gameData.currentScore >= match.gameData.goalScore, scores, landings);
+    }
+
+    // Where the arrow's line crossed the plane of the face: for a landing that is where it stuck, for an arrow
+    // that flew past the face it is where it went by.
+    private static float? LandingCentimetres(StageGameController match)
+    {
+        if (match.playerController?.arrowController?.transform is not { } arrow || match.stageData?.scoreSheet is not { } face) return null;
+        var forward = arrow.forward;
+        if (MathF.Abs(forward.Z) < 1e-4f) return null;
+        var crossing = arrow.position - forward * ((arrow.position.Z - face.position.Z) / forward.Z);
+        var offset = crossing - face.position;
+        return MathF.Sqrt(offset.X * offset.X + offset.Y * offset.Y) * 100f;
     }
 
     private static bool IsOver(StageGameController match) => match.state == ShotState.Result && !match.isInTransition;

@@ -44,15 +44,18 @@ public static class AutoplayReport
         output.WriteLine();
     }
 
-    private static void GridTable(TextWriter output, Loadout loadout, double[,] means)
+    private static void GridTable(TextWriter output, Loadout loadout, (double score, double centimetres)[,] means)
     {
-        output.WriteLine($"## Mean score per arrow, {loadout.name} ({ArrowsPerCell} one-arrow matches of stage 1's record per cell, dist and wind set in memory, a fresh person per cell)");
+        output.WriteLine($"## Mean score per arrow (mean distance from the centre), {loadout.name} ({ArrowsPerCell} one-arrow matches of stage 1's record per cell, dist and wind set in memory, a fresh person per cell)");
         output.WriteLine("| distance | " + string.Join(" | ", ScoreGrid.Winds.Select(w => "wind " + w)) + " |");
         output.WriteLine("|---|" + string.Concat(ScoreGrid.Winds.Select(_ => "---|")));
         for (var i = 0; i < ScoreGrid.Distances.Length; i++)
-            output.WriteLine($"| {ScoreGrid.Distances[i]} m | " + string.Join(" | ", ScoreGrid.Winds.Select((_, j) => means[i, j].ToString("F2", CultureInfo.InvariantCulture))) + " |");
+            output.WriteLine($"| {ScoreGrid.Distances[i]} m | " + string.Join(" | ", ScoreGrid.Winds.Select((_, j) => Cell(means[i, j]))) + " |");
         output.WriteLine();
     }
+
+    private static string Cell((double score, double centimetres) mean) =>
+        string.Create(CultureInfo.InvariantCulture, $"{mean.score:F2} ({mean.centimetres:F1} cm)");
 
     private static void LadderTable(TextWriter output, List<LadderClimb.StageTries> ladder)
     {

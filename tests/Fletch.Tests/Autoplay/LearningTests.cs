@@ -31,25 +31,27 @@ public class LearningTests
     }
 
     [Theory]
-    // coefficient, steady offset x, y
-    [InlineData(2e-4f, 0.01f, -0.02f)]
-    [InlineData(0f, 0f, 0.03f)]
-    [InlineData(-1e-4f, -0.015f, 0f)]
-    public void The_wind_push_and_the_steady_offset_are_recovered_from_landings(float coefficient, float offsetX, float offsetY)
+    // coefficient, cut (an arrow resisting half a unit of wind), steady offset x, y
+    [InlineData(2e-4f, 0f, 0.01f, -0.02f)]
+    [InlineData(0f, 0f, 0f, 0.03f)]
+    [InlineData(-1e-4f, 0f, -0.015f, 0f)]
+    [InlineData(6e-4f, -3e-4f, 0f, 0.01f)]
+    public void The_wind_push_the_arrows_cut_and_the_steady_offset_are_recovered_from_landings(float coefficient, float cut, float offsetX, float offsetY)
     {
         var random = new GameRandom(9);
         var aimOff = new WindAimOff();
         var offset = new Vector2(offsetX, offsetY);
         for (var i = 0; i < 40; i++)
         {
-            var wind = random.Range(0f, 3f);
+            var wind = random.Range(0.6f, 3f);
             var angle = random.Range(0f, 2f * MathF.PI);
             var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             var distance = random.Range(10f, 70f);
             var scatter = new Vector2(GaussianNoise.Next(random, 0.01f), GaussianNoise.Next(random, 0.01f));
-            aimOff.Learn(coefficient * wind * distance * distance * direction + offset + scatter, wind, direction, distance);
+            aimOff.Learn((coefficient * wind + cut) * distance * distance * direction + offset + scatter, wind, direction, distance);
         }
         Assert.Equal(coefficient, aimOff.coefficient, 1e-5f);
+        Assert.Equal(cut, aimOff.cut, 2e-5f);
         Assert.Equal(offsetX, aimOff.offset.X, 0.006f);
         Assert.Equal(offsetY, aimOff.offset.Y, 0.006f);
         Assert.Equal(40, aimOff.arrows);
