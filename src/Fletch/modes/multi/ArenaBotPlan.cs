@@ -39,6 +39,12 @@ public static class ArenaBotPlan
     public static (UserInfo userInfo, int botId)? CreateOpponet(ProfileContext context, int playerArenaId, GameRandom random, Func<string> generateName)
     {
         if (context.Tables.GetRandomBot(playerArenaId, random) is not { } bot) return null;
+        return CreateOpponet(context, bot, random, generateName);
+    }
+
+    /// The opponent's public profile made from the given bot.
+    public static (UserInfo userInfo, int botId) CreateOpponet(ProfileContext context, TBBotProfile bot, GameRandom random, Func<string> generateName)
+    {
         var info = new UserInfo(context);
         if (bot.botName.Length > 0)
         {

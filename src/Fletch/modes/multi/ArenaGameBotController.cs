@@ -4,6 +4,7 @@ using Fletch.App;
 using Fletch.Data;
 using Fletch.Engine.Core;
 using Fletch.Engine.Hosting;
+using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Routines;
 using Fletch.Engine.States;
@@ -11,19 +12,26 @@ using Fletch.Engine.Timing;
 using Fletch.Engine.Tweening;
 using Fletch.Profile;
 using Fletch.Shooting;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Arena;
 using EnginePhysics = Fletch.Engine.Physics.Physics;
 
 namespace Fletch.Modes.Multi;
 
 /// One against one with a simulated opponent: the player's shot cycle and the opponent's run side by side on one
 /// object under one 40-second clock. The opponent plans its five scores and aims at rings that give them.
-public class ArenaGameBotController : BaseGameController
+public partial class ArenaGameBotController : BaseGameController
 {
     public const int ArrowMax = ArenaBotPlan.ArrowMax;
     public const float GameLimitTime = 40f;
     public const float HitSeconds = 1.8f;
     public const float AimProbeStep = 0.06f;
     public const int AimProbeCount = 100;
+    public const float LoadingFade = 0.1f;
+    public const float ReadyToastDelay = 0.1f;
+    public const float StartToastDelay = 1f;
+    public const float WindDelay = 0.5f;
+    public const float OpponetScoreDrop = 0.7f;
 
     public enum State
     {
@@ -47,33 +55,13 @@ public class ArenaGameBotController : BaseGameController
         OpponetShotFinish = 5,
     }
 
-    /// One archer's record in the match.
-    public sealed class Player
-    {
-        private UserInfo? m_UserInfo;
-        private int m_Score;
-        private int m_RemainArrow;
-
-        public UserInfo? userInfo => m_UserInfo;
-        public int score => m_Score;
-        public int remainArrow { get => m_RemainArrow; set => m_RemainArrow = value; }
-
-        public void Init(UserInfo info)
-        {
-            m_UserInfo = info;
-            m_Score = 0;
-            m_RemainArrow = ArrowMax;
-        }
-
-        public void AddScore(int getScore) => m_Score += getScore;
-    }
-
     private readonly Shooting.GameData m_GameData = new();
     private readonly Player m_MePlayer = new();
     private readonly Player m_OpponetPlayer = new();
     private readonly List<int> m_BotScores = new();
     private StateMachine<State>? m_Fsm;
     private StateMachine<StateOpponet>? m_FsmOpponet;
+    private UIArenaGamePlay? m_ArenaGamePlayUI;
     private CameraController? m_CameraController;
     private StageData? m_StageData;
     private User? m_User;
@@ -99,6 +87,7 @@ public class ArenaGameBotController : BaseGameController
     public IReadOnlyList<int> botScores => m_BotScores;
     public int botScore => m_BotScore;
     public float botDelay => m_BotDelay;
+    public UIArenaGamePlay? arenaGamePlayUI => m_ArenaGamePlayUI;
 
     /// The ring the opponent's sight settled on when it aimed its current arrow; −1 when the last probe hit nothing.
     public int botAimScore => m_BotAimScore;
@@ -114,13 +103,19 @@ public class ArenaGameBotController : BaseGameController
     /// Loads a map by name; the application's loader unless a test gives its own.
     public Action<string, Action<bool>> mapLoader { get; set; } = (map, done) => AppManager.Instance.LoadMap(map, done);
 
-    /// Called with both totals when the player's machine enters Result; the result screen settles from them.
-    public Action<int, int>? resultCallback { get; set; }
+    /// Opens the play screen at set-up; a headless match may play without one.
+    public Func<UIArenaGamePlay?> openPlayScreen { get; set; } =
+        () => UIManager.Instance.PushView(typeof(UIArenaGamePlay)) as UIArenaGamePlay;
+
+    /// Called with both totals when the player's machine enters Result: the result screen opens and settles them.
+    public Action<int, int> resultCallback { get; set; }
 
     private StateMachine<State> Fsm => m_Fsm ??= new StateMachine<State>(this);
     private StateMachine<StateOpponet> FsmOpponet => m_FsmOpponet ??= new StateMachine<StateOpponet>(this);
     private PhysicsSimulationController Predictor =>
         m_physicsSimulationController ??= GetComponent<PhysicsSimulationController>() ?? gameObject.AddComponent<PhysicsSimulationController>();
+
+    public ArenaGameBotController() => resultCallback = OpenResult;
 
     protected override void Awake()
     {
@@ -136,16 +131,27 @@ public class ArenaGameBotController : BaseGameController
         m_ArenaId = arenaId;
         m_BotId = botId;
         m_Arena = Tables.GetArena(arenaId);
+        OpenPlayScreen(arenaId);
         var inventory = user.itemInventory;
         m_GameData.aimTimeMax = (int)Tables.GetCommon(CommonId.GameAimTimeMaxSec) + inventory.GetTotalStamina();
         m_GameData.aimTime = m_GameData.aimTimeMax;
         DrawWind(m_GameData, m_Arena?.windMin ?? 0f, m_Arena?.windMax ?? 0f, random);
         m_GameLimitTime = GameLimitTime;
-        m_MePlayer.Init(user.userInfo);
-        m_OpponetPlayer.Init(opponetUserInfo);
+        m_MePlayer.Init(user.userInfo, m_ArenaGamePlayUI?.leftPlayer);
+        m_OpponetPlayer.Init(opponetUserInfo, m_ArenaGamePlayUI?.rightPlayer);
+        foreach (var player in new[] { m_MePlayer, m_OpponetPlayer })
+        {
+            player.UpdateUserInfoUI();
+            player.UpdateRemainArrow();
+            player.UpdateScore();
+        }
         m_BotScores.Clear();
         m_BotScores.AddRange(ArenaBotPlan.CreateBotScores(user, random));
-        if (m_Arena is null) return;
+        if (m_Arena is null)
+        {
+            Log.Error("ArenaGameBotController: no arena " + arenaId);
+            return;
+        }
         mapLoader(m_Arena.map, _ => OnMapLoaded());
     }
 
@@ -155,20 +161,47 @@ public class ArenaGameBotController : BaseGameController
         if (Fsm.state == State.Ready && !Fsm.isInTransition) Fsm.ChangeState(State.Anchoring);
     }
 
+    // The match clock runs on after Result; the machine ignores its repeated requests.
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown(0)) InputDownCallback();
         if (!m_IsTimer) return;
+        m_ArenaGamePlayUI?.UpdateRemainTime(m_GameLimitTime, GameLimitTime);
         m_GameLimitTime -= Time.deltaTime;
         if (m_GameLimitTime <= 0f) Fsm.ChangeState(State.Result);
     }
 
+    // Left before its end, the match hands the tutorial on to its chest steps as a finished one would.
+    protected override void OnDestroy()
+    {
+        StepTutorialOutOfGame();
+        base.OnDestroy();
+    }
+
     private TBManager Tables => m_User!.context.Tables;
+
+    private static TutorialManager Tutorials => TutorialManager.Instance;
+
+    private void OpenPlayScreen(int arenaId)
+    {
+        m_ArenaGamePlayUI = openPlayScreen();
+        if (m_ArenaGamePlayUI is not { } screen) return;
+        // The matching screen stays in front of the loading match until the entry removes it.
+        if (UIManager.Instance.Find<UIArenaMatching>() is { } matching) UIManager.Instance.SetFront(matching);
+        screen.InitUI(arenaId);
+        screen.inputDownCallback = InputDownCallback;
+        screen.UpdateRemainTime(GameLimitTime, GameLimitTime);
+        screen.HideWind();
+        screen.HideWindResist();
+    }
 
     private void OnMapLoaded()
     {
         var anchors = FindObjectOfType<SceneData>();
-        if (anchors is null || m_Arena is null) return;
+        if (anchors is null || m_Arena is null)
+        {
+            Log.Error("ArenaGameBotController: the map " + m_Arena?.map + " has no scene anchors");
+            return;
+        }
         foreach (var renderer in anchors.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(true)) renderer.enabled = false;
         m_CameraController = anchors.cameraController;
         var inventory = m_User!.itemInventory;
@@ -233,17 +266,31 @@ public class ArenaGameBotController : BaseGameController
         yield return CoPlayAnimReady(player);
         m_GameData.aimTime = m_GameData.aimTimeMax;
         SpawnArrow(player, OnMeArrowHit, false);
+        m_ArenaGamePlayUI?.ShowWindResist(m_User!.itemInventory);
         if (m_ReadyCallback is not { } ready) yield break;
         m_ReadyCallback = null;
         ready(true);
+        yield return CoIntroduce();
+    }
+
+    // The first Ready: the curtain lifts on the left archer, the Ready and Start toasts, then the wind and the clock.
+    private IEnumerator CoIntroduce()
+    {
+        var ui = UIManager.Instance;
+        ui.HideLoading(LoadingFade, null);
         m_CameraController?.ReadyAndLeftUserAnim();
-        yield return new WaitForSeconds(1.6f);
+        yield return new WaitForSeconds(ReadyToastDelay);
+        ui.ShowReadyToast();
+        yield return new WaitForSeconds(StartToastDelay);
+        ui.ShowStartToast();
+        yield return new WaitForSeconds(WindDelay);
+        m_ArenaGamePlayUI?.ShowWind(m_GameData.windDirection, m_GameData.windValue);
         m_IsTimer = true;
     }
 
     private void Ready_LateUpdate()
     {
-        if (m_User!.tutorial.curState == Tutorial.State.TutorialStartComplete) m_User.tutorial.curState = Tutorial.State.Aim;
+        if (Tutorials.GetState() == Tutorial.State.TutorialStartComplete) Tutorials.SetState(Tutorial.State.Aim, null);
     }
 
     private void Anchoring_Enter()
@@ -267,7 +314,8 @@ public class ArenaGameBotController : BaseGameController
 
     private void Aim_Enter()
     {
-        if (m_User!.tutorial.curState == Tutorial.State.Aim) m_User.tutorial.curState = Tutorial.State.Release;
+        ShowAimOverlay();
+        if (Tutorials.GetState() == Tutorial.State.Aim) Tutorials.SetState(Tutorial.State.Release, null);
     }
 
     private void Aim_Update()
@@ -277,13 +325,21 @@ public class ArenaGameBotController : BaseGameController
             Release();
             return;
         }
+        m_ArenaGamePlayUI?.aim?.UpdateRemainTimeUI(m_GameData.aimTime, m_GameData.aimTimeMax);
     }
 
     private void Aim_LateUpdate() => m_MePlayerController!.ArmReleaseUpdate();
 
     private void Aim_Exit()
     {
-        if (m_User!.tutorial.curState == Tutorial.State.Release) m_User.tutorial.curState = Tutorial.State.ReleaseComplete;
+        if (Tutorials.GetState() == Tutorial.State.Release) Tutorials.SetState(Tutorial.State.ReleaseComplete, null);
+    }
+
+    private void ShowAimOverlay()
+    {
+        if (m_ArenaGamePlayUI?.aim is not { } overlay || m_MePlayerController!.scopeController?.crossHairCenter is not { } centre) return;
+        overlay.Show(centre, m_GameData.windValue);
+        overlay.UpdateRemainTimeUI(m_GameData.aimTime, m_GameData.aimTimeMax);
     }
 
     private void Release()
@@ -302,14 +358,22 @@ public class ArenaGameBotController : BaseGameController
         player.ShotNew(m_GameData.windDirection, wind, Predictor.score > 9);
         MotionEnable(false);
         m_MePlayer.remainArrow--;
+        m_MePlayer.UpdateRemainArrow();
         Fsm.ChangeState(State.Flying);
     }
 
-    private void Flying_Enter() => FlyEnter(m_MePlayerController!, m_CameraController!, m_StageData!.scoreSheet!, false, Predictor.score);
+    private void Flying_Enter()
+    {
+        m_ArenaGamePlayUI?.aim?.Hide();
+        if (m_CameraController is { } camera) FlyEnter(m_MePlayerController!, camera, m_StageData!.scoreSheet!, false, Predictor.score);
+        else m_MePlayerController!.gameObject.SetActive(false);
+    }
 
     private void Flying_Update()
     {
-        if (IsMiss(m_MePlayerController, m_StageData!.scoreSheet!)) Fsm.ChangeState(State.Hit);
+        if (!IsMiss(m_MePlayerController, m_StageData!.scoreSheet!)) return;
+        m_ArenaGamePlayUI?.getScore?.ShowMiss();
+        Fsm.ChangeState(State.Hit);
     }
 
     private void OnMeArrowHit(GameObject hit, Vector3 point)
@@ -322,7 +386,12 @@ public class ArenaGameBotController : BaseGameController
         if (score == 10) records.Add(MyRecord.MyRecordType.Hit10Count, 1);
         records.Add(MyRecord.MyRecordType.TotalGetScore, score);
         PlayAnimTargetPaper(hit, point, score, true);
-        if (score > 0) m_MePlayer.AddScore(score);
+        if (score <= 0) return;
+        var before = m_MePlayer.score;
+        m_MePlayer.AddScore(score);
+        if (m_ArenaGamePlayUI is { getScore: { } popup, leftPlayer.score: { } label })
+            popup.ShowScore(m_MePlayer.score, score, point, label.transform.position, () => m_MePlayer.UpdateScoreShake(before, score));
+        else m_MePlayer.UpdateScore();
     }
 
     private IEnumerator Hit_Enter()
@@ -345,9 +414,21 @@ public class ArenaGameBotController : BaseGameController
 
     private void Result_Enter()
     {
-        resultCallback?.Invoke(m_MePlayer.score, m_OpponetPlayer.score);
-        if (m_User!.tutorial.curState is >= Tutorial.State.TutorialStartComplete and <= Tutorial.State.ReleaseComplete)
-            m_User.tutorial.curState = Tutorial.State.ReleaseComplete;
+        m_ArenaGamePlayUI?.aim?.Hide();
+        resultCallback(m_MePlayer.score, m_OpponetPlayer.score);
+        StepTutorialOutOfGame();
+    }
+
+    private void StepTutorialOutOfGame()
+    {
+        if (m_User is not null && Tutorials.IsGame()) Tutorials.SetState(Tutorial.State.ReleaseComplete, null);
+    }
+
+    private void OpenResult(int meScore, int opponetScore)
+    {
+        if (UIManager.Instance.PushView(typeof(UIArenaResult)) is UIArenaResult result)
+            result.Result(m_MePlayer.userInfo!, m_OpponetPlayer.userInfo!, meScore, opponetScore, m_ArenaId, false);
+        else Log.Error("ArenaGameBotController: the result screen is not part of this build; the match is not settled");
     }
 
     private IEnumerator CoResultWhenBothFinished()
@@ -383,6 +464,7 @@ public class ArenaGameBotController : BaseGameController
         var eye = opponet.aimController!.transform;
         opponet.ShotBot(eye.position + eye.forward);
         m_OpponetPlayer.remainArrow--;
+        m_OpponetPlayer.UpdateRemainArrow();
         FsmOpponet.ChangeState(StateOpponet.OpponetFlying);
     }
 
@@ -398,10 +480,21 @@ public class ArenaGameBotController : BaseGameController
         NextOpponetArrow();
         if (!IsScoringObject(hit.name) || GetScore(hit.name) is not (> 0 and var score)) return;
         PlayAnimTargetPaper(hit, point, score, false);
+        var before = m_OpponetPlayer.score;
         m_OpponetPlayer.AddScore(score);
+        if (m_ArenaGamePlayUI is { opponetGetScore: { } popup, rightPlayer.score: { } label })
+        {
+            var to = label.transform.position;
+            var from = to - new Vector3(0f, OpponetScoreDrop * ScreenUnit(label.transform), 0f);
+            popup.ShowScore(m_OpponetPlayer.score, score, from, to, () => m_OpponetPlayer.UpdateScoreShake(before, score));
+        }
+        else m_OpponetPlayer.UpdateScore();
         if (hit.GetComponentInParent<StageData>()?.scoreSheet?.parent is { } board)
             board.DOPunchRotation(new Vector3(2.4f, 0f, 0f), 1.1f, 10, 1f);
     }
+
+    // One world unit of the original's canvas, in this interface's units: the popup rises from a label's height below.
+    private static float ScreenUnit(Transform label) => 100f * label.lossyScale.Y;
 
     private void NextOpponetArrow() =>
         FsmOpponet.ChangeState(m_OpponetPlayer.remainArrow < 1 ? StateOpponet.OpponetShotFinish : StateOpponet.OpponetReady);

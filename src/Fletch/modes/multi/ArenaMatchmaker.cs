@@ -30,6 +30,7 @@ public class ArenaMatchmaker : Behaviour
     public Action? entered { get; set; }
 
     public bool isSearching => m_IsSearching;
+    public float searchElapsedTime => m_SearchTime;
 
     /// False, and nothing searched, when the player cannot pay the arena's fee.
     public bool StartSearch(User user, TBArena arena)
@@ -66,11 +67,14 @@ public class ArenaMatchmaker : Behaviour
             Log.Error("No simulated opponent for arena " + user.userInfo.arenaId);
             return;
         }
-        startBotMatch?.Invoke(arena.id, opponet.userInfo, opponet.botId, ready =>
-        {
-            if (!ready) return;
-            ArenaSettlement.Enter(user, arena, save);
-            entered?.Invoke();
-        });
+        startBotMatch?.Invoke(arena.id, opponet.userInfo, opponet.botId, EntryOf(user, arena, save, entered));
     }
+
+    /// The ready callback a match controller gets: at the first Ready the fee and the stake are paid.
+    public static Action<bool> EntryOf(User user, TBArena arena, Action save, Action? entered) => ready =>
+    {
+        if (!ready) return;
+        ArenaSettlement.Enter(user, arena, save);
+        entered?.Invoke();
+    };
 }

@@ -31,6 +31,7 @@ public class ArenaGameBotControllerTests
             user = new User(new ProfileContext(new ManualClock(new DateTime(2026, 12, 22)), tables));
             GlobalData.AddDefaultItems(user);
             user.tutorial.curState = tutorial;
+            TutorialManager.Instance.Init(user.tutorial, () => { });
             var opponet = ArenaBotPlan.CreateOpponet(user.context, 1, new GameRandom(seed), () => "Guest")!.Value;
             // The application keeps its game controller under its own lasting object; the map load would end it otherwise.
             var keeper = new GameObject("App");
@@ -73,6 +74,8 @@ public class ArenaGameBotControllerTests
             {
                 Assert.True(host.RunUntil(Watched(() => controller is { state: ArenaGameBotController.State.Ready, isInTransition: false }), 900), "the player never stood ready");
                 host.input.PointerDown(new Vector2(360f, 640f));
+                // Without a play screen the touch reaches the controller as the screen's input would pass it.
+                controller.InputDownCallback();
                 host.StepSeconds(0.6f);
                 host.input.PointerUp();
                 host.Step();

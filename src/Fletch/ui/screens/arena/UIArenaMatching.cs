@@ -1,0 +1,177 @@
+using System.Collections;
+using System.Globalization;
+using Fletch.App;
+using Fletch.Data;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Routines;
+using Fletch.Engine.Tweening;
+using Fletch.Engine.UI;
+using Fletch.Modes.Multi;
+using Fletch.Profile;
+using Fletch.UI.Framework;
+
+namespace Fletch.UI.Screens.Arena;
+
+// The search for an opponent: both cards with their fees, five seconds of spinning pictures, then the simulated
+// opponent appears, both fees pour into the pot and the match loads. It is paid for at the match's first Ready.
+public partial class UIArenaMatching : UIView
+{
+    public const float LimitSearchTime = ArenaMatchmaker.SearchSeconds;
+    public const float TutorialSearchTime = 3f;
+    public const int CoinsPerPanel = 25;
+    public const string MatchBGM = AppManager.MatchBGM;
+    public const int TutorialArenaId = 1;
+
+    private TBArena? m_Arena;
+    private bool m_IsBotMode;
+    private UserInfo? m_Opponet;
+    private ArenaMatchmaker? m_Matchmaker;
+
+    public UIArenaUserPanel? mePanel;
+    public UIArenaUserPanel? opponetPanel;
+    public ArenaPot? pot;
+    public UIUserImageSlotMachine? slotMachine;
+    public CanvasGroup? canvasGroup;
+    public Button? backBtn;
+    public RectTransform? effectLayer;
+
+    public bool isBotMode => m_IsBotMode;
+    public UserInfo? opponet => m_Opponet;
+    public float searchElapsedTime => m_Matchmaker?.searchElapsedTime ?? 0f;
+
+    public override void InitView()
+    {
+        backBtn?.onClick.AddListener(OnBackClick);
+        m_Matchmaker = gameObject.AddComponent<ArenaMatchmaker>();
+        m_Matchmaker.generateName = GenerateName;
+        m_Matchmaker.save = AppManager.Instance.SaveAppLocalData;
+        m_Matchmaker.startBotMatch = OnOpponetFound;
+        m_Matchmaker.entered = OnEntered;
+    }
+
+    public override void ShowView(bool isNew)
+    {
+        gameObject.SetActive(true);
+        var ui = UIManager.Instance;
+        ui.HideLobbyTop();
+        ui.HideLobbyBottom();
+    }
+
+    public override void HideView() => gameObject.SetActive(false);
+
+    public override bool AndroidBackClick()
+    {
+        if (Fiveplayer.FivePlayerLook.IsShown(backBtn)) OnBackClick();
+        return false;
+    }
+
+    public void StartMatching(int arenaId)
+    {
+        var app = AppManager.Instance;
+        m_Arena = app.user.context.Tables.GetArena(arenaId);
+        if (m_Arena is null || !m_Matchmaker!.StartSearch(app.user, m_Arena)) return;
+        m_IsBotMode = false;
+        app.user.arenaPlay.lastPlayArenaId = arenaId;
+        app.SaveAppLocalData();
+        ShowSearch(true);
+    }
+
+    // The tutorial's first arena: no way back, and after three seconds the bot of the player's arena, who keeps
+    // the player's own equipment.
+    public void StartTutorialMatching()
+    {
+        var app = AppManager.Instance;
+        var tables = app.user.context.Tables;
+        m_Arena = tables.GetArena(TutorialArenaId);
+        if (m_Arena is null) return;
+        m_IsBotMode = true;
+        ShowSearch(false);
+        StartCoroutine(CoTutorialOpponet(tables.GetBot(app.user.userInfo.arenaId)));
+    }
+
+    public void OnBackClick()
+    {
+        m_IsBotMode = true;
+        m_Matchmaker?.Cancel();
+        UIManager.Instance.RemoveView(this);
+    }
+
+    private void ShowSearch(bool canGoBack)
+    {
+        var user = AppManager.Instance.user;
+        var arena = m_Arena!;
+        pot?.gameObject.SetActive(false);
+        pot?.ShowArena(arena);
+        pot?.SetValue(0);
+        mePanel?.Show(user.userInfo, user.userInfo.trophy);
+        mePanel?.SetFee(arena.entranceFee);
+        opponetPanel?.ShowSearching();
+        opponetPanel?.SetFee(arena.entranceFee);
+        Fiveplayer.FivePlayerLook.SetShown(backBtn, canGoBack);
+        if (canvasGroup is not null) canvasGroup.alpha = 1f;
+        slotMachine?.Spin();
+    }
+
+    private IEnumerator CoTutorialOpponet(TBBotProfile? bot)
+    {
+        yield return new WaitForSeconds(TutorialSearchTime);
+        var context = AppManager.Instance.user.context;
+        if (bot is null)
+        {
+            Fletch.Engine.Logging.Log.Error("No tutorial opponent for arena " + AppManager.Instance.user.userInfo.arenaId);
+            UIManager.Instance.RemoveView(this);
+            yield break;
+        }
+        var made = ArenaBotPlan.CreateOpponet(context, bot, m_Matchmaker!.random, GenerateName);
+        OnOpponetFound(m_Arena!.id, made.userInfo, -1, ArenaMatchmaker.EntryOf(AppManager.Instance.user, m_Arena, AppManager.Instance.SaveAppLocalData, OnEntered));
+    }
+
+    private string GenerateName() => AppManager.GenerateUserName(AppServices.Of(gameObject.engine).clock, m_Matchmaker!.random);
+
+    private void OnOpponetFound(int arenaId, UserInfo opponet, int botId, Action<bool> entry)
+    {
+        m_IsBotMode = true;
+        m_Opponet = opponet;
+        Fiveplayer.FivePlayerLook.SetShown(backBtn, false);
+        if (slotMachine is null) StartCoroutine(CoMatchFound(arenaId, opponet, botId, entry));
+        else slotMachine.Stop(opponet.image, () => StartCoroutine(CoMatchFound(arenaId, opponet, botId, entry)));
+    }
+
+    private IEnumerator CoMatchFound(int arenaId, UserInfo opponet, int botId, Action<bool> entry)
+    {
+        var arena = m_Arena!;
+        pot?.gameObject.SetActive(true);
+        opponetPanel?.Show(opponet, opponet.trophy);
+        opponetPanel?.SetDetails(true);
+        yield return new WaitForSeconds(1f);
+        var layer = effectLayer ?? transform;
+        if (pot?.coin is { } coin)
+        {
+            if (mePanel is not null) ArenaCoins.Fly(mePanel.transform, coin, layer, CoinsPerPanel);
+            if (opponetPanel is not null) ArenaCoins.Fly(opponetPanel.transform, coin, layer, CoinsPerPanel);
+        }
+        yield return new WaitForSeconds(0.5f);
+        pot?.Count(0, 2 * arena.entranceFee, 0.6f, 0.5f, () => UIManager.Instance.PlayEffect("se_gold_up"));
+        yield return new WaitForSeconds(1.5f);
+        canvasGroup?.DOFade(0f, 0.5f);
+        yield return new WaitForSeconds(0.5f);
+        var ui = UIManager.Instance;
+        ui.ShowLoaidng(true, 0.1f, null);
+        yield return new WaitForSeconds(0.1f);
+        AppManager.Instance.CreateArenaGameBotController(arenaId, opponet, botId, ready =>
+        {
+            entry(ready);
+            // A match that could not start leaves the player, unpaid, back in the rooms.
+            if (ready) return;
+            ui.RemoveView(this);
+            ui.HideLoading(0.1f, null);
+        });
+    }
+
+    // Paid: this screen gives way to the match, and its music starts.
+    private void OnEntered()
+    {
+        UIManager.Instance.RemoveView(this);
+        AppServices.Of(gameObject.engine).sound?.PlayBGM(MatchBGM, true);
+    }
+}

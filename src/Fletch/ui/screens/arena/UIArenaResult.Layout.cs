@@ -1,0 +1,58 @@
+using System.Numerics;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+using static Fletch.UI.Screens.Arena.ArenaLook;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
+
+namespace Fletch.UI.Screens.Arena;
+
+public partial class UIArenaResult
+{
+    // The result's template: the outcome banner, the pot, both cards with their totals under them, the chest won
+    // (with its full-slots marker) and the button back to the rooms.
+    public static GameObject Build()
+    {
+        var root = UIBuild.Stretch(UIBuild.Element("UIArenaResult", null));
+        var view = root.gameObject.AddComponent<UIArenaResult>();
+        view.SetTemplate(ViewRenderOption.Opaque);
+        Backdrop(root);
+        view.title = Label("title", root, UIStyle.Banner, UIStyle.Gold, TopCentre, new Vector2(0f, -110f), new Vector2(680f, 110f), text: "");
+        view.title.outlineColor = UIStyle.Ink;
+        view.pot = Pot(root, new Vector2(0f, 330f));
+        view.mePanel = UserCard("mePanel", root, new Vector2(-170f, -60f), Me).Panel;
+        view.opponetPanel = UserCard("opponetPanel", root, new Vector2(170f, -60f), Opponet).Panel;
+        view.meScore = Score("meScore", root, -170f);
+        view.opponetScore = Score("opponetScore", root, 170f);
+        BuildChest(view, root);
+        view.effectLayer = UIBuild.Stretch(UIBuild.Element("Effects", root));
+        var back = Button("backBtn", root, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(380f, 100f), primary: true);
+        back.Label.text = "OK";
+        view.backBtn = back.Button;
+        return root.gameObject;
+    }
+
+    private static Text Score(string name, RectTransform root, float x)
+    {
+        var score = Label(name, root, UIStyle.Banner, Color.white, Centre, new Vector2(x, -330f), new Vector2(260f, 110f), text: "0");
+        score.outlineColor = UIStyle.Ink;
+        return score;
+    }
+
+    private static void BuildChest(UIArenaResult view, RectTransform root)
+    {
+        var chest = UIBuild.Element("rewardChest", root);
+        UIBuild.Place(chest, Centre, new Vector2(0f, -470f), new Vector2(200f, 160f));
+        view.rewardChest = chest.gameObject;
+        var glow = UIBuild.Fill("Glow", chest, UIStyle.LightGold.WithAlpha(0.6f), UIStyle.Glow);
+        glow.type = Image.Type.Simple;
+        glow.raycastTarget = false;
+        UIBuild.Stretch(glow.rectTransform, -40f);
+        view.chestIcon = Picture("chestIcon", chest, "Chest_Normal", Centre, Vector2.Zero, new Vector2(150f, 150f));
+        var full = UIBuild.Fill("chestFull", chest, UIStyle.AlertRed, UIStyle.PanelShape);
+        full.raycastTarget = false;
+        UIBuild.Place(full.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(200f, 40f));
+        Label("Text", full.rectTransform, UIStyle.Caption, Color.white, Centre, Vector2.Zero, new Vector2(190f, 30f), text: "SLOTS FULL");
+        view.chestFull = full.gameObject;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+using static Fletch.UI.Screens.Arena.ArenaLook;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
+
+namespace Fletch.UI.Screens.Arena;
+
+public partial class UIArenaRooms
+{
+    private const float TopBar = 112f, BottomBar = 150f;
+
+    // The rooms' template between the lobby bars: the title with the player's trophies, a masked strip of arena
+    // cards one page wide, the arrows to turn the page and the back button.
+    public static GameObject Build()
+    {
+        var root = UIBuild.Stretch(UIBuild.Element("UIArenaRooms", null));
+        var view = root.gameObject.AddComponent<UIArenaRooms>();
+        view.SetTemplate(ViewRenderOption.Opaque);
+        Backdrop(root);
+        var title = Label("Title", root, UIStyle.ScreenTitle, Color.white, TopCentre, new Vector2(0f, -TopBar - 60f), new Vector2(600f, 60f), text: "ARENA");
+        title.outlineColor = UIStyle.Ink;
+        var chip = UIBuild.Panel("TrophyChip", root, new Vector2(230f, 64f), dark: true);
+        UIBuild.Place((RectTransform)chip.parent!, new Vector2(1f, 1f), new Vector2(-140f, -TopBar - 60f), new Vector2(230f, 64f));
+        view.userImage = Picture("userImage", chip, "User_Default", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(48f, 48f));
+        Picture("Trophy", chip, "UI_Trophy", new Vector2(0f, 0.5f), new Vector2(92f, 0f), new Vector2(40f, 40f));
+        view.trophy = Label("trophy", chip, UIStyle.Button, UIStyle.LightGold, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(110f, 44f), TextAnchor.MiddleLeft, "0");
+
+        var viewport = UIBuild.Stretch(UIBuild.Element("Viewport", root, typeof(RectMask2D)));
+        viewport.offsetMax = new Vector2(0f, -(TopBar + 120f));
+        viewport.offsetMin = new Vector2(0f, BottomBar + 20f);
+        var content = UIBuild.Element("Content", viewport);
+        content.anchorMin = new Vector2(0f, 0f);
+        content.anchorMax = new Vector2(0f, 1f);
+        content.pivot = new Vector2(0f, 0.5f);
+        content.sizeDelta = new Vector2(UIArenaRoomsItemLayout.PageWidth, 0f);
+        content.anchoredPosition = Vector2.Zero;
+        view.content = content;
+
+        var back = Button("backBtn", root, new Vector2(0f, 1f), new Vector2(58f, -TopBar - 60f), new Vector2(76f, 76f), primary: false);
+        back.Label.text = "<";
+        view.backBtn = back.Button;
+        view.prevBtn = Arrow("prevBtn", root, new Vector2(0f, 0.5f), new Vector2(44f, 0f), "<");
+        view.nextBtn = Arrow("nextBtn", root, new Vector2(1f, 0.5f), new Vector2(-44f, 0f), ">");
+        return root.gameObject;
+    }
+
+    private static Button Arrow(string name, RectTransform root, Vector2 anchor, Vector2 position, string glyph)
+    {
+        var (face, button) = TapPanel(name, root, anchor, position, new Vector2(64f, 120f), dark: true);
+        Label("Glyph", face, UIStyle.ScreenTitle, Color.white, Centre, Vector2.Zero, new Vector2(60f, 60f), text: glyph);
+        // TapPanel puts the button on the face; the whole arrow shows and hides with it.
+        return button;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Fletch.App;
+using Fletch.Assets;
+using Fletch.Engine.Objects;
+using Fletch.Engine.Routines;
+using Fletch.Engine.UI;
+using Fletch.Modes.Multi;
+using Fletch.Profile;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
+using Fletch.UI.Screens.Shop;
+
+namespace Fletch.UI.Screens.Arena;
+
+// The arenas, one card a page: open ones up to the player's, locked ones after it with the trophies they need.
+public partial class UIArenaRooms : UIView
+{
+    public const float ScrollDelay = 0.1f;
+    public const int NewArenaText = 2103, NotEnoughCoinText = 1043;
+
+    public List<UIArenaRoomsItem> items = new();
+    public RectTransform? content;
+    public Text? trophy;
+    public Image? userImage;
+    public Button? backBtn;
+    public Button? prevBtn;
+    public Button? nextBtn;
+    private int m_Page;
+
+    public int page => m_Page;
+
+    public override void InitView()
+    {
+        backBtn?.onClick.AddListener(OnBackClick);
+        prevBtn?.onClick.AddListener(() => ScrollTo(m_Page - 1));
+        nextBtn?.onClick.AddListener(() => ScrollTo(m_Page + 1));
+        foreach (var arena in AppManager.Instance.user.context.Tables.GetArenas().Values)
+        {
+            var item = UIArenaRoomsItemLayout.Build(content!, items.Count);
+            var index = items.Count + 1;
+            item.enterBtn?.onClick.AddListener(() => OnMapClick(index));
+            items.Add(item);
+        }
+        if (content is not null) content.sizeDelta = new Vector2(items.Count * UIArenaRoomsItemLayout.PageWidth, content.sizeDelta.Y);
+    }
+
+    public override void ShowView(bool isNew)
+    {
+        gameObject.SetActive(true);
+        var ui = UIManager.Instance;
+        ui.ShowLobbyTop();
+        ui.ShowLobbyBottom();
+        var user = AppManager.Instance.user;
+        var i = 0;
+        foreach (var arena in user.context.Tables.GetArenas().Values) items[i++].UpdateUI(arena, arena.id > user.userInfo.arenaId);
+        if (trophy is not null) trophy.text = user.userInfo.trophy.ToString("N0", CultureInfo.InvariantCulture);
+        if (userImage is not null) ResourceManager.Instance.RequestUserImage(userImage, user.userInfo.image);
+        if (isNew) StartCoroutine(CoScrollToArena());
+        if (user.tutorial.curState == Tutorial.State.GameWinComplete)
+            UILobbyLinks.Of(gameObject.engine).setTutorialState(Tutorial.State.CheckChest, ui.lobbyBottom?.GetComponent<UILobbyBottom>()?.tutorialCheckChest);
+    }
+
+    public override void HideView() => gameObject.SetActive(false);
+
+    public override bool AndroidBackClick()
+    {
+        OnBackClick();
+        return false;
+    }
+
+    // Index counted from 1, in table order.
+    public void OnMapClick(int index)
+    {
+        var app = AppManager.Instance;
+        var arenas = app.user.context.Tables.GetArenas().Values.ToList();
+        if (index < 1 || index > arenas.Count) return;
+        var arena = arenas[index - 1];
+        var ui = UIManager.Instance;
+        if (!ArenaSettlement.CanEnter(app.user, arena))
+        {
+            ui.ShowAlarmToast(UtilLocal.Get(NotEnoughCoinText));
+            ui.PushView(typeof(UIGetCoinPopup));
+            return;
+        }
+        if (ui.PushView(typeof(UIArenaMatching)) is not UIArenaMatching matching) return;
+        if (app.user.tutorial.curState == Tutorial.State.TutorialStartComplete) matching.StartTutorialMatching();
+        else matching.StartMatching(arena.id);
+    }
+
+    public void OnBackClick() => UIManager.Instance.RemoveView(this);
+
+    public void ScrollTo(int page)
+    {
+        if (content is null || items.Count == 0) return;
+        m_Page = Math.Clamp(page, 0, items.Count - 1);
+        content.anchoredPosition = new Vector2(-m_Page * UIArenaRoomsItemLayout.PageWidth, content.anchoredPosition.Y);
+        Fiveplayer.FivePlayerLook.SetShown(prevBtn, m_Page > 0);
+        Fiveplayer.FivePlayerLook.SetShown(nextBtn, m_Page < items.Count - 1);
+    }
+
+    // A promotion shows the new arena once, with its toast; otherwise the arena played last.
+    private IEnumerator CoScrollToArena()
+    {
+        ScrollTo(m_Page);
+        yield return new WaitForSeconds(ScrollDelay);
+        var app = AppManager.Instance;
+        var play = app.user.arenaPlay;
+        var arenaId = play.isNewArena ? app.user.userInfo.arenaId : play.lastPlayArenaId;
+        ScrollTo(items.FindIndex(item => item.arenaId == arenaId));
+        if (!play.isNewArena) yield break;
+        play.isNewArena = false;
+        app.SaveAppLocalData();
+        UIManager.Instance.ShowBasicMidToast(UtilLocal.Get(NewArenaText));
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Fletch.Assets;
+using Fletch.Engine.Core;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+
+namespace Fletch.UI.Screens.Arena;
+
+// The opponent's picture while the search runs: a reel of portraits rolling down behind a round window, which
+// stops on the found opponent's picture in the last panel.
+public class UIUserImageSlotMachine : Behaviour
+{
+    public const int PanelCount = 9;
+    public const int StopPanel = PanelCount - 1;
+    public const float SpinSpeed = 1000f;
+    public const float SnapSpeed = 6f;
+
+    private bool m_IsMatching;
+    private bool m_IsStop;
+    private bool m_IsStopped;
+    private Action? m_StopCallback;
+    private float m_Offset;
+
+    public List<Image> panels = new();
+    public RectTransform? reel;
+    public float panelHeight = 150f;
+
+    public bool isMatching => m_IsMatching;
+    public bool isStop => m_IsStop;
+
+    // The panel nearest the window: panel i is in view when the reel has rolled i panels.
+    public int nearestPanel => Wrap((int)MathF.Round(m_Offset / panelHeight));
+
+    public int currentPanel => MathF.Abs(m_Offset - nearestPanel * panelHeight) < 0.5f ? nearestPanel : -1;
+
+    public void Spin()
+    {
+        m_IsMatching = false;
+        m_IsStop = false;
+        m_IsStopped = false;
+        m_StopCallback = null;
+        var bots = ResourceManager.Instance.BotSpirtes;
+        for (var i = 0; i < panels.Count && bots.Count > 0; i++) panels[i].sprite = bots[i % bots.Count];
+    }
+
+    public void Stop(string image, Action stopCallback)
+    {
+        m_IsStop = true;
+        m_StopCallback = stopCallback;
+        if (StopPanel < panels.Count) ResourceManager.Instance.RequestUserImage(panels[StopPanel], image);
+    }
+
+    protected override void Update()
+    {
+        var dt = Time.deltaTime;
+        if (!m_IsMatching)
+        {
+            m_Offset = (m_Offset + SpinSpeed * dt) % (PanelCount * panelHeight);
+            if (m_IsStop && nearestPanel == StopPanel) m_IsMatching = true;
+        }
+        else
+        {
+            // Snaps onto the stop panel, as a pager does once its drive is let go.
+            var target = StopPanel * panelHeight;
+            m_Offset += (target - m_Offset) * MathF.Min(1f, SnapSpeed * dt * 2f);
+            if (MathF.Abs(target - m_Offset) < 0.5f) m_Offset = target;
+        }
+        Place();
+        if (m_IsMatching && !m_IsStopped && currentPanel == StopPanel)
+        {
+            m_IsStopped = true;
+            var callback = m_StopCallback;
+            m_StopCallback = null;
+            callback?.Invoke();
+        }
+    }
+
+    // Panel i sits i panels above the window; the reel rolls down by the offset, wrapping round.
+    private void Place()
+    {
+        var span = PanelCount * panelHeight;
+        for (var i = 0; i < panels.Count; i++)
+        {
+            var y = i * panelHeight - m_Offset;
+            y = ((y % span) + span + span / 2f) % span - span / 2f;
+            panels[i].rectTransform.anchoredPosition = new Vector2(0f, y);
+        }
+    }
+
+    private static int Wrap(int panel) => ((panel % PanelCount) + PanelCount) % PanelCount;
+}
