@@ -17,12 +17,15 @@ internal sealed class ShippedGame : IDisposable
 
     private readonly string m_DataPath = Path.Combine(Path.GetTempPath(), "fletch-shipped-" + Guid.NewGuid().ToString("N"));
 
-    public ShippedGame()
+    /// `hooks` plugs extra services in before the game boots; a new player keeps the profile of a first start-up.
+    public ShippedGame(Action<AppHookServices>? hooks = null, bool newPlayer = false)
     {
         Host = new HeadlessHost(width: Width, height: Height, dataPath: m_DataPath);
         using (Host.engine.MakeCurrent()) UIChestScreens.Plug(AppServices.Of(Host.engine), AppHookServices.Of(Host.engine));
+        hooks?.Invoke(AppHookServices.Of(Host.engine));
         FletchGame.Boot(Host.engine);
         if (!Host.RunUntil(() => Object.FindObjectOfType<AppManager>() is not null, 10)) throw new InvalidOperationException("the game did not start");
+        if (newPlayer) return;
         Host.Step(3);
         User.tutorial.curState = Tutorial.State.TutorialEnd;
         for (var id = 1; id <= 70; id++) User.stagePlay.AddStage(new Stage(id));
