@@ -75,7 +75,8 @@ public partial class UIArenaGamePlay : UIView
 
     public void HideWindResist() => wind?.HideItem();
 
-    // Leaving asks first: the fee and the stake are already paid and stay lost.
+    // Leaving asks first: the fee and the stake are already paid and stay lost. Cancel needs an answer of its own:
+    // a popup closed without one answers OK.
     public void OnCancelClick() =>
-        UIManager.Instance.ShowBasicPopup(ArenaScreens.LeaveEarly, null, UtilLocal.Get(QuitMessage), UtilLocal.Get(QuitOk), UtilLocal.Get(QuitCancel));
+        UIManager.Instance.ShowBasicPopup(ArenaScreens.LeaveEarly, () => { }, UtilLocal.Get(QuitMessage), UtilLocal.Get(QuitOk), UtilLocal.Get(QuitCancel));
 }
