@@ -58,11 +58,18 @@ public partial class UIArenaRooms : UIView
         if (trophy is not null) trophy.text = user.userInfo.trophy.ToString("N0", CultureInfo.InvariantCulture);
         if (userImage is not null) ResourceManager.Instance.RequestUserImage(userImage, user.userInfo.image);
         if (isNew) StartCoroutine(CoScrollToArena());
-        if (user.tutorial.curState == Tutorial.State.GameWinComplete)
-            UILobbyLinks.Of(gameObject.engine).setTutorialState(Tutorial.State.CheckChest, ui.lobbyBottom?.GetComponent<UILobbyBottom>()?.tutorialCheckChest);
+        if (user.tutorial.curState == Tutorial.State.GameWinComplete) PointAtLobbyTab(ui.lobbyBottom?.GetComponent<UILobbyBottom>());
     }
 
     public override void HideView() => gameObject.SetActive(false);
+
+    // The tutorial sends the player to the lobby tab to see the chest won. A tab that is already on would not answer
+    // the touch, so the bar is left with none chosen.
+    private void PointAtLobbyTab(UILobbyBottom? bottom)
+    {
+        bottom?.toggleGroup?.SetAllTogglesOff(notify: false);
+        UILobbyLinks.Of(gameObject.engine).setTutorialState(Tutorial.State.CheckChest, bottom?.tutorialCheckChest);
+    }
 
     public override bool AndroidBackClick()
     {
