@@ -18,13 +18,12 @@ using EnginePhysics = Fletch.Engine.Physics.Physics;
 
 namespace Fletch.Modes.Multi;
 
-/// One against one with a simulated opponent: the player's shot cycle and the opponent's run side by side on one
-/// object under one 40-second clock. The opponent plans its five scores and aims at rings that give them.
+/// One against one with a simulated opponent: the player's shot cycle (the shared one) and the opponent's run side
+/// by side on one object under one 40-second clock. The opponent plans its five scores and aims at rings that give them.
 public partial class ArenaGameBotController : BaseGameController
 {
     public const int ArrowMax = ArenaBotPlan.ArrowMax;
     public const float GameLimitTime = 40f;
-    public const float HitSeconds = 1.8f;
     public const float AimProbeStep = 0.06f;
     public const int AimProbeCount = 100;
     public const float LoadingFade = 0.1f;
@@ -62,16 +61,13 @@ public partial class ArenaGameBotController : BaseGameController
     private StateMachine<State>? m_Fsm;
     private StateMachine<StateOpponet>? m_FsmOpponet;
     private UIArenaGamePlay? m_ArenaGamePlayUI;
-    private CameraController? m_CameraController;
-    private StageData? m_StageData;
-    private User? m_User;
-    private PlayerController? m_MePlayerController;
+    private SceneData? m_Anchors;
     private PlayerController? m_OpponetPlayerController;
     private Action<bool>? m_ReadyCallback;
-    private PhysicsSimulationController? m_physicsSimulationController;
     private TBArena? m_Arena;
     private bool m_IsTimer;
     private float m_GameLimitTime;
+    private float m_WindValue;
     private int m_ArenaId = -1;
     private int m_BotId = -1;
     private int m_BotScore;
@@ -94,8 +90,8 @@ public partial class ArenaGameBotController : BaseGameController
     public float gameLimitTime => m_GameLimitTime;
     public bool isTimer => m_IsTimer;
     public int arenaId => m_ArenaId;
-    public StageData? stageData => m_StageData;
-    public PlayerController? mePlayerController => m_MePlayerController;
+    public StageData? stageData => currentStageData;
+    public PlayerController? mePlayerController => playerController;
     public PlayerController? opponetPlayerController => m_OpponetPlayerController;
 
     public GameRandom random { get; set; } = GameRandom.Shared;
@@ -110,23 +106,26 @@ public partial class ArenaGameBotController : BaseGameController
     /// Called with both totals when the player's machine enters Result: the result screen opens and settles them.
     public Action<int, int> resultCallback { get; set; }
 
+    protected override Shooting.GameData shotData => m_GameData;
+    protected override bool isFlying => Fsm.state == State.Flying;
+
     private StateMachine<State> Fsm => m_Fsm ??= new StateMachine<State>(this);
     private StateMachine<StateOpponet> FsmOpponet => m_FsmOpponet ??= new StateMachine<StateOpponet>(this);
-    private PhysicsSimulationController Predictor =>
-        m_physicsSimulationController ??= GetComponent<PhysicsSimulationController>() ?? gameObject.AddComponent<PhysicsSimulationController>();
+    private TBManager Tables => User.context.Tables;
+    private static TutorialManager Tutorials => TutorialManager.Instance;
 
     public ArenaGameBotController() => resultCallback = OpenResult;
 
     protected override void Awake()
     {
+        base.Awake();
         Fsm.ChangeState(State.Load);
         FsmOpponet.ChangeState(StateOpponet.OpponetLoad);
-        _ = Predictor;
     }
 
     public void Init(User user, int arenaId, UserInfo opponetUserInfo, int botId, Action<bool> callback)
     {
-        m_User = user;
+        PlaceRig(user, null, transform);
         m_ReadyCallback = callback;
         m_ArenaId = arenaId;
         m_BotId = botId;
@@ -136,6 +135,7 @@ public partial class ArenaGameBotController : BaseGameController
         m_GameData.aimTimeMax = (int)Tables.GetCommon(CommonId.GameAimTimeMaxSec) + inventory.GetTotalStamina();
         m_GameData.aimTime = m_GameData.aimTimeMax;
         DrawWind(m_GameData, m_Arena?.windMin ?? 0f, m_Arena?.windMax ?? 0f, random);
+        m_WindValue = m_GameData.windValue;
         m_GameLimitTime = GameLimitTime;
         m_MePlayer.Init(user.userInfo, m_ArenaGamePlayUI?.leftPlayer);
         m_OpponetPlayer.Init(opponetUserInfo, m_ArenaGamePlayUI?.rightPlayer);
@@ -177,10 +177,6 @@ public partial class ArenaGameBotController : BaseGameController
         base.OnDestroy();
     }
 
-    private TBManager Tables => m_User!.context.Tables;
-
-    private static TutorialManager Tutorials => TutorialManager.Instance;
-
     private void OpenPlayScreen(int arenaId)
     {
         m_ArenaGamePlayUI = openPlayScreen();
@@ -192,57 +188,45 @@ public partial class ArenaGameBotController : BaseGameController
         screen.UpdateRemainTime(GameLimitTime, GameLimitTime);
         screen.HideWind();
         screen.HideWindResist();
+        overlay.Use(screen.aim, screen.wind, screen.getScore, screen.leftPlayer?.score?.transform);
     }
 
+    // The opponent on the right first, then the stage and the player on the left with the shared loading.
     private void OnMapLoaded()
     {
-        var anchors = FindObjectOfType<SceneData>();
-        if (anchors is null || m_Arena is null)
+        m_Anchors = FindObjectOfType<SceneData>();
+        if (m_Anchors is null || m_Arena is null)
         {
             Log.Error("ArenaGameBotController: the map " + m_Arena?.map + " has no scene anchors");
             return;
         }
-        foreach (var renderer in anchors.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(true)) renderer.enabled = false;
-        m_CameraController = anchors.cameraController;
-        var inventory = m_User!.itemInventory;
-        var bow = ResourceOf(inventory, ItemType.Bow);
-        var scope = ResourceOf(inventory, ItemType.Scope);
-        var guard = ResourceOf(inventory, ItemType.ArmGuard);
-        var left = anchors.multiPlayerLeft ?? anchors.transform;
-        var right = anchors.multiPlayerRight ?? anchors.transform;
-        LoadPlayer(bow, scope, guard, right, opponet =>
-            LoadStage(Content.Stages.StageCatalog.ArenaFolder + m_Arena.arenaLevel, anchors.startPosition ?? anchors.transform, stage =>
-                LoadPlayer(bow, scope, guard, left, me => OnArchersLoaded(anchors, stage, me, opponet))));
+        foreach (var renderer in m_Anchors.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(true)) renderer.enabled = false;
+        PlaceRig(User, m_Anchors.cameraController, m_Anchors.multiPlayerLeft ?? m_Anchors.transform);
+        var inventory = User.itemInventory;
+        LoadPlayer(ResourceOf(inventory, ItemType.Bow), ResourceOf(inventory, ItemType.Scope), ResourceOf(inventory, ItemType.ArmGuard),
+            m_Anchors.multiPlayerRight ?? m_Anchors.transform, opponet =>
+            {
+                m_OpponetPlayerController = opponet.GetComponent<PlayerController>();
+                LoadMatch(Content.Stages.StageCatalog.ArenaFolder + m_Arena.arenaLevel, _ => { });
+            });
     }
 
-    private void OnArchersLoaded(SceneData anchors, GameObject stage, GameObject me, GameObject opponet)
+    // The stage stands at the map's start position between the two archers; the opponent aims once it is there.
+    protected override void PlaceStage(GameObject stage)
     {
-        m_MePlayerController = me.GetComponent<PlayerController>();
-        m_OpponetPlayerController = opponet.GetComponent<PlayerController>();
-        m_StageData = stage.GetComponent<StageData>();
-        if (m_MePlayerController is null || m_OpponetPlayerController is null || m_StageData?.scoreSheet is null) return;
-        var inventory = m_User!.itemInventory;
-        m_MePlayerController.LoadPreResource(inventory);
-        m_OpponetPlayerController.LoadPreResource(inventory);
-        var target = anchors.arrowTarget?.transform.position ?? m_StageData.scoreSheet.position;
-        InitAim(m_MePlayerController, null, null, FirstAimPoint(target), _ => OnMeAimReady());
-        InitAim(m_OpponetPlayerController, null, null, target, _ => OnOpponetAimReady());
-        Predictor.CreateScene(stage);
+        stage.transform.SetParent(m_Anchors?.startPosition ?? transform, false);
+        if (m_OpponetPlayerController is not { } opponet || TargetCentre() is not { } target) return;
+        opponet.LoadPreResource(User.itemInventory);
+        InitAim(opponet, null, null, target, _ => OnOpponetAimReady());
     }
 
-    private void OnMeAimReady()
+    protected override Vector3? FirstLook() => TargetCentre() is { } target ? FirstAimPoint(target) : null;
+
+    private Vector3? TargetCentre() => m_Anchors?.arrowTarget?.transform.position ?? currentStageData?.scoreSheet?.position;
+
+    protected override void OnRigReady()
     {
-        var player = m_MePlayerController!;
-        var aim = player.aimController!;
-        aim.Init();
-        if (m_CameraController is { } camera)
-        {
-            camera.transform.position = aim.transform.position;
-            camera.Init();
-            camera.Ready();
-        }
-        player.ZoomIn(m_User!.itemInventory.GetTotalZoom());
-        TuneAim(player, m_GameData, m_User!.itemInventory);
+        PrepareShots();
         Fsm.ChangeState(State.Ready);
     }
 
@@ -262,11 +246,9 @@ public partial class ArenaGameBotController : BaseGameController
 
     private IEnumerator Ready_Enter()
     {
-        var player = m_MePlayerController!;
-        yield return CoPlayAnimReady(player);
-        m_GameData.aimTime = m_GameData.aimTimeMax;
-        SpawnArrow(player, OnMeArrowHit, false);
-        m_ArenaGamePlayUI?.ShowWindResist(m_User!.itemInventory);
+        yield return CoNockArrow();
+        playerController!.arrowController?.SetColor(false);
+        m_ArenaGamePlayUI?.ShowWindResist(User.itemInventory);
         if (m_ReadyCallback is not { } ready) yield break;
         m_ReadyCallback = null;
         ready(true);
@@ -278,7 +260,7 @@ public partial class ArenaGameBotController : BaseGameController
     {
         var ui = UIManager.Instance;
         ui.HideLoading(LoadingFade, null);
-        m_CameraController?.ReadyAndLeftUserAnim();
+        cameraController?.ReadyAndLeftUserAnim();
         yield return new WaitForSeconds(ReadyToastDelay);
         ui.ShowReadyToast();
         yield return new WaitForSeconds(StartToastDelay);
@@ -293,24 +275,7 @@ public partial class ArenaGameBotController : BaseGameController
         if (Tutorials.GetState() == Tutorial.State.TutorialStartComplete) Tutorials.SetState(Tutorial.State.Aim, null);
     }
 
-    private void Anchoring_Enter()
-    {
-        m_MePlayerController!.ArmInit();
-        AnchoringEnter(m_MePlayerController, m_CameraController!);
-    }
-
-    private void Anchoring_LateUpdate()
-    {
-        switch (UpdateDraw(m_MePlayerController!))
-        {
-            case DrawStep.FullDraw:
-                Fsm.ChangeState(State.Aim);
-                break;
-            case DrawStep.Released:
-                Release();
-                break;
-        }
-    }
+    protected override void OnFullDraw() => Fsm.ChangeState(State.Aim);
 
     private void Aim_Enter()
     {
@@ -318,45 +283,16 @@ public partial class ArenaGameBotController : BaseGameController
         if (Tutorials.GetState() == Tutorial.State.Aim) Tutorials.SetState(Tutorial.State.Release, null);
     }
 
-    private void Aim_Update()
-    {
-        if (UpdateAim(m_MePlayerController!, m_GameData))
-        {
-            Release();
-            return;
-        }
-        m_ArenaGamePlayUI?.aim?.UpdateRemainTimeUI(m_GameData.aimTime, m_GameData.aimTimeMax);
-    }
-
-    private void Aim_LateUpdate() => m_MePlayerController!.ArmReleaseUpdate();
-
     private void Aim_Exit()
     {
+        HideAimOverlay();
         if (Tutorials.GetState() == Tutorial.State.Release) Tutorials.SetState(Tutorial.State.ReleaseComplete, null);
     }
 
-    private void ShowAimOverlay()
+    // One wind blows for the whole match: the arrow's cut applies to its own flight only.
+    protected override void OnShot()
     {
-        if (m_ArenaGamePlayUI?.aim is not { } overlay || m_MePlayerController!.scopeController?.crossHairCenter is not { } centre) return;
-        overlay.Show(centre, m_GameData.windValue);
-        overlay.UpdateRemainTimeUI(m_GameData.aimTime, m_GameData.aimTimeMax);
-    }
-
-    private void Release()
-    {
-        if (m_MePlayerController!.aimController is { } aim) aim.enabled = false;
-        Shot();
-    }
-
-    private void Shot()
-    {
-        var player = m_MePlayerController!;
-        var used = m_User!.itemInventory.UseItemArrow();
-        var wind = Math.Clamp(MathF.Abs(m_GameData.windValue) - (used?.GetTable()?.GetStat(1) ?? 0f), 0f, 10000f);
-        player.DetachArrowDirection();
-        if (player.arrowController is { } arrow) Predictor.ShotArrow(arrow, m_GameData.windDirection, wind);
-        player.ShotNew(m_GameData.windDirection, wind, Predictor.score > 9);
-        MotionEnable(false);
+        m_GameData.windValue = m_WindValue;
         m_MePlayer.remainArrow--;
         m_MePlayer.UpdateRemainArrow();
         Fsm.ChangeState(State.Flying);
@@ -364,64 +300,44 @@ public partial class ArenaGameBotController : BaseGameController
 
     private void Flying_Enter()
     {
-        m_ArenaGamePlayUI?.aim?.Hide();
-        if (m_CameraController is { } camera) FlyEnter(m_MePlayerController!, camera, m_StageData!.scoreSheet!, false, Predictor.score);
-        else m_MePlayerController!.gameObject.SetActive(false);
+        HideAimOverlay();
+        EnterFlight(currentStageData!.scoreSheet!, predictor.score);
     }
 
-    private void Flying_Update()
-    {
-        if (!IsMiss(m_MePlayerController, m_StageData!.scoreSheet!)) return;
-        m_ArenaGamePlayUI?.getScore?.ShowMiss();
-        Fsm.ChangeState(State.Hit);
-    }
+    protected override void EnterHit() => Fsm.ChangeState(State.Hit);
 
-    private void OnMeArrowHit(GameObject hit, Vector3 point)
+    // The total counts at once; the panel shows it when the popup reaches it.
+    protected override void OnScored(GameObject hit, Vector3 point, int score)
     {
-        if (Fsm.state != State.Flying) return;
-        Fsm.ChangeState(State.Hit);
-        if (!IsScoringObject(hit.name)) return;
-        var score = GetScore(hit.name);
-        var records = m_User!.myRecord;
-        if (score == 10) records.Add(MyRecord.MyRecordType.Hit10Count, 1);
-        records.Add(MyRecord.MyRecordType.TotalGetScore, score);
-        PlayAnimTargetPaper(hit, point, score, true);
         if (score <= 0) return;
         var before = m_MePlayer.score;
         m_MePlayer.AddScore(score);
-        if (m_ArenaGamePlayUI is { getScore: { } popup, leftPlayer.score: { } label })
-            popup.ShowScore(m_MePlayer.score, score, point, label.transform.position, () => m_MePlayer.UpdateScoreShake(before, score));
-        else m_MePlayer.UpdateScore();
+        if (!ShowScorePopup(score, point, () => m_MePlayer.UpdateScoreShake(before, score))) m_MePlayer.UpdateScore();
     }
 
     private IEnumerator Hit_Enter()
     {
-        var player = m_MePlayerController!;
-        player.gameObject.SetActive(true);
-        if (player.aimController is { } aim) aim.transform.eulerAngles = aim.originalRot;
-        MotionEnable(false);
-        m_CameraController?.Hit();
-        yield return new WaitForSeconds(HitSeconds);
-        m_CameraController?.Ready();
+        EnableStageMotion(false);
+        yield return CoHitPause();
         Fsm.ChangeState(m_MePlayer.remainArrow <= 0 ? State.ShotFinish : State.Ready);
     }
 
     private IEnumerator ShotFinish_Enter()
     {
-        yield return CoPlayAnimStance(m_MePlayerController!);
+        yield return CoStance();
         yield return CoResultWhenBothFinished();
     }
 
     private void Result_Enter()
     {
-        m_ArenaGamePlayUI?.aim?.Hide();
+        HideAimOverlay();
         resultCallback(m_MePlayer.score, m_OpponetPlayer.score);
         StepTutorialOutOfGame();
     }
 
     private void StepTutorialOutOfGame()
     {
-        if (m_User is not null && Tutorials.IsGame()) Tutorials.SetState(Tutorial.State.ReleaseComplete, null);
+        if (user is not null && Tutorials.IsGame()) Tutorials.SetState(Tutorial.State.ReleaseComplete, null);
     }
 
     private void OpenResult(int meScore, int opponetScore)
@@ -448,7 +364,11 @@ public partial class ArenaGameBotController : BaseGameController
         m_BotScore = m_BotScores[ArrowMax - m_OpponetPlayer.remainArrow];
         m_BotDelay = random.Range(5f, m_GameData.aimTimeMax);
         AimAtPlannedScore(opponet);
-        SpawnArrow(opponet, OnOpponetArrowHit, true);
+        if (User.itemInventory.GetEquippedItem(ItemType.Arrow)?.GetTable() is { } arrow)
+        {
+            opponet.SpawnArrowCollisionHit(arrow.resource, OnOpponetArrowHit);
+            opponet.arrowController?.SetColor(true);
+        }
         if (m_OpponetPlayer.remainArrow == ArrowMax) yield return new WaitForSeconds(1f + random.Range(0f, 2f));
         FsmOpponet.ChangeState(StateOpponet.OpponetAnchoring);
     }
@@ -472,7 +392,7 @@ public partial class ArenaGameBotController : BaseGameController
 
     private void OpponetFlying_Update()
     {
-        if (IsMiss(m_OpponetPlayerController, m_StageData!.scoreSheet!)) NextOpponetArrow();
+        if (currentStageData?.scoreSheet is { } sheet && IsMiss(m_OpponetPlayerController, sheet)) NextOpponetArrow();
     }
 
     private void OnOpponetArrowHit(GameObject hit, Vector3 point)
@@ -513,7 +433,7 @@ public partial class ArenaGameBotController : BaseGameController
         // The sway would turn the sight off the searched point; the opponent holds it still.
         aim.enabled = false;
         var eye = aim.transform;
-        var centre = m_StageData!.scoreSheet!.position;
+        var centre = currentStageData!.scoreSheet!.position;
         var d = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), 0f);
         d = d.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(d);
         for (var i = 0; i < AimProbeCount; i++)
@@ -522,20 +442,6 @@ public partial class ArenaGameBotController : BaseGameController
             m_BotAimScore = EnginePhysics.Raycast(eye.position, eye.forward, out var hit) ? GetScore(hit.collider.gameObject.name) : -1;
             if (m_BotAimScore == m_BotScore) return;
         }
-    }
-
-    private void SpawnArrow(PlayerController player, Action<GameObject, Vector3> callback, bool isOpponet)
-    {
-        var arrow = m_User!.itemInventory.GetEquippedItem(ItemType.Arrow)?.GetTable();
-        if (arrow is null) return;
-        player.SpawnArrowCollisionHit(arrow.resource, callback);
-        player.arrowController?.SetColor(isOpponet);
-    }
-
-    private void MotionEnable(bool enable)
-    {
-        m_StageData?.MotionEnable(enable);
-        Predictor.MotionEnable(enable);
     }
 
     private static string ResourceOf(ItemInventory inventory, ItemType itemType) =>
