@@ -29,6 +29,7 @@ public static class SceneCatalog
         foreach (var (name, make) in ShopDemoScenes.Scenes) GameFactories[name] = make;
         foreach (var (name, make) in EquipmentDemoScenes.Scenes) GameFactories[name] = make;
         foreach (var (name, make) in FivePlayerDemoScenes.Scenes) GameFactories[name] = make;
+        foreach (var (name, make) in ArenaDemoScenes.Scenes) GameFactories[name] = make;
         foreach (var (name, make) in HuntDemoScenes.Scenes) GameFactories[name] = make;
         foreach (var (name, make) in LobbyDemoScenes.Scenes.Concat(ChestDemoScenes.Scenes)) GameFactories[name] = make;
     }

@@ -1,0 +1,40 @@
+using Fletch.App;
+using Fletch.Profile;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Lobby;
+
+namespace Fletch.Desktop.Scenes;
+
+/// <summary>The game's lobby with a played profile that has the arena open: a script plays a real arena match from
+/// the lobby's arena button to the result; "arena-nation" opens the country chooser.</summary>
+public static class ArenaDemoScenes
+{
+    /// <summary>The scene names and their makers.</summary>
+    public static IEnumerable<(string Name, Func<string, IDesktopScene> Make)> Scenes =>
+    [
+        ("arena", dir => Make(dir, _ => { })),
+        ("arena-nation", dir => Make(dir, _ => UILobbyLinks.Of(Fletch.Engine.Core.GameEngine.RequireCurrent()).Push(UILobbyLinks.Screen.ChangeNation))),
+    ];
+
+    private static IDesktopScene Make(string dataDir, Action<AppManager> show)
+    {
+        var done = false;
+        return GameScene.Create(dataDir, host =>
+        {
+            using var current = host.engine.MakeCurrent();
+            if (done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { } app || UIManager.Instance.Find<UILobby>() is not { } lobby) return;
+            done = true;
+            var user = app.user;
+            user.tutorial.curState = Tutorial.State.TutorialEnd;
+            for (var id = 1; id <= 12; id++) user.stagePlay.AddStage(new Stage(id));
+            user.userInfo.country = "nz";
+            user.userInfo.userName = "Robin";
+            user.userInfo.coin = 5000;
+            user.userInfo.trophy = 300;
+            app.SaveAppLocalData();
+            // The lobby reads the profile again, so its covers see the stages.
+            UIManager.Instance.SetFront(lobby);
+            show(app);
+        });
+    }
+}
