@@ -22,7 +22,7 @@ public static class ArenaDemoScenes
         return GameScene.Create(dataDir, host =>
         {
             using var current = host.engine.MakeCurrent();
-            if (done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { } app || UIManager.Instance.Find<UILobby>() is not { } lobby) return;
+            if (done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { } app || UIManager.Instance.Find<UILobby>() is null) return;
             done = true;
             var user = app.user;
             user.tutorial.curState = Tutorial.State.TutorialEnd;
@@ -32,9 +32,14 @@ public static class ArenaDemoScenes
             user.userInfo.coin = 5000;
             user.userInfo.trophy = 300;
             app.SaveAppLocalData();
-            // The lobby reads the profile again, so its covers see the stages.
-            UIManager.Instance.SetFront(lobby);
-            show(app);
+            // A fresh data folder starts the first stage as the tutorial; this profile is past it.
+            app.DestoryGame(() =>
+            {
+                var ui = UIManager.Instance;
+                ui.RemoveAll();
+                ui.PushView(typeof(UILobby));
+                show(app);
+            });
         });
     }
 }

@@ -29,6 +29,8 @@ public partial class UIArenaGamePlay
         BuildClock(view, root);
         view.wind = UIInGameWind.Create(root);
         view.wind.popsInCorner = true;
+        // Below the opponent's panel, which holds the corner.
+        ((RectTransform)view.wind.transform).anchoredPosition = new Vector2(-105f, -340f);
         view.getScore = UIInGameGetScore.Create(root);
         view.opponetGetScore = UIInGameOpponetGetScore.Create(root);
         var cancel = Button("CancelBtn", root, new Vector2(0f, 0f), new Vector2(58f, 60f), new Vector2(76f, 76f), primary: false);

@@ -10,6 +10,7 @@ namespace Fletch.UI.Screens.Arena;
 public partial class UIArenaRooms
 {
     private const float TopBar = 112f, BottomBar = 150f;
+    private const int TitleText = 12042;
 
     // The rooms' template between the lobby bars: the title with the player's trophies, a masked strip of arena
     // cards one page wide, the arrows to turn the page and the back button.
@@ -21,6 +22,7 @@ public partial class UIArenaRooms
         Backdrop(root);
         var title = Label("Title", root, UIStyle.ScreenTitle, Color.white, TopCentre, new Vector2(0f, -TopBar - 60f), new Vector2(600f, 60f), text: "ARENA");
         title.outlineColor = UIStyle.Ink;
+        title.gameObject.AddComponent<Fletch.Assets.UILocalText>().id = TitleText;
         var chip = UIBuild.Panel("TrophyChip", root, new Vector2(230f, 64f), dark: true);
         UIBuild.Place((RectTransform)chip.parent!, new Vector2(1f, 1f), new Vector2(-140f, -TopBar - 60f), new Vector2(230f, 64f));
         view.userImage = Picture("userImage", chip, "User_Default", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(48f, 48f));

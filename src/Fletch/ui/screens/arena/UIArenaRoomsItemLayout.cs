@@ -41,7 +41,7 @@ public static class UIArenaRoomsItemLayout
         var button = Button("enterBtn", enter, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(380f, 100f), primary: true);
         button.Label.text = "";
         Picture("Coin", button.Root, "Icon_Gold", new Vector2(0.5f, 0.5f), new Vector2(-70f, 4f), new Vector2(48f, 48f));
-        item.fee = Label("fee", button.Root, UIStyle.Button, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(30f, 4f), new Vector2(160f, 44f), TextAnchor.MiddleLeft, "0");
+        item.fee = Label("fee", button.Root, UIStyle.Button, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(44f, 4f), new Vector2(160f, 44f), TextAnchor.MiddleLeft, "0");
         item.enterBtn = button.Button;
         Label("FeeCaption", enter, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(380f, 28f), text: "ENTRY FEE");
 
@@ -58,7 +58,7 @@ public static class UIArenaRoomsItemLayout
     private static Text Stat(RectTransform face, string name, string icon, float x, string caption, Color color)
     {
         Picture(name + "Icon", face, icon, TopCentre, new Vector2(x - 44f, -460f), new Vector2(44f, 44f));
-        var value = Label(name, face, UIStyle.Button, color, TopCentre, new Vector2(x + 20f, -460f), new Vector2(120f, 44f), TextAnchor.MiddleLeft, "0");
+        var value = Label(name, face, UIStyle.Button, color, TopCentre, new Vector2(x + 46f, -460f), new Vector2(120f, 44f), TextAnchor.MiddleLeft, "0");
         Label(name + "Caption", face, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), TopCentre, new Vector2(x, -500f), new Vector2(150f, 28f), text: caption);
         return value;
     }
