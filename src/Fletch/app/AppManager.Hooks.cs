@@ -34,7 +34,11 @@ public partial class AppManager
         hooks.remoteSettings.Init(() => m_defaultInterstitial = hooks.remoteSettings.stageInterstitial);
     }
 
-    protected override void Update() => hooks.popups.ApplyBackKey(SaveAndQuit, () => { });
+    protected override void Update()
+    {
+        CheckSaveWrites();
+        hooks.popups.ApplyBackKey(SaveAndQuit, () => { });
+    }
 
     public void ShowInterstitial()
     {
@@ -126,6 +130,7 @@ public partial class AppManager
     private void SaveAndQuit()
     {
         SaveAppLocalData();
+        FlushSaves();
         hooks.quit();
     }
 

@@ -23,14 +23,14 @@ public class ProfileSaveFileTests
         var file = new ProfileSaveFile(folder, fixture.Context);
 
         Assert.False(file.IsExist());
-        Assert.Null(file.Load());
+        Assert.Equal(ProfileLoadOutcome.NoFile, file.Load().outcome);
         Assert.True(file.Save(SavedUser(fixture, 777)));
 
         Assert.Equal(Path.Combine(folder, "zzzz_False.txt"), file.FilePath);
         Assert.Equal(["zzzz_False.txt"], Directory.GetFiles(folder).Select(Path.GetFileName));
         string content = File.ReadAllText(file.FilePath);
         Assert.Equal(file.Json.Serialize(SavedUser(fixture, 777)), Fletch.Data.UtilCryption.Decrypt(content));
-        Assert.Equal(777, file.Load()!.userInfo.coin);
+        Assert.Equal(777, file.Load().user!.userInfo.coin);
     }
 
     public static TheoryData<int> BreakPoints => new() { 0, 1, 100, 1000, 2000 };
@@ -49,8 +49,8 @@ public class ProfileSaveFileTests
         Assert.False(file.Save(SavedUser(fixture, 200)));
 
         Assert.Contains(log.Errors, e => e.StartsWith("save profile failed", StringComparison.Ordinal));
-        Assert.Equal(100, new ProfileSaveFile(Path.GetDirectoryName(file.FilePath)!, fixture.Context).Load()!.userInfo.coin);
-        Assert.False(File.Exists(file.FilePath + ".tmp"));
+        Assert.Equal(100, new ProfileSaveFile(Path.GetDirectoryName(file.FilePath)!, fixture.Context).Load().user!.userInfo.coin);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(file.FilePath)!, "*.tmp"));
     }
 
     [Fact]
@@ -63,11 +63,11 @@ public class ProfileSaveFileTests
 
         files.FailReplace = true;
         Assert.False(file.Save(SavedUser(fixture, 200)));
-        Assert.Equal(100, file.Load()!.userInfo.coin);
+        Assert.Equal(100, file.Load().user!.userInfo.coin);
 
         files.FailReplace = false;
         Assert.True(file.Save(SavedUser(fixture, 300)));
-        Assert.Equal(300, file.Load()!.userInfo.coin);
+        Assert.Equal(300, file.Load().user!.userInfo.coin);
     }
 
     [Theory]
@@ -82,7 +82,9 @@ public class ProfileSaveFileTests
         File.WriteAllText(file.FilePath, content);
 
         using var log = Log.Capture();
-        Assert.Null(file.Load());
+        var loaded = file.Load();
+        Assert.Equal(ProfileLoadOutcome.NotAProfile, loaded.outcome);
+        Assert.Null(loaded.user);
 
         string aside = file.FilePath + ".corrupt-20260314083015000";
         Assert.False(File.Exists(file.FilePath));
@@ -98,9 +100,9 @@ public class ProfileSaveFileTests
         var file = new ProfileSaveFile(NewFolder(), fixture.Context);
         File.WriteAllText(file.FilePath, Fletch.Data.UtilCryption.Encrypt("[1,2,3]"));
 
-        Assert.Null(file.Load());
+        Assert.Equal(ProfileLoadOutcome.NotAProfile, file.Load().outcome);
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(file.FilePath)!, "zzzz_False.txt.corrupt-*"));
         Assert.True(file.Save(SavedUser(fixture, 5)));
-        Assert.Equal(5, file.Load()!.userInfo.coin);
+        Assert.Equal(5, file.Load().user!.userInfo.coin);
     }
 }
