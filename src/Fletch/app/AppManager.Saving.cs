@@ -8,7 +8,7 @@ namespace Fletch.App;
 // only in part, and progress that stops being kept (full disk, read-only folder).
 public partial class AppManager
 {
-    public const int SaveUnreadableNotice = 2040, SaveFailedNotice = 2041, SaveReadInPartNotice = 2042;
+    public const int SaveUnreadableNotice = 2040, SaveFailedNotice = 2041, SaveReadInPartNotice = 2042, SaveReplacedNotice = 2043;
 
     private int? m_LoadNotice;
     private bool m_SaveFailShown;
@@ -26,7 +26,8 @@ public partial class AppManager
     {
         m_LoadNotice = loaded.outcome switch
         {
-            ProfileLoadOutcome.CannotRead or ProfileLoadOutcome.NotAProfile => SaveUnreadableNotice,
+            ProfileLoadOutcome.CannotRead => SaveUnreadableNotice,
+            ProfileLoadOutcome.NotAProfile => SaveReplacedNotice,
             ProfileLoadOutcome.ReadInPart => SaveReadInPartNotice,
             _ => null,
         };
