@@ -52,7 +52,7 @@ public partial class AppManager
 
     public void ShowDailyBonus()
     {
-        if (m_User.tutorial.curState != Tutorial.State.TutorialEnd) return;
+        if (m_User.tutorial.curState != Tutorial.State.TutorialEnd || isSaveNoticeWaiting) return;
         if (IsDailyBonusDue()) StartCoroutine(Delayed(ShowDailyBonusDelayed));
         if (hooks.remoteSettings.isAppUpdateReward && !m_User.history.isUpdateReward2) StartCoroutine(Delayed(ShowAppUpdateRewardPopupDelayed));
     }
@@ -134,7 +134,7 @@ public partial class AppManager
         hooks.quit();
     }
 
-    private bool IsDailyBonusDue() => !hooks.popups.IsDailyBonusPopupOpen() && m_User.dailyBonus.IsCanReceive();
+    private bool IsDailyBonusDue() => !isSaveNoticeWaiting && !hooks.popups.IsDailyBonusPopupOpen() && m_User.dailyBonus.IsCanReceive();
 
     private static IEnumerator Delayed(Action action)
     {

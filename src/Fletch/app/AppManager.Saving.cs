@@ -12,9 +12,13 @@ public partial class AppManager
 
     private int? m_LoadNotice;
     private bool m_SaveFailShown;
+    private bool m_NoticeOpen;
 
     /// The notice the start-up still has to show, if any (a text number).
     public int? pendingSaveNotice => m_LoadNotice;
+
+    // A notice about the save is still to be shown or read.
+    private bool isSaveNoticeWaiting => m_LoadNotice is not null || m_NoticeOpen;
 
     /// Whether saves are refused this run because the file on disk must be kept as it is.
     public bool isSaveBlocked => m_SaveFile.writeBlocked is not null;
@@ -33,10 +37,17 @@ public partial class AppManager
         };
     }
 
+    // The lobby's own popups (daily bonus, update reward) wait until the notice has been read.
     private void ShowSaveNotice(int textId, Action ok)
     {
         Log.Warning("save notice shown: " + textId);
-        hooks.popups.ShowBasicPopup(ok, UtilLocal.Get(textId), UtilLocal.Get(QuitOk));
+        m_NoticeOpen = true;
+        hooks.popups.ShowBasicPopup(() =>
+        {
+            m_NoticeOpen = false;
+            ok();
+            if (m_ActiveGameController == null) ShowDailyBonus();
+        }, UtilLocal.Get(textId), UtilLocal.Get(QuitOk));
     }
 
     // Polled each frame: the writer runs on its own thread, the toast belongs to this one.
