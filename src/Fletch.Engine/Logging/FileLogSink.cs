@@ -7,7 +7,10 @@ namespace Fletch.Engine.Logging;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    /// <summary>The cap of the game's log: hours of ordinary play, far below what a disk notices.</summary>
     public const long DefaultMaxBytes = 4L << 20;
+
+    /// <summary>Added to the file name for the previous file.</summary>
     public const string PreviousSuffix = ".1";
 
     private readonly string _path;
@@ -32,6 +35,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (_written >= MaxBytes) Roll();
     }
 
+    /// <summary>The size at which the file becomes the previous one.</summary>
     public long MaxBytes { get; }
 
     /// <inheritdoc />
