@@ -103,11 +103,12 @@ public class RemoteConfigTests
     [Fact]
     public void After_a_fetch_each_value_is_what_the_service_holds_even_for_keys_it_lacks()
     {
-        // The in-app defaults are not the service's: a key the operators left out reads as 0 or false.
+        // The in-app defaults are not the service's: a key the operators left out reads as 0 or false; a value
+        // past 32 bits is refused and the default stays.
         using var game = new Game("""{"stage_interstitial": "4", "onemore_coin_max": 4294967297, "is_app_update_reward": "yes", "onemore_coin_add": 7.9}""");
         game.Start();
         game.RunUntilApplied();
-        Assert.Equal((4, 0, true, 0, 7, 1), game.Values);
+        Assert.Equal((4, 0, true, 0, 7, 9999), game.Values);
     }
 
     [Fact]
