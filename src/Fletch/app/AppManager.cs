@@ -88,7 +88,7 @@ public partial class AppManager : SingletonManager<AppManager>
     public override void Init()
     {
         m_Context = new ProfileContext(m_Services.clock, TBManager.Instance) { Save = SaveAppLocalData };
-        m_SaveFile = new ProfileSaveFile(Application.persistentDataPath, m_Context);
+        m_SaveFile = new ProfileSaveFile(Application.persistentDataPath, m_Context, m_Services.profileFiles);
         m_SaveWriter = new ProfileSaveWriter(m_SaveFile);
         m_User = new User(m_Context);
         if (m_SaveFile.IsExist())

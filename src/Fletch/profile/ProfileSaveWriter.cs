@@ -36,7 +36,8 @@ public sealed class ProfileSaveWriter
             if (m_Running) return;
             m_Running = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+        // The caller's log capture follows the write (tests read what it logged).
+        ThreadPool.QueueUserWorkItem(_ => Drain());
     }
 
     /// Blocks until no save is waiting or being written.
