@@ -105,4 +105,106 @@ public class ProfileSaveFileTests
         Assert.True(file.Save(SavedUser(fixture, 5)));
         Assert.Equal(5, file.Load().user!.userInfo.coin);
     }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_left_alone_and_every_later_save_is_refused()
+    {
+        var fixture = new ProfileFixture();
+        var files = new FaultyFileSystem();
+        var file = new ProfileSaveFile(NewFolder(), fixture.Context, files);
+        Assert.True(file.Save(SavedUser(fixture, 12345)));
+        var before = File.ReadAllBytes(file.FilePath);
+        files.FailRead = true;
+        using var log = Log.Capture();
+
+        var loaded = file.Load();
+        Assert.False(file.Save(SavedUser(fixture, 0)));
+        Assert.False(file.Save(SavedUser(fixture, 0)));
+
+        Assert.Equal((ProfileLoadOutcome.CannotRead, null), (loaded.outcome, loaded.user));
+        Assert.NotNull(file.writeBlocked);
+        Assert.Equal(before, File.ReadAllBytes(file.FilePath));
+        Assert.Single(log.Messages, m => m.StartsWith("profile not saved", StringComparison.Ordinal));
+        Assert.Equal(["zzzz_False.txt"], Directory.GetFiles(file.Folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_wrongly_typed_value_keeps_its_default_and_the_rest_is_read()
+    {
+        var fixture = new ProfileFixture();
+        var file = new ProfileSaveFile(NewFolder(), fixture.Context);
+        string json = file.Json.Serialize(SavedUser(fixture, 12345))
+            .Replace("\"cash\":0", "\"cash\":{\"much\":1}", StringComparison.Ordinal)
+            .Replace("\"winStreak\":0", "\"winStreak\":\"long\"", StringComparison.Ordinal);
+        File.WriteAllText(file.FilePath, Fletch.Data.UtilCryption.Encrypt(json));
+
+        var loaded = file.Load();
+
+        Assert.Equal(ProfileLoadOutcome.ReadInPart, loaded.outcome);
+        Assert.Equal((12345L, 0L, 0), (loaded.user!.userInfo.coin, loaded.user.userInfo.cash, loaded.user.history.winStreak));
+        Assert.Equal(json, Fletch.Data.UtilCryption.Decrypt(File.ReadAllText(loaded.keptAside!)));
+        Assert.True(File.Exists(file.FilePath));
+    }
+
+    [Fact]
+    public void Only_the_last_few_unreadable_copies_are_kept()
+    {
+        var fixture = new ProfileFixture();
+        var file = new ProfileSaveFile(NewFolder(), fixture.Context);
+        var asides = new List<string>();
+        for (int i = 0; i < ProfileSaveFile.KeptAsideCopies + 3; i++)
+        {
+            File.WriteAllText(file.FilePath, "garbage " + i);
+            asides.Add(file.Load().keptAside!);
+            fixture.Clock.Advance(TimeSpan.FromMinutes(1));
+        }
+
+        var kept = Directory.GetFiles(file.Folder, "zzzz_False.txt.corrupt-*").Order(StringComparer.Ordinal);
+        Assert.Equal(asides.TakeLast(ProfileSaveFile.KeptAsideCopies), kept);
+    }
+
+    [Fact]
+    public void A_file_far_larger_than_any_profile_is_not_read_but_kept_aside()
+    {
+        var fixture = new ProfileFixture();
+        var file = new ProfileSaveFile(NewFolder(), fixture.Context);
+        using (var big = File.Create(file.FilePath)) big.SetLength(ProfileSaveFile.MaxFileBytes + 1);
+
+        var loaded = file.Load();
+
+        Assert.Equal(ProfileLoadOutcome.NotAProfile, loaded.outcome);
+        Assert.Equal(ProfileSaveFile.MaxFileBytes + 1, new FileInfo(loaded.keptAside!).Length);
+    }
+
+    [Fact]
+    public void Two_writers_on_one_folder_never_leave_a_broken_file_and_leave_no_temporary_files()
+    {
+        var fixture = new ProfileFixture();
+        string folder = NewFolder();
+        var writers = new[] { new ProfileSaveFile(folder, fixture.Context), new ProfileSaveFile(folder, fixture.Context) };
+        var texts = new[] { writers[0].Json.ToCipherText(SavedUser(fixture, 1)), writers[0].Json.ToCipherText(SavedUser(fixture, 2)) };
+        int failures = 0;
+
+        Parallel.For(0, 200, i =>
+        {
+            if (!writers[i % 2].Write(texts[i % 2])) Interlocked.Increment(ref failures);
+        });
+
+        Assert.Equal(0, failures);
+        var coin = new ProfileSaveFile(folder, fixture.Context).Load().user!.userInfo.coin;
+        Assert.Contains(coin, new long[] { 1, 2 });
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_killed_run_is_removed_at_the_next_load()
+    {
+        var fixture = new ProfileFixture();
+        var file = new ProfileSaveFile(NewFolder(), fixture.Context);
+        file.Save(SavedUser(fixture, 9));
+        File.WriteAllText(file.FilePath + ".0123456789abcdef.tmp", "half a sa");
+
+        Assert.Equal(9, file.Load().user!.userInfo.coin);
+        Assert.Empty(Directory.GetFiles(file.Folder, "*.tmp"));
+    }
 }
