@@ -157,4 +157,29 @@ public class RemoteConfigTests
         Assert.True(Defaults == game.Values, because);
         Assert.Equal(0, game.Successes);
     }
+
+    [Theory]
+    [InlineData("""{"onemore_coin_start": -1000000}""", "onemore_coin_start")]
+    [InlineData("""{"onemore_coin_add": 2147483648}""", "onemore_coin_add")]
+    [InlineData("""{"onemore_coin_max": -1}""", "onemore_coin_max")]
+    [InlineData("""{"stage_interstitial": -3}""", "stage_interstitial")]
+    [InlineData("""{"stage_interstitial_start": 99999999999}""", "stage_interstitial_start")]
+    public void A_remote_value_out_of_range_is_refused_and_the_default_stays(string operatorFile, string key)
+    {
+        using var game = new Game(operatorFile);
+        game.Start();
+        game.RunUntilApplied();
+        var values = game.Values;
+        var held = key switch
+        {
+            "onemore_coin_start" => values.Item4,
+            "onemore_coin_add" => values.Item5,
+            "onemore_coin_max" => values.Item6,
+            "stage_interstitial" => values.Item1,
+            _ => values.Item2,
+        };
+        var expected = key switch { "onemore_coin_start" or "onemore_coin_add" => 100, "onemore_coin_max" => 9999, "stage_interstitial" => 3, _ => 20 };
+        Assert.Equal(expected, held);
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("remote value refused: " + key, StringComparison.Ordinal));
+    }
 }
