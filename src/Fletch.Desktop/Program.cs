@@ -28,6 +28,10 @@ public static class Program
             Console.Error.WriteLine(error);
             return BadArguments;
         }
+        // Winds, draws and cards differ from one launch to the next; tests seed their own generators.
+        int seed = System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
+        GameRandom.Shared.Reseed(seed);
+        Log.Debug("random seed " + seed);
         var screen = XDisplay.Probe(out var missing);
         missing = DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable) ?? missing;
         if (missing != null || screen is not { } size)
@@ -43,8 +47,6 @@ public static class Program
             return FolderInUse;
         }
         if (folder == ProfileFolderLock.Outcome.Unavailable) Log.Warning("data folder not locked: " + why);
-        // Winds, draws and cards differ from one launch to the next; tests seed their own generators.
-        GameRandom.Shared.Reseed(System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue));
         try
         {
             using (held) return Run(options, script, dataDir, size);
