@@ -1,0 +1,117 @@
+using System.Text.Json.Nodes;
+using Fletch.Online;
+
+namespace Fletch.Server.Grains;
+
+// Decides every write of the ranking event. A rewrite commits only over the version it was made from, and only
+// when it is exactly what the ranking's own rules make of the stored node: a closing only once the event has run
+// its 24 hours by this server's clock, a score post only of the poster's own entry, growing within the prize rate.
+public sealed class ArenaEventGrain(
+    [PersistentState("arena", FletchStorage.Name)] IPersistentState<ArenaEventState> state,
+    TimeProvider time,
+    ILogger<ArenaEventGrain> log) : Grain, IArenaEventGrain
+{
+    public const string Key = RankingPaths.ScoreDataRoot;
+
+    private JsonObject? m_Node;
+
+    private JsonObject? node => m_Node ??= state.State.Json.Length > 0 ? JsonNode.Parse(state.State.Json) as JsonObject : null;
+
+    public Task<NodeAnswer> Get(string[] segments) =>
+        Task.FromResult(new NodeAnswer(DbPath.Find(node, segments)?.ToJsonString(), state.State.Version, false));
+
+    public async Task<NodeAnswer> CompareAndSet(string[] segments, long version, string? json, string playerId)
+    {
+        if (version != state.State.Version) return await Get(segments);
+        JsonNode? proposed;
+        try
+        {
+            proposed = json is null ? null : JsonNode.Parse(json);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return NodeAnswer.Refused("value is not JSON");
+        }
+        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        string? refusal;
+        JsonObject? next;
+        switch (segments)
+        {
+            case []:
+                (next, refusal) = CheckClose(proposed, now);
+                break;
+            case ["scores"]:
+                (next, refusal) = await CheckPost(proposed, playerId);
+                break;
+            default:
+                return NodeAnswer.Refused("only the event and its scores are written by transactions");
+        }
+        if (refusal is not null || next is null)
+        {
+            log.LogInformation("Refused a write by {Player} to {Path}: {Reason}", playerId, Key + "/" + string.Join('/', segments), refusal);
+            return NodeAnswer.Refused(refusal ?? "nothing to write");
+        }
+        await Commit((JsonObject)DbServerValue.Resolve(next, now)!);
+        var answer = await Get(segments);
+        return answer with { Committed = true };
+    }
+
+    public async Task<NodeAnswer> MarkReceived(int index, string playerId)
+    {
+        var entries = DbPath.Find(node, ["backup", "scores"]) as JsonArray;
+        if (entries is null || index < 0 || index >= entries.Count || entries[index] is not JsonObject entry)
+            return NodeAnswer.Refused("no such entry in the previous event");
+        if ((string?)entry["id"] != playerId) return NodeAnswer.Refused("an entry may be claimed only by its own player");
+        var next = (JsonObject)node!.DeepClone();
+        ((JsonObject)((JsonArray)DbPath.Find(next, ["backup", "scores"])!)[index]!)["recv"] = true;
+        await Commit(next);
+        return new NodeAnswer("true", state.State.Version, true);
+    }
+
+    private (JsonObject? Next, string? Refusal) CheckClose(JsonNode? proposed, long now)
+    {
+        var expected = ArenaRankingRules.CloseEvent(node, now);
+        if (expected is null) return (null, "the event is still running");
+        return JsonNode.DeepEquals(expected, proposed) ? (expected, null) : (null, "not the closing of the stored event");
+    }
+
+    private async Task<(JsonObject? Next, string? Refusal)> CheckPost(JsonNode? proposed, string playerId)
+    {
+        if (proposed is not JsonArray table || table.Count > ArenaRankingRules.MaxScores) return (null, "scores must be an array of at most " + ArenaRankingRules.MaxScores + " entries");
+        var index = ArenaRankingRules.LastIndexOf(table, playerId);
+        if (index < 0 || ScoreEntry.FromJson(table[index]) is not { } posted) return (null, "a post must carry the poster's own entry");
+        if (!posted.IsWithinBounds()) return (null, "entry out of bounds (id, name, url, country lengths or score)");
+        if (ScoreEntry.TryLong(node?["created"], out var created) is false) return (null, "no running event");
+        var stored = node?["scores"];
+        var expected = ArenaRankingRules.PostScore(stored, posted);
+        if (expected is null || !JsonNode.DeepEquals(expected, table)) return (null, "only the poster's own entry may change, by the table's rules");
+        if (stored is JsonArray old && ArenaRankingRules.LastIndexOf(old, playerId) is var mine and >= 0
+            && ScoreEntry.FromJson(old[mine]) is { } before && posted.score < before.score)
+            return (null, "a posted total may not shrink");
+        var rate = await GrainFactory.GetGrain<IPlayerGrain>(playerId).RaiseTotal(created, posted.score);
+        if (rate is not null) return (null, rate);
+        var next = (JsonObject)node!.DeepClone();
+        next["scores"] = expected;
+        return (next, null);
+    }
+
+    private async Task Commit(JsonObject next)
+    {
+        var before = (state.State.Json, state.State.Version);
+        state.State.Json = next.ToJsonString();
+        state.State.Version++;
+        try
+        {
+            await state.WriteStateAsync();
+            m_Node = next;
+        }
+        catch
+        {
+            // Whatever the store holds now is read again by the next activation.
+            (state.State.Json, state.State.Version) = before;
+            m_Node = null;
+            DeactivateOnIdle();
+            throw;
+        }
+    }
+}
