@@ -22,7 +22,7 @@ public static class FletchServerHost
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = Fletch.Online.GatewayProtocol.MaxMessageBytes);
         var options = builder.Configuration.GetSection(ServerOptions.Section).Get<ServerOptions>() ?? new ServerOptions();
         builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
-        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<IServerClock, SystemServerClock>();
         builder.Services.AddSingleton<GatewayRequests>();
         services?.Invoke(builder.Services);
         builder.UseOrleans(silo => ConfigureSilo(silo, options));

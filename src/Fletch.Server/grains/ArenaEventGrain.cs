@@ -8,7 +8,7 @@ namespace Fletch.Server.Grains;
 // its 24 hours by this server's clock, a score post only of the poster's own entry, growing within the prize rate.
 public sealed class ArenaEventGrain(
     [PersistentState("arena", FletchStorage.Name)] IPersistentState<ArenaEventState> state,
-    TimeProvider time,
+    IServerClock time,
     ILogger<ArenaEventGrain> log) : Grain, IArenaEventGrain
 {
     public const string Key = RankingPaths.ScoreDataRoot;
@@ -32,7 +32,7 @@ public sealed class ArenaEventGrain(
         {
             return NodeAnswer.Refused("value is not JSON");
         }
-        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        var now = time.NowMs;
         string? refusal;
         JsonObject? next;
         switch (segments)

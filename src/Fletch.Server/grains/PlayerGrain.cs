@@ -7,7 +7,7 @@ namespace Fletch.Server.Grains;
 
 public sealed class PlayerGrain(
     [PersistentState("player", FletchStorage.Name)] IPersistentState<PlayerState> state,
-    TimeProvider time,
+    IServerClock time,
     IOptions<ServerOptions> options) : Grain, IPlayerGrain
 {
     private long? m_Stamp;
@@ -26,7 +26,7 @@ public sealed class PlayerGrain(
 
     public Task<long> StampTime()
     {
-        m_Stamp = time.GetUtcNow().ToUnixTimeMilliseconds();
+        m_Stamp = time.NowMs;
         return Task.FromResult(m_Stamp.Value);
     }
 
@@ -35,7 +35,7 @@ public sealed class PlayerGrain(
     public async Task<string?> RaiseTotal(long created, long total)
     {
         var s = state.State;
-        var now = time.GetUtcNow().ToUnixTimeMilliseconds();
+        var now = time.NowMs;
         var (last, since) = s.EventCreated == created ? (s.Total, s.LastRaiseMs) : (0L, created);
         if (total < last) return "a posted total may not shrink (last " + last + ", posted " + total + ")";
         if (total == last) return null;

@@ -17,12 +17,15 @@ public sealed class ServerRealtimeDatabase : IRealtimeDatabase
     private readonly Uri[] m_Servers;
     private readonly HttpClient m_Http;
     private readonly DbTokenFile m_TokenFile;
+    private readonly int m_ConnectTries;
     private int m_Current;
     private string? m_UserId;
     private string? m_Token;
+    private Task? m_SignIn;
 
-    public ServerRealtimeDatabase(IReadOnlyList<Uri> servers, DbTokenFile tokenFile, TimeSpan? timeout = null)
+    public ServerRealtimeDatabase(IReadOnlyList<Uri> servers, DbTokenFile tokenFile, TimeSpan? timeout = null, int connectTries = MaxConnectTries)
     {
+        m_ConnectTries = connectTries;
         if (servers.Count == 0) throw new ArgumentException("no server address", nameof(servers));
         m_Servers = servers.ToArray();
         m_TokenFile = tokenFile;
@@ -44,17 +47,36 @@ public sealed class ServerRealtimeDatabase : IRealtimeDatabase
         return list.Count == 0 ? null : list;
     }
 
-    public async Task SignInAsync(string userId, CancellationToken cancel)
+    // Requests made before the sign-in has answered wait for it; a sign-in that failed is tried again by the next
+    // request, so a server that comes back is found without the game asking.
+    public Task SignInAnonymouslyAsync(string userId, CancellationToken cancel = default)
+    {
+        lock (m_Http)
+        {
+            m_UserId = userId;
+            m_Token = null;
+            return m_SignIn = SignIn(userId, cancel);
+        }
+    }
+
+    private async Task SignIn(string userId, CancellationToken cancel)
     {
         var body = new JsonObject { ["uid"] = userId, ["token"] = m_TokenFile.Read(name, userId) };
         var answer = await SendAsync(GatewayProtocol.SignInPath, body, signedIn: false, cancel).ConfigureAwait(false);
         var token = (string?)answer["token"] ?? throw new DbException("sign-in answer without a token");
         m_TokenFile.Write(name, userId, token);
-        m_UserId = userId;
         m_Token = token;
     }
 
-    public Task SignInAnonymouslyAsync(string userId, CancellationToken cancel = default) => SignInAsync(userId, cancel);
+    private Task SignedIn(CancellationToken cancel)
+    {
+        lock (m_Http)
+        {
+            if (m_UserId is null) throw new DbException("not signed in");
+            if (m_SignIn is null || m_SignIn.IsFaulted || m_SignIn.IsCanceled) m_SignIn = SignIn(m_UserId, cancel);
+            return m_SignIn;
+        }
+    }
 
     public async Task<JsonNode?> GetAsync(string path, CancellationToken cancel = default) =>
         (await RequestAsync(new JsonObject { ["op"] = GatewayProtocol.OpGet, ["path"] = path }, cancel).ConfigureAwait(false))["value"]?.DeepClone();
@@ -91,7 +113,7 @@ public sealed class ServerRealtimeDatabase : IRealtimeDatabase
 
     private async Task<JsonObject> RequestAsync(JsonObject body, CancellationToken cancel)
     {
-        if (m_UserId is null) throw new DbException("not signed in");
+        await SignedIn(cancel).ConfigureAwait(false);
         return await SendAsync(GatewayProtocol.RequestPath, body, signedIn: true, cancel).ConfigureAwait(false);
     }
 
@@ -116,7 +138,7 @@ public sealed class ServerRealtimeDatabase : IRealtimeDatabase
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException && !cancel.IsCancellationRequested)
             {
-                if (attempt + 1 >= MaxConnectTries * m_Servers.Length) throw new DbException("server " + name + " unreachable: " + e.Message);
+                if (attempt + 1 >= m_ConnectTries * m_Servers.Length) throw new DbException("server " + name + " unreachable: " + e.Message);
                 Interlocked.Increment(ref m_Current);
                 await Task.Delay(TimeSpan.FromMilliseconds(Math.Min(2000, 100 << Math.Min(attempt, 4))), cancel).ConfigureAwait(false);
             }

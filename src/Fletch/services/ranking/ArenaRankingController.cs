@@ -30,6 +30,12 @@ public partial class ArenaRankingController : SingletonManager<ArenaRankingContr
 
     public bool isInit => m_initialize;
 
+    // Who signs in: the profile's player unless a test names another.
+    public Func<string> playerId { get; set; } = () => AppManager.Instance.user.uniqueId;
+
+    // The last score post under way, so a caller that must know can wait for it.
+    internal Task lastPost { get; private set; } = Task.CompletedTask;
+
     // The embedded file or the server the settings name, unless a database is plugged in first.
     public IRealtimeDatabase database
     {
@@ -44,7 +50,7 @@ public partial class ArenaRankingController : SingletonManager<ArenaRankingContr
         m_initCallback = callback;
         var dispatcher = MainThreadDispatcher.For(gameObject.engine);
         var db = database;
-        var id = AppManager.Instance.user.uniqueId;
+        var id = playerId();
         BackendInitializer.Initialize(status =>
         {
             if (status != DependencyStatus.Available)
@@ -177,7 +183,7 @@ public partial class ArenaRankingController : SingletonManager<ArenaRankingContr
     {
         if (m_dbref is not { } db) return;
         var posted = userScore.ToEntry();
-        Run(async () =>
+        lastPost = Run(async () =>
         {
             var result = await db.RunTransactionAsync(ScoreDataPath, node => Step(ArenaRankingRules.PostScore(node, posted))).ConfigureAwait(false);
             if (result.failed) throw new DbException("score post failed: " + result.error);
@@ -226,10 +232,10 @@ public partial class ArenaRankingController : SingletonManager<ArenaRankingContr
     }
 
     // Work off the main thread; its answer, or the failure, back on it.
-    private void Run<T>(Func<Task<T>> work, Action<T> done, Action failed)
+    private Task Run<T>(Func<Task<T>> work, Action<T> done, Action failed)
     {
         var dispatcher = MainThreadDispatcher.For(gameObject.engine);
-        _ = Task.Run(async () =>
+        return Task.Run(async () =>
         {
             try
             {
