@@ -19,7 +19,8 @@ public static class FletchServerHost
         // Loopback unless the operator names other addresses.
         if (string.IsNullOrEmpty(builder.Configuration["Urls"]) && string.IsNullOrEmpty(builder.Configuration["ASPNETCORE_URLS"]))
             builder.WebHost.UseUrls(DefaultUrls);
-        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = Fletch.Online.GatewayProtocol.MaxMessageBytes);
+        // Kestrel drops anything past 64 times a message; the gateway answers an oversized message itself.
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 64L * Fletch.Online.GatewayProtocol.MaxMessageBytes);
         var options = builder.Configuration.GetSection(ServerOptions.Section).Get<ServerOptions>() ?? new ServerOptions();
         builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
         builder.Services.AddSingleton<IServerClock, SystemServerClock>();
