@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Fletch.Online;
@@ -100,6 +101,7 @@ public sealed class ServerRealtimeDatabase : IRealtimeDatabase
                 };
                 read = await RequestAsync(cas, cancel).ConfigureAwait(false);
                 if ((bool?)read["committed"] == true) return DbTransactionResult.Committed(read["value"]?.DeepClone());
+                await Backoff(attempt, cancel).ConfigureAwait(false);
             }
             return DbTransactionResult.Failed("too many conflicting writers at " + path);
         }
@@ -110,6 +112,10 @@ public sealed class ServerRealtimeDatabase : IRealtimeDatabase
     }
 
     public void Dispose() => m_Http.Dispose();
+
+    // Writers that lost a race spread out before the next try, so a crowd on one node does not keep colliding.
+    private static Task Backoff(int attempt, CancellationToken cancel) =>
+        Task.Delay(RandomNumberGenerator.GetInt32(1, 4 << Math.Min(attempt, 6)), cancel);
 
     private async Task<JsonObject> RequestAsync(JsonObject body, CancellationToken cancel)
     {

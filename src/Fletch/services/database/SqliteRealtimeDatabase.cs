@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Fletch.Online;
+using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 
 namespace Fletch.Services.Database;
@@ -68,7 +69,13 @@ public sealed class SqliteRealtimeDatabase : IRealtimeDatabase
             var value = DbServerValue.Resolve(step.value, NowMs());
             using var tx = db.BeginTransaction();
             var (fresh, freshVersion) = Read(db, parts[0], tx);
-            if (freshVersion != version) continue;
+            if (freshVersion != version)
+            {
+                tx.Rollback();
+                // Writers that lost a race spread out before the next try.
+                Thread.Sleep(RandomNumberGenerator.GetInt32(1, 4 << Math.Min(attempt, 6)));
+                continue;
+            }
             Write(db, tx, parts[0], DbPath.Put(fresh, parts.AsSpan(1), value?.DeepClone()), version);
             tx.Commit();
             return DbTransactionResult.Committed(value);

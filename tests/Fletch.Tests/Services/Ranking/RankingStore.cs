@@ -41,6 +41,14 @@ internal sealed class RankingStore : IAsyncDisposable
         return db;
     }
 
+    /// A client of the given game server, whatever this store keeps.
+    public IRealtimeDatabase ConnectTo(string playerId, Uri server)
+    {
+        var db = new ServerRealtimeDatabase([server], new DbTokenFile(Path.Combine(Folder, playerId + "-" + DbTokenFile.FileName)));
+        lock (m_Clients) m_Clients.Add(db);
+        return db;
+    }
+
     public async Task<IRealtimeDatabase> SignedIn(string playerId)
     {
         var db = Connect(playerId);
