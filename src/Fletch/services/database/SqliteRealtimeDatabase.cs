@@ -20,6 +20,7 @@ public sealed class SqliteRealtimeDatabase : IRealtimeDatabase
     {
         name = file;
         m_UtcNow = utcNow;
+        if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } folder) Directory.CreateDirectory(folder);
         m_ConnectionString = new SqliteConnectionStringBuilder { DataSource = file, Pooling = true, DefaultTimeout = 10 }.ToString();
         using var db = Open();
         Execute(db, "PRAGMA journal_mode=WAL;");
