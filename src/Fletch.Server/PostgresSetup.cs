@@ -7,6 +7,7 @@ namespace Fletch.Server;
 public static class PostgresSetup
 {
     public const string Command = "setup-postgres";
+    public const string ConnectionVariable = "Fletch__PostgreSql";
     public static readonly string[] Scripts = ["PostgreSQL-Main.sql", "PostgreSQL-Clustering.sql", "PostgreSQL-Persistence.sql"];
 
     public static async Task<int> Run(string connectionString)

@@ -3,9 +3,11 @@ using Fletch.Online;
 
 namespace Fletch.Server.Grains;
 
-// Decides every write of the ranking event. A rewrite commits only over the version it was made from, and only
-// when it is exactly what the ranking's own rules make of the stored node: a closing only once the event has run
-// its 24 hours by this server's clock, a score post only of the poster's own entry, growing within the prize rate.
+// Decides every write of the ranking event. A rewrite commits only when it is exactly what the ranking's own rules
+// make of the stored node: a closing only once the event has run its 24 hours by this server's clock, a score post
+// only of the poster's own entry, growing within the prize rate. A closing made from an older version is sent back
+// with the fresh node; a score post made from an older version is run again here on the fresh table (the rule needs
+// nothing but the table and the poster's entry), so a crowd of posters on the one table is never starved.
 public sealed class ArenaEventGrain(
     [PersistentState("arena", FletchStorage.Name)] IPersistentState<ArenaEventState> state,
     IServerClock time,
@@ -22,7 +24,8 @@ public sealed class ArenaEventGrain(
 
     public async Task<NodeAnswer> CompareAndSet(string[] segments, long version, string? json, string playerId)
     {
-        if (version != state.State.Version) return await Get(segments);
+        var isStale = version != state.State.Version;
+        if (isStale && segments is not ["scores"]) return await Get(segments);
         JsonNode? proposed;
         try
         {
@@ -41,7 +44,8 @@ public sealed class ArenaEventGrain(
                 (next, refusal) = CheckClose(proposed, now);
                 break;
             case ["scores"]:
-                (next, refusal) = await CheckPost(proposed, playerId);
+                (next, refusal) = await CheckPost(proposed, playerId, isStale);
+                if (isStale && next is null && refusal is null) return await Get(segments);
                 break;
             default:
                 return NodeAnswer.Refused("only the event and its scores are written by transactions");
@@ -75,7 +79,8 @@ public sealed class ArenaEventGrain(
         return JsonNode.DeepEquals(expected, proposed) ? (expected, null) : (null, "not the closing of the stored event");
     }
 
-    private async Task<(JsonObject? Next, string? Refusal)> CheckPost(JsonNode? proposed, string playerId)
+    // Next null and no refusal: a stale post that the fresh table no longer takes.
+    private async Task<(JsonObject? Next, string? Refusal)> CheckPost(JsonNode? proposed, string playerId, bool isStale)
     {
         if (proposed is not JsonArray table || table.Count > ArenaRankingRules.MaxScores) return (null, "scores must be an array of at most " + ArenaRankingRules.MaxScores + " entries");
         var index = ArenaRankingRules.LastIndexOf(table, playerId);
@@ -84,7 +89,8 @@ public sealed class ArenaEventGrain(
         if (ScoreEntry.TryLong(node?["created"], out var created) is false) return (null, "no running event");
         var stored = node?["scores"];
         var expected = ArenaRankingRules.PostScore(stored, posted);
-        if (expected is null || !JsonNode.DeepEquals(expected, table)) return (null, "only the poster's own entry may change, by the table's rules");
+        if (isStale && expected is null) return (null, null);
+        if (expected is null || (!isStale && !JsonNode.DeepEquals(expected, table))) return (null, "only the poster's own entry may change, by the table's rules");
         if (stored is JsonArray old && ArenaRankingRules.LastIndexOf(old, playerId) is var mine and >= 0
             && ScoreEntry.FromJson(old[mine]) is { } before && posted.score < before.score)
             return (null, "a posted total may not shrink");

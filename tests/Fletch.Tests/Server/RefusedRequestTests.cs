@@ -12,7 +12,7 @@ public class RefusedRequestTests : IAsyncLifetime
 {
     private readonly ManualTime m_Time = new();
     private readonly HttpClient m_Http = new();
-    private TestServer m_Server = null!;
+    private Fletch.Server.LoopbackSilo m_Server = null!;
     private string m_MyToken = "";
 
     public async Task InitializeAsync()

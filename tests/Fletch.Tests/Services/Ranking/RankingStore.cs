@@ -1,3 +1,4 @@
+using Fletch.Server;
 using Fletch.Services.Database;
 using Fletch.Tests.Server;
 
@@ -9,7 +10,7 @@ internal sealed class RankingStore : IAsyncDisposable
 {
     private readonly List<IRealtimeDatabase> m_Clients = new();
 
-    private RankingStore(StoreKind kind, string folder, TestServer? server, ManualTime time)
+    private RankingStore(StoreKind kind, string folder, LoopbackSilo? server, ManualTime time)
     {
         Kind = kind;
         Folder = folder;
@@ -19,7 +20,7 @@ internal sealed class RankingStore : IAsyncDisposable
 
     public StoreKind Kind { get; }
     public string Folder { get; }
-    public TestServer? Server { get; }
+    public LoopbackSilo? Server { get; }
     public ManualTime Time { get; }
 
     public static async Task<RankingStore> Open(StoreKind kind, params string[] serverSettings)
