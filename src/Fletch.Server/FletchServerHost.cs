@@ -60,7 +60,7 @@ public static class FletchServerHost
         else
         {
             var file = Path.Combine(options.ResolveDataFolder(), StateFileName);
-            silo.Services.AddGrainStorage(FletchStorage.Name, (_, _) => new SqliteGrainStorage(file));
+            silo.Services.AddGrainStorage(FletchStorage.Name, (_, _) => new SqliteGrainStorage(file, options.ServiceId));
         }
     }
 }

@@ -5,16 +5,18 @@ using Orleans.Storage;
 
 namespace Fletch.Server.Storage;
 
-// Grain state for a single machine: one SQLite file (WAL), one row per grain and state, and an integer version
-// as the ETag so a write over a stale copy fails instead of overwriting a newer one. Several silo processes on
-// the machine may share the file.
+// Grain state for a single machine: one SQLite file (WAL), one row per service, grain and state, and an integer
+// version as the ETag so a write over a stale copy fails instead of overwriting a newer one. Several silo
+// processes on the machine may share the file.
 public sealed class SqliteGrainStorage : IGrainStorage
 {
     private readonly string m_ConnectionString;
     private readonly SemaphoreSlim m_Gate = new(1, 1);
+    private readonly string m_ServiceId;
 
-    public SqliteGrainStorage(string file)
+    public SqliteGrainStorage(string file, string serviceId)
     {
+        m_ServiceId = serviceId;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
         m_ConnectionString = new SqliteConnectionStringBuilder { DataSource = file, Pooling = true, DefaultTimeout = 30 }.ToString();
         using var db = Open();
@@ -99,11 +101,11 @@ public sealed class SqliteGrainStorage : IGrainStorage
         return db;
     }
 
-    private static SqliteCommand Command(SqliteConnection db, string sql, GrainId grainId, string stateName)
+    private SqliteCommand Command(SqliteConnection db, string sql, GrainId grainId, string stateName)
     {
         var cmd = db.CreateCommand();
         cmd.CommandText = sql;
-        cmd.Parameters.AddWithValue("$g", grainId.ToString());
+        cmd.Parameters.AddWithValue("$g", m_ServiceId + "/" + grainId);
         cmd.Parameters.AddWithValue("$s", stateName);
         return cmd;
     }
