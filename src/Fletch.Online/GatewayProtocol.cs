@@ -1,7 +1,8 @@
 namespace Fletch.Online;
 
 // The game server's JSON messages. A request is one object {"op", "path", "value", "version"} posted to
-// RequestPath with the player's id and token in the headers; sign-in posts {"uid", "token"} to SignInPath.
+// RequestPath with the player's id and token in the headers; sign-in posts {"uid", "token"} to SignInPath,
+// the token made by the client (TokenBytes random bytes, base64) and kept for every later sign-in.
 // Every answer is {"ok": true, ...} or {"ok": false, "error": text}.
 public static class GatewayProtocol
 {

@@ -3,7 +3,9 @@
 
 usage: seed-players.py http://127.0.0.1:5080 [count]
 """
+import base64
 import json
+import os
 import sys
 import urllib.request
 
@@ -49,7 +51,8 @@ def main():
     count = int(sys.argv[2]) if len(sys.argv) > 2 else 8
     for i in range(count):
         uid = "seed-" + NAMES[i % len(NAMES)].lower()
-        token = call(server, "/v1/signin", {"uid": uid})["token"]
+        token = base64.b64encode(os.urandom(32)).decode()
+        call(server, "/v1/signin", {"uid": uid, "token": token})
         if i == 0:
             transact(server, uid, token, "v10/arena", lambda node: None if node and "created" in node else {"created": {".sv": "timestamp"}})
         score = 9600 - i * 700 if i != 2 else 9600 - 700  # two share a rank

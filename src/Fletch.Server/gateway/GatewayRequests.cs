@@ -8,21 +8,20 @@ namespace Fletch.Server.Gateway;
 // reads anywhere below "v10/arena", transactions on the event and its scores, and the claim mark of an entry.
 public sealed class GatewayRequests(IGrainFactory grains, ILogger<GatewayRequests> log)
 {
-    public const int MaxIdLength = ScoreEntry.MaxIdLength, MaxTokenLength = 128;
+    public const int MaxIdLength = ScoreEntry.MaxIdLength, MinTokenLength = 32, MaxTokenLength = 128;
 
     public async Task<GatewayAnswer> SignIn(JsonObject message)
     {
         var uid = Text(message["uid"]);
-        var token = message["token"] is null ? null : Text(message["token"]);
+        var token = Text(message["token"]);
         if (uid is null || !IsPlayerId(uid)) return GatewayAnswer.Error(StatusCodes.Status400BadRequest, "uid must be 1 to " + MaxIdLength + " printable characters");
-        if (token is not null && token.Length is 0 or > MaxTokenLength) return GatewayAnswer.Error(StatusCodes.Status400BadRequest, "malformed token");
-        var granted = await grains.GetGrain<IPlayerGrain>(uid).SignIn(token);
-        if (granted is null)
+        if (token is not { Length: >= MinTokenLength and <= MaxTokenLength }) return GatewayAnswer.Error(StatusCodes.Status400BadRequest, "token must be " + MinTokenLength + " to " + MaxTokenLength + " characters");
+        if (!await grains.GetGrain<IPlayerGrain>(uid).SignIn(token))
         {
             log.LogInformation("Refused sign-in of {Player}: the id belongs to another token", uid);
             return GatewayAnswer.Error(StatusCodes.Status403Forbidden, "this player id is signed in with another token");
         }
-        return GatewayAnswer.Ok(new JsonObject { ["uid"] = uid, ["token"] = granted });
+        return GatewayAnswer.Ok(new JsonObject { ["uid"] = uid });
     }
 
     public async Task<bool> IsSignedIn(string? uid, string? token) =>

@@ -4,8 +4,8 @@ namespace Fletch.Server.Grains;
 // posted in the current ranking event.
 public interface IPlayerGrain : IGrainWithStringKey
 {
-    // The player's token: a new one for an unclaimed id, the presented one when it matches; null when refused.
-    Task<string?> SignIn(string? token);
+    // Claims an unclaimed id with the token, or checks the token of a claimed one.
+    Task<bool> SignIn(string token);
 
     Task<bool> IsToken(string token);
 

@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Fletch.Online;
 using Microsoft.Extensions.Options;
 
 namespace Fletch.Server.Grains;
@@ -12,14 +11,14 @@ public sealed class PlayerGrain(
 {
     private long? m_Stamp;
 
-    public async Task<string?> SignIn(string? token)
+    // The client makes its token before the first sign-in and keeps it, so a sign-in whose answer was lost can be
+    // sent again and still succeed.
+    public async Task<bool> SignIn(string token)
     {
-        if (state.State.TokenHash.Length > 0) return token is not null && Matches(token) ? token : null;
-        // An unclaimed id: a presented token is not trusted, the server makes one.
-        var fresh = Convert.ToBase64String(RandomNumberGenerator.GetBytes(GatewayProtocol.TokenBytes));
-        state.State.TokenHash = Hash(fresh);
+        if (state.State.TokenHash.Length > 0) return Matches(token);
+        state.State.TokenHash = Hash(token);
         await state.WriteStateAsync();
-        return fresh;
+        return true;
     }
 
     public Task<bool> IsToken(string token) => Task.FromResult(state.State.TokenHash.Length > 0 && Matches(token));

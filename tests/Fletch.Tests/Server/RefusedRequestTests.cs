@@ -80,13 +80,17 @@ public class RefusedRequestTests : IAsyncLifetime
         Assert.Equal(before, await Tree());
     }
 
-    [Fact]
-    public async Task A_claimed_id_cannot_be_signed_in_again_without_its_token()
+    [Theory]
+    // the token presented, the answer
+    [InlineData(null, HttpStatusCode.BadRequest)]
+    [InlineData("short", HttpStatusCode.BadRequest)]
+    [InlineData("another-token-of-at-least-32-characters", HttpStatusCode.Forbidden)]
+    [InlineData("mine", HttpStatusCode.OK)]
+    public async Task A_claimed_id_signs_in_again_only_with_its_own_token(string? token, HttpStatusCode expected)
     {
-        var (status, _) = await Raw(null, null, new JsonObject { ["uid"] = "me" }.ToJsonString(), GatewayProtocol.SignInPath);
-        Assert.Equal(HttpStatusCode.Forbidden, status);
-        var (again, answer) = await Raw(null, null, new JsonObject { ["uid"] = "me", ["token"] = m_MyToken }.ToJsonString(), GatewayProtocol.SignInPath);
-        Assert.Equal((HttpStatusCode.OK, m_MyToken), (again, (string?)answer!["token"]));
+        var message = new JsonObject { ["uid"] = "me", ["token"] = token == "mine" ? m_MyToken : token };
+        var (status, _) = await Raw(null, null, message.ToJsonString(), GatewayProtocol.SignInPath);
+        Assert.Equal(expected, status);
     }
 
     [Fact]
@@ -125,8 +129,10 @@ public class RefusedRequestTests : IAsyncLifetime
 
     private async Task<string> SignIn(string uid)
     {
-        var (_, answer) = await Raw(null, null, new JsonObject { ["uid"] = uid }.ToJsonString(), GatewayProtocol.SignInPath);
-        return (string)answer!["token"]!;
+        var token = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(GatewayProtocol.TokenBytes));
+        var (status, _) = await Raw(null, null, new JsonObject { ["uid"] = uid, ["token"] = token }.ToJsonString(), GatewayProtocol.SignInPath);
+        Assert.Equal(HttpStatusCode.OK, status);
+        return token;
     }
 
     private async Task<JsonObject> Send(string uid, string token, JsonObject message)

@@ -62,10 +62,14 @@ public sealed class ServerRealtimeDatabase : IRealtimeDatabase
 
     private async Task SignIn(string userId, CancellationToken cancel)
     {
-        var body = new JsonObject { ["uid"] = userId, ["token"] = m_TokenFile.Read(name, userId) };
-        var answer = await SendAsync(GatewayProtocol.SignInPath, body, signedIn: false, cancel).ConfigureAwait(false);
-        var token = (string?)answer["token"] ?? throw new DbException("sign-in answer without a token");
-        m_TokenFile.Write(name, userId, token);
+        // The token is made and kept before it is first sent, so a sign-in whose answer is lost can simply be sent again.
+        var token = m_TokenFile.Read(name, userId);
+        if (token is null)
+        {
+            token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(GatewayProtocol.TokenBytes));
+            m_TokenFile.Write(name, userId, token);
+        }
+        await SendAsync(GatewayProtocol.SignInPath, new JsonObject { ["uid"] = userId, ["token"] = token }, signedIn: false, cancel).ConfigureAwait(false);
         m_Token = token;
     }
 
