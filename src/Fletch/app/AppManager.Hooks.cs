@@ -89,7 +89,7 @@ public partial class AppManager
     {
         hooks.arenaRanking.RequestCreatedEventTime(created =>
         {
-            if (created == ArenaRankingNotConnected.NoTime) return;
+            if (created == IArenaRankingService.NoTime) return;
             var ranking = m_User.arenaRankingScore;
             if (created != ranking.timeStamp) ranking.Reset(created);
             ranking.score += getScore;
