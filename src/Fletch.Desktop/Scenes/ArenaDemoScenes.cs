@@ -6,17 +6,19 @@ using Fletch.UI.Screens.Lobby;
 namespace Fletch.Desktop.Scenes;
 
 /// <summary>The game's lobby with a played profile that has the arena open: a script plays a real arena match from
-/// the lobby's arena button to the result; "arena-nation" opens the country chooser.</summary>
+/// the lobby's arena button to the result; "arena-tutorial" has the tutorial waiting for its arena match (as after
+/// leaving the first stage before it stood ready); "arena-nation" opens the country chooser.</summary>
 public static class ArenaDemoScenes
 {
     /// <summary>The scene names and their makers.</summary>
     public static IEnumerable<(string Name, Func<string, IDesktopScene> Make)> Scenes =>
     [
-        ("arena", dir => Make(dir, _ => { })),
-        ("arena-nation", dir => Make(dir, _ => UILobbyLinks.Of(Fletch.Engine.Core.GameEngine.RequireCurrent()).Push(UILobbyLinks.Screen.ChangeNation))),
+        ("arena", dir => Make(dir, Tutorial.State.TutorialEnd, _ => { })),
+        ("arena-tutorial", dir => Make(dir, Tutorial.State.TutorialStartComplete, _ => { })),
+        ("arena-nation", dir => Make(dir, Tutorial.State.TutorialEnd, _ => UILobbyLinks.Of(Fletch.Engine.Core.GameEngine.RequireCurrent()).Push(UILobbyLinks.Screen.ChangeNation))),
     ];
 
-    private static IDesktopScene Make(string dataDir, Action<AppManager> show)
+    private static IDesktopScene Make(string dataDir, Tutorial.State tutorial, Action<AppManager> show)
     {
         var done = false;
         return GameScene.Create(dataDir, host =>
@@ -25,14 +27,14 @@ public static class ArenaDemoScenes
             if (done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { } app || UIManager.Instance.Find<UILobby>() is null) return;
             done = true;
             var user = app.user;
-            user.tutorial.curState = Tutorial.State.TutorialEnd;
+            user.tutorial.curState = tutorial;
             for (var id = 1; id <= 12; id++) user.stagePlay.AddStage(new Stage(id));
             user.userInfo.country = "nz";
             user.userInfo.userName = "Robin";
             user.userInfo.coin = 5000;
             user.userInfo.trophy = 300;
             app.SaveAppLocalData();
-            // A fresh data folder starts the first stage as the tutorial; this profile is past it.
+            // A fresh data folder starts the first stage as the tutorial; these profiles leave it for the lobby.
             app.DestoryGame(() =>
             {
                 var ui = UIManager.Instance;
