@@ -27,9 +27,11 @@ public class ArenaFlowTests
         rig.Seconds(1f);
         Assert.NotNull(matching.opponet);
         Assert.Equal(5000L, rig.User.userInfo.coin);
+        Assert.NotEqual(UIArenaMatching.MatchBGM, rig.Music.track);
 
         var match = rig.WaitForPlay();
         Assert.Equal((5000L - arena.entranceFee, 300L - arena.lostTrophy), (rig.User.userInfo.coin, rig.User.userInfo.trophy));
+        Assert.Equal(UIArenaMatching.MatchBGM, rig.Music.track);
         Assert.DoesNotContain("UIArenaMatching", rig.Stack);
         Assert.Equal("UIArenaGamePlay", rig.Stack[^1]);
 
@@ -43,6 +45,7 @@ public class ArenaFlowTests
 
         rig.Tap(result.backBtn!);
         Assert.True(rig.Until(() => rig.Stack.SequenceEqual(["UILobby", "UIArenaRooms"]), 5f), string.Join(",", rig.Stack));
+        Assert.Equal(Fletch.App.AppManager.LobbyBGM, rig.Music.track);
     }
 
     // The totals are fixed where the match hands them to the result screen, so each outcome is met; everything

@@ -23,7 +23,12 @@ internal sealed class ArenaRig : IDisposable
     public ArenaRig(bool newPlayer = false)
     {
         Game = new ShippedGame(hooks => hooks.arenaRanking = Ranking, newPlayer);
+        var services = AppServices.Of(Game.Host.engine);
+        Music = new MusicLog(services.sound);
+        services.sound = Music;
     }
+
+    public MusicLog Music { get; }
 
     public FakeArenaRanking Ranking { get; } = new() { created = RankingEvent };
     public ShippedGame Game { get; }
