@@ -82,10 +82,12 @@ internal static class MatchFixtureParts
     }
 
     /// The profile as the save file in a data folder holds it.
-    public static User ReadSave(string dataPath, IClock clock)
+    public static User ReadSave(HeadlessHost host, string dataPath, IClock clock)
     {
+        // Saves are written off the main thread; what was handed over must be on disk first.
+        Fletch.Tests.App.SavesOnDisk.Flush(host);
         var file = new ProfileSaveFile(dataPath, new ProfileContext(clock, TBManager.Instance));
-        return file.Load() ?? throw new InvalidOperationException("no save");
+        return file.Load().user ?? throw new InvalidOperationException("no save");
     }
 
     /// Touch the middle of the play screen, hold while the bow is drawn and the sight settles, and let go.

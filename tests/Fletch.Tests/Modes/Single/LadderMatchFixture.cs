@@ -59,7 +59,7 @@ internal abstract class LadderMatchFixture<TMatch> : IDisposable where TMatch : 
     public List<string> Events => MatchFixtureParts.Events(DataPath);
 
     /// The profile as the save file holds it.
-    public User ReadSave() => MatchFixtureParts.ReadSave(DataPath, Clock);
+    public User ReadSave() => MatchFixtureParts.ReadSave(Host, DataPath, Clock);
 
     /// Where the match's own machine stands, and whether it is between two states.
     protected abstract (ShotState state, bool moving) StateOf(TMatch match);
