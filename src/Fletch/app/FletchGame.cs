@@ -22,6 +22,7 @@ public static class FletchGame
     {
         using var current = engine.MakeCurrent();
         RegisterScenes(engine.scenes);
+        AppServices.Of(engine).RegisterManager(StartupManager.InAppManager, () => InAppManager.Instance.Init());
         AppServices.Of(engine).RegisterManager(StartupManager.AdsManager, () => AdsManager.Instance.Init());
         StageCatalog.Register(Resources.Store);
         ArcherFigure.Register(Resources.Store);
