@@ -114,7 +114,9 @@ public partial class AppManager : SingletonManager<AppManager>
     // The cloud-save payload: exactly the save file's text.
     public string GetUserData() => m_SaveFile.Json.ToCipherText(m_User);
 
-    public void SetUserData(string encryptJson)
+    // Replaces the whole profile by a cloud or keychain copy and saves it; a copy that is not a profile of this game
+    // changes nothing and answers false.
+    public bool SetUserData(string encryptJson)
     {
         User restored;
         try
@@ -124,11 +126,17 @@ public partial class AppManager : SingletonManager<AppManager>
         catch (Exception e)
         {
             Log.Error("SetUserData failed: " + e.Message);
-            return;
+            return false;
+        }
+        if (string.IsNullOrEmpty(restored.uniqueId))
+        {
+            Log.Error("SetUserData failed: the data holds no profile");
+            return false;
         }
         GlobalData.UpgradeData(restored, SystemInfo.deviceUniqueIdentifier);
         m_User = restored;
         SaveAppLocalData();
+        return true;
     }
 
     public void LoadMap(string mapName, Action<bool>? callback) => utilLoader.LoadMap(mapName, callback);

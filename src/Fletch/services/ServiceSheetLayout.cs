@@ -10,12 +10,17 @@ namespace Fletch.Services;
 public static class ServiceSheetLayout
 {
     public const float Width = 680f;
+    public const int SortingOrder = LocalAdOverlay.SortingOrder - 1;
 
     public sealed record Sheet(RectTransform Root, RectTransform Card, Text Heading, Text Body, List<(Button Button, Text Label)> Buttons);
 
     public static Sheet Build<T>(string name, float height, params (string Title, bool Primary)[] buttons) where T : UIView, new()
     {
-        var root = UIBuild.Stretch(UIBuild.Element(name, null));
+        // Above the game's busy cover, as the system's own sheets are, and below an advertisement.
+        var root = UIBuild.Stretch(UIBuild.Element(name, null, typeof(Canvas)));
+        var canvas = root.GetComponent<Canvas>()!;
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = SortingOrder;
         var view = root.gameObject.AddComponent<T>();
         view.SetTemplate(UIView.ViewRenderOption.Transparent, popup2: true);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform, -200f);

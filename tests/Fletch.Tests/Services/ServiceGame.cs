@@ -12,9 +12,9 @@ namespace Fletch.Tests.Services;
 /// The shipped game in the lobby, with taps on controls and a record of what each tap answered with.
 internal sealed class ServiceGame : IDisposable
 {
-    public ServiceGame()
+    public ServiceGame(string? dataPath = null)
     {
-        Game = new ShippedGame();
+        Game = new ShippedGame(dataPath);
         Use = Host.engine.MakeCurrent();
         UI.RemoveAll();
         UI.PushView(typeof(Fletch.UI.Screens.Lobby.UILobby));
@@ -22,6 +22,7 @@ internal sealed class ServiceGame : IDisposable
         // The day's bonus and other greetings are not what these tests look at.
         while (UI.GetFrontView() is { } front && front is not Fletch.UI.Screens.Lobby.UILobby) UI.RemoveView(front);
         Host.Step();
+        ForgetToasts();
         UI.isNetworkReachable = () => true;
     }
 
@@ -36,8 +37,8 @@ internal sealed class ServiceGame : IDisposable
 
     public T Front<T>() where T : UIView => UI.GetFrontView() as T ?? throw new InvalidOperationException("front is " + UI.GetFrontView()?.GetType().Name + " over " + string.Join(",", Stack) + ", toast " + Toast);
 
-    /// The last toast's text, or null when none shows; Forget clears it so the next one can be seen.
-    public string? Toast => ToastOf(UI.alarmToast?.text, UI.alarmToast?.gameObject) ?? ToastOf(UI.basicMidToast?.GetComponentInChildren<Text>(), UI.basicMidToast?.gameObject);
+    /// The text of the last toast shown since ForgetToasts, or null when none was.
+    public string? Toast => ToastOf(UI.alarmToast?.text) ?? ToastOf(UI.basicMidToast?.GetComponentInChildren<Text>());
 
     public void ForgetToasts()
     {
@@ -52,6 +53,20 @@ internal sealed class ServiceGame : IDisposable
         return file.Load() ?? throw new InvalidOperationException("no save file");
     }
 
+    public Fletch.UI.Screens.Options.UIOption OpenOptions()
+    {
+        UI.lobbyBottom!.GetComponent<Fletch.UI.Screens.Lobby.UILobbyBottom>()!.OnOptionClick(true);
+        Host.StepSeconds(0.5f);
+        return UI.Find<Fletch.UI.Screens.Options.UIOption>()!;
+    }
+
+    /// Taps a button and lets what it opens finish coming in (and the busy cover finish fading out).
+    public void Press(Component target)
+    {
+        Tap(target);
+        Host.StepSeconds(0.7f);
+    }
+
     public void Tap(Component target)
     {
         var r = ((RectTransform)target.transform).GetScreenRect();
@@ -59,8 +74,7 @@ internal sealed class ServiceGame : IDisposable
         Host.Step(3);
     }
 
-    private static string? ToastOf(Text? text, GameObject? shown) =>
-        shown is { activeInHierarchy: true } && text is { text.Length: > 0 } ? text.text : null;
+    private static string? ToastOf(Text? text) => text is { text.Length: > 0 } ? text.text : null;
 
     public void Dispose()
     {

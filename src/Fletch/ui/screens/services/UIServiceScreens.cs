@@ -11,5 +11,6 @@ public static class UIServiceScreens
     {
         manager.RegisterView<LocalStoreSheet>(LocalStoreSheet.Build);
         manager.RegisterView<UICashShopPopup>(UICashShopPopup.Build);
+        manager.RegisterView<UIGamesSignInSheet>(UIGamesSignInSheet.Build);
     }
 }
