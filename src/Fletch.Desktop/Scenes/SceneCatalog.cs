@@ -37,7 +37,7 @@ public static class SceneCatalog
 
     private static readonly Dictionary<string, Func<string, IDesktopScene>> GameFactories = new(StringComparer.OrdinalIgnoreCase)
     {
-        [Game] = dir => GameScene.Create(dir),
+        [Game] = dir => GameScene.Create(dir, askConsent: true),
     };
 
     public static IEnumerable<string> Names => GameFactories.Keys.Concat(Factories.Keys);

@@ -14,7 +14,7 @@ public static class ServiceSheetLayout
 
     public sealed record Sheet(RectTransform Root, RectTransform Card, Text Heading, Text Body, List<(Button Button, Text Label)> Buttons);
 
-    public static Sheet Build<T>(string name, float height, params (string Title, bool Primary)[] buttons) where T : UIView, new()
+    public static Sheet Build<T>(string name, float height, params (string Title, bool Primary)[] buttons) where T : Behaviour, new()
     {
         // Above the game's busy cover, as the system's own sheets are, and below an advertisement.
         var root = UIBuild.Stretch(UIBuild.Element(name, null, typeof(Canvas)));
@@ -22,7 +22,8 @@ public static class ServiceSheetLayout
         canvas.overrideSorting = true;
         canvas.sortingOrder = SortingOrder;
         var view = root.gameObject.AddComponent<T>();
-        view.SetTemplate(UIView.ViewRenderOption.Transparent, popup2: true);
+        if (view is UIView sheet) sheet.SetTemplate(UIView.ViewRenderOption.Transparent, popup2: true);
+        else root.gameObject.AddComponent<AutoReferenceResolutionMatch>();
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform, -200f);
         var card = UIBuild.Panel("Card", root, new Vector2(Width, height), dark: true);
         UIBuild.Place((RectTransform)card.parent!, new Vector2(0.5f, 0f), new Vector2(0f, height / 2f + 24f), new Vector2(Width, height));
