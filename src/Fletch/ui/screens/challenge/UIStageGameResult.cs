@@ -226,8 +226,11 @@ public partial class UIStageGameResult : UIView
     {
         if (m_IsLeaving || !isOneMoreShown) return;
         var price = OneMorePrice();
-        // Short of coins nothing changes; the coin popup belongs to the shop's screens.
-        if (user.userInfo.coin < price) return;
+        if (user.userInfo.coin < price)
+        {
+            UIManager.Instance.PushView(typeof(Shop.UIGetCoinPopup));
+            return;
+        }
         user.userInfo.coin -= price;
         user.history.stageOneMoreCount += 1;
         AppManager.Instance.SaveAppLocalData();

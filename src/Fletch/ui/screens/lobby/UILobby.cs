@@ -85,8 +85,8 @@ public class UILobby : UIView
 
     public void OnProfileClick() => UILobbyLinks.Of(gameObject.engine).Push(UILobbyLinks.Screen.ChangeNation);
 
-    // A desktop has no installed sibling app and no store to open.
-    public void OnLinkGameClick() => Log.Info("lobby: " + LinkGamePackage + " cannot be started or shown in a store on this desktop");
+    // No sibling app can be started on a computer: the list of the maker's apps opens, the sibling app first.
+    public void OnLinkGameClick() => UIManager.Instance.PushView(typeof(Services.UIMoreGames));
 
     private void MoveTutorial(User user)
     {

@@ -71,9 +71,10 @@ public static class UILobbyLayout
 
     private static UILobbyGetCurrencyAd CurrencyAd(RectTransform parent)
     {
-        var (face, _) = TapPanel("GetCurrencyAd", parent, Centre, Vector2.Zero, new Vector2(104f, 104f), dark: true);
+        var (face, button) = TapPanel("GetCurrencyAd", parent, Centre, Vector2.Zero, new Vector2(104f, 104f), dark: true);
         var root = face.parent!;
         var ad = root.gameObject.AddComponent<UILobbyGetCurrencyAd>();
+        ad.button = button;
         Label("Free", face, UIStyle.Caption, UIStyle.Gold, Top, new Vector2(0f, -16f), new Vector2(100f, 24f), text: "FREE");
         (ad.coinRoot, ad.coinValue) = Offer(face, "coin");
         (ad.cashRoot, ad.cashValue) = Offer(face, "cash");

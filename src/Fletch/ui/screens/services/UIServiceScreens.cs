@@ -12,5 +12,6 @@ public static class UIServiceScreens
         manager.RegisterView<LocalStoreSheet>(LocalStoreSheet.Build);
         manager.RegisterView<UICashShopPopup>(UICashShopPopup.Build);
         manager.RegisterView<UIGamesSignInSheet>(UIGamesSignInSheet.Build);
+        manager.RegisterView<UIMoreGames>(UIMoreGames.Build);
     }
 }
