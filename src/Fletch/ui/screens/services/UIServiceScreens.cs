@@ -13,5 +13,6 @@ public static class UIServiceScreens
         manager.RegisterView<UICashShopPopup>(UICashShopPopup.Build);
         manager.RegisterView<UIGamesSignInSheet>(UIGamesSignInSheet.Build);
         manager.RegisterView<UIMoreGames>(UIMoreGames.Build);
+        Fletch.Engine.Assets.Resources.Store.Register(Roulette.UIGameRoulette.TemplatePath, Roulette.UIGameRouletteLayout.Build);
     }
 }
