@@ -25,7 +25,7 @@ public class UIRoulettePan : Behaviour
 
     [NonSerialized] public GameRandom random = GameRandom.Shared;
 
-    private readonly Dictionary<int, List<int>> m_groupByItemId = new();
+    private Dictionary<int, List<int>> m_groupByItemId = new();
     private float m_arrowAngle;
     private float m_itemAngle;
     private eStatus m_status;
@@ -70,7 +70,8 @@ public class UIRoulettePan : Behaviour
             for (var i = 0; i < m_items.Count; i++) m_items[i].id = itemIds[i];
         m_itemAngle = m_items.Count == 0 ? 0f : 360f / m_items.Count;
         m_arrowAngle = ArrowAngle();
-        m_groupByItemId.Clear();
+        // Afresh, so a copied wheel never shares its map with the template.
+        m_groupByItemId = new Dictionary<int, List<int>>();
         for (var i = 0; i < m_items.Count; i++)
         {
             if (!m_groupByItemId.TryGetValue(m_items[i].id, out var list)) m_groupByItemId[m_items[i].id] = list = new List<int>();
