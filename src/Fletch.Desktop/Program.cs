@@ -46,6 +46,7 @@ public static class Program
             Console.Error.WriteLine($"unknown scene: {options.Scene} (known: {string.Join(", ", SceneCatalog.Names)})");
             return 2;
         }
+        if (options.Developer && scene is EngineScene developed) Fletch.Services.DeveloperSwitch.For(developed.Host.engine).forced = true;
         DesktopScript? script = null;
         if (options.ScriptPath is { } path)
         {

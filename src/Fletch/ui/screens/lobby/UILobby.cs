@@ -35,6 +35,7 @@ public class UILobby : UIView
     public override void InitView()
     {
         cheat?.SetActive(false);
+        UILobbyBuild.Wire(cheat?.GetComponentInChildren<Button>(), OnCheatClick);
         UILobbyBuild.Wire(winningChestUI?.receiveBtn, OnReceiveWinnintChest);
         UILobbyBuild.Wire(profileBtn, OnProfileClick);
         UILobbyBuild.Wire(linkGame, OnLinkGameClick);
@@ -64,7 +65,10 @@ public class UILobby : UIView
 
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
+        // However the lobby came back (a popup's back, a match's end), its tab is the one lit, so the others answer.
+        ui.lobbyBottom?.GetComponent<UILobbyBottom>()?.Select(UILobbyBottom.LobbyIndex);
 
+        cheat?.SetActive(Fletch.Services.DeveloperSwitch.For(gameObject.engine).isOn);
         MoveTutorial(user);
         selectMode?.Show();
         InitWinningChest();
@@ -82,6 +86,8 @@ public class UILobby : UIView
     public void InitWinningChest() => winningChestUI?.Refresh();
 
     public void OnReceiveWinnintChest() => winningChestUI?.OnReceive();
+
+    public void OnCheatClick() => UIManager.Instance.PushView(typeof(Cheat.UICheat));
 
     public void OnProfileClick() => UILobbyLinks.Of(gameObject.engine).Push(UILobbyLinks.Screen.ChangeNation);
 

@@ -26,8 +26,10 @@ public static class UILobbyLayout
         lobby.winningChestUI = WinningChest(root);
         Modes(root, lobby);
         ChestSlots(root, lobby);
-        var cheat = UIBuild.Element("Cheat", root);
-        lobby.cheat = cheat.gameObject;
+        var cheat = Button("Cheat", root, new Vector2(0f, 1f), new Vector2(70f, -310f), new Vector2(100f, 56f), primary: false);
+        cheat.Label.text = "TEST";
+        cheat.Label.fontSize = UIStyle.Caption;
+        lobby.cheat = cheat.Root.gameObject;
         root.gameObject.SetActive(true);
         return root.gameObject;
     }

@@ -13,6 +13,7 @@ public static class UIServiceScreens
         manager.RegisterView<UICashShopPopup>(UICashShopPopup.Build);
         manager.RegisterView<UIGamesSignInSheet>(UIGamesSignInSheet.Build);
         manager.RegisterView<UIMoreGames>(UIMoreGames.Build);
+        manager.RegisterView<Cheat.UICheat>(Cheat.UICheat.Build);
         Fletch.Engine.Assets.Resources.Store.Register(Roulette.UIGameRoulette.TemplatePath, Roulette.UIGameRouletteLayout.Build);
     }
 }
