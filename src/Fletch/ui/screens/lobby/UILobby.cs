@@ -65,8 +65,8 @@ public class UILobby : UIView
 
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
-        // However the lobby came back (a popup's back, a match's end), its tab is the one lit, so the others answer.
-        ui.lobbyBottom?.GetComponent<UILobbyBottom>()?.Select(UILobbyBottom.LobbyIndex);
+        // A lobby opened afresh (a match's end, the application) lights its own tab, so every other tab answers.
+        if (isNew) ui.lobbyBottom?.GetComponent<UILobbyBottom>()?.Select(UILobbyBottom.LobbyIndex);
 
         cheat?.SetActive(Fletch.Services.DeveloperSwitch.For(gameObject.engine).isOn);
         MoveTutorial(user);
