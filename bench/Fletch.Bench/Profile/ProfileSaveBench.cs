@@ -42,7 +42,7 @@ public class ProfileSaveBench
     public bool Save() => m_File.Save(m_User);
 
     [Benchmark]
-    public User? Load() => m_File.Load();
+    public User? Load() => m_File.Load().user;
 
     private static TBManager CreateTables()
     {

@@ -44,7 +44,11 @@ public partial class AppManager
         SaveAppLocalData();
     }
 
-    protected override void Update() => hooks.popups.ApplyBackKey(SaveAndQuit, () => { });
+    protected override void Update()
+    {
+        CheckSaveWrites();
+        hooks.popups.ApplyBackKey(SaveAndQuit, () => { });
+    }
 
     public void ShowInterstitial()
     {
@@ -58,7 +62,7 @@ public partial class AppManager
 
     public void ShowDailyBonus()
     {
-        if (m_User.tutorial.curState != Tutorial.State.TutorialEnd) return;
+        if (m_User.tutorial.curState != Tutorial.State.TutorialEnd || isSaveNoticeWaiting) return;
         if (IsDailyBonusDue()) StartCoroutine(Delayed(ShowDailyBonusDelayed));
         if (hooks.remoteSettings.isAppUpdateReward && !m_User.history.isUpdateReward2) StartCoroutine(Delayed(ShowAppUpdateRewardPopupDelayed));
     }
@@ -95,7 +99,7 @@ public partial class AppManager
     {
         hooks.arenaRanking.RequestCreatedEventTime(created =>
         {
-            if (created == ArenaRankingNotConnected.NoTime) return;
+            if (created == IArenaRankingService.NoTime) return;
             var ranking = m_User.arenaRankingScore;
             if (created != ranking.timeStamp) ranking.Reset(created);
             ranking.score += getScore;
@@ -136,10 +140,11 @@ public partial class AppManager
     private void SaveAndQuit()
     {
         SaveAppLocalData();
+        FlushSaves();
         hooks.quit();
     }
 
-    private bool IsDailyBonusDue() => !hooks.popups.IsDailyBonusPopupOpen() && m_User.dailyBonus.IsCanReceive();
+    private bool IsDailyBonusDue() => !isSaveNoticeWaiting && !hooks.popups.IsDailyBonusPopupOpen() && m_User.dailyBonus.IsCanReceive();
 
     private static IEnumerator Delayed(Action action)
     {

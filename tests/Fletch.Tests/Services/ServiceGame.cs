@@ -50,7 +50,7 @@ internal sealed class ServiceGame : IDisposable
     public User Saved()
     {
         var file = new ProfileSaveFile(Application.persistentDataPath, new ProfileContext(Fletch.Engine.Timing.SystemClock.Instance, Fletch.Data.TBManager.Instance));
-        return file.Load() ?? throw new InvalidOperationException("no save file");
+        return file.Load().user ?? throw new InvalidOperationException("no save file");
     }
 
     public Fletch.UI.Screens.Options.UIOption OpenOptions()

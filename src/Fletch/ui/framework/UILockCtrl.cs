@@ -7,7 +7,7 @@ namespace Fletch.UI.Framework;
 // A cover over a mode entry that is still locked, naming the stage that opens it; a tap on it says so.
 public class UILockCtrl : Behaviour, IPointerClickHandler
 {
-    public const int LockedText = 2049;
+    public const int LockedText = 2069;
 
     public Button? target;
     public Text? desc;

@@ -81,7 +81,7 @@ public class UILobbyChestSlot : Behaviour
         if (m_ChestSlot.CheckAndOpen()) UpdateUI();
     }
 
-    public const int EmptySlotText = 2051;
+    public const int EmptySlotText = 2071;
 
     public void OnChestSlotClick()
     {

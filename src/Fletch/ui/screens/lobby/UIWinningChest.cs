@@ -28,7 +28,7 @@ public class UIWinningChest : Behaviour
 
     private Vector3 m_IconScale = Vector3.One;
 
-    public const int WinsLeftText = 2048;
+    public const int WinsLeftText = 2068;
 
     protected override void Awake()
     {

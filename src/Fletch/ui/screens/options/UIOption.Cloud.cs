@@ -14,7 +14,7 @@ namespace Fletch.UI.Screens.Options;
 public partial class UIOption
 {
     public const int NoNetworkText = 2001, SavedText = 2015, SaveFailedText = 2016, LoadedText = 2017, NoCloudDataText = 2018;
-    public const int LoadQuestionText = 2019, SaveQuestionText = 2020, SignInFailedText = 2026, UnreadableCloudText = 2047;
+    public const int LoadQuestionText = 2019, SaveQuestionText = 2020, SignInFailedText = 2026, UnreadableCloudText = 2067;
 
     public Button? privacyBtn;
     public Button? socialBtn;

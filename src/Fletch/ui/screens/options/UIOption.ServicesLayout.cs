@@ -10,7 +10,7 @@ namespace Fletch.UI.Screens.Options;
 // The options' service row under the records: sign-in and the two cloud buttons, then the two page links.
 public partial class UIOption
 {
-    public const int SignInTitle = 2042, SaveTitle = 2043, LoadTitle = 2044, PrivacyTitle = 2045, SocialTitle = 2046;
+    public const int SignInTitle = 2062, SaveTitle = 2063, LoadTitle = 2064, PrivacyTitle = 2065, SocialTitle = 2066;
 
     private static void BuildServiceButtons(UIOption view, Transform root)
     {

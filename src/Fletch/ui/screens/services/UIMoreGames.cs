@@ -14,7 +14,7 @@ namespace Fletch.UI.Screens.Services;
 // as on a computer always, its store page in the browser.
 public class UIMoreGames : UIView
 {
-    public const int Title = 2050, NoNetworkText = 2001;
+    public const int Title = 2070, NoNetworkText = 2001;
     private const int Rows = 4;
 
     public GameObject? mainRoot;

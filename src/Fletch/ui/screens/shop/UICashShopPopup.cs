@@ -14,7 +14,7 @@ namespace Fletch.UI.Screens.Shop;
 // The cash packs on sale, each with the store's title and price; a bought pack credits its cash at once and saves.
 public class UICashShopPopup : UIView
 {
-    public const int StoreClosedText = 2040, PurchaseFailedText = 2041;
+    public const int StoreClosedText = 2060, PurchaseFailedText = 2061;
     private const int Rows = 5;
 
     public List<Button> packBtns = new();
