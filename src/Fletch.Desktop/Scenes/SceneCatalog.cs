@@ -27,6 +27,7 @@ public static class SceneCatalog
         foreach (var (name, make) in ViewStackShowcase.Scenes) Factories[name] = make;
         foreach (var (name, make) in LobbyDemoScenes.Scenes) GameFactories[name] = make;
         foreach (var (name, make) in ShopDemoScenes.Scenes) GameFactories[name] = make;
+        foreach (var (name, make) in ServiceDemoScenes.Scenes) GameFactories[name] = make;
         foreach (var (name, make) in EquipmentDemoScenes.Scenes) GameFactories[name] = make;
         foreach (var (name, make) in FivePlayerDemoScenes.Scenes) GameFactories[name] = make;
         foreach (var (name, make) in HuntDemoScenes.Scenes) GameFactories[name] = make;

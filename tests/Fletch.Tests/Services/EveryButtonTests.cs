@@ -36,7 +36,7 @@ public class EveryButtonTests(ITestOutputHelper output)
             var screen = g.UI.GetFrontView()!.GetType().Name;
             foreach (var control in Controls(g, includeBars: path.Count == 0))
             {
-                if (unbuilt.Contains(control)) continue;
+                if (unbuilt.Contains(control) || unbuilt.Contains(screen + ":" + control)) continue;
                 if (!Navigate(g, path)) break;
                 var target = Find(g, control);
                 if (target is null || IsLitTab(target)) continue;
@@ -64,7 +64,12 @@ public class EveryButtonTests(ITestOutputHelper output)
         var links = UILobbyLinks.Of(g.Host.engine);
         var lobby = g.UI.Find<UILobby>()!;
         var skip = new HashSet<string>();
-        if (links.GetScreen(UILobbyLinks.Screen.ArenaRooms) is null) skip.Add(PathOf(lobby.selectMode!.arenaBtn!));
+        if (links.GetScreen(UILobbyLinks.Screen.ArenaRooms) is null)
+        {
+            skip.Add(PathOf(lobby.selectMode!.arenaBtn!));
+            // The ranking's way into the arena.
+            skip.Add("UIArenaRanking:Champion[4]/Face[2]/Play[3]/Face[2]");
+        }
         if (links.GetScreen(UILobbyLinks.Screen.ArenaRanking) is null)
             skip.Add(PathOf(g.UI.lobbyBottom!.GetComponent<UILobbyBottom>()!.arenaRankingMenu.toggle!));
         if (links.GetScreen(UILobbyLinks.Screen.ChangeNation) is null)

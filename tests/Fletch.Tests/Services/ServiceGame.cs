@@ -49,6 +49,7 @@ internal sealed class ServiceGame : IDisposable
     /// The profile as the save file on disk holds it.
     public User Saved()
     {
+        App.FlushSaves();
         var file = new ProfileSaveFile(Application.persistentDataPath, new ProfileContext(Fletch.Engine.Timing.SystemClock.Instance, Fletch.Data.TBManager.Instance));
         return file.Load().user ?? throw new InvalidOperationException("no save file");
     }
