@@ -28,7 +28,7 @@ public class SelectorTests
         var selector = f.Slot.selector!;
         var portrait = ResourceManager.Instance.BotSpirtes[3];
         f.Slot.startSlotMachine();
-        Assert.False(f.Slot.startBtn!.gameObject.activeSelf);
+        Assert.False(f.Slot.startBtn!.gameObject.activeInHierarchy);
         f.Host.StepSeconds(runFor);
         f.Slot.stopSlotMachine(portrait.name);
         Assert.True(f.Host.RunUntil(() => !selector.isRunning, 60 * 30));
@@ -38,7 +38,7 @@ public class SelectorTests
         // The cells keep their spacing round the resting one.
         var ys = selector.nodesTopFirst.Select(n => n.rect.anchoredPosition.Y).OrderByDescending(y => y).ToList();
         Assert.All(ys.Zip(ys.Skip(1)), p => Assert.Equal(selector.nodeSize, p.First - p.Second, 3));
-        Assert.True(f.Slot.startBtn.gameObject.activeSelf);
+        Assert.True(f.Slot.startBtn.gameObject.activeInHierarchy);
     }
 
     private sealed class Machine : IDisposable

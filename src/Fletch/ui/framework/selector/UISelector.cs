@@ -89,6 +89,13 @@ public class UISelector : Behaviour
         m_stateFunction.setCase((int)eStep.None);
     }
 
+    // Shows the pool's pictures on the cells again, after the pool items were given new ones.
+    public void RefreshCells()
+    {
+        if (m_nodeItemPrefab is null) return;
+        foreach (var node in m_maskNodeLinkedList) node.SetItem(m_nodeItemPrefab, m_nodeItemBuffer.Pop());
+    }
+
     public void run(UISelectorNodeItem selectNodeItem, Action? selectCallback)
     {
         if (isRunning) return;

@@ -35,12 +35,13 @@ public class UISlotMachine01 : Behaviour
             used.Add(sprite.name);
             if (item.userImage is not null) item.userImage.sprite = sprite;
         }
-        startBtn?.gameObject.SetActive(false);
+        selector.RefreshCells();
+        startBtn?.transform.parent?.gameObject.SetActive(false);
         result = Instantiate(itemPrefab.gameObject, transform).GetComponent<UIGameSelectorNodeItem>();
         if (result is null) return;
         result.gameObject.SetActive(false);
         if (result.userImage is not null) result.userImage.sprite = ResourceManager.Instance.GetSpriteUserDefault();
-        selector.run(result, () => startBtn?.gameObject.SetActive(true));
+        selector.run(result, () => startBtn?.transform.parent?.gameObject.SetActive(true));
     }
 
     public void stopSlotMachine(string imageUrl)

@@ -43,7 +43,7 @@ public partial class UIOption
         for (var i = 0; i < Records.Length; i++) view.myRecords.Add(Record(records, Records[i], i));
 
         BuildServiceButtons(view, root);
-        view.version = Label("Version", root, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0f, -280f - SettingsHeight - RecordsHeight - 170f), new Vector2(600f, 34f));
+        view.version = Label("Version", root, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0f, -266f - SettingsHeight - RecordsHeight), new Vector2(600f, 30f));
         return root.gameObject;
     }
 

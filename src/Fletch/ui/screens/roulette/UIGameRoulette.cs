@@ -69,19 +69,22 @@ public class UIGameRoulette : UIRoulette
         resultBigWinEffect?.SetActive(false);
         buttonRoot?.SetActive(false);
         if (buttonX2 is not null) buttonX2.interactable = true;
-        buttonRun?.gameObject.SetActive(true);
+        SetRunShown(true);
     }
 
     public void run()
     {
         m_pickNum = random.Range(1, SectorCount + 1);
         m_arrow?.SetActive(true);
-        buttonRun?.gameObject.SetActive(false);
+        SetRunShown(false);
         resultRoot?.SetActive(false);
         buttonRoot?.SetActive(false);
         if (m_pan is not null) m_pan.random = random;
         run(m_pickNum, () => StartCoroutine(CoResult(PrizeOf(m_pickNum))));
     }
+
+    // The spin button's whole body, frame and all.
+    private void SetRunShown(bool on) => buttonRun?.transform.parent?.gameObject.SetActive(on);
 
     public IEnumerator CoResult(int score)
     {
@@ -95,6 +98,7 @@ public class UIGameRoulette : UIRoulette
         yield return new WaitForSeconds(2f);
         buttonRoot?.SetActive(true);
         yield return new WaitForSeconds(2f);
+        SetRunShown(true);
         m_callback?.Invoke();
     }
 

@@ -64,10 +64,10 @@ public static class UIGameRouletteLayout
         var x2 = Button("X2", buttons, new Vector2(0.5f, 0f), new Vector2(160f, 200f), new Vector2(290f, UIStyle.ButtonHeight), primary: true);
         x2.Label.text = "x2";
         wheel.buttonX2 = x2.Button;
-        var spin = Button("Spin", root, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
+        var spin = Button("Spin", root, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
         spin.Label.text = "SPIN";
         wheel.buttonRun = spin.Button;
-        var exit = Button("Exit", root, new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(72f, 72f), primary: false);
+        var exit = Button("Exit", root, new Vector2(1f, 1f), new Vector2(-60f, -190f), new Vector2(72f, 72f), primary: false);
         exit.Label.text = "X";
         wheel.buttonExit = exit.Button;
         return root.gameObject;

@@ -79,7 +79,7 @@ public class UIMoreGames : UIView
         for (var i = 0; i < normalBtns.Count; i++)
         {
             var on = i < others.Count;
-            normalBtns[i].gameObject.SetActive(on);
+            normalBtns[i].transform.parent!.gameObject.SetActive(on);
             if (!on) continue;
             var app = others[i];
             normalTitles[i].text = app.title;
