@@ -12,11 +12,11 @@ public static class BoundedFile
     /// <summary>The limit for small settings files of the data folder.</summary>
     public const long SettingsBytes = 1L << 20;
 
-    /// <summary>The whole text; throws <see cref="InvalidDataException"/> (an <see cref="IOException"/>) past the limit.</summary>
+    /// <summary>The whole text; throws <see cref="FileTooLargeException"/> (an <see cref="IOException"/>) past the limit.</summary>
     public static string ReadAllText(string path, long maxBytes)
     {
         var length = new FileInfo(path).Length;
-        if (length > maxBytes) throw new InvalidDataException($"{path} is {length} bytes, more than the {maxBytes} such a file can be");
+        if (length > maxBytes) throw new FileTooLargeException($"{path} is {length} bytes, more than the {maxBytes} such a file can be");
         return File.ReadAllText(path);
     }
 }

@@ -72,7 +72,7 @@ public sealed class ResourceStore
                 {
                     return new TextAsset(Path.GetFileName(relative), BoundedFile.ReadAllText(file, BoundedFile.ResourceBytes));
                 }
-                catch (InvalidDataException e)
+                catch (FileTooLargeException e)
                 {
                     // Refused like a missing resource: every caller already has its fallback for that.
                     Fletch.Engine.Logging.Log.Error("resource refused: " + e.Message);

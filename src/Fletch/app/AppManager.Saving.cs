@@ -1,4 +1,5 @@
 using Fletch.Assets;
+using Fletch.Engine.Core;
 using Fletch.Engine.Logging;
 using Fletch.Profile;
 
@@ -9,9 +10,11 @@ namespace Fletch.App;
 public partial class AppManager
 {
     public const int SaveUnreadableNotice = 2040, SaveFailedNotice = 2041, SaveReadInPartNotice = 2042, SaveReplacedNotice = 2043;
+    /// While saves keep failing the player is reminded this often (a toast may pass under a loading cover).
+    public const float SaveFailedRemindSeconds = 30f;
 
     private int? m_LoadNotice;
-    private bool m_SaveFailShown;
+    private float? m_SaveFailToldAt;
     private bool m_NoticeOpen;
 
     /// The notice the start-up still has to show, if any (a text number).
@@ -55,17 +58,17 @@ public partial class AppManager
     {
         if (!m_SaveWriter.lastFailed)
         {
-            m_SaveFailShown = false;
+            m_SaveFailToldAt = null;
             return;
         }
         NoteSaveFailed();
     }
 
-    // Once per run of failures; told again if saving works for a while and then fails again.
+    // At once when saving starts to fail, then now and again while it keeps failing; a save that works ends it.
     private void NoteSaveFailed()
     {
-        if (m_SaveFailShown) return;
-        m_SaveFailShown = true;
+        if (m_SaveFailToldAt is { } told && Time.unscaledTime - told < SaveFailedRemindSeconds) return;
+        m_SaveFailToldAt = Time.unscaledTime;
         Log.Warning("save notice shown: " + SaveFailedNotice);
         hooks.popups.ShowBasicToast(UtilLocal.Get(SaveFailedNotice));
     }

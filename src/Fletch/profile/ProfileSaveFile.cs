@@ -76,16 +76,12 @@ public sealed class ProfileSaveFile
         try
         {
             var length = m_Files.Length(FilePath);
-            if (length > MaxFileBytes) throw new InvalidDataException($"file of {length} bytes is far too large for a profile");
+            if (length > MaxFileBytes) return NotAProfile($"file of {length} bytes is far too large for a profile");
             text = m_Files.ReadAllText(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return CannotRead(e.Message);
-        }
-        catch (InvalidDataException e)
-        {
-            return NotAProfile(e.Message);
         }
         var skipped = new List<string>();
         User user;

@@ -111,7 +111,23 @@ internal sealed class AppFixture : IDisposable
     private void Dispose(bool keepData)
     {
         Host.Dispose();
-        if (!keepData && Directory.Exists(DataPath)) Directory.Delete(DataPath, recursive: true);
+        if (!keepData) DeleteData();
+    }
+
+    // The ranking database answers on worker threads and may still be closing its journal when the game stops.
+    private void DeleteData()
+    {
+        for (var attempt = 0; Directory.Exists(DataPath); attempt++)
+        {
+            try
+            {
+                Directory.Delete(DataPath, recursive: true);
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(50);
+            }
+        }
     }
 
     private void PlaceManagers()

@@ -92,7 +92,7 @@ public class SaveProtectionTests
     }
 
     [Fact]
-    public void Progress_that_stops_being_kept_is_told_once_per_run_of_failures()
+    public void Progress_that_stops_being_kept_is_told_at_once_and_again_while_it_keeps_failing()
     {
         var files = new FaultyFileSystem();
         var popups = new RecordingPopups();
@@ -108,6 +108,8 @@ public class SaveProtectionTests
             app.Host.Step();
         }
         Assert.Equal(1, Toasts());
+        app.Host.StepSeconds(AppManager.SaveFailedRemindSeconds + 1);
+        Assert.Equal(2, Toasts());
 
         files.FailWriteAfterBytes = null;
         manager.SaveAppLocalData();
@@ -117,7 +119,7 @@ public class SaveProtectionTests
         manager.SaveAppLocalData();
         manager.FlushSaves();
         app.Host.Step();
-        Assert.Equal(2, Toasts());
+        Assert.Equal(3, Toasts());
         Assert.Equal(12345, app.ReadSave().userInfo.coin);
     }
 
