@@ -14,6 +14,7 @@ public sealed record DesktopOptions
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
     public string? Scene { get; init; }
     public bool Msaa { get; init; }
+    public bool Developer { get; init; }
     public int? MeasureFrames { get; init; }
     public string? ScriptPath { get; init; }
 
@@ -27,6 +28,7 @@ public sealed record DesktopOptions
           --log-level LEVEL       debug, info, warning or error
           --scene NAME            a test or showcase scene instead of the game (window-test, outdoor, scope10, scope5, ui)
           --msaa                  4x multisampling (slow in software GL)
+          --developer             show the lobby's test panel entry for this run
           --measure-frames N      run uncapped, print frame-time statistics of N frames, then exit
           --script FILE           play timed pointer, key and capture steps instead of the mouse (see DesktopScript)
         """;
@@ -42,6 +44,11 @@ public sealed record DesktopOptions
             if (name == "--msaa")
             {
                 options = options with { Msaa = true };
+                continue;
+            }
+            if (name == "--developer")
+            {
+                options = options with { Developer = true };
                 continue;
             }
             if (i + 1 >= args.Length)

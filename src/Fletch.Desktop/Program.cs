@@ -94,6 +94,7 @@ public static class Program
             Console.Error.WriteLine($"unknown scene: {options.Scene} (known: {string.Join(", ", SceneCatalog.Names)})");
             return BadArguments;
         }
+        if (options.Developer && scene is EngineScene developed) Fletch.Services.DeveloperSwitch.For(developed.Host.engine).forced = true;
         if (script != null)
         {
             if (scene is not EngineScene engineScene)

@@ -13,7 +13,7 @@ namespace Fletch.Desktop.Scenes;
 /// <summary>The game itself: the screens and sound plugged into the start-up, then the intro.</summary>
 public static class GameScene
 {
-    public static IDesktopScene Create(string dataDir, Action<EngineHost>? overlay = null) => new EngineScene(dataDir, host =>
+    public static IDesktopScene Create(string dataDir, Action<EngineHost>? overlay = null, bool askConsent = false) => new EngineScene(dataDir, host =>
     {
         // The game's own log in its data folder, for the whole run.
         Log.AddSink(new FileLogSink(Path.Combine(dataDir, "fletch.log")));
@@ -29,6 +29,6 @@ public static class GameScene
         var services = AppServices.Of(engine);
         services.sound = SoundManager.Instance;
         UIChestScreens.Plug(services, AppHookServices.Of(engine));
-        FletchGame.Boot(engine);
+        FletchGame.Boot(engine, askConsent);
     }, overlay);
 }

@@ -27,7 +27,7 @@ public static class SceneCatalog
         foreach (var (name, make) in ViewStackShowcase.Scenes) Factories.Add(name, make);
         // Each list once; a name given twice stops the catalogue at once instead of hiding a scene.
         var gameScenes = LobbyDemoScenes.Scenes.Concat(ShopDemoScenes.Scenes).Concat(EquipmentDemoScenes.Scenes)
-            .Concat(FivePlayerDemoScenes.Scenes).Concat(ArenaDemoScenes.Scenes).Concat(HuntDemoScenes.Scenes).Concat(ChestDemoScenes.Scenes);
+            .Concat(FivePlayerDemoScenes.Scenes).Concat(ArenaDemoScenes.Scenes).Concat(HuntDemoScenes.Scenes).Concat(ChestDemoScenes.Scenes).Concat(ServiceDemoScenes.Scenes);
         foreach (var (name, make) in gameScenes) GameFactories.Add(name, make);
     }
 
@@ -35,7 +35,7 @@ public static class SceneCatalog
 
     private static readonly Dictionary<string, Func<string, IDesktopScene>> GameFactories = new(StringComparer.OrdinalIgnoreCase)
     {
-        [Game] = dir => GameScene.Create(dir),
+        [Game] = dir => GameScene.Create(dir, askConsent: true),
     };
 
     public static IEnumerable<string> Names => GameFactories.Keys.Concat(Factories.Keys);

@@ -3,6 +3,7 @@ using Fletch.Assets;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Routines;
 using Fletch.Profile;
+using Fletch.Services;
 
 namespace Fletch.App;
 
@@ -31,7 +32,16 @@ public partial class AppManager
         {
             if (success) CheckArenaRanking();
         });
+        if (m_User.pluginInfo.isGamesServiceLogin) GamesServiceManager.Instance.Login(OnStartLogin, silent: true);
         hooks.remoteSettings.Init(() => m_defaultInterstitial = hooks.remoteSettings.stageInterstitial);
+    }
+
+    // The silent sign-in of a player who signed in before; it shows nothing, so a failure leaves nothing to hide.
+    private void OnStartLogin(bool success)
+    {
+        if (!success) return;
+        GamesServiceManager.ApplyAccount(m_User, GamesServiceManager.Instance);
+        SaveAppLocalData();
     }
 
     protected override void Update()

@@ -132,7 +132,8 @@ public partial class AppManager : SingletonManager<AppManager>
     // The cloud-save payload: exactly the save file's text.
     public string GetUserData() => m_SaveFile.Json.ToCipherText(m_User);
 
-    /// Replaces the profile by a cloud copy; false, with nothing changed, when the copy does not read.
+    // Replaces the whole profile by a cloud or keychain copy and saves it; a copy that is not a profile of this game
+    // changes nothing and answers false.
     public bool SetUserData(string encryptJson)
     {
         User restored;
@@ -143,6 +144,11 @@ public partial class AppManager : SingletonManager<AppManager>
         catch (Exception e)
         {
             Log.Error("SetUserData failed: " + e.Message);
+            return false;
+        }
+        if (string.IsNullOrEmpty(restored.uniqueId))
+        {
+            Log.Error("SetUserData failed: the data holds no profile");
             return false;
         }
         foreach (var fix in ProfileRangeCheck.Apply(restored, tables)) Log.Warning("profile value not kept: " + fix);

@@ -46,7 +46,7 @@ public class SaveUnderFireTests
     public void Killed_at_random_moments_the_save_always_reads_and_nothing_it_held_is_lost()
     {
         var folder = Directory.CreateTempSubdirectory("fletch-kill").FullName;
-        var data = Path.Combine(folder, "data");
+        var data = ConsentedFolder.Prepare(Path.Combine(folder, "data"));
         var script = Path.Combine(folder, "taps.txt");
         File.WriteAllText(script, Script);
         var tables = ShippedTables();
@@ -92,7 +92,7 @@ public class SaveUnderFireTests
     [WindowFact]
     public void A_second_copy_on_the_same_folder_says_so_and_leaves_the_first_one_playing()
     {
-        var data = Path.Combine(Directory.CreateTempSubdirectory("fletch-twice").FullName, "data");
+        var data = ConsentedFolder.Prepare(Path.Combine(Directory.CreateTempSubdirectory("fletch-twice").FullName, "data"));
         using var first = DesktopProcess.Start(["--data-dir", data, "--exit-after", "8"], XServer.Display);
         var firstOutput = first.StandardOutput.ReadToEndAsync();
         var firstErrors = first.StandardError.ReadToEndAsync();

@@ -24,9 +24,11 @@ public class UIIntroLoading : Behaviour
     {
         gameObject.SetActive(true);
         if (canvasGroup is not null) canvasGroup.alpha = 1f;
-        // The cover must outlive its own scene to fade out over the lobby. Local notifications have nothing to
-        // cancel or set up on the desktop.
+        // The cover must outlive its own scene to fade out over the lobby. Notifications left from the last run go.
         DontDestroyOnLoad(gameObject);
+        var push = Fletch.Services.UtilPush.For(gameObject.engine);
+        push.Init();
+        push.CancelAllLocalPush();
         startConsent(OnConsent);
     }
 

@@ -15,11 +15,15 @@ internal sealed class ShippedGame : IDisposable
 {
     public const int Width = 540, Height = 960;
 
-    private readonly string m_DataPath = Path.Combine(Path.GetTempPath(), "fletch-shipped-" + Guid.NewGuid().ToString("N"));
+    private readonly string m_DataPath;
+    private readonly bool m_OwnsData;
 
-    /// `hooks` plugs extra services in before the game boots; a new player keeps the profile of a first start-up.
-    public ShippedGame(Action<AppHookServices>? hooks = null, bool newPlayer = false)
+    /// `hooks` plugs extra services in before the game boots; a new player keeps the profile of a first start-up. A data
+    /// folder given is kept for a later launch; without one the game gets a fresh folder of its own.
+    public ShippedGame(Action<AppHookServices>? hooks = null, bool newPlayer = false, string? dataPath = null)
     {
+        m_OwnsData = dataPath is null;
+        m_DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "fletch-shipped-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(width: Width, height: Height, dataPath: m_DataPath);
         using (Host.engine.MakeCurrent()) UIChestScreens.Plug(AppServices.Of(Host.engine), AppHookServices.Of(Host.engine));
         hooks?.Invoke(AppHookServices.Of(Host.engine));
@@ -81,6 +85,6 @@ internal sealed class ShippedGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (Directory.Exists(m_DataPath)) Directory.Delete(m_DataPath, recursive: true);
+        if (m_OwnsData && Directory.Exists(m_DataPath)) Directory.Delete(m_DataPath, recursive: true);
     }
 }

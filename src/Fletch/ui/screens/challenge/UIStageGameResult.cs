@@ -198,7 +198,11 @@ public partial class UIStageGameResult : UIView
     {
         if (m_IsLeaving || !isOneMoreShown) return;
         var price = OneMorePrice();
-        // Short of coins nothing changes; the coin popup belongs to the shop's screens.
+        if (user.userInfo.coin < price)
+        {
+            UIManager.Instance.PushView(typeof(Shop.UIGetCoinPopup));
+            return;
+        }
         if (!StageSettlement.BuyOneMore(user, price, AppManager.Instance.SaveAppLocalData)) return;
         fail.oneMoreCoinBtn?.gameObject.SetActive(false);
         UIManager.Instance.HideLobbyTop();

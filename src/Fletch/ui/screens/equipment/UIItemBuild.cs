@@ -16,9 +16,9 @@ public static class UIItemBuild
     public const float GroupTitleHeight = 56f;
     public static readonly Color UpgradeGreen = Color.TryParseHex("#3CC27A", out var c) ? c : Color.white;
 
-    public static UIItem Item(Transform parent)
+    public static UIItem Item(Transform parent, bool tappable = true)
     {
-        var item = Card<UIItem>("UIItem", parent, CardSize, tappable: true);
+        var item = Card<UIItem>("UIItem", parent, CardSize, tappable);
         var face = item.transform;
         var selected = Band("Selected", face, UIStyle.Gold, UIStyle.Ink, out var selectedDesc);
         item.SelectedRoot = selected;

@@ -120,10 +120,20 @@ public class UIItemInventory : UIView
     private void MoveGroup(int index)
     {
         if (itemTypeOrder is null || index >= itemTypes.Count) return;
+        // The group already leads the list: the slot's equipped item is what the tap is about.
+        if (itemTypes[index].transform.GetSiblingIndex() == itemTypeOrder.GetSiblingIndex() + 1 && ScrolledToTarget()
+            && index < itemSlots.Count && itemSlots[index].itemSlot is { itemId: not Fletch.Profile.ItemSlot.NoEquip } equipped)
+        {
+            (UIManager.Instance.PushView(typeof(UIItemInfoPopup)) as UIItemInfoPopup)?.Open(equipped.itemId);
+            return;
+        }
         itemTypes[index].transform.SetSiblingIndex(itemTypeOrder.GetSiblingIndex() + 1);
         UIItemBuild.ArrangeList(this);
         ScrollToTarget();
     }
+
+    private bool ScrolledToTarget() => scroll?.content is { } content && moveTarget is not null
+        && MathF.Abs(content.anchoredPosition.Y + moveTarget.anchoredPosition.Y) < 1f;
 
     // The list starts at the marker, with the chosen group right under it.
     private void ScrollToTarget()

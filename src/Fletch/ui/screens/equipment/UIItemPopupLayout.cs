@@ -33,7 +33,8 @@ public static class UIItemPopupLayout
     {
         var side = UIBuild.Place(UIBuild.Element(name, face), new Vector2(0.5f, 1f), new Vector2(0f, -top - SideHeight / 2f), new Vector2(width, SideHeight));
         var ui = side.gameObject.AddComponent<UICompareItem>();
-        var card = UIItemBuild.Item(side);
+        // Only shows the item: a popup's card is no control.
+        var card = UIItemBuild.Item(side, tappable: false);
         UIBuild.Place((RectTransform)card.transform, new Vector2(0f, 0.5f), new Vector2(UIItemBuild.CardSize.X / 2f + 8f, 0f), UIItemBuild.CardSize);
         ui.itemUI = card;
         // The new-item dot belongs to the list, not to the popups.

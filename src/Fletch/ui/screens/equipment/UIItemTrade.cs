@@ -17,9 +17,6 @@ public static class UIItemTrade
     public const int NotEnoughCoinText = 1043, BuyArrowFailText = 2002, BuyArrowText = 2005;
     public const string BuyArrowPlacement = "buy_arrow";
 
-    // Opens the coin offer; until the shop's popups are part of the build it only says so.
-    public static Action openCoinOffer { get; set; } = () => Log.Info("equipment: UIGetCoinPopup is not part of this build");
-
     public static int ArrowPrice(TBItem record) => EquipmentTrade.ArrowPackPrice(record);
 
     public static string Price(long coins) => coins.ToString("#,0", CultureInfo.InvariantCulture);
@@ -78,7 +75,7 @@ public static class UIItemTrade
     private static void RefuseCoins()
     {
         UIManager.Instance.ShowBasicToast(UtilLocal.Get(NotEnoughCoinText));
-        openCoinOffer();
+        UIManager.Instance.PushView(typeof(Shop.UIGetCoinPopup));
     }
 
     private static UILobbyTop? TopBar() => UIManager.Instance.lobbyTop?.GetComponent<UILobbyTop>();

@@ -35,6 +35,7 @@ public class UILobby : UIView
     public override void InitView()
     {
         cheat?.SetActive(false);
+        UILobbyBuild.Wire(cheat?.GetComponentInChildren<Button>(), OnCheatClick);
         UILobbyBuild.Wire(winningChestUI?.receiveBtn, OnReceiveWinnintChest);
         UILobbyBuild.Wire(profileBtn, OnProfileClick);
         UILobbyBuild.Wire(linkGame, OnLinkGameClick);
@@ -64,7 +65,10 @@ public class UILobby : UIView
 
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
+        // A lobby opened afresh (a match's end, the application) lights its own tab, so every other tab answers.
+        if (isNew) ui.lobbyBottom?.GetComponent<UILobbyBottom>()?.Select(UILobbyBottom.LobbyIndex);
 
+        cheat?.SetActive(Fletch.Services.DeveloperSwitch.For(gameObject.engine).isOn);
         MoveTutorial(user);
         selectMode?.Show();
         InitWinningChest();
@@ -83,10 +87,12 @@ public class UILobby : UIView
 
     public void OnReceiveWinnintChest() => winningChestUI?.OnReceive();
 
+    public void OnCheatClick() => UIManager.Instance.PushView(typeof(Cheat.UICheat));
+
     public void OnProfileClick() => UILobbyLinks.Of(gameObject.engine).Push(UILobbyLinks.Screen.ChangeNation);
 
-    // A desktop has no installed sibling app and no store to open.
-    public void OnLinkGameClick() => Log.Info("lobby: " + LinkGamePackage + " cannot be started or shown in a store on this desktop");
+    // No sibling app can be started on a computer: the list of the maker's apps opens, the sibling app first.
+    public void OnLinkGameClick() => UIManager.Instance.PushView(typeof(Services.UIMoreGames));
 
     private void MoveTutorial(User user)
     {

@@ -6,6 +6,8 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.Profile;
 
+using Fletch.UI.Framework;
+
 namespace Fletch.UI.Screens.Lobby;
 
 // One of the lobby's four chest places: its look follows the slot's state, and an unlocking chest counts down.
@@ -79,6 +81,8 @@ public class UILobbyChestSlot : Behaviour
         if (m_ChestSlot.CheckAndOpen()) UpdateUI();
     }
 
+    public const int EmptySlotText = 2071;
+
     public void OnChestSlotClick()
     {
         if (m_ChestSlot is null) return;
@@ -102,6 +106,8 @@ public class UILobbyChestSlot : Behaviour
                 UpdateUI();
                 break;
             default:
+                // An empty slot tells how it fills.
+                UIManager.Instance.ShowBasicToast(UtilLocal.Get(EmptySlotText));
                 return;
         }
         if (app.user.tutorial.curState == Tutorial.State.TouchChest) links.setTutorialState(Tutorial.State.TouchChestComplete, null);

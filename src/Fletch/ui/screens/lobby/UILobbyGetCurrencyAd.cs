@@ -24,12 +24,25 @@ public class UILobbyGetCurrencyAd : Behaviour
     public GameObject? cashRoot;
     public Text? coinValue;
     public Text? cashValue;
+    public Button? button;
 
     private RewardType m_RewardType;
 
     public RewardType rewardType => m_RewardType;
 
-    protected override void Start() => Refresh();
+    protected override void Start()
+    {
+        UILobbyBuild.Wire(button, OnClick);
+        Refresh();
+    }
+
+    // The offer leads to the shop, where the free rewards are.
+    public void OnClick()
+    {
+        var bottom = Fletch.UI.Framework.UIManager.Instance.lobbyBottom?.GetComponent<UILobbyBottom>();
+        if (m_RewardType == RewardType.Cash) bottom?.ShowShopGotoCash();
+        else bottom?.ShowShopGotoCoin();
+    }
 
     public void Refresh()
     {

@@ -26,8 +26,10 @@ public static class UILobbyLayout
         lobby.winningChestUI = WinningChest(root);
         Modes(root, lobby);
         ChestSlots(root, lobby);
-        var cheat = UIBuild.Element("Cheat", root);
-        lobby.cheat = cheat.gameObject;
+        var cheat = Button("Cheat", root, new Vector2(0f, 1f), new Vector2(70f, -310f), new Vector2(100f, 56f), primary: false);
+        cheat.Label.text = "TEST";
+        cheat.Label.fontSize = UIStyle.Caption;
+        lobby.cheat = cheat.Root.gameObject;
         root.gameObject.SetActive(true);
         return root.gameObject;
     }
@@ -71,9 +73,10 @@ public static class UILobbyLayout
 
     private static UILobbyGetCurrencyAd CurrencyAd(RectTransform parent)
     {
-        var (face, _) = TapPanel("GetCurrencyAd", parent, Centre, Vector2.Zero, new Vector2(104f, 104f), dark: true);
+        var (face, button) = TapPanel("GetCurrencyAd", parent, Centre, Vector2.Zero, new Vector2(104f, 104f), dark: true);
         var root = face.parent!;
         var ad = root.gameObject.AddComponent<UILobbyGetCurrencyAd>();
+        ad.button = button;
         Label("Free", face, UIStyle.Caption, UIStyle.Gold, Top, new Vector2(0f, -16f), new Vector2(100f, 24f), text: "FREE");
         (ad.coinRoot, ad.coinValue) = Offer(face, "coin");
         (ad.cashRoot, ad.cashValue) = Offer(face, "cash");

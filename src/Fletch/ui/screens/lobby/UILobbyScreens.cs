@@ -24,6 +24,7 @@ public static class UILobbyScreens
     {
         manager.RegisterView<UILobby>(UILobbyLayout.Build);
         UIShopScreens.Install(manager);
+        Services.UIServiceScreens.Install(manager);
         Equipment.UIEquipmentScreens.Install(manager);
         Fletch.UI.Screens.Fiveplayer.FivePlayerScreens.Register(manager);
         Fletch.UI.Screens.Arena.ArenaScreens.Register(manager);

@@ -57,7 +57,12 @@ public class UILobbyTop : Behaviour
     // Reward popups call this after a currency change.
     public void UpdateShake() => UpdateUI(true);
 
-    public void OnCashShopClick() => Bottom()?.ShowShopGotoCash();
+    // The cash counter's "+" opens the shop with its cash packs on top.
+    public void OnCashShopClick()
+    {
+        Bottom()?.ShowShopGotoCash();
+        Shop.UICashShopPopup.Open();
+    }
 
     public void OnCoinShopClick() => Bottom()?.ShowShopGotoCoin();
 

@@ -61,7 +61,12 @@ public class UISelectMode : Behaviour
     public void OnGameHuntClick()
     {
         var app = AppManager.Instance;
-        if (app.user.huntGame.playCount <= 0) return;
+        if (app.user.huntGame.playCount <= 0)
+        {
+            // Out of plays: when the next one comes.
+            UIManager.Instance.ShowBasicToast(app.user.huntGame.GetTimeLeftString());
+            return;
+        }
         // A play used on a hunt this build cannot start would be lost.
         if (!AppServices.Of(gameObject.engine).matchControllers.CanCreate(MatchKind.Hunt))
         {

@@ -14,6 +14,9 @@ public class UITopMini : Behaviour
     private Tween? m_coinTween;
     private long m_oldCoin = -1;
 
+    // Like the top bar's counter, a tap is the way to more coins.
+    protected override void Awake() => UILobbyBuild.Wire(this, () => UIManager.Instance.PushView(typeof(Shop.UIGetCoinPopup)));
+
     public void UpdateUI(bool isShake)
     {
         var coin = AppManager.Instance.user.userInfo.coin;

@@ -5,6 +5,7 @@ using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
+using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Lobby;
 
@@ -27,9 +28,22 @@ public class UIWinningChest : Behaviour
 
     private Vector3 m_IconScale = Vector3.One;
 
+    public const int WinsLeftText = 2068;
+
     protected override void Awake()
     {
         if (chestIcon is not null) m_IconScale = chestIcon.transform.localScale;
+        var hint = receiveBtn?.GetComponent<UIDisabledTap>() ?? receiveBtn?.gameObject.AddComponent<UIDisabledTap>();
+        if (hint is not null) hint.reason = WhyNotYet;
+    }
+
+    // While the chest cannot be taken: the wins still missing, or the wait for the next period.
+    private static string WhyNotYet()
+    {
+        var chest = AppManager.Instance.user.winningChest;
+        if (chest.IsReceiveAll()) return chest.GetTimeLeftString();
+        var need = TBManager.Instance.GetWinningChest(chest.id)?.winCount ?? 0;
+        return UtilLocal.Get(WinsLeftText, Math.Max(1, need - chest.win));
     }
 
     public void Refresh()

@@ -42,7 +42,8 @@ public partial class UIOption
         Label("Heading", records, UIStyle.Button, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(CardWidth - 60f, 44f), text: "My records");
         for (var i = 0; i < Records.Length; i++) view.myRecords.Add(Record(records, Records[i], i));
 
-        view.version = Label("Version", root, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0f, -280f - SettingsHeight - RecordsHeight), new Vector2(600f, 34f));
+        BuildServiceButtons(view, root);
+        view.version = Label("Version", root, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0f, -266f - SettingsHeight - RecordsHeight), new Vector2(600f, 30f));
         return root.gameObject;
     }
 

@@ -42,6 +42,7 @@ public partial class UIOption : UIView
         UILobbyBuild.Wire(vibration?.button, OnVibrationCheck);
         UILobbyBuild.Wire(push?.button, OnPushCheck);
         UILobbyBuild.Wire(backBtn, OnBackClick);
+        InitServiceButtons();
         EnableBgm(m_Option.isBgm);
         EnableSfx(m_Option.isSfx);
         EnableVibration(m_Option.isVibration);
@@ -58,6 +59,7 @@ public partial class UIOption : UIView
         {
             if (item.cnt is not null) item.cnt.text = records.Get(item.recordType).ToString("N0", CultureInfo.InvariantCulture);
         }
+        ShowServiceButtons();
         if (version is not null) version.text = "Ver " + Application.version;
     }
 

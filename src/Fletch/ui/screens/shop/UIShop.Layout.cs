@@ -8,11 +8,10 @@ using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 namespace Fletch.UI.Screens.Shop;
 
 // The shop's template: a title band with the arena, a row of four chest cards (the video chest first), a free-coin
-// card and the cash packs, shown closed while this build has no purchases.
+// card and the cash packs, sold through the store.
 public partial class UIShop
 {
     private const float CardWidth = 320f, CardHeight = 280f, CardGap = 20f;
-    private const string CashClosedNote = "Cash packs open with the store";
 
     private static readonly (int ShopId, ChestQuality Quality)[] Offers =
     [
@@ -84,10 +83,10 @@ public partial class UIShop
         Label("Name", coin, UIStyle.Body, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(30f, 20f), new Vector2(440f, 36f), text: "Free coins for a video");
         view.getAdCoinValue = Label("Value", coin, UIStyle.Button, UIStyle.GoldOutline, new Vector2(0.5f, 0.5f), new Vector2(30f, -20f), new Vector2(440f, 36f));
 
-        var cash = UIBuild.Panel("CashPacks", root, new Vector2(660f, 100f), dark: true);
-        UIBuild.Place((RectTransform)cash.parent!, new Vector2(0.5f, 0f), new Vector2(0f, 208f), new Vector2(660f, 100f));
+        var (cash, cashButton) = TapPanel("CashPacks", root, new Vector2(0.5f, 0f), new Vector2(0f, 208f), new Vector2(660f, 100f), dark: true);
+        view.cashPackBtn = cashButton;
         Picture("Gems", cash, "cash", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 76f));
-        Label("Name", cash, UIStyle.Body, UIStyle.PanelCream.WithAlpha(0.6f), new Vector2(0.5f, 0.5f), new Vector2(30f, 20f), new Vector2(440f, 36f), text: "Cash packs");
-        view.cashNote = Label("Note", cash, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.6f), new Vector2(0.5f, 0.5f), new Vector2(30f, -20f), new Vector2(440f, 36f), text: CashClosedNote);
+        Label("Name", cash, UIStyle.Body, UIStyle.PanelCream, new Vector2(0.5f, 0.5f), new Vector2(30f, 20f), new Vector2(440f, 36f), text: "Cash packs");
+        view.cashNote = Label("Note", cash, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.6f), new Vector2(0.5f, 0.5f), new Vector2(30f, -20f), new Vector2(440f, 36f), text: "");
     }
 }

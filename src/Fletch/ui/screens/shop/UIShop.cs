@@ -21,12 +21,17 @@ public partial class UIShop : UIView
     public Text? getAdCoinValue;
     public Button? getAdCoinBtn;
     public Text? cashNote;
+    public Button? cashPackBtn;
 
     private UIShopChestItem? AdItem => chestItems.Count > 0 ? chestItems[0] : null;
 
     private static User user => AppManager.Instance.user;
 
-    public override void InitView() => UILobbyBuild.Wire(getAdCoinBtn, OnGetAdCoin);
+    public override void InitView()
+    {
+        UILobbyBuild.Wire(getAdCoinBtn, OnGetAdCoin);
+        UILobbyBuild.Wire(cashPackBtn, UICashShopPopup.Open);
+    }
 
     public override void ShowView(bool isNew)
     {
@@ -35,6 +40,16 @@ public partial class UIShop : UIView
         UIManager.Instance.ShowLobbyBottom();
         UpdateChestItemUI();
         if (getAdCoinValue is not null) getAdCoinValue.text = UIGetCoinReward.GetRangeText();
+        if (cashNote is not null) cashNote.text = CashPackPrices();
+    }
+
+    // "$0.99 - $49.99" once the store has answered.
+    private static string CashPackPrices()
+    {
+        var ids = TBManager.Instance.GetInAppIds();
+        var store = Fletch.Services.InAppManager.Instance;
+        if (ids.Count == 0 || store.GetPrice(ids[0]) is not { } first) return "";
+        return ids.Count == 1 ? first : first + " - " + store.GetPrice(ids[^1]);
     }
 
     protected override void Update() => UpdateChestLeftTime();

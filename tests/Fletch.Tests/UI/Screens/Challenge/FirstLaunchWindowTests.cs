@@ -20,6 +20,8 @@ public class FirstLaunchWindowTests
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllLines(script,
         [
+            // The consent form comes first on a new computer: consent.
+            "0.8 down 0.73 0.92", "0.9 up",
             "5 capture " + ready, "6 down 0.5 0.3", "6.6 move 0.49 0.3", "7.2 capture " + aiming, "7.3 up", "13 key escape",
         ]);
 

@@ -57,7 +57,8 @@ public class LobbyBottomTests
 
         game.Tap(game.Top.cashBtn!);
 
-        Assert.Equal(["UIShop"], game.Stack);
+        // The cash counter's "+" also lays the cash packs over the shop.
+        Assert.Equal(["UIShop", "UICashShopPopup"], game.Stack);
         Assert.Equal((false, true), (game.Bottom.isGoToCoin, game.Bottom.isGoToCash));
         Assert.True(Toggle(game, UILobbyBottom.ShopIndex).isOn);
     }
