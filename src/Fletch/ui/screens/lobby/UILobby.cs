@@ -65,8 +65,10 @@ public class UILobby : UIView
 
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
-        // A lobby opened afresh (a match's end, the application) lights its own tab, so every other tab answers.
-        if (isNew) ui.lobbyBottom?.GetComponent<UILobbyBottom>()?.Select(UILobbyBottom.LobbyIndex);
+        // A lobby opened afresh (a match's end, the application) lights its own tab, so every other tab answers;
+        // not while the tutorial points at that tab, which must answer the touch it asks for.
+        if (isNew && user.tutorial.curState != Tutorial.State.CheckChest)
+            ui.lobbyBottom?.GetComponent<UILobbyBottom>()?.Select(UILobbyBottom.LobbyIndex);
 
         cheat?.SetActive(Fletch.Services.DeveloperSwitch.For(gameObject.engine).isOn);
         MoveTutorial(user);
