@@ -130,10 +130,13 @@ public class CloudSaveTests
         var text = payload == "{}" ? Fletch.Data.UtilCryption.Encrypt("{}") : payload;
         Commit(g, "other", text, TimeSpan.FromHours(1));
         var before = g.User;
+        // Saves go to disk on a writer thread; what was handed over must be there before it is compared.
+        AppManager.Instance.FlushSaves();
         var saved = File.ReadAllText(Path.Combine(Fletch.Engine.Hosting.Application.persistentDataPath, Fletch.Profile.ProfileSaveFile.FileName));
         g.Press(g.OpenOptions().loadDataBtn!);
         Ok(g);
         Assert.Same(before, g.User);
+        AppManager.Instance.FlushSaves();
         Assert.Equal(saved, File.ReadAllText(Path.Combine(Fletch.Engine.Hosting.Application.persistentDataPath, Fletch.Profile.ProfileSaveFile.FileName)));
         Assert.Equal(Fletch.Assets.UtilLocal.Get(UIOption.UnreadableCloudText), g.Toast);
     }
