@@ -1,5 +1,6 @@
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
+using Fletch.Assets;
 
 namespace Fletch.UI.Framework;
 
@@ -9,9 +10,11 @@ public class UILockCtrl : Behaviour
     public Button? target;
     public Text? desc;
 
+    private const int StageText = 13008;
+
     public void Show(int stageNum)
     {
-        if (desc is not null) desc.text = "Stage " + stageNum;
+        if (desc is not null) desc.text = UtilLocal.Get(StageText, stageNum);
         gameObject.SetActive(true);
         if (target is not null) target.interactable = false;
     }

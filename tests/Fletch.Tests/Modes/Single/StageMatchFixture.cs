@@ -227,6 +227,7 @@ internal sealed class StageMatchFixture : IDisposable
                 ]
                 """,
             ["Stage"] = Stages,
+            ["String"] = """[{"Idx":13039,"En":"STAGE {0}"}]""",
             ["Common"] = $$"""[{"id":0,"value":{{CreateUserCoin}}},{"id":1,"value":0},{"id":2,"value":{{ShotContent.AimTimeSeconds}}}]""",
         };
         var store = new ResourceStore();

@@ -3,6 +3,7 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
+using Fletch.Assets;
 
 namespace Fletch.UI.Screens.Challenge;
 
@@ -19,6 +20,10 @@ public static class ChallengeLook
         label.text = value;
         return label;
     }
+
+    // A label with a fixed text number, refreshed when the language changes.
+    public static Text Text(string name, Transform parent, int textId, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box) =>
+        UILocalText.Attach(Text(name, parent, "", size, color, anchor, position, box), textId);
 
     public static Text Outlined(Text text)
     {
@@ -44,6 +49,14 @@ public static class ChallengeLook
         var made = UIBuild.Button(name, parent, size, primary);
         UIBuild.Place(made.Root, anchor, position, size);
         made.Label.text = title;
+        return made;
+    }
+
+    public static (RectTransform Root, Button Button, Text Label) Button(string name, Transform parent, int textId, Vector2 anchor,
+        Vector2 position, Vector2 size, bool primary)
+    {
+        var made = Button(name, parent, "", anchor, position, size, primary);
+        UILocalText.Attach(made.Label, textId);
         return made;
     }
 

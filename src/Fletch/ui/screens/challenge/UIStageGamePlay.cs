@@ -172,7 +172,7 @@ public partial class UIStageGamePlay : UIView
     }
 
     public static string WindRangeText(TBStage stageTb) =>
-        stageTb.windMin.ToString(CultureInfo.InvariantCulture) + " - " + stageTb.windMax.ToString(CultureInfo.InvariantCulture);
+        stageTb.windMin.ToString(LocalManager.Instance.culture) + " - " + stageTb.windMax.ToString(LocalManager.Instance.culture);
 
     // A scoring shot's popup flies to the readout, which counts the points when they land there; a shot that scores
     // nothing has no popup and shakes the readout at once.

@@ -320,9 +320,9 @@ public partial class UIStageGameResult : UIView
         ChallengeLook.Appear((stateName == SuccessState ? success.root : fail.root)?.transform);
     }
 
-    private static string StageTitle(int position) => "STAGE " + position.ToString(CultureInfo.InvariantCulture);
+    private static string StageTitle(int position) => UtilLocal.Get(13039, position);
 
-    public static string Coins(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+    public static string Coins(int value) => UtilLocal.Number(value);
 
     private static void Wire(Button? button, Action click)
     {

@@ -13,7 +13,7 @@ namespace Fletch.UI.Screens.Equipment;
 public static class UIItemTrade
 {
     public const int BuyArrowQuantity = 20;
-    public const int NotEnoughCoinText = 1043, BuyArrowFailText = 2002, BuyArrowText = 2005;
+    public const int NotEnoughCoinText = 1043, BuyArrowFailText = 2002, BuyArrowText = 2005, BuyArrowCountText = 13011;
     public const string BuyArrowPlacement = "buy_arrow";
 
     // Opens the coin offer; until the shop's popups are part of the build it only says so.
@@ -21,9 +21,9 @@ public static class UIItemTrade
 
     public static int ArrowPrice(TBItem record) => BuyArrowQuantity * record.priceCoin;
 
-    public static string Price(long coins) => coins.ToString("#,0", CultureInfo.InvariantCulture);
+    public static string Price(long coins) => UtilLocal.Number(coins);
 
-    public static string BuyArrowLabel() => UtilLocal.Get(BuyArrowText) + " x" + BuyArrowQuantity.ToString(CultureInfo.InvariantCulture);
+    public static string BuyArrowLabel() => UtilLocal.Get(BuyArrowCountText, BuyArrowQuantity);
 
     // The owned item pays its level's coins, then takes its cards and rises one level.
     public static bool Upgrade(int itemId)
