@@ -15,10 +15,14 @@ internal sealed class ShippedGame : IDisposable
 {
     public const int Width = 540, Height = 960;
 
-    private readonly string m_DataPath = Path.Combine(Path.GetTempPath(), "fletch-shipped-" + Guid.NewGuid().ToString("N"));
+    private readonly string m_DataPath;
+    private readonly bool m_OwnsData;
 
-    public ShippedGame()
+    /// A data folder given is kept (a second launch over it sees what the first one saved); none gets a fresh one.
+    public ShippedGame(string? dataPath = null)
     {
+        m_OwnsData = dataPath is null;
+        m_DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "fletch-shipped-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(width: Width, height: Height, dataPath: m_DataPath);
         using (Host.engine.MakeCurrent()) UIChestScreens.Plug(AppServices.Of(Host.engine), AppHookServices.Of(Host.engine));
         FletchGame.Boot(Host.engine);
@@ -78,6 +82,6 @@ internal sealed class ShippedGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (Directory.Exists(m_DataPath)) Directory.Delete(m_DataPath, recursive: true);
+        if (m_OwnsData && Directory.Exists(m_DataPath)) Directory.Delete(m_DataPath, recursive: true);
     }
 }
