@@ -29,6 +29,12 @@ public class UIAppUpdateRewardPopup : UIView
         if (coinValue is not null) coinValue.text = UtilLocal.Number(appUpdateRewardCoin);
     }
 
+    public override bool ConfirmKey()
+    {
+        OnGetRewardClick();
+        return true;
+    }
+
     public void OnGetRewardClick() => UIManager.Instance.RemoveView(this);
 
     public void OpenChest()

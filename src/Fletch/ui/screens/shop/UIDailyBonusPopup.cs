@@ -141,6 +141,12 @@ public partial class UIDailyBonusPopup : UIView
         UIGetCoinReward.ShowRewardToast(UtilLocal.Get(assetName) + " " + UtilLocal.Number(count));
     }
 
+    public override bool ConfirmKey()
+    {
+        OnRewardClick();
+        return true;
+    }
+
     public void OnRewardClick()
     {
         ReceiveReward();

@@ -28,6 +28,12 @@ public class UIGetCoinPopup : UIView
         if (detailDesc is not null) detailDesc.text = UtilLocal.Get(DetailText, UIGetCoinReward.GetRangeText());
     }
 
+    public override bool ConfirmKey()
+    {
+        OnConfirmClick();
+        return true;
+    }
+
     public void OnConfirmClick() => UIGetCoinReward.Of(gameObject.engine).Show(gameObject.engine, OnCloseClick);
 
     public void OnCloseClick() => UIManager.Instance.RemoveView(this);

@@ -76,9 +76,11 @@ internal sealed class LobbyFixture : IDisposable
         Host.Step();
     }
 
-    public void PressBack()
+    public void PressBack() => Press(KeyCode.Escape);
+
+    public void Press(KeyCode key)
     {
-        Host.input.PressKey(KeyCode.Escape);
+        Host.input.PressKey(key);
         Host.Step();
     }
 
