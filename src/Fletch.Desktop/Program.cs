@@ -15,6 +15,11 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return 2;
         }
+        if (string.Equals(options.Scene, SceneCatalog.List, StringComparison.OrdinalIgnoreCase))
+        {
+            foreach (var form in SceneCatalog.Forms) Console.WriteLine(form);
+            return 0;
+        }
         Log.MinimumLevel = options.LogLevel;
         Log.AddSink(new ConsoleLogSink());
         var missing = DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable);
@@ -43,7 +48,8 @@ public static class Program
         using var scene = SceneCatalog.Create(options.Scene, dataDir);
         if (scene == null)
         {
-            Console.Error.WriteLine($"unknown scene: {options.Scene} (known: {string.Join(", ", SceneCatalog.Names)})");
+            Console.Error.WriteLine($"unknown scene: {options.Scene}; the scenes are:");
+            foreach (var form in SceneCatalog.Forms) Console.Error.WriteLine("  " + form);
             return 2;
         }
         DesktopScript? script = null;

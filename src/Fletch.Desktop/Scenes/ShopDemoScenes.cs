@@ -20,19 +20,7 @@ public static class ShopDemoScenes
         ("options", dir => Make(dir, Options)),
     ];
 
-    private static IDesktopScene Make(string dataDir, Action<AppManager> show)
-    {
-        var done = false;
-        return GameScene.Create(dataDir, host =>
-        {
-            using var current = host.engine.MakeCurrent();
-            if (done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { } app || UIManager.Instance.Find<UILobby>() is null) return;
-            done = true;
-            app.user.tutorial.curState = Tutorial.State.TutorialEnd;
-            app.user.dailyBonus.Reset();
-            show(app);
-        });
-    }
+    private static IDesktopScene Make(string dataDir, Action<AppManager> show) => ShowcaseStart.InLobby(dataDir, show);
 
     // Day one taken, day two's coins waiting with the doubling offer.
     private static void DailyBonusDayTwo(AppManager app)
