@@ -13,6 +13,7 @@ public static class Program
 
     public static async Task<int> Main(string[] args)
     {
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         var options = Options(args);
         var languages = options.GetValueOrDefault("--languages", "en,ja,th,hi").Split(',', StringSplitOptions.RemoveEmptyEntries);
         var folder = options.GetValueOrDefault("--out", "scenesheet");

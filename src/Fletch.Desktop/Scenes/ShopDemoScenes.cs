@@ -13,7 +13,7 @@ public static class ShopDemoScenes
     /// <summary>Each scene's name and how to make it over a data folder.</summary>
     public static IEnumerable<(string Name, Func<string, IDesktopScene> Make)> Scenes =>
     [
-        ("shop", dir => Make(dir, _ => UIManager.Instance.PushView(typeof(UIShop)))),
+        ("shop", dir => Make(dir, _ => Tab(UILobbyBottom.ShopIndex))),
         ("shop-coin-offer", dir => Make(dir, _ => UIManager.Instance.PushView(typeof(UIGetCoinPopup)))),
         ("daily-bonus", dir => Make(dir, DailyBonusDayTwo)),
         ("app-update-reward", dir => Make(dir, _ => UIManager.Instance.PushView(typeof(UIAppUpdateRewardPopup)))),
@@ -38,6 +38,15 @@ public static class ShopDemoScenes
         records.Set(MyRecord.MyRecordType.HighStageNum, 23);
         records.Set(MyRecord.MyRecordType.TotalUseArrow, 3180);
         records.Set(MyRecord.MyRecordType.Multi1VS1WinCount, 17);
-        UIManager.Instance.lobbyBottom!.GetComponent<UILobbyBottom>()!.OnOptionClick(true);
+        Tab(UILobbyBottom.OptionIndex);
+    }
+
+    // A tab of the bottom bar, as if tapped.
+    private static void Tab(int index)
+    {
+        var bottom = UIManager.Instance.lobbyBottom!.GetComponent<UILobbyBottom>()!;
+        if (index == UILobbyBottom.ShopIndex) bottom.OnShopClick(true);
+        else bottom.OnOptionClick(true);
+        bottom.Select(index);
     }
 }
