@@ -60,17 +60,9 @@ public static class ChallengeLook
         return made;
     }
 
-    public static Image Coin(Transform parent, Vector2 position, float size)
-    {
-        var coin = UIBuild.Fill("Coin", parent, UIStyle.Gold, UIStyle.Disc);
-        coin.type = Image.Type.Simple;
-        UIBuild.Place(coin.rectTransform, new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
-        var inner = UIBuild.Fill("Inner", coin.rectTransform, UIStyle.LightGold, UIStyle.Disc);
-        inner.type = Image.Type.Simple;
-        UIBuild.Stretch(inner.rectTransform, size * 0.18f);
-        coin.raycastTarget = inner.raycastTarget = false;
-        return coin;
-    }
+    // The star coin every other screen shows.
+    public static Image Coin(Transform parent, Vector2 position, float size) =>
+        Fletch.UI.Screens.Lobby.UILobbyBuild.Picture("Coin", parent, "coin", new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
 
     // Cards pop in: a little small, then a springy grow.
     public static void Appear(Transform? panel)

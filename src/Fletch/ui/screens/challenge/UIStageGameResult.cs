@@ -72,8 +72,8 @@ public partial class UIStageGameResult : UIView
     public int getRemainArrowCoin => m_getRemainArrowCoin;
     public bool isWin => m_IsWin;
     public string animationState => m_AnimationState;
-    public bool isAdGetCoinShown => success.adGetCoinBtn?.gameObject.activeSelf ?? false;
-    public bool isOneMoreShown => fail.oneMoreCoinBtn?.gameObject.activeSelf ?? false;
+    public bool isAdGetCoinShown => ButtonRoot(success.adGetCoinBtn)?.activeSelf ?? false;
+    public bool isOneMoreShown => ButtonRoot(fail.oneMoreCoinBtn)?.activeSelf ?? false;
 
     private static User user => AppManager.Instance.user;
 
@@ -142,7 +142,7 @@ public partial class UIStageGameResult : UIView
         SetText(success.stageTitle, StageTitle(position));
         var bonusShown = m_IsRewardReceived && m_remainArrow > 0;
         SetText(success.rewardValue, m_IsRewardReceived ? Coins(bonusShown ? m_getCoin - m_getRemainArrowCoin : m_getCoin) : "0");
-        success.adGetCoinBtn?.gameObject.SetActive(m_IsRewardReceived);
+        Show(success.adGetCoinBtn, m_IsRewardReceived);
         success.bonusArrowRoot?.SetActive(false);
         PlayState(SuccessState);
         yield return new WaitForSeconds(1f);
@@ -170,14 +170,14 @@ public partial class UIStageGameResult : UIView
         PlayState(FailState);
         SetText(fail.stageTitle, StageTitle(tables.GetStageNum(m_curStageId)));
         UIManager.Instance.PlayEffect("se_fail");
-        fail.oneMoreCoinBtn?.gameObject.SetActive(false);
+        Show(fail.oneMoreCoinBtn, false);
         if (controller is { } match && match.IsOneMore())
         {
             var price = OneMorePrice();
             if (user.userInfo.coin >= price)
             {
                 UIManager.Instance.ShowLobbyTop();
-                fail.oneMoreCoinBtn?.gameObject.SetActive(true);
+                Show(fail.oneMoreCoinBtn, true);
                 SetText(fail.oneMoreCoinValue, Coins(price));
             }
         }
@@ -219,7 +219,7 @@ public partial class UIStageGameResult : UIView
         SetText(success.rewardValue, Coins(m_getCoin * 2));
         FlyCoins();
         StopAllCoroutines();
-        success.adGetCoinBtn?.gameObject.SetActive(false);
+        Show(success.adGetCoinBtn, false);
     }
 
     public void OnOneMoreClick()
@@ -231,7 +231,7 @@ public partial class UIStageGameResult : UIView
         user.userInfo.coin -= price;
         user.history.stageOneMoreCount += 1;
         AppManager.Instance.SaveAppLocalData();
-        fail.oneMoreCoinBtn?.gameObject.SetActive(false);
+        Show(fail.oneMoreCoinBtn, false);
         UIManager.Instance.HideLobbyTop();
         StopAllCoroutines();
         var match = controller;
@@ -333,4 +333,9 @@ public partial class UIStageGameResult : UIView
     {
         if (text is not null) text.text = value;
     }
+
+    // A button's whole body (face, outline and shadow), not only the face that takes the click.
+    private static GameObject? ButtonRoot(Button? button) => (button?.transform.parent ?? button?.transform)?.gameObject;
+
+    private static void Show(Button? button, bool shown) => ButtonRoot(button)?.SetActive(shown);
 }

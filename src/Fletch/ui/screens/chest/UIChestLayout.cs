@@ -63,12 +63,12 @@ public static class UIChestLayout
         var card = ((RectTransform)face.parent!).gameObject.AddComponent<UIOpenChestItem>();
         UIBuild.Place((RectTransform)face.parent!, Centre, new Vector2(0f, 20f), new Vector2(340f, 440f));
         card.frame = UIBuild.Fill("Frame", face, UIStyle.SecondaryFace, UIStyle.PanelShape);
-        UIBuild.Place(card.frame.rectTransform, Centre, new Vector2(0f, 60f), new Vector2(220f, 220f));
+        UIBuild.Place(card.frame.rectTransform, Centre, new Vector2(0f, 40f), new Vector2(190f, 190f));
         card.icon = UIBuild.Fill("Icon", card.frame.transform, Color.white);
         card.icon.preserveAspect = true;
         UIBuild.Stretch(card.icon.rectTransform, 16f);
-        card.itemType = Label("ItemType", face, UIStyle.Caption, UIStyle.Ink, new Vector2(0f, 195f), new Vector2(300f, 30f));
-        card.getQuantity = Label("GetQuantity", face, UIStyle.ScreenTitle, UIStyle.GoldOutline, new Vector2(110f, 150f), new Vector2(120f, 50f));
+        card.itemType = Label("ItemType", face, UIStyle.Caption, UIStyle.Ink, new Vector2(0f, 200f), new Vector2(300f, 30f));
+        card.getQuantity = Label("GetQuantity", face, UIStyle.Button, UIStyle.GoldOutline, new Vector2(115f, 160f), new Vector2(100f, 40f));
         card.itemName = Label("ItemName", face, UIStyle.Body, UIStyle.Ink, new Vector2(0f, -80f), new Vector2(300f, 36f));
         var gaugeBack = UIBuild.Fill("GaugeRoot", face, UIStyle.SecondaryOutline, UIStyle.PanelShape);
         UIBuild.Place(gaugeBack.rectTransform, Centre, new Vector2(0f, -140f), new Vector2(280f, 36f));
@@ -78,7 +78,7 @@ public static class UIChestLayout
         card.gauge.fillMethod = Image.FillMethod.Horizontal;
         UIBuild.Stretch(card.gauge.rectTransform, 4f);
         card.quantity = Label("Quantity", face, UIStyle.Body, UIStyle.Ink, new Vector2(0f, -140f), new Vector2(280f, 36f));
-        card.level = Label("Level", face, UIStyle.Caption, UIStyle.Ink, new Vector2(-120f, 150f), new Vector2(80f, 30f));
+        card.level = Label("Level", face, UIStyle.Caption, UIStyle.Ink, new Vector2(-115f, 160f), new Vector2(90f, 34f));
         var ready = Label("CanUpgrade", face, UIStyle.Caption, UIStyle.AlertRed, new Vector2(0f, -190f), new Vector2(300f, 30f));
         UILocalText.Attach(ready, 13062);
         card.canUpgradeText = ready.gameObject;
@@ -93,14 +93,15 @@ public static class UIChestLayout
         UIBuild.Place(outer, new Vector2(0f, 1f), new Vector2(80f + index % 4 * 172f, -105f - index / 4 * 245f), new Vector2(160f, 200f));
         var row = outer.gameObject.AddComponent<UIOpenChestFoundItem>();
         row.frame = UIBuild.Fill("Frame", cell, UIStyle.SecondaryFace, UIStyle.PanelShape);
-        UIBuild.Place(row.frame.rectTransform, Centre, new Vector2(0f, 20f), new Vector2(110f, 110f));
+        UIBuild.Place(row.frame.rectTransform, Centre, new Vector2(0f, 25f), new Vector2(110f, 110f));
         row.icon = UIBuild.Fill("Icon", row.frame.transform, Color.white);
         row.icon.preserveAspect = true;
         UIBuild.Stretch(row.icon.rectTransform, 10f);
-        row.itemType = Label("ItemType", cell, UIStyle.Caption, UIStyle.Ink, new Vector2(0f, 85f), new Vector2(150f, 26f));
-        row.quantity = Label("Quantity", cell, UIStyle.Body, UIStyle.Ink, new Vector2(0f, -62f), new Vector2(150f, 30f));
-        var ad = UIBuild.Button("GetAd", cell, new Vector2(140f, 44f), primary: true);
-        UIBuild.Place(ad.Root, Centre, new Vector2(0f, -118f), ad.Root.sizeDelta);
+        row.itemType = Label("ItemType", cell, UIStyle.Caption, UIStyle.Ink, new Vector2(0f, 88f), new Vector2(150f, 26f));
+        row.quantity = Label("Quantity", cell, UIStyle.Body, UIStyle.Ink, new Vector2(0f, -48f), new Vector2(150f, 30f));
+        var ad = UIBuild.Button("GetAd", cell, new Vector2(140f, 36f), primary: true);
+        // Inside the card, under the count: the card below never meets it.
+        UIBuild.Place(ad.Root, Centre, new Vector2(0f, -80f), ad.Root.sizeDelta);
         UILocalText.Attach(ad.Label, 13002);
         ad.Label.fontSize = UIStyle.Caption;
         ad.Button.onClick.AddListener(row.OnGetAdClick);
