@@ -39,7 +39,13 @@ internal sealed class RaylibFontEntry(LoadedFace? face, int pixelSize) : IDispos
             _failed = true;
             return;
         }
-        if (_loaded) RL.UnloadFont(Font);
+        if (_loaded)
+        {
+            // Quads drawn earlier this frame still point at the old atlas; draw them before its texture id is
+            // freed and handed to the new one, or they show the wrong glyphs for a frame.
+            Rlgl.DrawRenderBatchActive();
+            RL.UnloadFont(Font);
+        }
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         Font = font;
         _loaded = true;

@@ -15,7 +15,7 @@ using Fletch.Profile;
 namespace Fletch.Shooting;
 
 /// The shared steps of the shot cycle; every match controller derives from it and runs its own states.
-public class BaseGameController : Behaviour
+public partial class BaseGameController : Behaviour
 {
     public const string PlayerResourcePath = "Player/Player_01";
     public const float PlayerCameraFixed = 0.07f;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Fletch.App;
+using Fletch.Data;
 
 namespace Fletch.Shooting;
 
@@ -28,4 +30,19 @@ public class GameData
     public int arrowCount { get => m_arrowCount; set => m_arrowCount = value; }
     public int oneMoreCount { get => m_oneMoreCount; set => m_oneMoreCount = value; }
     public string resStage { get => m_resStage; set => m_resStage = value ?? ""; }
+
+    public GameData()
+    {
+    }
+
+    /// A ladder match's numbers before its stage is known: the player's sight speed, the table's aim time, the goal
+    /// and arrows asked for, and the first stage.
+    protected GameData(int goalScore, int arrowCountMax)
+    {
+        aimSensitivity = AppSetting.instance.aimSensitivity;
+        aimTimeMax = aimTime = (int)TBManager.Instance.GetCommon(CommonId.GameAimTimeMaxSec);
+        this.goalScore = goalScore;
+        this.arrowCountMax = arrowCount = arrowCountMax;
+        resStage = "Level_0001";
+    }
 }

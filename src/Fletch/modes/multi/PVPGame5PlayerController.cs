@@ -20,9 +20,7 @@ public partial class PVPGame5PlayerController : BaseGameController
 {
     public const int PlayerCount = 5;
     public const int SetCount = 5;
-    public const float HitSeconds = 1.8f;
     public const float SetToastSeconds = 1f;
-    public const float WindResistWaitSeconds = 0.1f;
     public const float RankWaitSeconds = 0.5f;
     public const float OpponetShotMin = 2f, OpponetShotMax = 9f;
     public const int OpponetScoreMin = 5, OpponetScoreMax = 9;
@@ -49,29 +47,20 @@ public partial class PVPGame5PlayerController : BaseGameController
         OpponetSetEnd = 1,
     }
 
-    private User m_User = null!;
     private StateMachine<State>? m_Fsm;
     private StateMachine<StateOpponet>? m_FsmOpponet;
     private GameData m_GameData = new(5, 1);
-    private StageData? m_StageData;
-    private GameObject? m_Stage;
-    private Transform? m_StartPosition;
-    private CameraController? m_CameraController;
     private UIPVP5PlayerGamePlay? m_PVPGamePlayUI;
-    private PlayerController? m_PlayerController;
     private readonly List<Player> m_Players = new();
     private bool m_IsFirst = true;
-    private PhysicsSimulationController? m_physicsSimulationController;
 
     public State state => Fsm.state;
     public StateOpponet stateOpponet => FsmOpponet.state;
     public bool isInTransition => Fsm.isInTransition;
     public GameData gameData => m_GameData;
-    public StageData? stageData => m_StageData;
-    public PlayerController? playerController => m_PlayerController;
+    public StageData? stageData => currentStageData;
     public IReadOnlyList<Player> players => m_Players;
     public UIPVP5PlayerGamePlay? pvpGamePlayUI => m_PVPGamePlayUI;
-    public PhysicsSimulationController predictor => m_physicsSimulationController ??= AddPredictor();
     public GameRandom random { get; set; } = GameRandom.Shared;
 
     // Opens the play screen when loading ends; a headless match may play without one.
@@ -80,7 +69,10 @@ public partial class PVPGame5PlayerController : BaseGameController
 
     private StateMachine<State> Fsm => m_Fsm ??= new StateMachine<State>(this);
     private StateMachine<StateOpponet> FsmOpponet => m_FsmOpponet ??= new StateMachine<StateOpponet>(this);
-    private TBManager tables => m_User.context.Tables;
+    private TBManager tables => User.context.Tables;
+
+    protected override Shooting.GameData shotData => m_GameData;
+    protected override bool isFlying => Fsm.state == State.Flying;
 
     // The application's line in its table of match controllers.
     public static void Register(MatchControllerTable table, Action<PVPGame5PlayerController>? prepare = null) =>
@@ -123,40 +115,31 @@ public partial class PVPGame5PlayerController : BaseGameController
 
     protected override void Awake()
     {
+        base.Awake();
         _ = Fsm;
         _ = FsmOpponet;
-        _ = predictor;
         Fsm.ChangeState(State.Load);
     }
 
     public void Init(GameData gameData, User user, Action<bool> callback)
     {
-        m_User = user;
         m_GameData = gameData;
-        var scene = FindObjectOfType<SceneData>();
-        m_CameraController = scene?.cameraController;
-        m_StartPosition = scene?.startPosition ?? transform;
-        if (m_Stage is not null) Destroy(m_Stage);
-        DestroyPlayer(m_PlayerController);
-        LoadStage(StageFolder + gameData.resStage, m_StartPosition, stage => OnStageLoaded(stage, callback));
+        PlaceRigInScene(user);
+        LoadMatch(StageFolder + gameData.resStage, callback);
     }
 
     public void Retry(UIPVP5PlayerGamePlay? pvpGamePlayUI)
     {
-        var inventory = m_User.itemInventory;
-        m_GameData.aimTimeMax = (int)tables.GetCommon(CommonId.GameAimTimeMaxSec) + inventory.GetTotalStamina();
         m_GameData.Reset(SetCount);
         m_PVPGamePlayUI = pvpGamePlayUI;
-        m_PlayerController!.LoadPreResource(inventory);
+        overlay.Use(pvpGamePlayUI?.aim, pvpGamePlayUI?.wind, pvpGamePlayUI?.inGameGetScore, pvpGamePlayUI?.scoreValue?.transform);
+        PrepareShots();
         if (pvpGamePlayUI is not null)
         {
             pvpGamePlayUI.inputDownCallback = InputDownCallback;
             pvpGamePlayUI.InitUI(m_GameData.aimTimeMax, SetCount, m_GameData.distance);
-            pvpGamePlayUI.HideWind();
-            pvpGamePlayUI.HideWindResist();
             pvpGamePlayUI.UpdateRemainArrowUI(m_GameData.arrowCount, m_GameData.arrowCountMax, false);
         }
-        TuneAim(m_PlayerController, m_GameData, inventory);
         PreparePlayers();
         Fsm.ChangeState(State.SetStart);
     }
@@ -168,18 +151,11 @@ public partial class PVPGame5PlayerController : BaseGameController
 
     public Player? GetMe() => m_Players.FirstOrDefault(p => p.isMe);
 
-    protected override void OnDestroy()
-    {
-        if (m_Stage is not null) Destroy(m_Stage);
-        if (m_PlayerController?.aimController is { } aim) Destroy(aim.gameObject);
-        base.OnDestroy();
-    }
-
     private void PreparePlayers()
     {
         m_Players.Clear();
         var except = new List<int>();
-        var info = m_User.userInfo;
+        var info = User.userInfo;
         for (var i = 0; i < PlayerCount - 1; i++)
         {
             var bot = tables.GetRandomBot(info.arenaId, except, random);
@@ -201,7 +177,7 @@ public partial class PVPGame5PlayerController : BaseGameController
     // A planned score per set, kept for the arena's stronger field after good placings; the sets' draws decide.
     private void PlanScores(Player opponet)
     {
-        var game = m_User.pvp5PlayerGame;
+        var game = User.pvp5PlayerGame;
         var strong = game.rankSum > RankSumLimit;
         if (strong) game.rankSum = 0;
         var total = strong ? random.Range(32, 50) : random.Range(25, 51);
@@ -218,53 +194,20 @@ public partial class PVPGame5PlayerController : BaseGameController
         opponet.predicatedScores.AddRange(plan);
     }
 
-    private void OnStageLoaded(GameObject stage, Action<bool> callback)
+    protected override void OnRigReady()
     {
-        m_Stage = stage;
-        m_StageData = stage.GetComponent<StageData>();
-        var inventory = m_User.itemInventory;
-        LoadPlayer(ResourceOf(inventory, ItemType.Bow), ResourceOf(inventory, ItemType.Scope), ResourceOf(inventory, ItemType.ArmGuard),
-            m_StartPosition!, archer => OnPlayerLoaded(archer, stage, callback));
-    }
-
-    private void OnPlayerLoaded(GameObject archer, GameObject stage, Action<bool> callback)
-    {
-        m_PlayerController = archer.GetComponent<PlayerController>();
-        if (m_PlayerController is null || m_StageData?.scoreSheet is not { } face) return;
-        predictor.CreateScene(stage);
-        m_PlayerController.ZoomIn(m_User.itemInventory.GetTotalZoom());
-        InitAim(m_PlayerController, m_StartPosition, face, FirstAimPoint(face.position), ready => OnAimReady(ready, callback));
-    }
-
-    private void OnAimReady(bool ready, Action<bool> callback)
-    {
-        var aim = m_PlayerController!.aimController!;
-        // The controller lives with the application object; the rig must fly its arrows in the map's physics.
-        aim.transform.SetParent(m_StartPosition, true);
-        aim.Init();
-        if (m_CameraController is { } camera)
-        {
-            camera.transform.position = aim.transform.position;
-            camera.Init();
-            camera.Ready();
-        }
         if (UIManager.Instance is { } ui)
         {
             ui.HideLoading(AppManager.HideLoadingTime, null);
             ui.HideIndicator();
         }
         Retry(openPlayScreen());
-        callback(ready);
     }
 
     private IEnumerator SetStart_Enter()
     {
         m_GameData.curSet++;
-        var player = m_PlayerController!;
-        yield return CoPlayAnimReady(player);
-        m_GameData.aimTime = m_GameData.aimTimeMax;
-        var arrow = m_User.itemInventory.GetEquippedItem(ItemType.Arrow)?.GetTable();
-        if (arrow is not null) player.SpawnArrowCollisionHit(arrow.resource, OnArrowHit);
+        yield return CoNockArrow();
         var ui = UIManager.Instance;
         if (m_IsFirst)
         {
@@ -274,11 +217,7 @@ public partial class PVPGame5PlayerController : BaseGameController
         }
         ui?.ShowMessageToast(SetToastText(m_GameData.arrowCount));
         yield return new WaitForSeconds(SetToastSeconds);
-        MotionEnable(true);
-        DrawWind(m_GameData, m_StageData?.windMin ?? 0f, m_StageData?.windMax ?? 0f, random);
-        m_PVPGamePlayUI?.ShowWind(m_GameData.windDirection, m_GameData.windValue);
-        yield return new WaitForSeconds(WindResistWaitSeconds);
-        m_PVPGamePlayUI?.ShowWindResist(m_User.itemInventory);
+        yield return CoDrawWind(currentStageData?.windMin ?? 0f, currentStageData?.windMax ?? 0f, random);
         foreach (var panel in m_Players) panel.playerUI?.AnimMin();
         Fsm.ChangeState(State.Ready);
         FsmOpponet.ChangeState(StateOpponet.OpponetSetStart, true);
@@ -293,139 +232,69 @@ public partial class PVPGame5PlayerController : BaseGameController
         if (m_GameData.aimTime > 0f) return;
         // Time ran out before the touch: the set's arrow is lost.
         if (GetMe() is { } me) me.isShot = true;
-        m_PVPGamePlayUI?.aim?.Hide();
-        if (m_PlayerController!.aimController is { } aim) aim.enabled = false;
-        UseSetArrow();
+        HideAimOverlay();
+        if (playerController!.aimController is { } aim) aim.enabled = false;
+        CountArrow();
+        ShowArrowUsed();
         Fsm.ChangeState(State.SetEnd);
-    }
-
-    private void Anchoring_Enter()
-    {
-        m_PlayerController!.ArmInit();
-        if (m_CameraController is { } camera) AnchoringEnter(m_PlayerController, camera);
     }
 
     private void Anchoring_Update() => CountDownAim();
 
-    private void Anchoring_LateUpdate()
-    {
-        switch (UpdateDraw(m_PlayerController!))
-        {
-            case DrawStep.FullDraw:
-                Fsm.ChangeState(State.Aim);
-                break;
-            case DrawStep.Released:
-                Release();
-                break;
-        }
-    }
+    protected override void OnFullDraw() => Fsm.ChangeState(State.Aim);
 
     private void Aim_Update()
     {
         if (!CountDownAim()) return;
         if (Input.GetMouseButtonUp(0) || m_GameData.aimTime <= 0f)
         {
-            Release();
+            ReleaseArrow();
             return;
         }
-        if (m_PlayerController!.aimController is { } aim) aim.isDrag = Input.GetMouseButton(0);
+        if (playerController!.aimController is { } aim) aim.isDrag = Input.GetMouseButton(0);
     }
-
-    private void Aim_LateUpdate() => m_PlayerController!.ArmReleaseUpdate();
 
     // The set's clock and the aim overlay; false once the state has moved on this frame.
     private bool CountDownAim()
     {
         if (Fsm.isInTransition) return false;
         m_GameData.aimTime = MathF.Max(0f, m_GameData.aimTime - Time.deltaTime);
-        if (m_PVPGamePlayUI is { } ui)
-        {
-            ui.UpdateRemainTime(m_GameData.aimTime, m_GameData.aimTimeMax);
-            if (m_PlayerController!.scopeController?.crossHairCenter is { } center && ui.aim is { } overlay)
-            {
-                overlay.Show(center, m_GameData.windValue);
-                overlay.UpdateRemainTimeUI(m_GameData.aimTime, m_GameData.aimTimeMax);
-            }
-        }
+        m_PVPGamePlayUI?.UpdateRemainTime(m_GameData.aimTime, m_GameData.aimTimeMax);
+        ShowAimOverlay();
+        overlay.aim?.UpdateRemainTimeUI(m_GameData.aimTime, m_GameData.aimTimeMax);
         return true;
     }
 
-    private void Release()
+    protected override void OnShot()
     {
-        if (m_PlayerController!.aimController is { } aim) aim.enabled = false;
-        Shot();
-    }
-
-    private void Shot()
-    {
-        var player = m_PlayerController!;
-        var inventory = m_User.itemInventory;
-        var used = inventory.UseItemArrow();
-        m_GameData.windValue = ReduceWind(m_GameData.windValue, used?.GetTable()?.GetStat(1) ?? 0f);
-        player.DetachArrowDirection();
-        if (player.arrowController is { } arrow) predictor.ShotArrow(arrow, m_GameData.windDirection, m_GameData.windValue);
-        player.ShotNew(m_GameData.windDirection, m_GameData.windValue, predictor.score > 9);
-        MotionEnable(false);
-        UseSetArrow();
-        if (used is null || used.quantity <= 0) m_PVPGamePlayUI?.HideWindResist();
-        m_User.myRecord.Add(MyRecord.MyRecordType.TotalUseArrow, 1);
+        ShowArrowUsed();
         Fsm.ChangeState(State.Flying);
     }
 
-    private void UseSetArrow()
-    {
-        m_GameData.arrowCount = Math.Clamp(m_GameData.arrowCount - 1, 0, m_GameData.arrowCountMax);
-        m_PVPGamePlayUI?.UpdateRemainArrowUI(m_GameData.arrowCount, m_GameData.arrowCountMax, true);
-    }
+    private void ShowArrowUsed() => m_PVPGamePlayUI?.UpdateRemainArrowUI(m_GameData.arrowCount, m_GameData.arrowCountMax, true);
 
     private void Flying_Enter()
     {
-        m_PVPGamePlayUI?.aim?.Hide();
-        if (m_CameraController is { } camera) FlyEnter(m_PlayerController!, camera, m_StageData!.scoreSheet!, false, 1);
-        else m_PlayerController!.gameObject.SetActive(false);
+        HideAimOverlay();
+        EnterFlight(currentStageData!.scoreSheet!, 1);
     }
 
-    private void Flying_Update()
-    {
-        if (!IsMiss(m_PlayerController, m_StageData!.scoreSheet!)) return;
-        Miss();
-    }
+    protected override void EnterHit() => Fsm.ChangeState(State.Hit);
 
-    private void OnArrowHit(GameObject hit, Vector3 point)
+    // The archer's panel takes the score once the popup reaches the readout.
+    protected override void OnScored(GameObject hit, Vector3 point, int score)
     {
-        if (Fsm.state != State.Flying) return;
-        if (!IsScoringObject(hit.name))
-        {
-            Miss();
-            return;
-        }
-        Fsm.ChangeState(State.Hit);
-        var score = GetScore(hit.name);
-        m_GameData.currentScore += score;
-        var records = m_User.myRecord;
-        if (score == 10) records.Add(MyRecord.MyRecordType.Hit10Count, 1);
-        records.Add(MyRecord.MyRecordType.TotalGetScore, score);
-        PlayAnimTargetPaper(hit, point, score, true);
-        if (score > 0 && m_PVPGamePlayUI?.inGameGetScore is { } popup)
-        {
-            var before = m_GameData.currentScore - score;
-            var target = m_PVPGamePlayUI.scoreValue?.transform.position ?? point;
-            popup.ShowScore(m_GameData.currentScore, score, point, target, () =>
+        var before = m_GameData.currentScore - score;
+        if (ShowScorePopup(score, point, () =>
             {
                 m_PVPGamePlayUI?.UpdateScoreShake(before, score);
                 MeAddScore(score);
-            });
+            }))
             return;
-        }
         MeAddScore(score);
     }
 
-    private void Miss()
-    {
-        Fsm.ChangeState(State.Hit);
-        m_PVPGamePlayUI?.inGameGetScore?.ShowMiss();
-        MeAddScore(0);
-    }
+    protected override void OnMissed(GameObject? hit) => MeAddScore(0);
 
     private void MeAddScore(int score)
     {
@@ -437,19 +306,13 @@ public partial class PVPGame5PlayerController : BaseGameController
 
     private IEnumerator Hit_Enter()
     {
-        var player = m_PlayerController!;
-        player.gameObject.SetActive(true);
-        if (player.aimController is { } aim) aim.transform.eulerAngles = aim.originalRot;
-        MotionEnable(false);
-        m_CameraController?.Hit();
-        yield return new WaitForSeconds(HitSeconds);
-        m_CameraController?.Ready();
+        yield return CoHitPause();
         Fsm.ChangeState(State.SetEnd);
     }
 
     private IEnumerator SetEnd_Enter()
     {
-        yield return CoPlayAnimStance(m_PlayerController!);
+        yield return CoPlayAnimStance(playerController!);
     }
 
     private void SetEnd_Update()
@@ -479,7 +342,7 @@ public partial class PVPGame5PlayerController : BaseGameController
     private void Result_Enter()
     {
         if (UIManager.Instance.PushView(typeof(UIPVP5PlayerGameResult)) is UIPVP5PlayerGameResult result) result.Open(m_Players);
-        else PVP5PlayerSettlement.Settle(m_User, m_Players);
+        else PVP5PlayerSettlement.Settle(User, m_Players);
     }
 
     private void OpponetSetStart_Enter()
@@ -502,16 +365,4 @@ public partial class PVPGame5PlayerController : BaseGameController
         }
         if (m_Players.Where(p => !p.isMe).All(p => p.isShot)) FsmOpponet.ChangeState(StateOpponet.OpponetSetEnd);
     }
-
-    private void MotionEnable(bool enable)
-    {
-        m_StageData?.MotionEnable(enable);
-        predictor.MotionEnable(enable);
-    }
-
-    private PhysicsSimulationController AddPredictor() =>
-        GetComponent<PhysicsSimulationController>() ?? gameObject.AddComponent<PhysicsSimulationController>();
-
-    private static string ResourceOf(ItemInventory inventory, ItemType itemType) =>
-        inventory.GetEquippedItem(itemType)?.GetTable()?.resource ?? "";
 }

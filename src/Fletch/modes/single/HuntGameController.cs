@@ -3,8 +3,6 @@ using System.Numerics;
 using Fletch.App;
 using Fletch.Assets;
 using Fletch.Data;
-using Fletch.Engine.Core;
-using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Routines;
 using Fletch.Engine.Scenes;
@@ -21,10 +19,7 @@ namespace Fletch.Modes.Single;
 // The hunt run: one hunt stage after another in the same match, until a loss or the player leaves.
 public class HuntGameController : BaseGameController
 {
-    public const float HitSeconds = 1.8f;
-    public const float WindResistWaitSeconds = 0.1f;
     public const float LoadingHideSeconds = 0.6f;
-    public const int MaxRingScore = 10;
     public const int LastStageToastText = 1070;
     public const string StagePathPrefix = "MiniGame/";
 
@@ -32,12 +27,8 @@ public class HuntGameController : BaseGameController
     public class GameData : Fletch.Shooting.GameData
     {
         public GameData(int goalScore, int arrowCountMax)
+            : base(goalScore, arrowCountMax)
         {
-            aimSensitivity = AppSetting.instance.aimSensitivity;
-            aimTimeMax = aimTime = (int)TBManager.Instance.GetCommon(CommonId.GameAimTimeMaxSec);
-            this.goalScore = goalScore;
-            this.arrowCountMax = arrowCount = arrowCountMax;
-            resStage = "Level_0001";
         }
 
         public void ResetStageData(HuntGame huntGame)
@@ -52,26 +43,18 @@ public class HuntGameController : BaseGameController
         }
     }
 
-    private User m_User = null!;
     private StateMachine<ShotState>? m_Fsm;
     private GameData m_GameData = null!;
-    private StageData? m_StageData;
-    private GameObject? m_Stage;
-    private Transform? m_StartPosition;
-    private CameraController? m_CameraController;
     private Vector3 m_LookAt;
     private bool m_IsWin;
     private UIStageGamePlay? m_StageGamePlayUI;
-    private PlayerController? m_PlayerController;
     private GameObject? m_hitTarget;
     private int m_StageLoadCount;
 
     public ShotState state => Fsm.state;
     public bool isInTransition => Fsm.isInTransition;
     public GameData gameData => m_GameData;
-    public StageData? stageData => m_StageData;
-    public GameObject? stage => m_Stage;
-    public PlayerController? playerController => m_PlayerController;
+    public StageData? stageData => currentStageData;
     public GameObject? hitTarget => m_hitTarget;
     public bool isWin => m_IsWin;
     /// How many stage objects this run has loaded; a hunt stage that continues in place loads none.
@@ -79,11 +62,16 @@ public class HuntGameController : BaseGameController
     public UIStageGamePlay? stageGamePlayUI => m_StageGamePlayUI;
     public GameRandom random { get; set; } = GameRandom.Shared;
 
+    protected override Fletch.Shooting.GameData shotData => m_GameData;
+    // No prediction in the hunt, so never the gold's trail.
+    protected override bool predictsShots => false;
+    protected override bool isFlying => Fsm.state == ShotState.Flying;
+
     private StateMachine<ShotState> Fsm => m_Fsm ??= new StateMachine<ShotState>(this);
 
-    private TBManager tables => m_User.context.Tables;
+    private TBManager tables => User.context.Tables;
 
-    private int position => tables.GetMiniGameNum(m_User.huntGame.curId);
+    private int position => tables.GetMiniGameNum(User.huntGame.curId);
 
     // The application's line in its table of match controllers; the play screen opens as the run starts.
     public static void Register(MatchControllerTable table, Action<HuntGameController>? prepare = null) =>
@@ -95,40 +83,32 @@ public class HuntGameController : BaseGameController
             },
             controller => controller.Retry(UIManager.Instance.PushView(typeof(UIStageGamePlay)) as UIStageGamePlay));
 
-    protected override void Awake() => _ = Fsm;
+    protected override void Awake()
+    {
+        base.Awake();
+        _ = Fsm;
+    }
 
     public void Init(GameData gameData, User user, Action<bool> callback)
     {
-        m_User = user;
         m_GameData = gameData;
-        TakeScene();
-        if (m_Stage is not null) Destroy(m_Stage);
-        DestroyPlayer(m_PlayerController);
-        LoadHuntStage(stage =>
-        {
-            var inventory = m_User.itemInventory;
-            LoadPlayer(ResourceOf(inventory, ItemType.Bow), ResourceOf(inventory, ItemType.Scope), ResourceOf(inventory, ItemType.ArmGuard),
-                m_StartPosition!, archer => OnPlayerLoaded(archer, callback));
-        });
+        TakeScene(user);
+        LoadMatch(StagePathPrefix + m_GameData.resStage, callback);
     }
 
     public void Retry(UIStageGamePlay? stageGamePlayUI)
     {
-        var inventory = m_User.itemInventory;
-        m_GameData.aimTimeMax = (int)tables.GetCommon(CommonId.GameAimTimeMaxSec) + inventory.GetTotalStamina();
-        m_GameData.ResetStageData(m_User.huntGame);
+        m_GameData.ResetStageData(User.huntGame);
         m_StageGamePlayUI = stageGamePlayUI;
-        m_PlayerController!.LoadPreResource(inventory);
+        overlay.Use(stageGamePlayUI?.aim, stageGamePlayUI?.wind, stageGamePlayUI?.inGameGetScore, stageGamePlayUI?.scoreValue?.transform);
+        PrepareShots();
         if (stageGamePlayUI is not null)
         {
             stageGamePlayUI.inputDownCallback = InputDownCallback;
-            stageGamePlayUI.InitUI(UIStageGamePlay.GameMode.Hunt, m_User.huntGame.curId, m_GameData.goalScore, m_GameData.aimTimeMax,
+            stageGamePlayUI.InitUI(UIStageGamePlay.GameMode.Hunt, User.huntGame.curId, m_GameData.goalScore, m_GameData.aimTimeMax,
                 m_GameData.arrowCountMax, 0);
-            stageGamePlayUI.HideWind();
-            stageGamePlayUI.HideWindResist();
             stageGamePlayUI.UpdateRemainArrowUI(m_GameData.arrowCount, m_GameData.arrowCountMax, false);
         }
-        TuneAim(m_PlayerController, m_GameData, inventory);
         Fsm.ChangeState(ShotState.Ready);
     }
 
@@ -155,59 +135,24 @@ public class HuntGameController : BaseGameController
     // Unlike a stage, a hunt plays every arrow even when the goal can no longer be reached.
     public static bool IsOver(Fletch.Shooting.GameData data) => data.arrowCount <= 0 || data.currentScore >= data.goalScore;
 
-    protected override void OnDestroy()
+    // The map's target marker says where the rig first looks: a hunt stage's animals stand anywhere.
+    private void TakeScene(User user)
     {
-        if (m_Stage is not null) Destroy(m_Stage);
-        if (m_PlayerController?.aimController is { } aim) Destroy(aim.gameObject);
-        base.OnDestroy();
+        PlaceRigInScene(user);
+        var marker = FindObjectOfType<SceneData>()?.arrowTarget;
+        m_LookAt = FirstAimPoint(marker?.transform.position ?? startPosition.position);
     }
 
-    private void TakeScene()
-    {
-        var scene = FindObjectOfType<SceneData>();
-        m_CameraController = scene?.cameraController;
-        m_StartPosition = scene?.startPosition ?? transform;
-        m_LookAt = FirstAimPoint(scene?.arrowTarget?.transform.position ?? m_StartPosition.position);
-    }
+    protected override Vector3? FirstLook() => m_LookAt;
 
-    private void LoadHuntStage(Action<GameObject> loaded) =>
-        LoadStage(StagePathPrefix + m_GameData.resStage, m_StartPosition!, stage =>
-        {
-            m_Stage = stage;
-            m_StageData = stage.GetComponent<StageData>();
-            m_StageLoadCount++;
-            loaded(stage);
-        });
+    protected override void PlaceStage(GameObject stage) => m_StageLoadCount++;
 
-    private void OnPlayerLoaded(GameObject archer, Action<bool> callback)
-    {
-        m_PlayerController = archer.GetComponent<PlayerController>();
-        if (m_PlayerController is null) return;
-        m_PlayerController.ZoomIn(m_User.itemInventory.GetTotalZoom());
-        InitAim(m_PlayerController, m_StartPosition, null, m_LookAt, ready => OnAimReady(ready, callback));
-    }
-
-    private void OnAimReady(bool ready, Action<bool> callback)
-    {
-        var aim = m_PlayerController!.aimController!;
-        // The rig flies its arrows in the map's physics, so it lives under the map's start position.
-        aim.transform.SetParent(m_StartPosition, true);
-        aim.Init();
-        if (m_CameraController is { } camera)
-        {
-            camera.transform.position = aim.transform.position;
-            camera.Init();
-            camera.Ready();
-        }
-        Fsm.ChangeState(ShotState.Stance);
-        callback(ready);
-    }
+    protected override void OnRigReady() => Fsm.ChangeState(ShotState.Stance);
 
     private IEnumerator Stance_Enter()
     {
-        GC.Collect();
         if (m_StageGamePlayUI is not null) NextHuntStage();
-        yield return CoPlayAnimStance(m_PlayerController!);
+        yield return CoStance();
     }
 
     private void Stance_Exit() => StopAnimStance();
@@ -215,8 +160,8 @@ public class HuntGameController : BaseGameController
     // Between hunts the match stays; only the stage object (and the map) change when the record asks for another.
     private void NextHuntStage()
     {
-        m_GameData.ResetStageData(m_User.huntGame);
-        var record = m_User.huntGame.GetTable();
+        m_GameData.ResetStageData(User.huntGame);
+        var record = User.huntGame.GetTable();
         var ui = UIManager.Instance;
         if (record is null || record.resourceStage == m_GameData.resStage)
         {
@@ -231,10 +176,10 @@ public class HuntGameController : BaseGameController
         if (SceneManager.GetActiveScene().name != record.resourceMap)
             AppManager.Instance.LoadMap(record.resourceMap, _ =>
             {
-                TakeScene();
+                TakeScene(User);
                 ReplaceStage(() =>
                 {
-                    if (m_CameraController is { } camera) ResetAim(m_PlayerController!, camera);
+                    if (cameraController is { } camera) ResetAim(playerController!, camera);
                     ui.HideIndicator();
                 });
             });
@@ -243,9 +188,8 @@ public class HuntGameController : BaseGameController
 
     private void ReplaceStage(Action? loaded)
     {
-        if (m_Stage is not null) Destroy(m_Stage);
-        m_Stage = null;
-        LoadHuntStage(_ =>
+        DestroyStage();
+        LoadStageObject(StagePathPrefix + m_GameData.resStage, _ =>
         {
             loaded?.Invoke();
             UIManager.Instance.HideLoading(LoadingHideSeconds, null);
@@ -254,135 +198,46 @@ public class HuntGameController : BaseGameController
     }
 
     private bool IsLastChallengeStage() =>
-        m_User.stagePlay.GetCurStage() is { } cur && tables.GetNextStage(cur.id) is { } next && next.id == cur.id;
+        User.stagePlay.GetCurStage() is { } cur && tables.GetNextStage(cur.id) is { } next && next.id == cur.id;
 
     private IEnumerator Ready_Enter()
     {
-        var player = m_PlayerController!;
-        yield return CoPlayAnimReady(player);
-        m_GameData.aimTime = m_GameData.aimTimeMax;
-        var arrow = m_User.itemInventory.GetEquippedItem(ItemType.Arrow)?.GetTable();
-        if (arrow is not null) player.SpawnArrowCollisionHit(arrow.resource, OnArrowHit);
-        m_StageData?.MotionEnable(true);
-        DrawWind(m_GameData, m_StageData?.windMin ?? 0f, m_StageData?.windMax ?? 0f, random);
-        m_StageGamePlayUI?.ShowWind(m_GameData.windDirection, m_GameData.windValue);
-        yield return new WaitForSeconds(WindResistWaitSeconds);
-        m_StageGamePlayUI?.ShowWindResist(m_User.itemInventory);
-        if (m_User.huntGame.GetTable() is not null) UtilAnalytics.HuntStart(position);
+        yield return CoNockArrow();
+        yield return CoDrawWind(currentStageData?.windMin ?? 0f, currentStageData?.windMax ?? 0f, random);
+        if (User.huntGame.GetTable() is not null) UtilAnalytics.HuntStart(position);
     }
 
-    private void Anchoring_Enter()
+    protected override void OnFullDraw() => Fsm.ChangeState(ShotState.Aim);
+
+    protected override void OnShot()
     {
-        m_PlayerController!.ArmInit();
-        if (m_CameraController is { } camera) AnchoringEnter(m_PlayerController, camera);
-    }
-
-    private void Anchoring_LateUpdate()
-    {
-        switch (UpdateDraw(m_PlayerController!))
-        {
-            case DrawStep.FullDraw:
-                Fsm.ChangeState(ShotState.Aim);
-                break;
-            case DrawStep.Released:
-                Release();
-                break;
-        }
-    }
-
-    private void Aim_Enter()
-    {
-        if (m_PlayerController!.scopeController?.crossHairCenter is { } center) m_StageGamePlayUI?.aim?.Show(center, m_GameData.windValue);
-    }
-
-    private void Aim_Exit() => m_StageGamePlayUI?.aim?.Hide();
-
-    private void Aim_Update()
-    {
-        if (UpdateAim(m_PlayerController!, m_GameData))
-        {
-            Release();
-            return;
-        }
-        m_StageGamePlayUI?.aim?.UpdateRemainTimeUI(m_GameData.aimTime, m_GameData.aimTimeMax);
-    }
-
-    private void Aim_LateUpdate() => m_PlayerController!.ArmReleaseUpdate();
-
-    private void Release()
-    {
-        if (m_PlayerController!.aimController is { } aim) aim.enabled = false;
-        Shot();
-    }
-
-    private void Shot()
-    {
-        var player = m_PlayerController!;
-        var inventory = m_User.itemInventory;
-        var used = inventory.UseItemArrow();
-        m_GameData.windValue = ReduceWind(m_GameData.windValue, used?.GetTable()?.GetStat(1) ?? 0f);
-        player.DetachArrowDirection();
-        // No prediction in the hunt, so never the gold's trail.
-        player.ShotNew(m_GameData.windDirection, m_GameData.windValue, false);
-        // The animals stop where they are when the arrow leaves.
-        m_StageData?.MotionEnable(false);
-        m_GameData.arrowCount = Math.Clamp(m_GameData.arrowCount - 1, 0, m_GameData.arrowCountMax + m_GameData.oneMoreCount);
         m_StageGamePlayUI?.UpdateRemainArrowUI(m_GameData.arrowCount, m_GameData.arrowCountMax, true);
-        if (used is null || used.quantity <= 0) m_StageGamePlayUI?.HideWindResist();
-        m_User.myRecord.Add(MyRecord.MyRecordType.TotalUseArrow, 1);
         Fsm.ChangeState(ShotState.Flying);
     }
 
-    private void Flying_Enter()
-    {
-        var plane = m_StageData?.scoreSheet ?? m_Stage?.transform ?? m_StartPosition!;
-        if (m_CameraController is { } camera) FlyEnter(m_PlayerController!, camera, plane, true, 1);
-        else m_PlayerController!.gameObject.SetActive(false);
-    }
+    // A hunt stage may have no target plane: the camera then follows the arrow to the stage itself.
+    private void Flying_Enter() => EnterFlight(currentStageData?.scoreSheet ?? stage?.transform ?? startPosition, 1);
 
-    private void Flying_Update()
-    {
-        if (m_StageData?.scoreSheet is { } sheet && IsMiss(m_PlayerController, sheet)) Miss();
-    }
+    protected override void EnterHit() => Fsm.ChangeState(ShotState.Hit);
 
-    private void OnArrowHit(GameObject hit, Vector3 point)
+    // The camera goes to the animal that was hit.
+    protected override void OnScored(GameObject hit, Vector3 point, int score)
     {
-        if (Fsm.state != ShotState.Flying) return;
         m_hitTarget = hit;
-        if (!IsScoringObject(hit.name))
-        {
-            Miss();
-            return;
-        }
-        Fsm.ChangeState(ShotState.Hit);
-        var score = GetScore(hit.name);
-        var before = m_GameData.currentScore;
-        m_GameData.currentScore += score;
-        var records = m_User.myRecord;
-        if (score == MaxRingScore) records.Add(MyRecord.MyRecordType.Hit10Count, 1);
-        records.Add(MyRecord.MyRecordType.TotalGetScore, score);
-        PlayAnimTargetPaper(hit, point, score, true);
-        m_StageData?.MotionEnable(false);
-        m_CameraController?.HitHunt(hit, score);
-        if (m_StageGamePlayUI is not { } ui) return;
-        ui.UpdateScoreShake(before, score, m_GameData.goalScore);
-        if (score > 0) ui.inGameGetScore?.ShowScore(m_GameData.currentScore, score, point, ui.scoreValue?.transform.position ?? point, null);
+        cameraController?.HitHunt(hit, score);
+        m_StageGamePlayUI?.UpdateScoreShake(m_GameData.currentScore - score, score, m_GameData.goalScore);
+        ShowScorePopup(score, point, null);
     }
 
-    private void Miss()
+    protected override void OnMissed(GameObject? hit)
     {
-        Fsm.ChangeState(ShotState.Hit);
-        m_StageGamePlayUI?.inGameGetScore?.ShowMiss();
-        m_CameraController?.Hit();
+        if (hit is not null) m_hitTarget = hit;
+        cameraController?.Hit();
     }
 
     private IEnumerator Hit_Enter()
     {
-        var player = m_PlayerController!;
-        player.gameObject.SetActive(true);
-        if (player.aimController is { } aim) aim.transform.eulerAngles = aim.originalRot;
-        yield return new WaitForSeconds(HitSeconds);
-        m_CameraController?.Ready();
+        yield return CoHitPause(cameraHitView: false);
         Fsm.ChangeState(IsOver(m_GameData) ? ShotState.Result : ShotState.Ready);
     }
 
@@ -390,13 +245,10 @@ public class HuntGameController : BaseGameController
     {
         var win = m_GameData.currentScore >= m_GameData.goalScore;
         // Read before the result screen opens: a win moves the profile on to the next hunt at once.
-        var played = m_User.huntGame.GetTable() is null ? (int?)null : position;
+        var played = User.huntGame.GetTable() is null ? (int?)null : position;
         UIManager.Instance.PushView(typeof(UIHuntGameResult), new Dictionary<string, object?> { [UIHuntGameResult.MessageWin] = win });
         if (played is not { } num) return;
         if (win) UtilAnalytics.HuntComplete(num);
         else UtilAnalytics.HuntFail(num);
     }
-
-    private static string ResourceOf(ItemInventory inventory, ItemType itemType) =>
-        inventory.GetEquippedItem(itemType)?.GetTable()?.resource ?? "";
 }

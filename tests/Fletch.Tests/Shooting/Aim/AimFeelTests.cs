@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fletch.Data;
+using Fletch.Engine.Timing;
 using Fletch.Shooting;
 
 namespace Fletch.Tests.Shooting.Aim;
@@ -45,6 +46,35 @@ public class AimFeelTests
         var steadiest = MeanTrembleSpeed(stabilities.Max());
 
         Assert.True(steadiest < 0.7f * plain, $"{steadiest:F3} degrees a second with the steadiest bow, {plain:F3} with the plainest");
+    }
+
+    // After the touch only the hand moves the sight, and no hand is still: the same unsteady hold (a pixel and a half
+    // of jitter a frame, as a person's pointer shows) scatters the sight less with the steadiest bow.
+    [Fact]
+    public void The_same_unsteady_hand_scatters_the_sight_less_with_a_steadier_bow()
+    {
+        var stabilities = Stabilities();
+        var plain = HoldScatter(stabilities.Min());
+        var steadiest = HoldScatter(stabilities.Max());
+
+        Assert.True(steadiest < 0.7f * plain, $"{steadiest:F3} degrees of scatter with the steadiest bow, {plain:F3} with the plainest");
+    }
+
+    // Mean distance of the sight from where it was touched, after a second of jittery holding, over many hands.
+    private static float HoldScatter(float stability)
+    {
+        var drift = new List<float>();
+        for (var seed = 0; seed < Seeds; seed++)
+        {
+            using var rig = TunedRig(stability, seed);
+            rig.aim.tremblingSpeed = 0f;
+            var hand = new GameRandom(seed + 1000);
+            rig.StartDraw();
+            var start = new Vector2(rig.aim.rotationX, rig.aim.rotationY);
+            for (var frame = 0; frame < 60; frame++) rig.Drag(hand.Range(-1.5f, 1.5f), hand.Range(-1.5f, 1.5f));
+            drift.Add(Vector2.Distance(start, new Vector2(rig.aim.rotationX, rig.aim.rotationY)));
+        }
+        return drift.Average();
     }
 
     private static float MeanTrembleSpeed(float stability)
