@@ -23,7 +23,8 @@ public partial class UIPVP5PlayerGameResult
         Backdrop(root);
         var title = UILocalText.Attach(Label("Title", root, UIStyle.Banner, UIStyle.Gold, TopCentre, new Vector2(0f, -150f), new Vector2(680f, 110f)), 13027);
         title.outlineColor = UIStyle.Ink;
-        var card = UIBuild.Panel("Card", root, new Vector2(Width + 40f, RowStep * 5 + 40f));
+        // Margins wide enough for the rank chips that hang off the portraits.
+        var card = UIBuild.Panel("Card", root, new Vector2(Width + 64f, RowStep * 5 + 48f));
         ((RectTransform)card.parent!).anchoredPosition = new Vector2(0f, 90f);
         for (var i = 0; i < 5; i++) view.resultPlayers.Add(Row(card, i));
         BuildReward(view, root);
