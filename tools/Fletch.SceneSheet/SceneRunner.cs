@@ -8,11 +8,15 @@ public sealed class SceneRunner(string outputFolder, int width, int height)
     // Scenes that play a while before they show what they are for; the rest are ready after the default wait.
     private static readonly Dictionary<string, float> Waits = new(StringComparer.Ordinal)
     {
-        ["chest-card"] = 6f, ["chest-result"] = 13f, ["fiveplayer-play"] = 9f, ["fiveplayer-match"] = 9f,
+        ["chest-card"] = 9f, ["chest-result"] = 13f, ["fiveplayer-play"] = 9f, ["fiveplayer-match"] = 9f,
         ["fiveplayer-result"] = 7f, ["hunt-win"] = 8f, ["hunt-last"] = 8f, ["hunt-fail"] = 8f, ["aim-score"] = 7f, ["aim-miss"] = 7f,
     };
 
     private const float DefaultWait = 6f;
+
+    // Toasts come and go: they are taken while they stand.
+    private static float WaitFor(string scene) =>
+        Waits.TryGetValue(scene, out var wait) ? wait : scene.StartsWith("toast-", StringComparison.Ordinal) ? 1.2f : DefaultWait;
 
     public static string Locale(string language) => language switch
     {
@@ -30,7 +34,7 @@ public sealed class SceneRunner(string outputFolder, int width, int height)
         var png = Path.Combine(outputFolder, language, FileName(scene) + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(png)!);
         if (File.Exists(png)) File.Delete(png);
-        var wait = Waits.GetValueOrDefault(scene, DefaultWait);
+        var wait = WaitFor(scene);
         var data = Path.Combine(Path.GetTempPath(), "fletch-sheet-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo("dotnet")
         {

@@ -104,6 +104,7 @@ internal static class ScreenTour
             inventory.AddItem(id, 0);
             inventory.GetItem(id)!.quantity = cards;
         }
+        inventory.GetItem(211)!.level = Item.MaxLevel;
         inventory.EquipItem(121);
         Bottom.OnEquipClick(true);
     }
