@@ -98,10 +98,10 @@ public static class UIChestLayout
         row.icon.preserveAspect = true;
         UIBuild.Stretch(row.icon.rectTransform, 10f);
         row.itemType = Label("ItemType", cell, UIStyle.Caption, UIStyle.Ink, new Vector2(0f, 88f), new Vector2(150f, 26f));
-        row.quantity = Label("Quantity", cell, UIStyle.Body, UIStyle.Ink, new Vector2(0f, -48f), new Vector2(150f, 30f));
-        var ad = UIBuild.Button("GetAd", cell, new Vector2(140f, 36f), primary: true);
+        row.quantity = Label("Quantity", cell, UIStyle.Body, UIStyle.Ink, new Vector2(0f, -46f), new Vector2(150f, 30f));
+        var ad = UIBuild.Button("GetAd", cell, new Vector2(136f, 32f), primary: true);
         // Inside the card, under the count: the card below never meets it.
-        UIBuild.Place(ad.Root, Centre, new Vector2(0f, -80f), ad.Root.sizeDelta);
+        UIBuild.Place(ad.Root, Centre, new Vector2(0f, -78f), ad.Root.sizeDelta);
         UILocalText.Attach(ad.Label, 13002);
         ad.Label.fontSize = UIStyle.Caption;
         ad.Button.onClick.AddListener(row.OnGetAdClick);
