@@ -32,8 +32,7 @@ public sealed class DesktopScript
             var line = raw.Split('#')[0].Trim();
             if (line.Length == 0) continue;
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            var known = parts.Length >= 2 && double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) && at >= 0
-                && IsValid(parts[1], parts.Length - 2);
+            var known = parts.Length >= 2 && TryParseNumber(parts[0], out var at) && at >= 0 && IsValid(parts[1], parts[2..]);
             if (!known)
             {
                 error = "script: cannot read \"" + raw + "\"";
@@ -64,13 +63,20 @@ public sealed class DesktopScript
         return captures;
     }
 
-    private static bool IsValid(string verb, int argCount) => verb switch
+    /// <summary>The files the capture steps write.</summary>
+    public IEnumerable<string> capturePaths => _steps.Where(s => s.Verb == "capture").Select(s => s.Args[0]);
+
+    private static bool IsValid(string verb, string[] args) => verb switch
     {
-        "down" or "move" => argCount == 2,
-        "up" => argCount == 0,
-        "key" or "capture" => argCount == 1,
+        "down" or "move" => args.Length == 2 && args.All(a => TryParseNumber(a, out _)),
+        "up" => args.Length == 0,
+        "key" => args is ["escape"],
+        "capture" => args.Length == 1,
         _ => false,
     };
+
+    private static bool TryParseNumber(string text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
 
     // Fractions from the top-left corner to the engine's pixels, whose y runs up.
     private static Vector2 Point(string[] args, int width, int height) =>

@@ -1,11 +1,15 @@
 using Fletch.Desktop.Scenes;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Raylib.Window;
+using Fletch.Engine.Timing;
+using Fletch.Profile;
 
 namespace Fletch.Desktop;
 
 public static class Program
 {
+    private const int BadArguments = 2, NoDisplay = 3, FolderInUse = 4, Crashed = 1;
+
     public static int Main(string[] args)
     {
         var options = DesktopOptions.Parse(args, out var error);
@@ -13,7 +17,7 @@ public static class Program
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
+            return BadArguments;
         }
         if (string.Equals(options.Scene, SceneCatalog.List, StringComparison.OrdinalIgnoreCase))
         {
@@ -22,20 +26,64 @@ public static class Program
         }
         Log.MinimumLevel = options.LogLevel;
         Log.AddSink(new ConsoleLogSink());
-        var missing = DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable);
-        if (missing != null)
+        var script = ReadScript(options, out error);
+        error ??= CaptureTarget.Check(options.CapturePath, script);
+        if (error != null)
+        {
+            Console.Error.WriteLine(error);
+            return BadArguments;
+        }
+        // Winds, draws and cards differ from one launch to the next; tests seed their own generators.
+        int seed = System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
+        GameRandom.Shared.Reseed(seed);
+        Log.Debug("random seed " + seed);
+        var screen = XDisplay.Probe(out var missing);
+        missing = DisplayCheck.MissingDisplayReason(Environment.GetEnvironmentVariable) ?? missing;
+        if (missing != null || screen is not { } size)
         {
             Console.Error.WriteLine(missing);
-            return 3;
+            return NoDisplay;
         }
-        return Run(options);
+        string dataDir = options.DataDir ?? DefaultDataDir();
+        var folder = ProfileFolderLock.TryAcquire(dataDir, out var held, out var why);
+        if (folder == ProfileFolderLock.Outcome.HeldByOther)
+        {
+            Console.Error.WriteLine($"another copy of Fletch is already using the data folder {dataDir}; close it first, or pass another --data-dir.");
+            return FolderInUse;
+        }
+        if (folder == ProfileFolderLock.Outcome.Unavailable) Log.Warning("data folder not locked: " + why);
+        try
+        {
+            using (held) return Run(options, script, dataDir, size);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine("Fletch stopped: " + e.GetType().Name + ": " + e.Message);
+            return Crashed;
+        }
     }
 
-    private static int Run(DesktopOptions options)
+    private static DesktopScript? ReadScript(DesktopOptions options, out string? error)
     {
-        string dataDir = options.DataDir ?? DefaultDataDir();
+        error = null;
+        if (options.ScriptPath is not { } path) return null;
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"--script {path}: cannot read it ({e.Message})";
+            return null;
+        }
+        return DesktopScript.Parse(lines, out error);
+    }
+
+    private static int Run(DesktopOptions options, DesktopScript? script, string dataDir, (int Width, int Height) screen)
+    {
         var sizes = new WindowSizeStore(dataDir);
-        var (width, height) = options.Size ?? sizes.Load() ?? (540, 960);
+        var (width, height) = WindowSizeStore.Fit(options.Size ?? sizes.Load() ?? (540, 960), screen);
         using var window = DesktopWindow.Open(new WindowOptions
         {
             Width = width,
@@ -50,16 +98,14 @@ public static class Program
         {
             Console.Error.WriteLine($"unknown scene: {options.Scene}; the scenes are:");
             foreach (var form in SceneCatalog.Forms) Console.Error.WriteLine("  " + form);
-            return 2;
+            return BadArguments;
         }
-        DesktopScript? script = null;
-        if (options.ScriptPath is { } path)
+        if (script != null)
         {
-            script = DesktopScript.Parse(File.ReadAllLines(path), out var error);
-            if (script == null || scene is not EngineScene engineScene)
+            if (scene is not EngineScene engineScene)
             {
-                Console.Error.WriteLine(error ?? "--script needs a scene that runs the engine");
-                return 2;
+                Console.Error.WriteLine("--script needs a scene that runs the engine");
+                return BadArguments;
             }
             engineScene.Host.input.replacement = script.input;
         }

@@ -7,7 +7,8 @@ using Fletch.Profile;
 namespace Fletch.Bench.Profile;
 
 /// One save and one load of a played-through profile (every stage, many items, records and arena averages)
-/// through the real cipher and disk; compare the mean with a 16.7 ms frame.
+/// through the real cipher and disk, and the part of a save left on the main thread; compare the mean with a
+/// 16.7 ms frame.
 [MemoryDiagnoser]
 [Config(typeof(FrameConfig))]
 public class ProfileSaveBench
@@ -41,8 +42,12 @@ public class ProfileSaveBench
     [Benchmark]
     public bool Save() => m_File.Save(m_User);
 
+    // What a save costs the main thread now: the snapshot of the profile; the cipher and the disk run on the writer.
     [Benchmark]
-    public User? Load() => m_File.Load();
+    public string HandOver() => m_File.Json.Serialize(m_User);
+
+    [Benchmark]
+    public User? Load() => m_File.Load().user;
 
     private static TBManager CreateTables()
     {

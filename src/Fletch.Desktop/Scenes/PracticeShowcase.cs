@@ -1,3 +1,4 @@
+using Fletch.Content.Maps;
 using Fletch.Content.Stages;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Timing;
@@ -23,6 +24,8 @@ public static class PracticeShowcase
         var map = Part(parts, 1, "Map01");
         var layout = StageCatalog.StageFolder + Part(parts, 2, "Level_0001");
         if (!Enum.TryParse<PracticeMoment>(Part(parts, 3, "play"), ignoreCase: true, out var moment)) return null;
+        // An unknown map or layout is an unknown scene name, not a match in an empty world.
+        if (!MapCatalog.Names.Contains(map) || !StageCatalog.Builders.ContainsKey(layout)) return null;
         return new EngineScene(host =>
         {
             AimShowcase.RegisterArt(host.sprites);

@@ -67,7 +67,17 @@ public sealed class ResourceStore
             foreach (var ext in TextExtensions)
             {
                 var file = FindIgnoringCase(root, relative + ext);
-                if (file is not null) return new TextAsset(Path.GetFileName(relative), File.ReadAllText(file));
+                if (file is null) continue;
+                try
+                {
+                    return new TextAsset(Path.GetFileName(relative), BoundedFile.ReadAllText(file, BoundedFile.ResourceBytes));
+                }
+                catch (FileTooLargeException e)
+                {
+                    // Refused like a missing resource: every caller already has its fallback for that.
+                    Fletch.Engine.Logging.Log.Error("resource refused: " + e.Message);
+                    return null;
+                }
             }
         }
         return null;

@@ -112,7 +112,7 @@ public sealed class SettingsStore
         if (!File.Exists(filePath)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(filePath))?.AsObject() ?? throw new JsonException("empty settings file");
+            var root = JsonNode.Parse(Fletch.Engine.Assets.BoundedFile.ReadAllText(filePath, Fletch.Engine.Assets.BoundedFile.SettingsBytes))?.AsObject() ?? throw new JsonException("empty settings file");
             Read(root["ints"], _ints, n => n.GetValue<int>());
             Read(root["floats"], _floats, n => n.GetValue<float>());
             Read(root["strings"], _strings, n => n.GetValue<string>());

@@ -1,6 +1,7 @@
 using Fletch.Engine.Core;
 using Fletch.Engine.Hosting;
 using Fletch.Services;
+using Fletch.Services.Ranking;
 
 namespace Fletch.App;
 
@@ -9,12 +10,17 @@ namespace Fletch.App;
 public sealed class AppHookServices
 {
     private IKeychain? m_Keychain;
+    private IArenaRankingService? m_ArenaRanking;
 
     public Func<bool> showInterstitial { get; set; } = () => AdsManager.Instance.ShowInterstitial();
 
     public IAppRemoteSettings remoteSettings { get; set; } = new RemoteConfigSettings();
 
-    public IArenaRankingService arenaRanking { get; set; } = new ArenaRankingNotConnected();
+    public IArenaRankingService arenaRanking
+    {
+        get => m_ArenaRanking ??= ArenaRankingController.Instance;
+        set => m_ArenaRanking = value;
+    }
 
     public IAppPopups popups { get; set; } = NoAppPopups.Instance;
 

@@ -34,7 +34,11 @@ public partial class AppManager
         hooks.remoteSettings.Init(() => m_defaultInterstitial = hooks.remoteSettings.stageInterstitial);
     }
 
-    protected override void Update() => hooks.popups.ApplyBackKey(SaveAndQuit, () => { });
+    protected override void Update()
+    {
+        CheckSaveWrites();
+        hooks.popups.ApplyBackKey(SaveAndQuit, () => { });
+    }
 
     public void ShowInterstitial()
     {
@@ -48,7 +52,7 @@ public partial class AppManager
 
     public void ShowDailyBonus()
     {
-        if (m_User.tutorial.curState != Tutorial.State.TutorialEnd) return;
+        if (m_User.tutorial.curState != Tutorial.State.TutorialEnd || isSaveNoticeWaiting) return;
         if (IsDailyBonusDue()) StartCoroutine(Delayed(ShowDailyBonusDelayed));
         if (hooks.remoteSettings.isAppUpdateReward && !m_User.history.isUpdateReward2) StartCoroutine(Delayed(ShowAppUpdateRewardPopupDelayed));
     }
@@ -85,7 +89,7 @@ public partial class AppManager
     {
         hooks.arenaRanking.RequestCreatedEventTime(created =>
         {
-            if (created == ArenaRankingNotConnected.NoTime) return;
+            if (created == IArenaRankingService.NoTime) return;
             var ranking = m_User.arenaRankingScore;
             if (created != ranking.timeStamp) ranking.Reset(created);
             ranking.score += getScore;
@@ -126,10 +130,11 @@ public partial class AppManager
     private void SaveAndQuit()
     {
         SaveAppLocalData();
+        FlushSaves();
         hooks.quit();
     }
 
-    private bool IsDailyBonusDue() => !hooks.popups.IsDailyBonusPopupOpen() && m_User.dailyBonus.IsCanReceive();
+    private bool IsDailyBonusDue() => !isSaveNoticeWaiting && !hooks.popups.IsDailyBonusPopupOpen() && m_User.dailyBonus.IsCanReceive();
 
     private static IEnumerator Delayed(Action action)
     {

@@ -26,6 +26,7 @@ public partial class AppManager : SingletonManager<AppManager>
     private Behaviour? m_ActiveGameController;
     private ProfileContext m_Context = null!;
     private ProfileSaveFile m_SaveFile = null!;
+    private ProfileSaveWriter m_SaveWriter = null!;
     private AppServices m_Services = null!;
     private GameRandom m_Random = null!;
 
@@ -60,8 +61,20 @@ public partial class AppManager : SingletonManager<AppManager>
         StartServices();
     }
 
-    // A brand-new player goes straight into the first stage, played as the tutorial.
+    // A brand-new player goes straight into the first stage, played as the tutorial; a notice about the save
+    // comes first, and the tutorial waits for it to be read.
     protected override void Start()
+    {
+        if (m_LoadNotice is { } notice)
+        {
+            m_LoadNotice = null;
+            ShowSaveNotice(notice, StartTutorialIfNew);
+            return;
+        }
+        StartTutorialIfNew();
+    }
+
+    private void StartTutorialIfNew()
     {
         if (m_User.tutorial.curState != Tutorial.State.TutorialStart) return;
         m_Services.screens?.ShowLoading(ShowLoadingTime);
@@ -76,7 +89,8 @@ public partial class AppManager : SingletonManager<AppManager>
     public override void Init()
     {
         m_Context = new ProfileContext(m_Services.clock, TBManager.Instance) { Save = SaveAppLocalData };
-        m_SaveFile = new ProfileSaveFile(Application.persistentDataPath, m_Context);
+        m_SaveFile = new ProfileSaveFile(Application.persistentDataPath, m_Context, m_Services.profileFiles);
+        m_SaveWriter = new ProfileSaveWriter(m_SaveFile);
         m_User = new User(m_Context);
         if (m_SaveFile.IsExist())
         {
@@ -95,27 +109,32 @@ public partial class AppManager : SingletonManager<AppManager>
     public void LoadAppLocalData()
     {
         var loaded = m_SaveFile.Load();
-        if (loaded is not null) m_User = loaded;
+        NoteLoadOutcome(loaded);
+        if (loaded.user is not null) m_User = loaded.user;
     }
 
+    // Takes the profile of the moment; the file is written off the main thread.
     public void SaveAppLocalData()
     {
+        if (m_SaveFile.writeBlocked is not null) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(m_SaveFile.FilePath)!);
+            Directory.CreateDirectory(m_SaveFile.Folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("save profile failed: " + e.Message);
+            NoteSaveFailed();
             return;
         }
-        m_SaveFile.Save(m_User);
+        m_SaveWriter.Queue(m_SaveFile.Json.Serialize(m_User));
     }
 
     // The cloud-save payload: exactly the save file's text.
     public string GetUserData() => m_SaveFile.Json.ToCipherText(m_User);
 
-    public void SetUserData(string encryptJson)
+    /// Replaces the profile by a cloud copy; false, with nothing changed, when the copy does not read.
+    public bool SetUserData(string encryptJson)
     {
         User restored;
         try
@@ -125,11 +144,13 @@ public partial class AppManager : SingletonManager<AppManager>
         catch (Exception e)
         {
             Log.Error("SetUserData failed: " + e.Message);
-            return;
+            return false;
         }
+        foreach (var fix in ProfileRangeCheck.Apply(restored, tables)) Log.Warning("profile value not kept: " + fix);
         GlobalData.UpgradeData(restored, SystemInfo.deviceUniqueIdentifier);
         m_User = restored;
         SaveAppLocalData();
+        return true;
     }
 
     public void LoadMap(string mapName, Action<bool>? callback) => utilLoader.LoadMap(mapName, callback);
@@ -151,7 +172,7 @@ public partial class AppManager : SingletonManager<AppManager>
         }
         var map = record.resourceMap.Length == 0 || record.isMap ? tables.GetStageMapNameRandom(m_Random) : record.resourceMap;
         var setup = new MatchSetup { stageId = record.id, resStage = record.resourceStage };
-        LoadMap(map, _ => StartController(MatchKind.Stage, setup, callback));
+        LoadMap(map, loaded => StartControllerOnMap(loaded, map, MatchKind.Stage, setup, callback));
         m_Services.sound?.PlayBGM(MatchBGM, true);
         m_User.stagePlay.lastPlayStageId = record.id;
     }
@@ -172,7 +193,7 @@ public partial class AppManager : SingletonManager<AppManager>
             return;
         }
         var setup = new MatchSetup { resStage = record.resourceStage };
-        LoadMap(record.resourceMap, _ => StartController(MatchKind.Hunt, setup, callback));
+        LoadMap(record.resourceMap, loaded => StartControllerOnMap(loaded, record.resourceMap, MatchKind.Hunt, setup, callback));
         m_Services.screens?.RefreshLobby();
         m_Services.sound?.PlayBGM(MatchBGM, true);
     }
@@ -216,7 +237,7 @@ public partial class AppManager : SingletonManager<AppManager>
             return;
         }
         var setup = new MatchSetup { aimTimeMax = record.SetTime, resStage = record.resourceStage, distance = record.Dist };
-        LoadMap(record.resourceMap, _ => StartController(MatchKind.PVP5Player, setup, callback));
+        LoadMap(record.resourceMap, loaded => StartControllerOnMap(loaded, record.resourceMap, MatchKind.PVP5Player, setup, callback));
         m_Services.sound?.PlayBGM(MatchBGM, true);
     }
 
@@ -283,6 +304,19 @@ public partial class AppManager : SingletonManager<AppManager>
     {
         var chestShop = tables.GetChestShop(1);
         if (chestShop is not null && chestShop.param1 < m_User.adsChestShop.viewCount) m_User.adsChestShop.viewCount = chestShop.param1;
+    }
+
+    // A map that did not load must not start a match in whatever scene is left (the lobby).
+    private void StartControllerOnMap(bool loaded, string map, MatchKind kind, MatchSetup setup, Action<bool> callback)
+    {
+        if (loaded)
+        {
+            StartController(kind, setup, callback);
+            return;
+        }
+        Log.Error("match not started, map " + map + " did not load");
+        m_Services.sound?.PlayBGM(LobbyBGM, true);
+        callback(false);
     }
 
     private void StartController(MatchKind kind, MatchSetup setup, Action<bool> callback)

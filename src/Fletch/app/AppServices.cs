@@ -13,6 +13,9 @@ public sealed class AppServices
 
     public GameRandom? random { get; set; }
 
+    // The disk under the save file; tests put faults in between.
+    public Fletch.Profile.IProfileFileSystem? profileFiles { get; set; }
+
     public IAppScreens? screens { get; set; }
 
     public IAppSound? sound { get; set; }

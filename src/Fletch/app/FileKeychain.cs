@@ -1,3 +1,4 @@
+using Fletch.Engine.Assets;
 using Fletch.Data;
 using Fletch.Engine.Logging;
 using Newtonsoft.Json;
@@ -37,7 +38,7 @@ public sealed class FileKeychain(string folder) : IKeychain
         if (!File.Exists(FilePath)) return new();
         try
         {
-            return JsonConvert.DeserializeObject<Dictionary<string, string>>(UtilCryption.Decrypt(File.ReadAllText(FilePath))) ?? new();
+            return JsonConvert.DeserializeObject<Dictionary<string, string>>(UtilCryption.Decrypt(BoundedFile.ReadAllText(FilePath, BoundedFile.SettingsBytes))) ?? new();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or JsonException
                                       or System.Security.Cryptography.CryptographicException)

@@ -4,6 +4,8 @@ namespace Fletch.App;
 // main thread; times and ranks are -1 when the request failed.
 public interface IArenaRankingService
 {
+    const long NoTime = -1;
+
     void InitCloudDatabase(Action<bool> callback);
 
     void RequestCreatedEventTime(Action<long> callback);

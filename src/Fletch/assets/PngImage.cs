@@ -5,10 +5,12 @@ using Fletch.Engine.Rendering;
 namespace Fletch.Assets;
 
 // Reads the PNG pictures that profile addresses point to: 8-bit grey, grey-alpha, RGB, RGBA and palette images,
-// not interlaced. Anything else, or a damaged file, gives none (the caller shows the default picture).
+// not interlaced. Anything else, or a damaged file, gives none (the caller shows the default picture). The size
+// is bounded before any pixel is unpacked: a small file may claim a huge picture or inflate far beyond it.
 public static class PngImage
 {
     private const int MaxSide = 4096;
+    public const int MaxPixels = 2048 * 2048;
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
     private sealed record Header(int Width, int Height, int ColourType);
@@ -19,8 +21,9 @@ public static class PngImage
         {
             return Read(bytes);
         }
-        catch (Exception e) when (e is InvalidDataException or ArgumentException or IndexOutOfRangeException or EndOfStreamException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever the bytes do to the reader (bad lengths, a broken stream), they are not a picture.
             return null;
         }
     }
@@ -48,7 +51,8 @@ public static class PngImage
             }
         }
         if (header is null) return null;
-        var rows = Unfilter(Inflate(packed), header);
+        var raw = Inflate(packed, (Channels(header.ColourType) * header.Width + 1) * header.Height);
+        var rows = raw is null ? null : Unfilter(raw, header);
         return rows is null ? null : ToTexture(rows, header, palette, paletteAlpha);
     }
 
@@ -57,18 +61,26 @@ public static class PngImage
         int width = BinaryPrimitives.ReadInt32BigEndian(data), height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
         byte depth = data[8], colourType = data[9], interlace = data[12];
         var supported = depth == 8 && colourType is 0 or 2 or 3 or 4 or 6 && interlace == 0;
-        return supported && width is > 0 and <= MaxSide && height is > 0 and <= MaxSide ? new Header(width, height, colourType) : null;
+        var bounded = width is > 0 and <= MaxSide && height is > 0 and <= MaxSide && (long)width * height <= MaxPixels;
+        return supported && bounded ? new Header(width, height, colourType) : null;
     }
 
     private static int Channels(int colourType) => colourType switch { 0 or 3 => 1, 4 => 2, 2 => 3, _ => 4 };
 
-    private static byte[] Inflate(MemoryStream packed)
+    // Exactly the bytes the header promises and not one more is ever unpacked; short data gives none.
+    private static byte[]? Inflate(MemoryStream packed, int expected)
     {
         packed.Position = 0;
         using var zlib = new ZLibStream(packed, CompressionMode.Decompress);
-        using var raw = new MemoryStream();
-        zlib.CopyTo(raw);
-        return raw.ToArray();
+        var raw = new byte[expected];
+        int filled = 0;
+        while (filled < expected)
+        {
+            int read = zlib.Read(raw, filled, expected - filled);
+            if (read == 0) return null;
+            filled += read;
+        }
+        return raw;
     }
 
     // Each row starts with its filter; undoing it needs the row above (zero above the first row).

@@ -16,8 +16,6 @@ public class ResourceManager : SingletonManager<ResourceManager>
 {
     private const string FlagPrefix = "flag_";
 
-    // "https" is found by "http".
-    private static readonly string[] RemoteSchemes = ["http", "ftp"];
     // A profile picture is small; a larger answer is not one and is refused before it fills memory.
     private static readonly HttpClient SharedClient = new() { Timeout = TimeSpan.FromSeconds(20), MaxResponseContentBufferSize = 8 << 20 };
 
@@ -103,8 +101,7 @@ public class ResourceManager : SingletonManager<ResourceManager>
 
     private IEnumerator RequestUserImageRoutine(Image target, string imageUrl)
     {
-        var lower = imageUrl.ToLowerInvariant();
-        if (!RemoteSchemes.Any(lower.Contains))
+        if (!IsWebAddress(imageUrl))
         {
             target.sprite = m_BotSprites.FirstOrDefault(bot => bot.name == imageUrl) ?? m_UserDefault;
             yield break;
@@ -116,6 +113,11 @@ public class ResourceManager : SingletonManager<ResourceManager>
         target.sprite = download.texture is { } texture ? ArtSprites.OfTexture(imageUrl, texture) : m_UserDefault;
         if (download.error is { } error) Log.Warning("user image download failed: " + error);
     }
+
+    // Only a whole http or https address is downloaded; anything else (a portrait name, a file or ftp address
+    // that merely mentions "http") is looked up among the portraits.
+    public static bool IsWebAddress(string imageUrl) =>
+        Uri.TryCreate(imageUrl, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     private static Sprite? FindByTexture(List<Sprite> sprites, string fileName)
     {

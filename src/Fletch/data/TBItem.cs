@@ -94,11 +94,8 @@ public class TBItem
         _ => 1000f,
     };
 
-    // A quality without a rarity row has no upgrade costs; answer 0 and say so rather than fail the screen.
-    private TBRarityLevel? RarityLevel()
-    {
-        var rarity = tables.GetRarityLevel(quality, 0);
-        if (rarity is null) Log.Error("no rarity level for quality " + quality + " item:" + id);
-        return rarity;
-    }
+    /// Whether upgrades of this item have a price: its quality has a rarity row (the tables report one missing at load).
+    public bool HasUpgradeCosts => RarityLevel() is not null;
+
+    private TBRarityLevel? RarityLevel() => tables.GetRarityLevel(quality, 0);
 }

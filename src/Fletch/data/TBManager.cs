@@ -106,6 +106,7 @@ public class TBManager : SingletonManager<TBManager>
             m_WinningChests = LoadToDictionary<TBWinningChest>("WinningChest");
             m_DailyBonus = LoadToDictionary<TBDailyBonus>("DailyBonus");
             m_PVP5PlayerGames = LoadToDictionary<TBPVP5PlayerGame>("PVP5PlayerGame");
+            CheckRanges();
             // A second Load appends the names again; the draws stay uniform over the same set.
             m_rndStageNames.AddRange(RandomStageNames);
             m_rndExcepectNames.AddRange(ExceptedMapNames);
@@ -114,6 +115,25 @@ public class TBManager : SingletonManager<TBManager>
         {
             Log.Error(e.ToString());
         }
+    }
+
+    private void CheckRanges()
+    {
+        TableRangeCheck.Apply("Item", m_Items.Values);
+        TableRangeCheck.Apply("RarityLevel", m_RarityLevels.Values);
+        TableRangeCheck.Apply("Stage", m_Stages.Values);
+        TableRangeCheck.Apply("MiniGame", m_MiniGames.Values);
+        TableRangeCheck.Apply("ChestShop", m_ChestShops.Values);
+        TableRangeCheck.Apply("Arena", m_Arenas.Values);
+        TableRangeCheck.Apply("RankingReward", m_ArenaRankRewards.Values);
+        TableRangeCheck.Apply("Chest", m_Chests.Values);
+        TableRangeCheck.Apply("BotProfile", m_BotProfiles.Values);
+        TableRangeCheck.ApplyCommon(m_Commons);
+        TableRangeCheck.Apply("DailyBonus", m_DailyBonus.Values);
+        TableRangeCheck.Apply("PVP5PlayerGame", m_PVP5PlayerGames.Values);
+        foreach (var stage in m_Stages.Values) stage.windMax = TableRangeCheck.WindMax("Stage", stage.id, stage.windMin, stage.windMax);
+        foreach (var arena in m_Arenas.Values) arena.windMax = TableRangeCheck.WindMax("Arena", arena.id, arena.windMin, arena.windMax);
+        TableRangeCheck.ReportMissingRarity(m_Items.Values, m_RarityLevels.Values);
     }
 
     public string LoadTable(string fileName) => TableResource.LoadTable(store, fileName);

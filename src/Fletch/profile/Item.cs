@@ -42,10 +42,11 @@ public class Item
         ? "Max"
         : string.Create(CultureInfo.InvariantCulture, $"{m_Quantity}/{GetQuantityMax()}");
 
-    public float GetQuantityAmount() => m_Level >= MaxLevel ? 0f : (float)m_Quantity / GetQuantityMax();
+    public float GetQuantityAmount() => m_Level >= MaxLevel || GetQuantityMax() <= 0 ? 0f : (float)m_Quantity / GetQuantityMax();
 
+    // An item whose upgrades have no price is never upgradable, not upgradable for free.
     public bool IsUpgrade() =>
-        m_Level <= MaxLevel - 1 && GetTable() is { usingType: ItemUsingType.Managed } && m_Quantity >= GetQuantityMax();
+        m_Level <= MaxLevel - 1 && GetTable() is { usingType: ItemUsingType.Managed, HasUpgradeCosts: true } && m_Quantity >= GetQuantityMax();
 
     /// Cards still missing to reach the top level.
     public int GetTotalLeftCard()

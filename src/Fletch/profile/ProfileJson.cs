@@ -1,11 +1,13 @@
 using Fletch.Data;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Fletch.Profile;
 
 /// The JSON form of the profile: listed members only, in order, no indentation, enumerations as numbers, dates
 /// with the device offset. Reading applies the text onto a fresh default tree, so missing members and map
-/// entries keep their defaults.
+/// entries keep their defaults; a member of the wrong type keeps its default too and is reported, instead of
+/// costing the whole profile.
 public sealed class ProfileJson
 {
     private readonly ProfileContext m_Context;
@@ -27,9 +29,12 @@ public sealed class ProfileJson
         return text.ToString();
     }
 
-    public User ReadUser(string json) => Populate(json, new User(m_Context));
+    public User ReadUser(string json) => Populate(json, new User(m_Context), []);
 
-    public UserInfo ReadUserInfo(string json) => Populate(json, new UserInfo(m_Context));
+    /// Reads what can be read; every member left at its default because it could not be converted is listed.
+    public User ReadUser(string json, List<string> skipped) => Populate(json, new User(m_Context), skipped);
+
+    public UserInfo ReadUserInfo(string json) => Populate(json, new UserInfo(m_Context), []);
 
     /// The save-file and cloud-save form.
     public string ToCipherText(User user) => UtilCryption.Encrypt(Serialize(user));
@@ -37,13 +42,35 @@ public sealed class ProfileJson
     /// Throws when the text does not decipher or parse into a profile.
     public User FromCipherText(string cipherText) => ReadUser(UtilCryption.Decrypt(cipherText));
 
-    private T Populate<T>(string json, T target) where T : class
+    public User FromCipherText(string cipherText, List<string> skipped) => ReadUser(UtilCryption.Decrypt(cipherText), skipped);
+
+    // The text must be one well-formed JSON object; inside it, a value that does not convert is skipped.
+    private T Populate<T>(string json, T target, List<string> skipped) where T : class
     {
-        using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
-        if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
-            throw new JsonSerializationException("profile text is not a JSON object");
-        m_Reader.Populate(reader, target);
-        if (reader.Read()) throw new JsonSerializationException("text after the profile object");
+        JObject whole;
+        using (var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None, FloatParseHandling = FloatParseHandling.Decimal })
+        {
+            if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
+                throw new JsonSerializationException("profile text is not a JSON object");
+            whole = JObject.Load(reader);
+            if (reader.Read()) throw new JsonSerializationException("text after the profile object");
+        }
+        void Skip(object? sender, Newtonsoft.Json.Serialization.ErrorEventArgs e)
+        {
+            if (e.CurrentObject != e.ErrorContext.OriginalObject) return;
+            skipped.Add(e.ErrorContext.Path + ": " + e.ErrorContext.Error.Message);
+            e.ErrorContext.Handled = true;
+        }
+        m_Reader.Error += Skip;
+        try
+        {
+            using var tokens = whole.CreateReader();
+            m_Reader.Populate(tokens, target);
+        }
+        finally
+        {
+            m_Reader.Error -= Skip;
+        }
         return target;
     }
 

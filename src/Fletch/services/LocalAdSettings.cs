@@ -1,3 +1,4 @@
+using Fletch.Engine.Assets;
 using Fletch.Engine.Hosting;
 using Fletch.Engine.Logging;
 using Newtonsoft.Json;
@@ -43,7 +44,7 @@ public sealed class LocalAdSettings
     {
         try
         {
-            var root = JObject.Parse(File.ReadAllText(path));
+            var root = JObject.Parse(BoundedFile.ReadAllText(path, BoundedFile.SettingsBytes));
             if (root.Value<string>("fill") is { } name) ReadFill(name, path);
             loadDelay = Seconds(root, "load_delay", loadDelay);
             rewardSeconds = Seconds(root, "reward_seconds", rewardSeconds);

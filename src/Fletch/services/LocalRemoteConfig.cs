@@ -1,3 +1,4 @@
+using Fletch.Engine.Assets;
 using System.Globalization;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Timing;
@@ -57,7 +58,7 @@ public sealed class LocalRemoteConfig : IRemoteConfigBackend
         JObject root;
         try
         {
-            root = JObject.Parse(File.ReadAllText(path));
+            root = JObject.Parse(BoundedFile.ReadAllText(path, BoundedFile.SettingsBytes));
         }
         catch (JsonException e)
         {

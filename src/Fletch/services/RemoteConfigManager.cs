@@ -94,12 +94,12 @@ public class RemoteConfigManager : SingletonManager<RemoteConfigManager>
     private void Apply(IRemoteConfigBackend service, RemoteConfigInfo info)
     {
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", info.FetchTime));
-        m_stageInterstitial = Narrow(service.GetValue(StageInterstitialKey));
-        m_stageInterstitialStart = Narrow(service.GetValue(StageInterstitialStartKey));
+        m_stageInterstitial = Read(service, StageInterstitialKey, 1000, m_stageInterstitial);
+        m_stageInterstitialStart = Read(service, StageInterstitialStartKey, 100_000, m_stageInterstitialStart);
         m_isUpdateReward = service.GetValue(IsAppUpdateRewardKey).BooleanValue;
-        m_oneMoreCoinStart = Narrow(service.GetValue(OneMoreCoinStartKey));
-        m_oneMoreCoinAdd = Narrow(service.GetValue(OneMoreCoinAddKey));
-        m_oneMoreCoinMax = Narrow(service.GetValue(OneMoreCoinMaxKey));
+        m_oneMoreCoinStart = Read(service, OneMoreCoinStartKey, 1_000_000, m_oneMoreCoinStart);
+        m_oneMoreCoinAdd = Read(service, OneMoreCoinAddKey, 1_000_000, m_oneMoreCoinAdd);
+        m_oneMoreCoinMax = Read(service, OneMoreCoinMaxKey, 10_000_000, m_oneMoreCoinMax);
         Log.Debug(StageInterstitialKey + " : " + m_stageInterstitial);
         Log.Debug(StageInterstitialStartKey + " : " + m_stageInterstitialStart);
         Log.Debug(IsAppUpdateRewardKey + " : " + m_isUpdateReward);
@@ -109,5 +109,13 @@ public class RemoteConfigManager : SingletonManager<RemoteConfigManager>
         m_successCallback?.Invoke(true);
     }
 
-    private static int Narrow(RemoteConfigValue value) => unchecked((int)value.LongValue);
+    // A value from 0 to max is taken as it comes; anything else (a negative price would pay the player) is
+    // refused, logged, and the value held so far stays.
+    private static int Read(IRemoteConfigBackend service, string key, int max, int held)
+    {
+        long value = service.GetValue(key).LongValue;
+        if (value >= 0 && value <= max) return (int)value;
+        Log.Error(string.Create(CultureInfo.InvariantCulture, $"remote value refused: {key} {value} is out of range 0 to {max}, keeping {held}"));
+        return held;
+    }
 }

@@ -71,7 +71,15 @@ internal sealed class AppFixture : IDisposable
     public AppJournal Journal { get; } = new();
     public AppHookServices Hooks { get; }
     public Hooks.FakeRemoteSettings RemoteSettings { get; } = new();
-    public string SavePath => Path.Combine(DataPath, ProfileSaveFile.FileName);
+    /// The save file, once every save handed over so far is on disk.
+    public string SavePath
+    {
+        get
+        {
+            SavesOnDisk.Flush(Host);
+            return Path.Combine(DataPath, ProfileSaveFile.FileName);
+        }
+    }
 
     /// Boots like the desktop does and runs until the application object has started.
     public AppManager Launch()
@@ -92,8 +100,10 @@ internal sealed class AppFixture : IDisposable
 
     public User ReadSave()
     {
+        // Saves are written off the main thread; what was handed over must be on disk first.
+        Fletch.Tests.App.SavesOnDisk.Flush(Host);
         var file = new ProfileSaveFile(DataPath, new ProfileContext(Clock, TBManager.Instance));
-        return file.Load() ?? throw new InvalidOperationException("no readable save");
+        return file.Load().user ?? throw new InvalidOperationException("no readable save");
     }
 
     public void Dispose() => Dispose(keepData: false);
@@ -101,7 +111,23 @@ internal sealed class AppFixture : IDisposable
     private void Dispose(bool keepData)
     {
         Host.Dispose();
-        if (!keepData && Directory.Exists(DataPath)) Directory.Delete(DataPath, recursive: true);
+        if (!keepData) DeleteData();
+    }
+
+    // The ranking database answers on worker threads and may still be closing its journal when the game stops.
+    private void DeleteData()
+    {
+        for (var attempt = 0; Directory.Exists(DataPath); attempt++)
+        {
+            try
+            {
+                Directory.Delete(DataPath, recursive: true);
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(50);
+            }
+        }
     }
 
     private void PlaceManagers()

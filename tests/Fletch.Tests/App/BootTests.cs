@@ -31,6 +31,7 @@ public class BootTests
         Assert.Equal(SceneCollection.KeepAliveName, TBManager.Instance.gameObject.scene.name);
         Assert.Single(manager.user.stagePlay.stages);
         Assert.Empty(log.Errors);
+        manager.FlushSaves();
         Assert.True(File.Exists(Path.Combine(Application.persistentDataPath, Fletch.Profile.ProfileSaveFile.FileName)));
     }
 

@@ -8,7 +8,7 @@ namespace Fletch.Tests.Assets;
 internal static class PngFixture
 {
     public static byte[] Encode(int width, int height, int colourType, byte[] samples, Func<int, int>? filterOfRow = null,
-        byte[]? palette = null, byte[]? paletteAlpha = null, byte depth = 8, byte interlace = 0)
+        byte[]? palette = null, byte[]? paletteAlpha = null, byte depth = 8, byte interlace = 0, byte[]? packedData = null)
     {
         var stride = samples.Length / height;
         var raw = new MemoryStream();
@@ -31,9 +31,17 @@ internal static class PngFixture
         if (paletteAlpha != null) Chunk(file, "tRNS", paletteAlpha);
         var packed = new MemoryStream();
         using (var zlib = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true)) zlib.Write(raw.ToArray());
-        Chunk(file, "IDAT", packed.ToArray());
+        Chunk(file, "IDAT", packedData ?? packed.ToArray());
         Chunk(file, "IEND", []);
         return file.ToArray();
+    }
+
+    /// The compressed form of the given bytes, as an IDAT chunk holds it.
+    public static byte[] Pack(byte[] raw)
+    {
+        var packed = new MemoryStream();
+        using (var zlib = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true)) zlib.Write(raw);
+        return packed.ToArray();
     }
 
     private static int At(byte[] s, int stride, int x, int y) => x < 0 || y < 0 ? 0 : s[y * stride + x];

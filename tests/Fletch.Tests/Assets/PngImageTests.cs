@@ -77,6 +77,11 @@ public class PngImageTests
             { "interlaced", PngFixture.Encode(2, 2, 6, new byte[16], interlace: 1) },
             { "colour index past the palette", PngFixture.Encode(2, 1, 3, [0, 9], palette: [1, 2, 3]) },
             { "empty", [] },
+            // Small files that claim, or unpack to, far more than a profile picture.
+            { "more pixels than a picture may have", PngFixture.Encode(4096, 1025, 0, new byte[4096 * 1025]) },
+            { "data that stops short of the rows", PngFixture.Encode(8, 8, 0, new byte[64], packedData: PngFixture.Pack(new byte[20])) },
+            { "a broken deflate stream", PngFixture.Encode(8, 8, 0, new byte[64], packedData: [0x78, 0x9C, 0xFF, 0xFF, 0xFF, 0x00, 0x13, 0x37, 0x00, 0x00]) },
+            { "a chunk whose length runs past the end", [.. good[..8], 0x7F, 0xFF, 0xFF, 0xFF, .. "IDAT"u8.ToArray()] },
         };
     }
 
@@ -128,5 +133,22 @@ public class PngImageTests
         Assert.Equal("https://pics.example.com/me.png", Assert.Single(handler.Asked).ToString());
         Assert.Equal(shown, target.sprite != resources.GetSpriteUserDefault());
         if (shown) Assert.Equal(new Rect(0, 0, W, H), target.sprite!.rect);
+    }
+
+    [Fact]
+    public void Data_that_unpacks_far_past_the_rows_is_read_only_as_far_as_the_picture_goes()
+    {
+        // 64 rows of 64 grey samples, then 64 MB of zeros that a careless reader would unpack into memory.
+        var rows = new byte[65 * 64];
+        for (int y = 0; y < 64; y++) rows[y * 65 + 1] = 200;
+        var bomb = new byte[65 * 64 + (64 << 20)];
+        rows.CopyTo(bomb, 0);
+        var file = PngFixture.Encode(64, 64, 0, new byte[64 * 64], packedData: PngFixture.Pack(bomb));
+        Assert.True(file.Length < (1 << 20));
+
+        var picture = PngImage.Decode(file)!;
+
+        Assert.Equal((64, 64), (picture.width, picture.height));
+        Assert.Equal(200, picture.GetPixels()[0].R);
     }
 }

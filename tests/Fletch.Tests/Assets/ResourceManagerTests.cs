@@ -133,7 +133,6 @@ public class ResourceManagerTests : IDisposable
     [Theory]
     [InlineData("https://pics.example.com/me.png")]
     [InlineData("HTTP://pics.example.com/ME.PNG")]
-    [InlineData("ftp://files.example.com/me.png")]
     public void A_picture_address_is_downloaded_and_shown_whole(string address)
     {
         var target = NewImage();
@@ -157,6 +156,12 @@ public class ResourceManagerTests : IDisposable
     [InlineData("portrait_07", Portraits.UserDefault)]
     [InlineData("", Portraits.UserDefault)]
     [InlineData(null, Portraits.UserDefault)]
+    // Only a whole http or https address goes to the network; one that merely mentions it is a name.
+    [InlineData("ftp://files.example.com/me.png", Portraits.UserDefault)]
+    [InlineData("file:///etc/passwd?http", Portraits.UserDefault)]
+    [InlineData("httpfoo", Portraits.UserDefault)]
+    [InlineData("Portrait_http", Portraits.UserDefault)]
+    [InlineData("javascript:alert('https')", Portraits.UserDefault)]
     public void A_portrait_name_is_resolved_locally_by_its_exact_name(string? name, string shown)
     {
         var target = NewImage();

@@ -230,7 +230,9 @@ public class TBManagerQueryTests
         var item = Rarity().GetItem(2)!;
         using var capture = Log.Capture();
         Assert.Equal((0, 0), (item.GetUpgradeCard(3), item.GetUpgradeCoin(3)));
-        Assert.Equal(2, capture.Errors.Count());
+        Assert.False(item.HasUpgradeCosts);
+        // Said once when the tables load, not on every query a screen makes.
+        Assert.Empty(capture.Errors);
         Assert.Null(Rarity().GetRarityLevel(ItemQuality.Normal, 1));
     }
 

@@ -3,15 +3,24 @@ using Fletch.Profile;
 namespace Fletch.Tests.Profile;
 
 /// The real disk, except that a write may break after a number of bytes or the final replace may fail,
-/// as a crash or a full disk would.
+/// as a crash or a full disk would; or reading is refused, as a file of another user would be.
 internal sealed class FaultyFileSystem : IProfileFileSystem
 {
     public int? FailWriteAfterBytes { get; set; }
     public bool FailReplace { get; set; }
 
+    public bool FailRead { get; set; }
+
     public bool Exists(string path) => ProfileFileSystem.Instance.Exists(path);
 
-    public string ReadAllText(string path) => ProfileFileSystem.Instance.ReadAllText(path);
+    public long Length(string path) => ProfileFileSystem.Instance.Length(path);
+
+    public void Copy(string source, string target) => ProfileFileSystem.Instance.Copy(source, target);
+
+    public IEnumerable<string> List(string folder, string pattern) => ProfileFileSystem.Instance.List(folder, pattern);
+
+    public string ReadAllText(string path) =>
+        FailRead ? throw new UnauthorizedAccessException("Access to the path is denied.") : ProfileFileSystem.Instance.ReadAllText(path);
 
     public Stream Create(string path)
     {

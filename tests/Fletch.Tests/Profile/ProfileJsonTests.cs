@@ -172,7 +172,6 @@ public class ProfileJsonTests
     [InlineData("[]")]
     [InlineData("null")]
     [InlineData("{\"ver\":3}{}")]
-    [InlineData("{\"ver\":\"three\"}")]
     public void Text_that_is_no_profile_object_is_refused(string text)
     {
         var fixture = new ProfileFixture();

@@ -103,11 +103,12 @@ public class RemoteConfigTests
     [Fact]
     public void After_a_fetch_each_value_is_what_the_service_holds_even_for_keys_it_lacks()
     {
-        // The in-app defaults are not the service's: a key the operators left out reads as 0 or false.
+        // The in-app defaults are not the service's: a key the operators left out reads as 0 or false; a value
+        // past 32 bits is refused and the default stays.
         using var game = new Game("""{"stage_interstitial": "4", "onemore_coin_max": 4294967297, "is_app_update_reward": "yes", "onemore_coin_add": 7.9}""");
         game.Start();
         game.RunUntilApplied();
-        Assert.Equal((4, 0, true, 0, 7, 1), game.Values);
+        Assert.Equal((4, 0, true, 0, 7, 9999), game.Values);
     }
 
     [Fact]
@@ -155,5 +156,30 @@ public class RemoteConfigTests
         game.RunUntilLogged(line);
         Assert.True(Defaults == game.Values, because);
         Assert.Equal(0, game.Successes);
+    }
+
+    [Theory]
+    [InlineData("""{"onemore_coin_start": -1000000}""", "onemore_coin_start")]
+    [InlineData("""{"onemore_coin_add": 2147483648}""", "onemore_coin_add")]
+    [InlineData("""{"onemore_coin_max": -1}""", "onemore_coin_max")]
+    [InlineData("""{"stage_interstitial": -3}""", "stage_interstitial")]
+    [InlineData("""{"stage_interstitial_start": 99999999999}""", "stage_interstitial_start")]
+    public void A_remote_value_out_of_range_is_refused_and_the_default_stays(string operatorFile, string key)
+    {
+        using var game = new Game(operatorFile);
+        game.Start();
+        game.RunUntilApplied();
+        var values = game.Values;
+        var held = key switch
+        {
+            "onemore_coin_start" => values.Item4,
+            "onemore_coin_add" => values.Item5,
+            "onemore_coin_max" => values.Item6,
+            "stage_interstitial" => values.Item1,
+            _ => values.Item2,
+        };
+        var expected = key switch { "onemore_coin_start" or "onemore_coin_add" => 100, "onemore_coin_max" => 9999, "stage_interstitial" => 3, _ => 20 };
+        Assert.Equal(expected, held);
+        Assert.Contains(game.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("remote value refused: " + key, StringComparison.Ordinal));
     }
 }

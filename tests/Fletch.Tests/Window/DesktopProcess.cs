@@ -9,16 +9,9 @@ public static class DesktopProcess
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(IEnumerable<string> args, string? display, TimeSpan timeout)
+    public static Result Run(IEnumerable<string> args, string? display, TimeSpan timeout, string? wayland = null)
     {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(Dll.Value);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment["DISPLAY"] = display ?? "";
-        info.Environment["WAYLAND_DISPLAY"] = "";
-        // No sound card in CI: the game must fall back to silence, not wait on a device.
-        info.Environment["ALSA_CONFIG_PATH"] = "/dev/null";
-        using var process = Process.Start(info)!;
+        using var process = Start(args, display, wayland);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
@@ -28,6 +21,19 @@ public static class DesktopProcess
         }
         process.WaitForExit();
         return new Result(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+    }
+
+    /// <summary>Starts the executable; the caller reads or ends it.</summary>
+    public static Process Start(IEnumerable<string> args, string? display, string? wayland = null)
+    {
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(Dll.Value);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = display ?? "";
+        info.Environment["WAYLAND_DISPLAY"] = wayland ?? "";
+        // No sound card in CI: the game must fall back to silence, not wait on a device.
+        info.Environment["ALSA_CONFIG_PATH"] = "/dev/null";
+        return Process.Start(info)!;
     }
 
     private static string Locate()

@@ -78,11 +78,11 @@ public class ArenaRankingHookTests
     }
 
     [Fact]
-    public void Without_a_connected_ranking_service_nothing_changes_and_nothing_opens()
+    public void When_every_ranking_request_fails_nothing_changes_and_nothing_opens()
     {
         var (app, manager, _, popups) = Game();
         using var _ = app;
-        app.Hooks.arenaRanking = new ArenaRankingNotConnected();
+        app.Hooks.arenaRanking = new FakeArenaRanking(); // answers every request with a failure
 
         manager.CheckArenaRanking();
         manager.AddArenaRankingScore(25);

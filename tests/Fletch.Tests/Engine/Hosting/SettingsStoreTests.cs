@@ -84,6 +84,18 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_file_far_larger_than_any_real_one_is_not_read_but_kept_aside()
+    {
+        var padding = new string(' ', (int)Fletch.Engine.Assets.BoundedFile.SettingsBytes);
+        File.WriteAllText(FilePath, "{\"ints\": {\"a\": 5}}" + padding);
+        using var log = Log.Capture();
+        var store = new SettingsStore(FilePath);
+        Assert.False(store.HasKey("a"));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("more than", StringComparison.Ordinal));
+        Assert.True(File.Exists(FilePath + ".bad"));
+    }
+
+    [Fact]
     public void The_device_identifier_is_generated_once_and_kept_in_the_store()
     {
         string first;

@@ -88,8 +88,10 @@ internal sealed class StageMatchFixture : IDisposable
     /// The profile as the save file holds it.
     public User ReadSave()
     {
+        // Saves are written off the main thread; what was handed over must be on disk first.
+        Fletch.Tests.App.SavesOnDisk.Flush(Host);
         var file = new ProfileSaveFile(DataPath, new ProfileContext(Clock, TBManager.Instance));
-        return file.Load() ?? throw new InvalidOperationException("no save");
+        return file.Load().user ?? throw new InvalidOperationException("no save");
     }
 
     public Tutorial.State ReadSavedTutorial() => ReadSave().tutorial.curState;

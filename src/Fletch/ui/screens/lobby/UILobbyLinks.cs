@@ -47,6 +47,9 @@ public sealed class UILobbyLinks
 
     public void SetScreen(Screen screen, Type viewType) => m_Screens[screen] = viewType;
 
+    // A build may leave a screen out again.
+    public void RemoveScreen(Screen screen) => m_Screens.Remove(screen);
+
     public Type? GetScreen(Screen screen) => m_Screens.GetValueOrDefault(screen);
 
     public UIView? Push(Screen screen)

@@ -1,12 +1,10 @@
 using Fletch.App;
-using Fletch.Engine.Logging;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Shop;
 
 namespace Fletch.UI.Screens.Lobby;
 
-// The application's popups on the view stack. The ranking-reward popup is a screen this build does not have yet:
-// asking for it opens nothing and says so in the log.
+// The application's popups on the view stack.
 public sealed class UILobbyPopups : IAppPopups
 {
     public bool IsDailyBonusPopupOpen() => UIShopScreens.IsDailyBonusPopupOpen();
@@ -15,13 +13,11 @@ public sealed class UILobbyPopups : IAppPopups
 
     public void OpenAppUpdateRewardPopup() => UIShopScreens.OpenAppUpdateRewardPopup();
 
-    public void OpenArenaRankingRewardPopup(long rank) => Missing("UIArenaRankingRewardPopup");
+    public void OpenArenaRankingRewardPopup(long rank) => Ranking.UIArenaRankingScreens.OpenRewardPopup(rank);
 
     public void ShowBasicPopup(Action ok, string message, string okTitle) => UIManager.Instance.ShowBasicPopup(ok, message, okTitle);
 
     public void ShowBasicToast(string message) => UIManager.Instance.ShowBasicToast(message);
 
     public void ApplyBackKey(Action saveAndQuit, Action cancel) => UIManager.Instance.ApplyBackKeyPolicy(saveAndQuit, cancel);
-
-    private static void Missing(string popup) => Log.Info("lobby: " + popup + " is not part of this build");
 }

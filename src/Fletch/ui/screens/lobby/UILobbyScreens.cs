@@ -27,6 +27,7 @@ public static class UILobbyScreens
         UIShopScreens.Install(manager);
         Equipment.UIEquipmentScreens.Install(manager);
         Fletch.UI.Screens.Fiveplayer.FivePlayerScreens.Register(manager);
+        Ranking.UIArenaRankingScreens.Install(manager);
         if (manager.lobbyTop is not null) return;
         var (top, bottom) = UILobbyBarsLayout.Build(manager.transform);
         manager.lobbyTop = top.gameObject;

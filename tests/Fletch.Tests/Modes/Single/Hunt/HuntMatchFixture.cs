@@ -104,8 +104,10 @@ internal sealed class HuntMatchFixture : IDisposable
 
     public User ReadSave()
     {
+        // Saves are written off the main thread; what was handed over must be on disk first.
+        Fletch.Tests.App.SavesOnDisk.Flush(Host);
         var file = new ProfileSaveFile(DataPath, new ProfileContext(Clock, TBManager.Instance));
-        return file.Load() ?? throw new InvalidOperationException("no save");
+        return file.Load().user ?? throw new InvalidOperationException("no save");
     }
 
     /// A player past the tutorial, in the lobby, with the given changes saved.

@@ -16,7 +16,9 @@ public class ChallengeScreenTests
     [InlineData(20, 3840f, -1)] // every page reached: no cover
     public void The_stage_list_opens_the_pages_reached_and_covers_the_next_one(int curStageId, float height, int coveredPage)
     {
-        using var game = StageMatchFixture.Returning(u => u.stagePlay.AddStage(new Stage(curStageId)));
+        using var game = StageMatchFixture.Returning(_ => { });
+        // Past the fixture's five stages: added in memory, since a save naming stages the table lacks loses them.
+        game.User.stagePlay.AddStage(new Stage(curStageId));
         var list = game.UI.GetRegistered<UIChallenge>()!;
         list.pages.RemoveRange(3, list.pages.Count - 3);
 

@@ -35,6 +35,7 @@ public class LobbyBottomTests
     public void A_tab_whose_screen_is_not_built_leaves_the_lobby_and_its_tab_as_they_were()
     {
         using var game = new LobbyFixture();
+        game.Links.RemoveScreen(UILobbyLinks.Screen.ArenaRanking);
         var lobby = game.Refresh();
 
         game.Tap(Toggle(game, UILobbyBottom.RankingIndex));

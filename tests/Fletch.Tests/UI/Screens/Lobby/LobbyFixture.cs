@@ -27,9 +27,13 @@ internal sealed class LobbyFixture : IDisposable
         ["String"] = """[{"Idx":1001,"En":"Quit?"},{"Idx":1015,"En":"OK"},{"Idx":1016,"En":"Cancel"},{"Idx":11202,"En":"Iron Chest"},{"Idx":11001,"En":"Meadow"},{"Idx":13008,"En":"Stage {0}"}]""",
     };
 
-    public LobbyFixture()
+    /// `extraTables` add to or replace the tables above; `beforeLaunch` sees the data folder before the game starts.
+    public LobbyFixture(IReadOnlyDictionary<string, string>? extraTables = null, Action<string>? beforeLaunch = null)
     {
-        App = new AppFixture(tables: Tables);
+        var tables = new Dictionary<string, string>(Tables);
+        foreach (var (name, table) in extraTables ?? new Dictionary<string, string>()) tables[name] = table;
+        App = new AppFixture(tables: tables);
+        beforeLaunch?.Invoke(App.DataPath);
         UILobbyScreens.Plug(App.Services, App.Hooks);
         App.Hooks.quit = () => Quits++;
         Links = UILobbyLinks.Of(App.Host.engine);

@@ -1,0 +1,4 @@
+using Fletch.ServerBench;
+
+// dotnet run -c Release --project bench/Fletch.ServerBench
+await RankingLoadReport.Run(Console.Out);

@@ -1,0 +1,53 @@
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+
+namespace Fletch.Server;
+
+// A server started inside the calling process on loopback ports of its own, for tests and benchmarks. A later
+// one may join an earlier one's silo to form a cluster of several.
+public sealed class LoopbackSilo : IAsyncDisposable
+{
+    private readonly WebApplication m_App;
+
+    private LoopbackSilo(WebApplication app, int siloPort, Uri address)
+    {
+        m_App = app;
+        SiloPort = siloPort;
+        Address = address;
+    }
+
+    public Uri Address { get; }
+    public int SiloPort { get; }
+
+    public static async Task<LoopbackSilo> Start(IEnumerable<string> settings, Action<IServiceCollection>? services = null, LoopbackSilo? joins = null)
+    {
+        var siloPort = FreePort();
+        var args = new List<string>
+        {
+            "--Urls=http://127.0.0.1:0", "--Fletch:SiloPort=" + siloPort, "--Fletch:GatewayPort=" + FreePort(),
+            "--Fletch:ClusterId=loopback-" + (joins?.SiloPort ?? siloPort), "--Logging:LogLevel:Default=Warning",
+        };
+        if (joins is not null) args.Add("--Fletch:PrimarySiloPort=" + joins.SiloPort);
+        args.AddRange(settings);
+        var app = FletchServerHost.Build(args.ToArray(), services);
+        await app.StartAsync();
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
+        return new LoopbackSilo(app, siloPort, new Uri(address));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        await m_App.StopAsync(stop.Token);
+        await m_App.DisposeAsync();
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}
