@@ -14,15 +14,17 @@ public sealed class FrameLoop(DesktopWindow window, IDesktopScene scene, Desktop
         double elapsed = 0;
         bool captured = options.CapturePath == null;
         var measured = new List<double>();
+        var allocation = new AllocationMark();
         int frame = 0;
         while (!window.CloseRequested)
         {
             if (options.MeasureFrames is { } wanted && frame++ > WarmUpFrames)
             {
+                if (measured.Count == 0) allocation = AllocationMark.Now();
                 measured.Add(window.FrameSeconds * 1000.0);
                 if (measured.Count >= wanted)
                 {
-                    FrameStats.Report(measured, options, window.Width, window.Height, scene);
+                    FrameStats.Report(measured, allocation.Since(), options, window.Width, window.Height, scene);
                     break;
                 }
             }

@@ -6,7 +6,8 @@ namespace Fletch.Bench.Physics;
 
 /// <summary>
 /// One landing prediction: a 150-step flight of the arrow's sphere (a sweep per step) at a stage of about 30
-/// colliders: ten 2 cm ring meshes, the boss, a stand, ground and scenery.
+/// colliders: ten 2 cm ring meshes, the boss, a stand, ground and scenery, against the analytic sweep of the same
+/// flight (the baseline: the ratio is how far the world's predictor stands from the physical limit).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(FrameConfig))]
@@ -45,10 +46,15 @@ public class PredictionBench
             {
                 if (contact.Body.Tag as string != "point10")
                     throw new InvalidOperationException($"The gold shot landed on {contact.Body.Tag ?? "scenery"}.");
+                if (Analytic_sweep_of_the_gold_shot() != (step, 10))
+                    throw new InvalidOperationException($"The analytic sweep landed at {Analytic_sweep_of_the_gold_shot()}, the world's at step {step} in the 10.");
                 return;
             }
         throw new InvalidOperationException("The gold shot landed nowhere.");
     }
+
+    [GlobalSetup(Target = nameof(Analytic_sweep_of_the_gold_shot))]
+    public void SetupAnalytic() => SetupGold();
 
     // Aimed off by the wind's drift over the 50 m flight (half g t squared), so it lands in the middle.
     private static Vector3 GoldAim => Face - 0.5f * new Vector3(1.2f, -0.8f, 0f) * (50f / 30f) * (50f / 30f);
@@ -56,8 +62,16 @@ public class PredictionBench
     [GlobalCleanup]
     public void Cleanup() => _world.Dispose();
 
-    /// <summary>A shot into the gold: sweeps until it lands, then rides out the 150 steps as the predictor does.</summary>
+    /// <summary>The same gold shot by hand: the flight's steps and one plane crossing, nothing else.</summary>
     [Benchmark(Baseline = true)]
+    public (int Step, int Ring) Analytic_sweep_of_the_gold_shot()
+    {
+        var start = new Vector3(0f, 1.5f, 0f);
+        return AnalyticFlight.Fly(start, Vector3.Normalize(GoldAim - start) * 30f, new Vector3(1.2f, -0.8f, 0f), Dt, 0.005f, Face, 0.061f);
+    }
+
+    /// <summary>A shot into the gold: sweeps until it lands, then rides out the 150 steps as the predictor does.</summary>
+    [Benchmark]
     public int Prediction_that_lands_in_the_gold() => Predict(GoldAim);
 
     /// <summary>A shot over everything: 150 full sweeps, the worst case.</summary>

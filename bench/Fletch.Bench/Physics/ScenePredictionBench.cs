@@ -10,7 +10,8 @@ namespace Fletch.Bench.Physics;
 
 /// <summary>
 /// The predictor as the game runs it: a copy arrow (sphere collider, rigid body, a landing handler) added to a
-/// hand-stepped scene holding a 30-collider stage of components, released, and stepped 150 times.
+/// hand-stepped scene holding a 30-collider stage of components, released, and stepped 150 times; against the
+/// analytic sweep of the same flight as the baseline (the physical limit of a prediction).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(FrameConfig))]
@@ -34,6 +35,8 @@ public class ScenePredictionBench
         _physics.gravity = Wind;
         if (Predict(GoldAim) != "point10")
             throw new InvalidOperationException("The gold shot did not land in the gold.");
+        if (Analytic_sweep_of_the_gold_shot().Ring != 10)
+            throw new InvalidOperationException("The analytic sweep did not land in the gold.");
         if (Predict(Face + new Vector3(0f, 4f, 0f)) is { } missed)
             throw new InvalidOperationException($"The high shot landed on {missed}.");
     }
@@ -41,8 +44,16 @@ public class ScenePredictionBench
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
-    /// <summary>A shot into the gold: lands, then rides out the 150 steps as the predictor does.</summary>
+    /// <summary>The same gold shot by hand: the flight's steps and one plane crossing, nothing else.</summary>
     [Benchmark(Baseline = true)]
+    public (int Step, int Ring) Analytic_sweep_of_the_gold_shot()
+    {
+        var start = new Vector3(0f, 1.5f, 0f);
+        return AnalyticFlight.Fly(start, Vector3.Normalize(GoldAim - start) * 30f, Wind, Dt, 0.005f, Face, 0.061f);
+    }
+
+    /// <summary>A shot into the gold: lands, then rides out the 150 steps as the predictor does.</summary>
+    [Benchmark]
     public string? Prediction_that_lands_in_the_gold() => Predict(GoldAim);
 
     /// <summary>A shot over everything: 150 full sweeps, the worst case.</summary>
@@ -63,8 +74,7 @@ public class ScenePredictionBench
         var body = arrow.AddComponent<Rigidbody>();
         var landing = arrow.AddComponent<Landing>();
         body.AddForce(Vector3.Normalize(aim - start) * 30f, ForceMode.Impulse);
-        for (int step = 0; step < 150; step++)
-            _physics.Simulate(Dt);
+        _physics.Simulate(Dt, 150);
         Object.DestroyImmediate(arrow);
         return landing.HitName;
     }

@@ -18,7 +18,8 @@ public static class GameScene
         // The game's own log in its data folder, for the whole run.
         Log.AddSink(new FileLogSink(Path.Combine(dataDir, "fletch.log")));
         foreach (var (key, make) in UITextures.All) host.sprites.Register(key, make);
-        // Every painted picture by its name; painted when first drawn.
+        // Every painted picture by its name; painted when first drawn, or read back from an earlier run's painting.
+        ArtSprites.diskCache = new ArtDiskCache(Path.Combine(dataDir, "cache", "art"));
         foreach (var entry in ArtCatalog.All)
         {
             ArtSprites.Of(entry);

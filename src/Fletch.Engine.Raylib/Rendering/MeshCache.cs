@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fletch.Engine.Logging;
+using BoundingSphere = Fletch.Engine.Rendering.BoundingSphere;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using EngineMesh = Fletch.Engine.Rendering.Mesh;
@@ -9,7 +10,8 @@ namespace Fletch.Engine.Raylib.Rendering;
 /// <summary>
 /// GPU copies of the engine's meshes, uploaded once and again only when a mesh's version moved on. raylib indexes
 /// with 16 bits, so a mesh above 65 535 vertices is reported once and not drawn. Meshes no frame drew for a while
-/// (those of unloaded scenes) are freed, so loading stage after stage does not grow GPU memory.
+/// (those of unloaded scenes) are freed, so loading stage after stage does not grow GPU memory. Each mesh's bounding
+/// sphere is kept beside it for culling; asking for it counts as use, so scenery out of view stays uploaded.
 /// </summary>
 public sealed unsafe class MeshCache : IDisposable
 {
@@ -18,6 +20,7 @@ public sealed unsafe class MeshCache : IDisposable
     private readonly Dictionary<EngineMesh, int> _lastUsed = new(ReferenceEqualityComparer.Instance);
     private int _frame;
     private readonly HashSet<EngineMesh> _refused = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineMesh, (int Version, BoundingSphere Sphere)> _bounds = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Meshes on the GPU now.</summary>
     public int Count => _uploaded.Count;
@@ -38,6 +41,16 @@ public sealed unsafe class MeshCache : IDisposable
         return gpu;
     }
 
+    /// <summary>The mesh's bounding sphere in its own space, measured again only when the mesh changed.</summary>
+    public BoundingSphere BoundsOf(EngineMesh mesh)
+    {
+        _lastUsed[mesh] = _frame;
+        if (_bounds.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Sphere;
+        var sphere = BoundingSphere.Of(mesh);
+        _bounds[mesh] = (mesh.Version, sphere);
+        return sphere;
+    }
+
     /// <summary>Ends a frame; now and then frees the meshes not drawn for <see cref="KeepUnusedFrames"/> frames.</summary>
     public void EndFrame()
     {
@@ -47,6 +60,7 @@ public sealed unsafe class MeshCache : IDisposable
             if (_frame - used < KeepUnusedFrames) continue;
             _lastUsed.Remove(mesh);
             _refused.Remove(mesh);
+            _bounds.Remove(mesh);
             if (_uploaded.Remove(mesh, out var entry)) RL.UnloadMesh(entry.Gpu);
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fletch.Engine.Core;
 using Fletch.Engine.Rendering;
+using RawImage = Fletch.Engine.UI.RawImage;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using EngineColor = Fletch.Engine.UI.Color;
@@ -14,6 +15,8 @@ namespace Fletch.Engine.Raylib.Rendering;
 /// Draws every enabled camera of one engine in depth order: cameras with a target texture into it first (so the
 /// interface can show them the same frame), then the others onto the screen. Each pass: sky gradient, opaque
 /// meshes, then see-through meshes and particles far to near without depth writes. Runs inside the window's frame.
+/// The scene is walked once a frame, not once a camera; each pass draws only what its frustum can show, and a camera
+/// drawing into a texture no raw image shows is skipped. A steady frame allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IRenderSystem, IDisposable
 {
@@ -24,6 +27,14 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
     private readonly MeshCache _meshes = new();
     private readonly EngineMesh _billboard = Primitives.Quad(1f, 1f);
     private readonly Engine.Rendering.Texture2D _spark = Engine.Rendering.Shapes.ShapeImages.Circle(32);
+    private readonly List<Camera> _cameras = [];
+    private readonly List<MeshRenderer> _renderers = [];
+    private readonly List<DrawItem> _items = [];
+    private readonly List<int> _seeThrough = [];
+    private readonly List<ParticleSystem> _particleSystems = [];
+    private readonly List<RawImage> _rawImages = [];
+    private readonly Comparison<int> _farToNear;
+    private Vector3 _eye;
     private Material _material;
 
     /// <summary>A renderer for an engine; needs an open window.</summary>
@@ -33,6 +44,12 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
         this.textures = textures;
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader.shader;
+        // Far first; equal distances keep the scene's order.
+        _farToNear = (a, b) =>
+        {
+            var order = Vector3.DistanceSquared(_items[b].Renderer.transform.position, _eye).CompareTo(Vector3.DistanceSquared(_items[a].Renderer.transform.position, _eye));
+            return order != 0 ? order : a.CompareTo(b);
+        };
     }
 
     /// <summary>Textures and render targets, shared with the interface drawing.</summary>
@@ -46,11 +63,16 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
     {
         drawCalls = 0;
         using var current = _engine.MakeCurrent();
-        var cameras = Camera.allCameras;
-        foreach (var camera in cameras.Where(c => c.targetTexture is not null)) RenderInto(camera, textures.Target(camera.targetTexture!));
+        Camera.CollectAll(_cameras);
+        CollectItems();
+        _engine.CollectObjectsOfType(false, _particleSystems);
+        _engine.CollectObjectsOfType(false, _rawImages);
+        foreach (var camera in _cameras)
+            if (camera.targetTexture is { } target && IsShown(target)) RenderInto(camera, textures.Target(target));
         // The sky is painted, not cleared, so the depth of the last frame must go or anything that moved is hidden behind it.
         Rlgl.ClearScreenBuffers();
-        foreach (var camera in cameras.Where(c => c.targetTexture is null)) RenderPass(camera, RL.GetScreenWidth(), RL.GetScreenHeight());
+        foreach (var camera in _cameras)
+            if (camera.targetTexture is null) RenderPass(camera, RL.GetScreenWidth(), RL.GetScreenHeight());
         _meshes.EndFrame();
     }
 
@@ -77,33 +99,52 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront); // the engine's clockwise front faces stay clockwise on screen
         _shader.SetView(camera, environment, Light.sun);
-        var eye = camera.transform.position;
-        var items = Visible(camera).ToList();
-        foreach (var (renderer, mesh) in items.Where(i => i.Renderer.sharedMaterial?.color.a is null or >= 1f)) Draw(renderer, mesh);
+        _eye = camera.transform.position;
+        var frustum = Frustum.Of(camera);
+        _seeThrough.Clear();
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if ((camera.cullingMask & (1 << item.Renderer.gameObject.layer)) == 0 || !frustum.Intersects(item.Bounds.Center, item.Bounds.Radius)) continue;
+            if (item.Renderer.sharedMaterial?.color.a < 1f) _seeThrough.Add(i);
+            else Draw(item);
+        }
         Rlgl.DisableDepthMask();
-        foreach (var (renderer, mesh) in items.Where(i => i.Renderer.sharedMaterial?.color.a < 1f)
-                     .OrderByDescending(i => Vector3.DistanceSquared(i.Renderer.transform.position, eye)))
-            Draw(renderer, mesh);
-        DrawParticles(camera);
+        _seeThrough.Sort(_farToNear);
+        foreach (var i in _seeThrough) Draw(_items[i]);
+        DrawParticles(camera, frustum);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
     }
 
-    private IEnumerable<(MeshRenderer Renderer, EngineMesh Mesh)> Visible(Camera camera)
+    // Every drawable renderer of the frame with its matrix and world bounds, shared by all the passes.
+    private void CollectItems()
     {
-        foreach (var renderer in _engine.FindObjectsOfType<MeshRenderer>(false))
+        _engine.CollectObjectsOfType(false, _renderers);
+        _items.Clear();
+        foreach (var renderer in _renderers)
         {
-            if (!renderer.isActiveAndEnabled || (camera.cullingMask & (1 << renderer.gameObject.layer)) == 0) continue;
+            if (!renderer.isActiveAndEnabled) continue;
             var mesh = renderer.GetComponent<MeshFilter>()?.sharedMesh;
-            if (mesh is not null) yield return (renderer, mesh);
+            if (mesh is null) continue;
+            var model = renderer.transform.localToWorldMatrix;
+            _items.Add(new DrawItem(renderer, mesh, model, _meshes.BoundsOf(mesh).Transformed(model)));
         }
     }
 
-    private void Draw(MeshRenderer renderer, EngineMesh mesh)
+    // Only raw images read camera textures; one no active raw image shows is not worth a pass.
+    private bool IsShown(RenderTexture target)
     {
-        var material = renderer.sharedMaterial ?? DefaultMaterial;
-        DrawMesh(mesh, renderer.transform.localToWorldMatrix, material.color, material.drawnEmission, material.shader == ShaderKind.Lit, material.mainTexture);
+        foreach (var raw in _rawImages)
+            if (ReferenceEquals(raw.texture, target) && raw.isActiveAndEnabled) return true;
+        return false;
+    }
+
+    private void Draw(DrawItem item)
+    {
+        var material = item.Renderer.sharedMaterial ?? DefaultMaterial;
+        DrawMesh(item.Mesh, item.Model, material.color, material.drawnEmission, material.shader == ShaderKind.Lit, material.mainTexture);
     }
 
     private void DrawMesh(EngineMesh mesh, Matrix4x4 model, EngineColor color, EngineColor emission, bool lit, Engine.Rendering.Texture2D? texture)
@@ -116,14 +157,15 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
     }
 
     // Camera-facing round sprites, one draw each: emitters are small and few.
-    private void DrawParticles(Camera camera)
+    private void DrawParticles(Camera camera, Frustum frustum)
     {
         var facing = Matrix4x4.CreateFromQuaternion(camera.transform.rotation);
-        foreach (var system in _engine.FindObjectsOfType<ParticleSystem>(false))
+        foreach (var system in _particleSystems)
         {
             if (!system.isActiveAndEnabled || (camera.cullingMask & (1 << system.gameObject.layer)) == 0) continue;
             foreach (var p in system.particles)
             {
+                if (!frustum.Intersects(p.position, p.size)) continue;
                 var model = Matrix4x4.CreateScale(p.size) * facing * Matrix4x4.CreateTranslation(p.position);
                 DrawMesh(_billboard, model, p.color, EngineColor.black, lit: false, texture: _spark);
             }

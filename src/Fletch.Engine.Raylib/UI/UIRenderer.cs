@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Fletch.Engine.Core;
 using Fletch.Engine.Raylib.Fonts;
 using Fletch.Engine.Raylib.Rendering;
@@ -18,13 +19,22 @@ namespace Fletch.Engine.Raylib.UI;
 /// Draws the engine's canvases over the 3D view in the model's draw order: images (simple, nine-sliced, filled
 /// horizontally, vertically or radially), raw images of render textures (round when their mask's picture is the
 /// circle), and texts with wrapping, alignment, outline, shadow and size/colour runs. Canvas-group alpha is in each
-/// graphic's draw colour; masks clip by scissor.
+/// graphic's draw colour; masks clip by scissor. A steady screen allocates nothing: the lists are kept from frame
+/// to frame and each text keeps its laid-out lines until its runs, scale, width or spacing change.
 /// </summary>
 public sealed class UIRenderer : IRenderSystem
 {
+    private static readonly Vector2[] OutlineDirections =
+        [new(-1, 0), new(1, 0), new(0, -1), new(0, 1), new(-0.7f, -0.7f), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f)];
     private readonly GameEngine _engine;
     private readonly TextureCache _textures;
     private readonly TextDrawer _text;
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _sortedCanvases = [];
+    private readonly List<Graphic> _graphics = [];
+    private readonly List<NineSlice.Cell> _cells = new(9);
+    private readonly ConditionalWeakTable<Text, LaidOutText> _layouts = new();
+    private readonly Func<string, float, float> _measure;
     private Rect? _scissor;
 
     /// <summary>An interface drawer for an engine; needs an open window.</summary>
@@ -34,6 +44,7 @@ public sealed class UIRenderer : IRenderSystem
         _textures = textures;
         _text = text;
         this.sprites = sprites;
+        _measure = (s, size) => _text.Measure(s, size).X;
     }
 
     /// <summary>The pictures sprites name.</summary>
@@ -44,11 +55,12 @@ public sealed class UIRenderer : IRenderSystem
     {
         using var current = _engine.MakeCurrent();
         var screen = new Vector2(_engine.screen.width, _engine.screen.height);
-        var canvases = _engine.FindObjectsOfType<Canvas>(false).ToList();
-        foreach (var canvas in canvases) canvas.LayOut(screen);
+        _engine.CollectObjectsOfType(false, _canvases);
+        foreach (var canvas in _canvases) canvas.LayOut(screen);
+        UIGraphics.DrawOrder(_canvases, _sortedCanvases, _graphics);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        foreach (var graphic in UIGraphics.DrawOrder(canvases))
+        foreach (var graphic in _graphics)
         {
             if (graphic.GetComponent<Mask>() is { enabled: true, showMaskGraphic: false }) continue;
             Clip(MaskClipping.ClipRect(graphic.transform));
@@ -117,7 +129,8 @@ public sealed class UIRenderer : IRenderSystem
         if (image.type == UIImage.Type.Sliced && image.sprite!.border != Vector4.Zero)
         {
             var scale = image.canvas?.scaleFactor ?? 1f;
-            foreach (var cell in NineSlice.Cells(source, image.sprite.border, target, scale))
+            NineSlice.Cells(source, image.sprite.border, target, scale, _cells);
+            foreach (var cell in _cells)
                 RL.DrawTexturePro(tex, Rl(cell.Source), Rl(cell.Target), Vector2.Zero, 0f, tint);
             return;
         }
@@ -140,7 +153,7 @@ public sealed class UIRenderer : IRenderSystem
 
     private void DrawTurned(RectTransform rt, Rect local, Rect whole, Texture2D? texture, Rect source, Color tint)
     {
-        var corners = new[] { new Vector2(local.xMin, local.yMax), new Vector2(local.xMin, local.yMin), new Vector2(local.xMax, local.yMin), new Vector2(local.xMax, local.yMax) };
+        ReadOnlySpan<Vector2> corners = [new(local.xMin, local.yMax), new(local.xMin, local.yMin), new(local.xMax, local.yMin), new(local.xMax, local.yMax)];
         Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
@@ -181,15 +194,20 @@ public sealed class UIRenderer : IRenderSystem
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i + 1 < fan.Count; i++)
         {
-            foreach (var p in new[] { fan[0], fan[i], fan[i + 1], fan[i + 1] })
-            {
-                var t = uv(p);
-                Rlgl.TexCoord2f(t.X, t.Y);
-                Rlgl.Vertex2f(p.X, Height - p.Y);
-            }
+            FanVertex(fan[0], uv);
+            FanVertex(fan[i], uv);
+            FanVertex(fan[i + 1], uv);
+            FanVertex(fan[i + 1], uv);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void FanVertex(Vector2 p, Func<Vector2, Vector2> uv)
+    {
+        var t = uv(p);
+        Rlgl.TexCoord2f(t.X, t.Y);
+        Rlgl.Vertex2f(p.X, Height - p.Y);
     }
 
     private void DrawRaw(RawImage raw, EngineColor color)
@@ -240,8 +258,7 @@ public sealed class UIRenderer : IRenderSystem
         var scale = text.canvas?.scaleFactor ?? 1f;
         var box = ToScreen(text.rectTransform, text.rectTransform.rect);
         var groupAlpha = CanvasGroup.AlphaOf(text.transform);
-        var lines = TextLines.Lay(runs, scale, text.wrap ? box.width : null, text.lineSpacing, (s, size) => _text.Measure(s, size).X);
-        var blockHeight = lines.Sum(l => l.Height);
+        var (lines, blockHeight) = LinesOf(text, runs, scale, text.wrap ? box.width : null);
         var top = 0f;
         foreach (var line in lines)
         {
@@ -257,9 +274,18 @@ public sealed class UIRenderer : IRenderSystem
         }
     }
 
+    private (List<TextLines.Line> Lines, float BlockHeight) LinesOf(Text text, IReadOnlyList<TextRun> runs, float scale, float? width)
+    {
+        if (_layouts.TryGetValue(text, out var laid) && laid.Fits(runs, scale, width, text.lineSpacing)) return (laid.lines, laid.blockHeight);
+        var lines = TextLines.Lay(runs, scale, width, text.lineSpacing, _measure);
+        var blockHeight = lines.Sum(l => l.Height);
+        _layouts.AddOrUpdate(text, new LaidOutText(runs, scale, width, text.lineSpacing, lines, blockHeight));
+        return (lines, blockHeight);
+    }
+
     private void DrawTextPiece(Text text, string s, Vector2 at, float size, EngineColor color, float scale)
     {
-        if (s.Trim().Length == 0) return;
+        if (string.IsNullOrWhiteSpace(s)) return;
         if (text.shadow)
         {
             var offset = new Vector2(text.shadowDistance.X, -text.shadowDistance.Y) * scale;
@@ -269,8 +295,7 @@ public sealed class UIRenderer : IRenderSystem
         {
             var w = 2f * scale;
             var outline = SceneRenderer.ToRaylib(text.outlineColor.WithAlpha(text.outlineColor.a * color.a));
-            foreach (var d in new[] { new Vector2(-w, 0), new Vector2(w, 0), new Vector2(0, -w), new Vector2(0, w), new Vector2(-w, -w) * 0.7f, new Vector2(w, w) * 0.7f, new Vector2(-w, w) * 0.7f, new Vector2(w, -w) * 0.7f })
-                _text.Draw(s, at + d, size, outline);
+            foreach (var d in OutlineDirections) _text.Draw(s, at + d * w, size, outline);
         }
         _text.Draw(s, at, size, SceneRenderer.ToRaylib(color));
     }

@@ -26,6 +26,7 @@ public sealed class DesktopWindow : IDisposable
 
     private void Start()
     {
+        NativeHeap.KeepGrown();
         var flags = ConfigFlags.ResizableWindow;
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;

@@ -179,6 +179,38 @@ public sealed class GameEngine : IDisposable
         => AllObjects(includeInactive).SelectMany(go => go.GetComponents<T>())
             .Where(c => includeInactive || c is not Behaviour b || b.enabled);
 
+    /// <summary>
+    /// Fills <paramref name="into"/> with what <see cref="FindObjectsOfType{T}"/> finds, in the same order, without
+    /// allocating: for renderers that walk the scene every frame.
+    /// </summary>
+    public void CollectObjectsOfType<T>(bool includeInactive, List<T> into) where T : class
+    {
+        into.Clear();
+        for (int i = 0; i < scenes.sceneCount; i++) CollectScene(scenes.GetSceneAt(i), includeInactive, into);
+        if (scenes.keepAlive is { } keepAlive) CollectScene(keepAlive, includeInactive, into);
+    }
+
+    private static void CollectScene<T>(Scene scene, bool includeInactive, List<T> into) where T : class
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (includeInactive || roots[i].activeInHierarchy) Collect(roots[i].transform, includeInactive, into);
+        }
+    }
+
+    private static void Collect<T>(Transform node, bool includeInactive, List<T> into) where T : class
+    {
+        var go = node.gameObject;
+        if (!includeInactive && !go.activeSelf) return;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T found && !components[i].IsDestroyed && (includeInactive || components[i] is not Behaviour b || b.enabled)) into.Add(found);
+        }
+        for (int i = 0; i < node.childCount; i++) Collect(node.GetChild(i), includeInactive, into);
+    }
+
     /// <summary>Every object of the loaded scenes (and the keep-alive scene), depth first.</summary>
     public IEnumerable<GameObject> AllObjects(bool includeInactive)
         => scenes.RunningScenes().SelectMany(s => s.Roots.ToArray()).SelectMany(root => root.Descendants(includeInactive));

@@ -128,7 +128,19 @@ public sealed class GameObject : Object
     public bool TryGetComponent<T>(out T? component) where T : class => (component = GetComponent<T>()) is not null;
 
     /// <summary>Every component assignable to T, in the order added.</summary>
-    public T[] GetComponents<T>() where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>().ToArray();
+    public T[] GetComponents<T>() where T : class
+    {
+        // Walked by the interface every frame on every object, most of which have none: no array then.
+        int count = 0;
+        foreach (var c in _components)
+            if (c is T && !c.IsDestroyed) count++;
+        if (count == 0) return [];
+        var found = new T[count];
+        count = 0;
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) found[count++] = t;
+        return found;
+    }
 
     /// <summary>The first T on this object or its descendants (depth first); inactive objects only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class

@@ -99,7 +99,7 @@ public abstract class Collider : Behaviour
         if (position == body.Position && rotation == body.Rotation)
             return;
         if (body.Group is Rigidbody { IsMoving: true })
-            body.SetPose(position, rotation);
+            body.Follow(position, rotation);
         else
             body.MoveTo(position, rotation);
     }

@@ -46,8 +46,11 @@ public sealed class ContactTracker<TInfo>
             pairs.Remove(pair);
     }
 
+    // The hash is taken once: the tracker looks each pair up several times a step.
     private readonly struct Pair(object first, object second) : IEquatable<Pair>
     {
+        private readonly int _hash = RuntimeHelpers.GetHashCode(first) ^ RuntimeHelpers.GetHashCode(second);
+
         public object First { get; } = first;
         public object Second { get; } = second;
 
@@ -57,6 +60,6 @@ public sealed class ContactTracker<TInfo>
 
         public override bool Equals(object? obj) => obj is Pair other && Equals(other);
 
-        public override int GetHashCode() => RuntimeHelpers.GetHashCode(First) ^ RuntimeHelpers.GetHashCode(Second);
+        public override int GetHashCode() => _hash;
     }
 }

@@ -7,13 +7,17 @@ namespace Fletch.Engine.Physics;
 /// <summary>
 /// One collider's body in a <see cref="PhysicsWorld"/>: a Jitter2 body held static (our own integrator moves the
 /// dynamic things), its shape, layer, trigger flag and a <see cref="Tag"/> naming its owner. Made and destroyed
-/// only by its world.
+/// only by its world. A flying body's pose reaches Jitter2's tree only when a query that could hit it runs
+/// (<see cref="Follow"/>): an arrow moves every step, and re-inserting it each time cost more than its own sweep.
 /// </summary>
 public sealed class PhysicsBody
 {
     private ShapeDesc _shape;
     private Vector3 _scale;
     private int _layer;
+    private bool _posePending;
+    private Vector3 _pendingPosition;
+    private Quaternion _pendingRotation;
 
     internal PhysicsBody(PhysicsWorld world, RigidBody rigid, ShapeDesc shape, Vector3 scale)
     {
@@ -64,10 +68,16 @@ public sealed class PhysicsBody
     public Vector3 Scale => _scale;
 
     /// <summary>World position of the body's origin.</summary>
-    public Vector3 Position => Rigid.Position;
+    public Vector3 Position => _posePending ? _pendingPosition : Rigid.Position;
 
     /// <summary>World rotation of the body.</summary>
-    public Quaternion Rotation => Rigid.Orientation;
+    public Quaternion Rotation => _posePending ? _pendingRotation : Rigid.Orientation;
+
+    /// <summary>Whether the body's latest pose still waits to reach the tree (see <see cref="Follow"/>).</summary>
+    internal bool IsPosePending => _posePending;
+
+    /// <summary>Whether the world holds this body in its list of poses to hand on (kept by the world).</summary>
+    internal bool PoseQueued { get; set; }
 
     /// <summary>Where the body stood when the current fixed step began (differs from the pose only for a mover).</summary>
     public Vector3 StepStartPosition { get; private set; }
@@ -83,6 +93,7 @@ public sealed class PhysicsBody
     /// <summary>The lowest and highest corners of the world box around every shape of the body.</summary>
     public (Vector3 Min, Vector3 Max) WorldBounds()
     {
+        ApplyPendingPose();
         var min = new Vector3(float.PositiveInfinity);
         var max = new Vector3(float.NegativeInfinity);
         foreach (var shape in Rigid.Shapes)
@@ -96,6 +107,7 @@ public sealed class PhysicsBody
     /// <summary>Places the body at once, as if it had always stood there (no sweep sees the move).</summary>
     public void SetPose(Vector3 position, Quaternion rotation)
     {
+        _posePending = false;
         SetRigidPose(position, rotation);
         if (!IsMovingThisStep)
         {
@@ -110,10 +122,37 @@ public sealed class PhysicsBody
     /// </summary>
     public void MoveTo(Vector3 position, Quaternion rotation)
     {
+        _posePending = false;
         if (!IsMovingThisStep)
             World.RegisterMover(this);
         IsMovingThisStep = true;
         SetRigidPose(position, rotation);
+    }
+
+    /// <summary>
+    /// Places a body that flies by its own sweeps, like <see cref="SetPose"/>, but leaves Jitter2's copy where it was
+    /// until the world runs a query that could hit this body: its own flight's sweeps never can.
+    /// </summary>
+    public void Follow(Vector3 position, Quaternion rotation)
+    {
+        World.DeferPose(this);
+        _posePending = true;
+        _pendingPosition = position;
+        _pendingRotation = Quaternion.Normalize(rotation);
+        if (!IsMovingThisStep)
+        {
+            StepStartPosition = position;
+            StepStartRotation = rotation;
+        }
+    }
+
+    /// <summary>Hands a pose kept back by <see cref="Follow"/> to Jitter2.</summary>
+    internal void ApplyPendingPose()
+    {
+        if (!_posePending)
+            return;
+        _posePending = false;
+        SetRigidPose(_pendingPosition, _pendingRotation);
     }
 
     /// <summary>Replaces the shape or its scale; rebuilds only when one changed.</summary>
@@ -121,6 +160,7 @@ public sealed class PhysicsBody
     {
         if (shape == _shape && scale == _scale)
             return;
+        ApplyPendingPose();
         _shape = shape;
         _scale = scale;
         Rebuild();

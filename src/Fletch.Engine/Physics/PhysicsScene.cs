@@ -11,7 +11,7 @@ using Fletch.Engine.Scenes;
 
 namespace Fletch.Engine.Physics;
 
-/// <summary>A scene's own physics world, stepped by the engine or by hand (<see cref="Simulate"/>).</summary>
+/// <summary>A scene's own physics world, stepped by the engine or by hand (<see cref="Simulate(float)"/>).</summary>
 public sealed class PhysicsScene : IScenePhysics
 {
     // Sphere casts of unlimited length stop here.
@@ -71,14 +71,49 @@ public sealed class PhysicsScene : IScenePhysics
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         SyncTransforms();
+        Step(step);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="steps"/> steps back to back, as <see cref="Simulate(float)"/> that many times would while
+    /// nothing but this scene's own bodies moves in between (a prediction): every collider follows its transform
+    /// before the first step and again after any step whose callbacks ran; in the other steps only the colliders of
+    /// moving bodies do, since nothing else can have moved.
+    /// </summary>
+    public void Simulate(float step, int steps)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var callbacksRan = true;
+        for (int i = 0; i < steps; i++)
+        {
+            if (callbacksRan)
+                SyncTransforms();
+            else
+                SyncMovingColliders();
+            callbacksRan = Step(step);
+        }
+    }
+
+    // One step after the colliders were synced; true when contact callbacks ran (they may have moved anything).
+    private bool Step(float step)
+    {
         world.Gravity = gravity;
         for (int i = 0; i < _bodies.Count; i++)
             Advance(_bodies[i], step);
         world.EndStep();
         _events.Clear();
         _contacts.EndStep(_events);
-        if (_events.Count > 0)
-            Dispatch(_events.ToArray());
+        if (_events.Count == 0)
+            return false;
+        Dispatch(_events.ToArray());
+        return true;
+    }
+
+    private void SyncMovingColliders()
+    {
+        foreach (var collider in _colliders)
+            if (collider.body?.Group is Rigidbody { IsMoving: true })
+                collider.SyncPose();
     }
 
     void IScenePhysics.Step(float deltaTime)

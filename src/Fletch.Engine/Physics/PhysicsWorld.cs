@@ -21,6 +21,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly World _world = new();
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsBody> _movers = [];
+    private readonly List<PhysicsBody> _pendingPoses = [];
     private readonly List<RayHit> _rayHits = [];
     private readonly SphereShape _probe = new(1f);
     private readonly DynamicTree.RayCastFilterPre _rayPre;
@@ -43,6 +44,8 @@ public sealed class PhysicsWorld : IDisposable
     public PhysicsWorld()
     {
         _world.Gravity = JVector.Zero;
+        // Nothing here steps Jitter2's solver, so the overlapping pairs its tree would track for it are never read.
+        _world.DynamicTree.Filter = static (_, _) => false;
         _rayPre = RayPre;
         _rayPost = result => result.Lambda > 0f || result.Normal != JVector.Zero;
         _rayCollect = CollectRayHit;
@@ -79,6 +82,7 @@ public sealed class PhysicsWorld : IDisposable
         body.Tag = null;
         _bodies.Remove(body);
         _movers.Remove(body);
+        _pendingPoses.Remove(body);
         if (!IsDisposed)
             _world.Remove(body.Rigid);
     }
@@ -92,6 +96,7 @@ public sealed class PhysicsWorld : IDisposable
         hit = default;
         if (!TryUnit(direction, out var unit) || !(maxDistance > 0f))
             return false;
+        ApplyPendingPoses(default);
         BeginRay(origin, unit, maxDistance, filter, collectAll: false);
         bool found = float.IsPositiveInfinity(maxDistance)
             ? _world.DynamicTree.RayCast(origin, unit, _rayPre, _rayPost, out var proxy, out var normal, out float lambda)
@@ -112,6 +117,7 @@ public sealed class PhysicsWorld : IDisposable
         _rayHits.Clear();
         if (!TryUnit(direction, out var unit) || !(maxDistance > 0f))
             return [];
+        ApplyPendingPoses(default);
         BeginRay(origin, unit, maxDistance, filter, collectAll: true);
         if (float.IsPositiveInfinity(maxDistance))
             _world.DynamicTree.RayCast(origin, unit, _rayPre, _rayCollect, out _, out _, out _);
@@ -132,6 +138,7 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     public bool SphereCast(float radius, Vector3 from, Vector3 to, QueryFilter filter, out SweepHit hit)
     {
+        ApplyPendingPoses(default);
         _filter = filter;
         _triggersSeen = null;
         return TreeSweep(radius, from, to, _sweepPre, out hit);
@@ -143,6 +150,7 @@ public sealed class PhysicsWorld : IDisposable
     /// </summary>
     internal bool FlightSweep(float radius, Vector3 from, Vector3 to, QueryFilter filter, List<SweepHit> triggers, out SweepHit hit)
     {
+        ApplyPendingPoses(filter);
         _filter = filter with { HitTriggers = true };
         _triggersSeen = triggers;
         bool found = TreeSweep(radius, from, to, _sweepStaticPre, out hit);
@@ -182,10 +190,34 @@ public sealed class PhysicsWorld : IDisposable
         }
         _bodies.Clear();
         _movers.Clear();
+        _pendingPoses.Clear();
         _world.Dispose();
     }
 
     internal void RegisterMover(PhysicsBody body) => _movers.Add(body);
+
+    internal void DeferPose(PhysicsBody body)
+    {
+        if (body.PoseQueued)
+            return;
+        body.PoseQueued = true;
+        _pendingPoses.Add(body);
+    }
+
+    // Poses kept back by PhysicsBody.Follow reach the tree before a query that could hit them; a flight's own body
+    // (the filter's ignored body or group) may wait.
+    private void ApplyPendingPoses(QueryFilter filter)
+    {
+        for (int i = _pendingPoses.Count - 1; i >= 0; i--)
+        {
+            var body = _pendingPoses[i];
+            if (body == filter.Ignore || (filter.IgnoreGroup is not null && ReferenceEquals(body.Group, filter.IgnoreGroup)))
+                continue;
+            body.ApplyPendingPose();
+            body.PoseQueued = false;
+            _pendingPoses.RemoveAt(i);
+        }
+    }
 
     private bool TreeSweep(float radius, Vector3 from, Vector3 to, DynamicTree.SweepCastFilterPre pre, out SweepHit hit)
     {

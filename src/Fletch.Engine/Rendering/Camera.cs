@@ -60,6 +60,18 @@ public sealed class Camera : Behaviour
     /// <summary>Every enabled camera on active objects, by depth.</summary>
     public static Camera[] allCameras => Registry().OrderBy(c => c.depth).ToArray();
 
+    /// <summary>The same cameras in the same order into <paramref name="into"/>, for a renderer that asks every frame.</summary>
+    public static void CollectAll(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var camera in Registry())
+        {
+            int at = into.Count;
+            while (at > 0 && into[at - 1].depth > camera.depth) at--;
+            into.Insert(at, camera);
+        }
+    }
+
     /// <summary>World point to viewport (0..1, y up; z = distance along forward).</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {

@@ -140,6 +140,9 @@ public sealed class SceneCollection
         return scene is null ? null : UnloadSceneAsync(scene);
     }
 
+    // The keep-alive scene, the last of the running scenes, or null.
+    internal Scene? keepAlive => _keepAlive;
+
     internal IEnumerable<Scene> RunningScenes()
     {
         foreach (var scene in _loaded) yield return scene;

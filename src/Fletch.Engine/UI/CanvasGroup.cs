@@ -26,8 +26,20 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>The product of the alphas of the groups above and on <paramref name="node"/>.</summary>
     public static float AlphaOf(Transform node)
     {
+        // Asked for every graphic every frame, so it walks the components itself instead of allocating.
         var result = 1f;
-        foreach (var group in GroupsOf(node)) result *= group.alpha;
+        for (var t = node; t is not null; t = t.parent)
+        {
+            var stop = false;
+            var components = t.gameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not CanvasGroup { enabled: true } group || group.IsDestroyed) continue;
+                result *= group.alpha;
+                stop |= group.ignoreParentGroups;
+            }
+            if (stop) break;
+        }
         return result;
     }
 

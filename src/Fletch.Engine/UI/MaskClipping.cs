@@ -14,8 +14,9 @@ public static class MaskClipping
     public static Rect? ClipRect(Transform node)
     {
         Rect? clip = null;
-        foreach (var mask in MasksAbove(node))
+        for (var t = node.parent; t is not null; t = t.parent)
         {
+            if (!Clips(t, out var mask)) continue;
             var r = mask.GetScreenRect();
             clip = clip is { } c ? Intersect(c, r) : r;
         }
@@ -33,11 +34,15 @@ public static class MaskClipping
     private static IEnumerable<RectTransform> MasksAbove(Transform node)
     {
         for (var t = node.parent; t is not null; t = t.parent)
-        {
-            if (t is not RectTransform rt) continue;
-            var mask = t.gameObject.GetComponent<Mask>();
-            var rectMask = t.gameObject.GetComponent<RectMask2D>();
-            if ((mask is not null && mask.enabled) || (rectMask is not null && rectMask.enabled)) yield return rt;
-        }
+            if (Clips(t, out var mask)) yield return mask;
+    }
+
+    private static bool Clips(Transform t, out RectTransform rect)
+    {
+        rect = (t as RectTransform)!;
+        if (rect is null) return false;
+        var mask = t.gameObject.GetComponent<Mask>();
+        var rectMask = t.gameObject.GetComponent<RectMask2D>();
+        return (mask is not null && mask.enabled) || (rectMask is not null && rectMask.enabled);
     }
 }

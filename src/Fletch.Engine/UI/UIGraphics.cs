@@ -12,13 +12,25 @@ public static class UIGraphics
     /// <summary>The active, enabled graphics of the given canvases, back to front.</summary>
     public static List<Graphic> DrawOrder(IEnumerable<Canvas> canvases)
     {
-        var groups = canvases
-            .Where(c => c.isActiveAndEnabled && (c.isRootCanvas || c.overrideSorting))
-            .Select((canvas, index) => (canvas, index))
-            .OrderBy(g => g.canvas.effectiveSortingOrder).ThenBy(g => g.index);
         var result = new List<Graphic>();
-        foreach (var (canvas, _) in groups) Walk(canvas.transform, canvas, result);
+        DrawOrder(canvases.ToList(), new List<Canvas>(), result);
         return result;
+    }
+
+    /// <summary>The same order into <paramref name="into"/>, with <paramref name="sorted"/> as scratch: for a drawer that reuses its lists.</summary>
+    public static void DrawOrder(List<Canvas> canvases, List<Canvas> sorted, List<Graphic> into)
+    {
+        sorted.Clear();
+        into.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.isActiveAndEnabled || !(canvas.isRootCanvas || canvas.overrideSorting)) continue;
+            // Insertion keeps canvases of equal order in the order given.
+            int at = sorted.Count;
+            while (at > 0 && sorted[at - 1].effectiveSortingOrder > canvas.effectiveSortingOrder) at--;
+            sorted.Insert(at, canvas);
+        }
+        foreach (var canvas in sorted) Walk(canvas.transform, canvas, into);
     }
 
     private static void Walk(Transform node, Canvas owner, List<Graphic> result)
@@ -27,8 +39,9 @@ public static class UIGraphics
         if (!go.activeInHierarchy) return;
         var canvas = go.GetComponent<Canvas>();
         if (canvas is not null && !ReferenceEquals(canvas, owner) && canvas.overrideSorting && canvas.enabled) return;
-        foreach (var graphic in go.GetComponents<Graphic>())
-            if (graphic.enabled) result.Add(graphic);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { enabled: true } graphic && !graphic.IsDestroyed) result.Add(graphic);
         for (var i = 0; i < node.childCount; i++) Walk(node.GetChild(i), owner, result);
     }
 }

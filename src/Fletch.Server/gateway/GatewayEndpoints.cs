@@ -10,6 +10,8 @@ public static class GatewayEndpoints
     public static void Map(WebApplication app)
     {
         app.MapGet(GatewayProtocol.HealthPath, () => Results.Json(new { ok = true }));
+        app.UseWebSockets();
+        app.Map(GatewayProtocol.SocketPath, (HttpContext http, GatewayRequests requests) => GatewaySocket.Serve(http, requests));
         app.MapPost(GatewayProtocol.SignInPath, (HttpContext http, GatewayRequests requests) =>
             Serve(http, message => requests.SignIn(message)));
         app.MapPost(GatewayProtocol.RequestPath, (HttpContext http, GatewayRequests requests) => Serve(http, async message =>
@@ -28,20 +30,22 @@ public static class GatewayEndpoints
         var body = await ReadBounded(http.Request);
         if (body is null) answer = GatewayAnswer.Error(StatusCodes.Status413PayloadTooLarge, "message larger than " + GatewayProtocol.MaxMessageBytes + " bytes");
         else if (Parse(body) is not { } message) answer = GatewayAnswer.Error(StatusCodes.Status400BadRequest, "message is not a JSON object");
-        else
-        {
-            try
-            {
-                answer = await handle(message);
-            }
-            catch (Exception e) when (e is OrleansException or TimeoutException or InvalidOperationException or Orleans.Storage.InconsistentStateException)
-            {
-                // A silo going away or a storage hiccup: the client retries, nothing was half-written.
-                http.RequestServices.GetRequiredService<ILogger<GatewayRequests>>().LogWarning("Request failed, client asked to retry: {Error}", e.Message);
-                answer = GatewayAnswer.Error(StatusCodes.Status503ServiceUnavailable, "try again");
-            }
-        }
+        else answer = await Guard(http, () => handle(message));
         return Results.Json(answer.Body, statusCode: answer.Status);
+    }
+
+    // A silo going away or a storage hiccup: the client is asked to retry; nothing was half-written.
+    public static async Task<GatewayAnswer> Guard(HttpContext http, Func<Task<GatewayAnswer>> handle)
+    {
+        try
+        {
+            return await handle();
+        }
+        catch (Exception e) when (e is OrleansException or TimeoutException or InvalidOperationException or Orleans.Storage.InconsistentStateException)
+        {
+            http.RequestServices.GetRequiredService<ILogger<GatewayRequests>>().LogWarning("Request failed, client asked to retry: {Error}", e.Message);
+            return GatewayAnswer.Error(StatusCodes.Status503ServiceUnavailable, "try again");
+        }
     }
 
     private static async Task<byte[]?> ReadBounded(HttpRequest request)

@@ -19,9 +19,12 @@ public static class ArtSprites
     private static readonly Texture2D s_Blank = ClearTexture(2, 2, BlankTexture);
     private static int s_PaintingAhead;
 
+    // Where painted pictures are kept between runs; none (paint every run) unless the host names a folder.
+    public static ArtDiskCache? diskCache { get; set; }
+
     public static Sprite Of(ArtEntry entry, string? spriteName = null)
     {
-        var painted = s_Painted.GetOrAdd(entry.Name, _ => new Lazy<Texture2D>(() => ToTexture(entry.Render(Scale), entry.Name)));
+        var painted = s_Painted.GetOrAdd(entry.Name, _ => new Lazy<Texture2D>(() => Paint(entry, diskCache)));
         Resources.Store.Register(entry.Name, () => painted.Value);
         return new Sprite(spriteName ?? entry.Name, entry.Name, new Rect(0, 0, Pixels(entry.Width), Pixels(entry.Height)), Border(entry.NineSlice), pixelsPerUnit: 100 * Scale);
     }
@@ -56,12 +59,24 @@ public static class ArtSprites
         return new Sprite(texture.name, key, new Rect(0, 0, texture.width, texture.height));
     }
 
-    public static Texture2D ToTexture(ArtImage image, string name)
+    // The picture from the disk cache when it holds it, else painted now (and kept there).
+    public static Texture2D Paint(ArtEntry entry, ArtDiskCache? cache)
     {
-        var bytes = image.ToStraight();
-        var pixels = new Color32[image.Width * image.Height];
+        if (cache?.Load(entry.Name, Scale) is var (width, height, rgba))
+            return ToTexture(width, height, rgba, entry.Name);
+        var image = entry.Render(Scale);
+        var straight = image.ToStraight();
+        cache?.Save(entry.Name, Scale, image.Width, image.Height, straight);
+        return ToTexture(image.Width, image.Height, straight, entry.Name);
+    }
+
+    public static Texture2D ToTexture(ArtImage image, string name) => ToTexture(image.Width, image.Height, image.ToStraight(), name);
+
+    private static Texture2D ToTexture(int width, int height, byte[] bytes, string name)
+    {
+        var pixels = new Color32[width * height];
         for (var i = 0; i < pixels.Length; i++) pixels[i] = new Color32(bytes[4 * i], bytes[4 * i + 1], bytes[4 * i + 2], bytes[4 * i + 3]);
-        var texture = new Texture2D(image.Width, image.Height, name);
+        var texture = new Texture2D(width, height, name);
         texture.SetPixels(pixels);
         return texture;
     }

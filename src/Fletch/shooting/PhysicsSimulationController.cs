@@ -52,7 +52,7 @@ public class PhysicsSimulationController : Behaviour
         m_curArrowController = copy.GetComponent<ArrowController>()!;
         m_curArrowController.ShotNew(windDirection, windValue);
         m_curArrowController.hitCollisionCallback = OnSimulationHit;
-        for (var i = 0; i < SimulationSteps; i++) m_physicsScene.Simulate(Time.fixedDeltaTime);
+        m_physicsScene.Simulate(Time.fixedDeltaTime, SimulationSteps);
         // Only contacts inside the steps count; the copy stays where it stopped and reports nothing later.
         m_curArrowController.hitCollisionCallback = null;
     }

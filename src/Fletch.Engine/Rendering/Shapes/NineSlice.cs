@@ -18,14 +18,22 @@ public static class NineSlice
     /// </summary>
     public static List<Cell> Cells(Rect source, Vector4 border, Rect target, float scale)
     {
+        var cells = new List<Cell>(9);
+        Cells(source, border, target, scale, cells);
+        return cells;
+    }
+
+    /// <summary>The same cells into <paramref name="cells"/> (cleared first), for a drawer that reuses one list.</summary>
+    public static void Cells(Rect source, Vector4 border, Rect target, float scale, List<Cell> cells)
+    {
+        cells.Clear();
         var (left, bottom, right, top) = (border.X, border.Y, border.Z, border.W);
         var sx = Shrink(left * scale, right * scale, target.width);
         var sy = Shrink(top * scale, bottom * scale, target.height);
-        float[] srcX = [source.x, source.x + left, source.xMax - right, source.xMax];
-        float[] srcY = [source.y, source.y + top, source.yMax - bottom, source.yMax];
-        float[] dstX = [target.x, target.x + left * scale * sx, target.xMax - right * scale * sx, target.xMax];
-        float[] dstY = [target.y, target.y + top * scale * sy, target.yMax - bottom * scale * sy, target.yMax];
-        var cells = new List<Cell>(9);
+        Span<float> srcX = [source.x, source.x + left, source.xMax - right, source.xMax];
+        Span<float> srcY = [source.y, source.y + top, source.yMax - bottom, source.yMax];
+        Span<float> dstX = [target.x, target.x + left * scale * sx, target.xMax - right * scale * sx, target.xMax];
+        Span<float> dstY = [target.y, target.y + top * scale * sy, target.yMax - bottom * scale * sy, target.yMax];
         for (int row = 0; row < 3; row++)
             for (int column = 0; column < 3; column++)
             {
@@ -33,7 +41,6 @@ public static class NineSlice
                 var src = new Rect(srcX[column], srcY[row], srcX[column + 1] - srcX[column], srcY[row + 1] - srcY[row]);
                 if (dst.width > 0f && dst.height > 0f && src.width > 0f && src.height > 0f) cells.Add(new Cell(src, dst));
             }
-        return cells;
     }
 
     private static float Shrink(float a, float b, float available) => a + b > available && a + b > 0f ? available / (a + b) : 1f;

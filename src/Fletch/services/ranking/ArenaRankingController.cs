@@ -49,7 +49,18 @@ public partial class ArenaRankingController : SingletonManager<ArenaRankingContr
     {
         m_initCallback = callback;
         var dispatcher = MainThreadDispatcher.For(gameObject.engine);
-        var db = database;
+        IRealtimeDatabase db;
+        try
+        {
+            db = database;
+        }
+        catch (Exception e) when (e is DbException or Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // An unreadable ranking file leaves the game without a ranking, not without a game; the file stays as it is.
+            Log.Error("Arena ranking: the database cannot be opened: " + e.Message);
+            Report(false);
+            return;
+        }
         var id = playerId();
         BackendInitializer.Initialize(status =>
         {

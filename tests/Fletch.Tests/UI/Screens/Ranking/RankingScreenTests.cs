@@ -95,6 +95,31 @@ public class RankingScreenTests
         Assert.False(game.User.arenaRankingScore.isAddNew);
     }
 
+    [Fact]
+    public void An_unreadable_ranking_file_leaves_the_game_running_without_a_ranking_and_keeps_the_file()
+    {
+        BackendInitializer.ResetForTests(LocalBackend.CheckAndFixDependenciesAsync);
+        const string Broken = "not a database: a copy cut short";
+        using var log = Fletch.Engine.Logging.Log.Capture();
+        using var game = new LobbyFixture(Tables, folder =>
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, SqliteRealtimeDatabase.FileName), Broken);
+        });
+        game.Reach(5);
+
+        game.Refresh();
+        game.Tap(game.Bottom.arenaRankingMenu.toggle!);
+        game.Host.Step(10);
+
+        var screen = game.UI.Find<UIArenaRanking>();
+        Assert.NotNull(screen);
+        Assert.Empty(screen.scrollItems);
+        Assert.Equal("-", screen.me!.score!.text);
+        Assert.Contains(log.Errors, m => m.Contains("cannot be opened", StringComparison.Ordinal));
+        Assert.Equal(Broken, File.ReadAllText(Path.Combine(game.App.DataPath, SqliteRealtimeDatabase.FileName)));
+    }
+
     [Theory]
     // the last line's rank and total, the player's own total, the rank shown
     [InlineData(3, 900, 850, 4)]
