@@ -12,6 +12,8 @@ namespace Fletch.Desktop.Scenes;
 /// </summary>
 public static class ShowcaseStart
 {
+    private const int ShowcaseSeed = 16;
+
     /// <summary>The lobby arranged once; <paramref name="everyFrame"/>, when given, runs on each later frame.</summary>
     public static IDesktopScene InLobby(string dataDir, Action<AppManager> arrange, Action? everyFrame = null)
     {
@@ -23,6 +25,8 @@ public static class ShowcaseStart
             if (arranged) everyFrame?.Invoke();
             if (done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { activeGameController: not null } app) return;
             done = true;
+            // The same draws (chest cards, winds) on every run of a showcase.
+            Fletch.Engine.Timing.GameRandom.Shared.Reseed(ShowcaseSeed);
             app.user.tutorial.curState = Tutorial.State.TutorialEnd;
             app.user.dailyBonus.Reset();
             app.DestoryGame(() =>

@@ -49,7 +49,8 @@ public static class UIChestLayout
         UIBuild.Place(list, Centre, new Vector2(0f, -50f), new Vector2(680f, 560f));
         popup.foundItemParent = list;
         var confirm = UIBuild.Button("Confirm", found, new Vector2(280f, UIStyle.ButtonHeight), primary: true);
-        UIBuild.Place(confirm.Root, Centre, new Vector2(0f, -360f), confirm.Root.sizeDelta);
+        // Below a third row of finds (a chest gives up to twelve).
+        UIBuild.Place(confirm.Root, Centre, new Vector2(0f, -540f), confirm.Root.sizeDelta);
         UILocalText.Attach(confirm.Label, 1015);
         popup.confirmButton = confirm.Button;
         popup.resultConfirmBtn = confirm.Root.gameObject;
@@ -90,7 +91,7 @@ public static class UIChestLayout
         var index = parent.childCount;
         var cell = UIBuild.Panel("FoundItem", parent, new Vector2(160f, 200f));
         var outer = (RectTransform)cell.parent!;
-        UIBuild.Place(outer, new Vector2(0f, 1f), new Vector2(80f + index % 4 * 172f, -105f - index / 4 * 245f), new Vector2(160f, 200f));
+        UIBuild.Place(outer, new Vector2(0f, 1f), new Vector2(80f + index % 4 * 172f, -105f - index / 4 * 215f), new Vector2(160f, 200f));
         var row = outer.gameObject.AddComponent<UIOpenChestFoundItem>();
         row.frame = UIBuild.Fill("Frame", cell, UIStyle.SecondaryFace, UIStyle.PanelShape);
         UIBuild.Place(row.frame.rectTransform, Centre, new Vector2(0f, 25f), new Vector2(110f, 110f));
