@@ -24,13 +24,11 @@ public static class SceneCatalog
 
     static SceneCatalog()
     {
-        foreach (var (name, make) in ViewStackShowcase.Scenes) Factories[name] = make;
-        foreach (var (name, make) in LobbyDemoScenes.Scenes) GameFactories[name] = make;
-        foreach (var (name, make) in ShopDemoScenes.Scenes) GameFactories[name] = make;
-        foreach (var (name, make) in EquipmentDemoScenes.Scenes) GameFactories[name] = make;
-        foreach (var (name, make) in FivePlayerDemoScenes.Scenes) GameFactories[name] = make;
-        foreach (var (name, make) in HuntDemoScenes.Scenes) GameFactories[name] = make;
-        foreach (var (name, make) in LobbyDemoScenes.Scenes.Concat(ChestDemoScenes.Scenes)) GameFactories[name] = make;
+        foreach (var (name, make) in ViewStackShowcase.Scenes) Factories.Add(name, make);
+        // Each list once; a name given twice stops the catalogue at once instead of hiding a scene.
+        var gameScenes = LobbyDemoScenes.Scenes.Concat(ShopDemoScenes.Scenes).Concat(EquipmentDemoScenes.Scenes)
+            .Concat(FivePlayerDemoScenes.Scenes).Concat(HuntDemoScenes.Scenes).Concat(ChestDemoScenes.Scenes);
+        foreach (var (name, make) in gameScenes) GameFactories.Add(name, make);
     }
 
     public const string Game = "game";

@@ -23,7 +23,6 @@ public class ArrowController : Behaviour
     /// How far the arrow sits in front of the hand, and the length of the landing probe.
     public const float FixedHandPosition = 0.8f;
 
-    public const float ShotImpulse = 30f;
     public const float ColliderRadius = 0.005f;
 
     // Degrees per second the model turns about its shaft in flight.
@@ -33,6 +32,9 @@ public class ArrowController : Behaviour
     private float m_Wind;
     private Vector2 m_WindDirection = Vector2.UnitX;
     private Rigidbody? m_rigidBody;
+
+    /// The template's flight settings; every copy of the template (the pool's, the predictor's) flies the same.
+    public ArrowFlight flight { get; set; } = ArrowFlight.Default;
 
     public GameObject? modelRoot { get; set; }
     public GameObject? effect { get; set; }
@@ -69,10 +71,14 @@ public class ArrowController : Behaviour
         var body = rigidBody;
         body.isKinematic = false;
         body.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
-        body.AddForce(transform.forward * ShotImpulse, ForceMode.Impulse);
+        body.mass = flight.mass;
+        body.drag = flight.drag;
+        body.AddForce(transform.forward * flight.impulse, ForceMode.Impulse);
         Fsm.ChangeState(State.Fly);
+        // The wind stands in for gravity: the arrow's only pull.
+        var pull = wind * flight.windResponse;
         if (PhysicsScene.Of(gameObject.scene) is { } physics)
-            physics.gravity = new Vector3(windDirection.X * wind, windDirection.Y * wind, 0f);
+            physics.gravity = new Vector3(windDirection.X * pull, windDirection.Y * pull, 0f);
     }
 
     public void SetColor(bool isOpponet)

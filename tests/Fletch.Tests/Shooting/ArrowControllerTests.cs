@@ -106,6 +106,40 @@ public class ArrowControllerTests
         Assert.Equal(ArrowController.State.Hit, arrow.state);
     }
 
+    // The template's flight settings decide the release speed (impulse over mass), the slowing and the wind's pull;
+    // the default is the shipped flight of thirty units a second.
+    [Theory]
+    [InlineData(30f, 1f, 0f, 1f, 30f, 2f)]
+    [InlineData(30f, 2f, 0f, 1f, 15f, 2f)]
+    [InlineData(40f, 1f, 0f, 0.5f, 40f, 1f)]
+    [InlineData(30f, 1f, 0f, 0f, 30f, 0f)]
+    public void The_flight_settings_of_the_template_set_the_release_speed_and_the_wind_pull(
+        float impulse, float mass, float drag, float windResponse, float speed, float pull)
+    {
+        using var host = new HeadlessHost(frameTime: Dt);
+        var arrow = ShotFixtures.Arrow(new Vector3(0f, 50f, 0f), Vector3.UnitZ);
+        arrow.flight = new ArrowFlight(impulse, mass, drag, windResponse);
+        var copy = Object.Instantiate(arrow.gameObject).GetComponent<ArrowController>()!;
+        Assert.Same(arrow.flight, copy.flight);
+        host.Step();
+        arrow.ShotNew(Vector2.UnitX, 2f);
+        Assert.Equal(new Vector3(0f, 0f, speed), arrow.rigidBody.velocity);
+        Assert.Equal(new Vector3(pull, 0f, 0f), PhysicsScene.Of(arrow.gameObject.scene)!.gravity);
+        Object.Destroy(copy.gameObject);
+    }
+
+    [Fact]
+    public void Drag_in_the_flight_settings_slows_the_arrow_each_step()
+    {
+        using var host = new HeadlessHost(frameTime: Dt);
+        var arrow = ShotFixtures.Arrow(new Vector3(0f, 50f, 0f), Vector3.UnitZ);
+        arrow.flight = ArrowFlight.Default with { drag = 0.5f };
+        host.Step();
+        arrow.ShotNew(Vector2.UnitX, 0f);
+        host.Step();
+        Assert.Equal(ArrowFlight.Default.impulse * (1f - 0.5f * Dt), arrow.rigidBody.velocity.Z, 3);
+    }
+
     [Fact]
     public void An_arrow_without_an_owner_lands_silently_and_freezes()
     {

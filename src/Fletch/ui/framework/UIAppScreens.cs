@@ -5,10 +5,16 @@ namespace Fletch.UI.Framework;
 // The application's own screen duties on the view stack: the lobby (whichever view class stands for it) and the curtain.
 public sealed class UIAppScreens(Type lobbyView) : IAppScreens
 {
-    // Starts the view manager in its turn of the start-up and lets the application open its screens through it.
-    public static void Plug(AppServices services, Type lobbyView)
+    // Starts the view manager in its turn of the start-up, then lets `install` register the game's screens on it,
+    // and lets the application open its screens through it.
+    public static void Plug(AppServices services, Type lobbyView, Action<UIManager>? install = null)
     {
-        services.RegisterManager(StartupManager.UIManager, () => UIManager.Instance.Init());
+        services.RegisterManager(StartupManager.UIManager, () =>
+        {
+            var manager = UIManager.Instance;
+            manager.Init();
+            install?.Invoke(manager);
+        });
         services.screens = new UIAppScreens(lobbyView);
     }
 

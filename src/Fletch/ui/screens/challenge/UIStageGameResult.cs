@@ -23,7 +23,6 @@ public partial class UIStageGameResult : UIView
     public const string GameId = "game_id";
     public const string SuccessState = "StageResultSucceess_Chest";
     public const string FailState = "StageResultSucceess_Fail";
-    public const float RemainArrowBonus = 0.2f;
     public const string DoubleCoinPlacement = "stage2x_ads";
 
     // The win group's parts, on the group's root so a copied screen points at its own.
@@ -59,17 +58,15 @@ public partial class UIStageGameResult : UIView
     public Fail fail = null!;
 
     private int m_curStageId = 1;
-    private int m_getCoin;
-    private int m_getRemainArrowCoin;
+    private StageWin m_Win;
     private int m_remainArrow;
     private bool m_IsWin;
-    private bool m_IsRewardReceived;
     private bool m_IsLeaving;
     private string m_AnimationState = "";
 
     public int curStageId => m_curStageId;
-    public int getCoin => m_getCoin;
-    public int getRemainArrowCoin => m_getRemainArrowCoin;
+    public int getCoin => m_Win.coin;
+    public int getRemainArrowCoin => m_Win.arrowCoin;
     public bool isWin => m_IsWin;
     public string animationState => m_AnimationState;
     public bool isAdGetCoinShown => ButtonRoot(success.adGetCoinBtn)?.activeSelf ?? false;
@@ -112,37 +109,13 @@ public partial class UIStageGameResult : UIView
         return false;
     }
 
-    // The bonus for arrows left: a fifth of the reward per arrow, truncated.
-    public static int RemainArrowCoin(int rewardCoin, int remainArrow) => (int)(rewardCoin * remainArrow * RemainArrowBonus);
-
     private IEnumerator CoChallengeSuccess()
     {
-        var record = tables.GetStage(m_curStageId);
-        var played = user.stagePlay.GetStage(m_curStageId);
-        m_getCoin = record?.rewardCoin ?? 0;
-        m_getRemainArrowCoin = 0;
-        if (played is { isRewardCoin: false })
-        {
-            if (m_remainArrow > 0)
-            {
-                m_getRemainArrowCoin = RemainArrowCoin(m_getCoin, m_remainArrow);
-                m_getCoin += m_getRemainArrowCoin;
-            }
-            user.userInfo.coin += m_getCoin;
-            played.isRewardCoin = true;
-            m_IsRewardReceived = true;
-        }
-        var position = tables.GetStageNum(m_curStageId);
-        if (tables.GetNextStage(m_curStageId) is { } next && next.id != m_curStageId) user.stagePlay.AddStage(new Stage(next.id));
-        user.myRecord.Set(MyRecord.MyRecordType.HighStageNum, position);
-        var notice = position is 3 or 6 or 9 && user.history.completeStageNum < position;
-        if (notice) user.history.completeStageNum = position;
-        AppManager.Instance.SaveAppLocalData();
-
-        SetText(success.stageTitle, StageTitle(position));
-        var bonusShown = m_IsRewardReceived && m_remainArrow > 0;
-        SetText(success.rewardValue, m_IsRewardReceived ? Coins(bonusShown ? m_getCoin - m_getRemainArrowCoin : m_getCoin) : "0");
-        Show(success.adGetCoinBtn, m_IsRewardReceived);
+        var win = m_Win = StageSettlement.SettleWin(user, tables, m_curStageId, m_remainArrow, AppManager.Instance.SaveAppLocalData);
+        SetText(success.stageTitle, StageTitle(win.position));
+        var bonusShown = win.received && m_remainArrow > 0;
+        SetText(success.rewardValue, win.received ? Coins(bonusShown ? win.coin - win.arrowCoin : win.coin) : "0");
+        Show(success.adGetCoinBtn, win.received);
         success.bonusArrowRoot?.SetActive(false);
         PlayState(SuccessState);
         yield return new WaitForSeconds(1f);
@@ -150,12 +123,12 @@ public partial class UIStageGameResult : UIView
         {
             success.bonusArrowRoot?.SetActive(true);
             SetText(success.bonusArrowRemain, "x" + m_remainArrow.ToString(CultureInfo.InvariantCulture));
-            SetText(success.bonusArrowCoin, "+" + Coins(m_getRemainArrowCoin));
+            SetText(success.bonusArrowCoin, "+" + Coins(win.arrowCoin));
             yield return new WaitForSeconds(0.45f);
-            yield return CountUp(m_getCoin - m_getRemainArrowCoin, m_getCoin, 0.3f);
+            yield return CountUp(win.coin - win.arrowCoin, win.coin, 0.3f);
         }
         UIManager.Instance.PlayEffect("se_success");
-        if (notice) UIManager.Instance.ShowBasicMidToast(UtilLocal.Get(NoticeText(position)));
+        if (win.notice) UIManager.Instance.ShowBasicMidToast(UtilLocal.Get(NoticeText(win.position)));
     }
 
     public static int NoticeText(int position) => position switch
@@ -174,7 +147,7 @@ public partial class UIStageGameResult : UIView
         if (controller is { } match && match.IsOneMore())
         {
             var price = OneMorePrice();
-            if (user.userInfo.coin >= price)
+            if (StageSettlement.CanBuyOneMore(user, price))
             {
                 UIManager.Instance.ShowLobbyTop();
                 Show(fail.oneMoreCoinBtn, true);
@@ -214,9 +187,8 @@ public partial class UIStageGameResult : UIView
             UIManager.Instance.ShowBasicToast(UtilLocal.Get(2002));
             return;
         }
-        user.userInfo.coin += m_getCoin;
-        AppManager.Instance.SaveAppLocalData();
-        SetText(success.rewardValue, Coins(m_getCoin * 2));
+        StageSettlement.DoubleReward(user, m_Win, AppManager.Instance.SaveAppLocalData);
+        SetText(success.rewardValue, Coins(m_Win.coin * 2));
         FlyCoins();
         StopAllCoroutines();
         Show(success.adGetCoinBtn, false);
@@ -227,10 +199,7 @@ public partial class UIStageGameResult : UIView
         if (m_IsLeaving || !isOneMoreShown) return;
         var price = OneMorePrice();
         // Short of coins nothing changes; the coin popup belongs to the shop's screens.
-        if (user.userInfo.coin < price) return;
-        user.userInfo.coin -= price;
-        user.history.stageOneMoreCount += 1;
-        AppManager.Instance.SaveAppLocalData();
+        if (!StageSettlement.BuyOneMore(user, price, AppManager.Instance.SaveAppLocalData)) return;
         Show(fail.oneMoreCoinBtn, false);
         UIManager.Instance.HideLobbyTop();
         StopAllCoroutines();

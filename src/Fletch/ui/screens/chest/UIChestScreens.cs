@@ -7,17 +7,7 @@ namespace Fletch.UI.Screens.Chest;
 // Puts the lobby into a game with its chest popups: the lobby's chest slots, winning chest and chest offers open them.
 public static class UIChestScreens
 {
-    public static void Plug(AppServices services, AppHookServices hooks)
-    {
-        UILobbyScreens.Plug(services, hooks);
-        services.RegisterManager(StartupManager.UIManager, () =>
-        {
-            var manager = UIManager.Instance;
-            manager.Init();
-            UILobbyScreens.Install(manager);
-            Install(manager);
-        });
-    }
+    public static void Plug(AppServices services, AppHookServices hooks) => UILobbyScreens.Plug(services, hooks, Install);
 
     public static void Install(UIManager manager)
     {

@@ -3,6 +3,7 @@ using Fletch.App;
 using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Engine.Logging;
+using Fletch.Profile;
 using Fletch.Services;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Lobby;
@@ -12,14 +13,14 @@ namespace Fletch.UI.Screens.Equipment;
 // Upgrading an item and buying arrows, the same from the info and the compare popup. Each reports whether it spent.
 public static class UIItemTrade
 {
-    public const int BuyArrowQuantity = 20;
+    public const int BuyArrowQuantity = EquipmentTrade.ArrowPackQuantity;
     public const int NotEnoughCoinText = 1043, BuyArrowFailText = 2002, BuyArrowText = 2005, BuyArrowCountText = 13011;
     public const string BuyArrowPlacement = "buy_arrow";
 
     // Opens the coin offer; until the shop's popups are part of the build it only says so.
     public static Action openCoinOffer { get; set; } = () => Log.Info("equipment: UIGetCoinPopup is not part of this build");
 
-    public static int ArrowPrice(TBItem record) => BuyArrowQuantity * record.priceCoin;
+    public static int ArrowPrice(TBItem record) => EquipmentTrade.ArrowPackPrice(record);
 
     public static string Price(long coins) => UtilLocal.Number(coins);
 
@@ -29,27 +30,27 @@ public static class UIItemTrade
     public static bool Upgrade(int itemId)
     {
         var app = AppManager.Instance;
-        var item = app.user.itemInventory.GetItem(itemId);
-        var record = item?.GetTable();
-        if (item is null || record is null || !item.IsUpgrade()) return false;
-        var level = item.level;
-        var price = record.GetUpgradeCoin(level);
-        if (!Pay(price)) return false;
-        app.user.itemInventory.UpgradeItem(itemId);
-        app.SaveAppLocalData();
-        TopBar()?.UpdateShake();
-        UtilAnalytics.UpgradeItem(itemId, level);
-        return true;
+        var level = app.user.itemInventory.GetItem(itemId)?.level ?? 0;
+        switch (EquipmentTrade.Upgrade(app.user, itemId, app.SaveAppLocalData))
+        {
+            case TradeResult.Done:
+                TopBar()?.UpdateShake();
+                UtilAnalytics.UpgradeItem(itemId, level);
+                return true;
+            case TradeResult.NoCoins:
+                RefuseCoins();
+                return false;
+            default:
+                return false;
+        }
     }
 
     // A pack of arrows costs its coins and a watched rewarded video; done is called after a purchase.
     public static void BuyArrow(int itemId, Action done)
     {
         var app = AppManager.Instance;
-        var record = TBManager.Instance.GetItem(itemId);
-        if (record is null) return;
-        var price = ArrowPrice(record);
-        if (app.user.userInfo.coin < price)
+        if (app.user.context.Tables.GetItem(itemId) is not { } record) return;
+        if (!EquipmentTrade.CanAffordArrowPack(app.user, record))
         {
             RefuseCoins();
             return;
@@ -63,29 +64,15 @@ public static class UIItemTrade
         }
         ads.ShowRewardVideo(success =>
         {
-            if (!success || app.user.userInfo.coin < price || app.user.itemInventory.GetItem(itemId) is not { } item)
+            // The coins are checked again: they may have gone while the video played.
+            if (!success || EquipmentTrade.BuyArrowPack(app.user, itemId, app.SaveAppLocalData) != TradeResult.Done)
             {
                 ui.ShowBasicToast(UtilLocal.Get(BuyArrowFailText));
                 return;
             }
-            app.user.userInfo.coin -= price;
-            item.AddCard(BuyArrowQuantity);
-            app.SaveAppLocalData();
             UtilAnalytics.BuyItem(itemId);
             done();
         }, BuyArrowPlacement);
-    }
-
-    private static bool Pay(long price)
-    {
-        var info = AppManager.Instance.user.userInfo;
-        if (info.coin < price)
-        {
-            RefuseCoins();
-            return false;
-        }
-        info.coin -= price;
-        return true;
     }
 
     private static void RefuseCoins()

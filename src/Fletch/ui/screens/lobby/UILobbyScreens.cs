@@ -8,14 +8,13 @@ namespace Fletch.UI.Screens.Lobby;
 // the application opens the lobby at start-up, and the application's popups go through the view stack.
 public static class UILobbyScreens
 {
-    public static void Plug(AppServices services, AppHookServices hooks)
+    // `more` registers screens beyond the lobby's, in the same turn of the start-up.
+    public static void Plug(AppServices services, AppHookServices hooks, Action<UIManager>? more = null)
     {
-        UIAppScreens.Plug(services, typeof(UILobby));
-        services.RegisterManager(StartupManager.UIManager, () =>
+        UIAppScreens.Plug(services, typeof(UILobby), manager =>
         {
-            var manager = UIManager.Instance;
-            manager.Init();
             Install(manager);
+            more?.Invoke(manager);
         });
         hooks.popups = new UILobbyPopups();
     }

@@ -114,24 +114,19 @@ public partial class UIDailyBonusPopup : UIView
 
     public void ReceiveReward()
     {
-        var bonus = user.dailyBonus;
-        if (!bonus.IsCanReceive() || bonus.GetCurTable() is not { } today) return;
-        switch (today.rewardType)
+        if (DailyBonusClaim.Receive(user, doubled: false, AppManager.Instance.SaveAppLocalData) is not { } reward) return;
+        switch (reward.type)
         {
             case AssetType.Coin:
-                user.userInfo.coin += today.rewardCount;
-                Credited(UIGetCoinReward.CoinName, today.rewardCount);
+                Credited(UIGetCoinReward.CoinName, reward.count);
                 break;
             case AssetType.Chest:
-                UILobbyLinks.Of(gameObject.engine).OpenChestPopup(today.GetRewardChest(user.userInfo.arenaId));
+                UILobbyLinks.Of(gameObject.engine).OpenChestPopup(reward.chestId);
                 break;
             case AssetType.Cash:
-                user.userInfo.cash += today.rewardCount;
-                Credited(UIGetCoinReward.CashName, today.rewardCount);
+                Credited(UIGetCoinReward.CashName, reward.count);
                 break;
         }
-        bonus.Reset();
-        AppManager.Instance.SaveAppLocalData();
     }
 
     private void Credited(int assetName, long count)
@@ -155,15 +150,10 @@ public partial class UIDailyBonusPopup : UIView
 
     public void OnCoinx2Click() => UIRewardVideo.Of(gameObject.engine).Show(DoublePlacement, () =>
     {
-        var bonus = user.dailyBonus;
-        if (bonus.IsCanReceive() && bonus.GetCurTable() is { rewardType: AssetType.Coin } today)
+        if (DailyBonusClaim.Receive(user, doubled: true, AppManager.Instance.SaveAppLocalData) is { } reward)
         {
-            var doubled = 2L * today.rewardCount;
-            user.userInfo.coin += doubled;
-            UIGetCoinReward.ShowRewardToast(UtilLocal.Get(UIGetCoinReward.CoinName) + " " + UtilLocal.Number(doubled));
+            UIGetCoinReward.ShowRewardToast(UtilLocal.Get(UIGetCoinReward.CoinName) + " " + UtilLocal.Number(reward.count));
             UIGetCoinReward.RefreshTopBar();
-            bonus.Reset();
-            AppManager.Instance.SaveAppLocalData();
         }
         Shown(leftOkBtn, false);
         Shown(midOkBtn, false);
