@@ -19,6 +19,11 @@ public static class Program
             Console.Error.WriteLine(DesktopOptions.Usage);
             return BadArguments;
         }
+        if (string.Equals(options.Scene, SceneCatalog.List, StringComparison.OrdinalIgnoreCase))
+        {
+            foreach (var form in SceneCatalog.Forms) Console.WriteLine(form);
+            return 0;
+        }
         Log.MinimumLevel = options.LogLevel;
         Log.AddSink(new ConsoleLogSink());
         var script = ReadScript(options, out error);
@@ -91,7 +96,8 @@ public static class Program
         using var scene = SceneCatalog.Create(options.Scene, dataDir);
         if (scene == null)
         {
-            Console.Error.WriteLine($"unknown scene: {options.Scene} (known: {string.Join(", ", SceneCatalog.Names)})");
+            Console.Error.WriteLine($"unknown scene: {options.Scene}; the scenes are:");
+            foreach (var form in SceneCatalog.Forms) Console.Error.WriteLine("  " + form);
             return BadArguments;
         }
         if (options.Developer && scene is EngineScene developed) Fletch.Services.DeveloperSwitch.For(developed.Host.engine).forced = true;

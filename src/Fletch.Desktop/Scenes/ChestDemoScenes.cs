@@ -21,13 +21,10 @@ public static class ChestDemoScenes
     // Opens the first slot's popup once the lobby is up, then taps the chest the given number of times.
     private static IDesktopScene Make(string dataDir, ChestSlot.State state, int taps, int framesPerTap = 60)
     {
-        var frame = -1;
-        return GameScene.Create(dataDir, host =>
+        var frame = 0;
+        return ShowcaseStart.InLobby(dataDir, app => Start(app, UIManager.Instance.Find<UILobby>()!, state), () =>
         {
-            using var current = host.engine.MakeCurrent();
-            if (Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { } app || UIManager.Instance.Find<UILobby>() is not { } lobby) return;
             frame++;
-            if (frame == 0) Start(app, lobby, state);
             if (frame < 30 || frame % framesPerTap != 0 || (frame - 30) / framesPerTap >= taps) return;
             UIManager.Instance.Find<UIOpenChestPopup>()?.OnTapClick();
         });
@@ -36,7 +33,6 @@ public static class ChestDemoScenes
     private static void Start(AppManager app, UILobby lobby, ChestSlot.State state)
     {
         var user = app.user;
-        user.tutorial.curState = Tutorial.State.TutorialEnd;
         for (var id = 1; id <= 7; id++) user.stagePlay.AddStage(new Stage(id));
         var slot = user.chestInventory.slots[ChestInventory.SlotNum.One];
         slot.chestId = 3;

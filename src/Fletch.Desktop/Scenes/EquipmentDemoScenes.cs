@@ -18,15 +18,9 @@ public static class EquipmentDemoScenes
         ("equipment-arrow", dir => Make(dir, screen => screen.OnItemClick(352))),
     ];
 
-    private static IDesktopScene Make(string dataDir, Action<UIItemInventory> then)
-    {
-        var done = false;
-        return GameScene.Create(dataDir, host =>
+    private static IDesktopScene Make(string dataDir, Action<UIItemInventory> then) =>
+        ShowcaseStart.InLobby(dataDir, app =>
         {
-            using var current = host.engine.MakeCurrent();
-            if (done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { } app || UIManager.Instance.Find<UILobby>() is null) return;
-            done = true;
-            app.user.tutorial.curState = Tutorial.State.TutorialEnd;
             Stock(app.user.itemInventory);
             app.user.userInfo.coin = 8450;
             var bottom = UIManager.Instance.lobbyBottom!.GetComponent<UILobbyBottom>()!;
@@ -34,7 +28,6 @@ public static class EquipmentDemoScenes
             bottom.Select(UILobbyBottom.InventoryIndex);
             if (UIManager.Instance.Find<UIItemInventory>() is { } screen) then(screen);
         });
-    }
 
     // A bow ready to upgrade and equipped, a maxed scope, cards of other qualities, wind arrows in stock; the same
     // numbers on every run over a kept profile.

@@ -23,22 +23,15 @@ public static class FivePlayerDemoScenes
         ("fiveplayer-result", dir => Make(dir, Result)),
     ];
 
-    private static IDesktopScene Make(string dataDir, Action<AppManager> show)
-    {
-        var done = false;
-        return GameScene.Create(dataDir, host =>
+    private static IDesktopScene Make(string dataDir, Action<AppManager> show) =>
+        ShowcaseStart.InLobby(dataDir, app =>
         {
-            using var current = host.engine.MakeCurrent();
-            if (done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { } app || UIManager.Instance.Find<UILobby>() is null) return;
-            done = true;
             var user = app.user;
-            user.tutorial.curState = Tutorial.State.TutorialEnd;
             for (var id = 1; id <= 12; id++) user.stagePlay.AddStage(new Stage(id));
             user.userInfo.country = "nz";
             user.userInfo.userName = "Robin";
             show(app);
         });
-    }
 
     // No play left: the label counts down to the refill and the button is gone.
     private static void Waiting(AppManager app)

@@ -15,30 +15,13 @@ public static class LobbyDemoScenes
         ("lobby-quit", dir => Make(dir, app => Reach(app.user, 3), Quit)),
     ];
 
-    private static IDesktopScene Make(string dataDir, Action<AppManager> arrange, Action<AppManager>? then = null)
-    {
-        var done = false;
-        return GameScene.Create(dataDir, host =>
+    private static IDesktopScene Make(string dataDir, Action<AppManager> arrange, Action<AppManager>? then = null) =>
+        ShowcaseStart.InLobby(dataDir, app =>
         {
-            using var current = host.engine.MakeCurrent();
-            // A fresh data folder is a new player, whom the game takes straight into stage 1: wait for that match
-            // and leave it, as a player who has played before would stand in the lobby.
-            if (done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { activeGameController: not null } app) return;
-            done = true;
-            app.user.tutorial.curState = Tutorial.State.TutorialEnd;
-            app.user.dailyBonus.Reset();
-            app.DestoryGame(() =>
-            {
-                var ui = UIManager.Instance;
-                ui.RemoveAll();
-                ui.HideLoading(0f, null);
-                var lobby = ui.PushView(typeof(UILobby))!;
-                arrange(app);
-                ui.SetFront(lobby);
-                then?.Invoke(app);
-            });
+            arrange(app);
+            UIManager.Instance.SetFront(UIManager.Instance.Find<UILobby>());
+            then?.Invoke(app);
         });
-    }
 
     // Position 7: the arena and the hunt open, the five-player match still locked; a chest in every state; a
     // victory chest ready; coins counting up.

@@ -15,6 +15,7 @@ namespace Fletch.Desktop.Scenes;
 public static class PracticeShowcase
 {
     public const string Prefix = "practice";
+    public const string Form = "practice[:MAP[:LAYOUT[:MOMENT]]]  (MOMENT: play, ready, draw, flight, ten, hit)";
 
     public static IDesktopScene? TryCreate(string? name)
     {

@@ -38,11 +38,24 @@ public static class SceneCatalog
         [Game] = dir => GameScene.Create(dir, askConsent: true),
     };
 
-    public static IEnumerable<string> Names => GameFactories.Keys.Concat(Factories.Keys);
+    public const string List = "list";
 
+    /// <summary>Every name and form --scene takes, one a line.</summary>
+    public static IEnumerable<string> Forms =>
+        GameFactories.Keys.Concat(Factories.Keys).Order(StringComparer.Ordinal)
+            .Append(PracticeShowcase.Form).Append(StageShowcase.Form);
+
+    /// <summary>The game over <paramref name="dataDir"/>; any other game scene over a new folder of its own, so it shows
+    /// the same picture whatever folder was given.</summary>
     public static IDesktopScene? Create(string? name, string dataDir)
     {
-        if (GameFactories.TryGetValue(name ?? Game, out var game)) return game(dataDir);
+        if (name is null || string.Equals(name, Game, StringComparison.OrdinalIgnoreCase)) return GameScene.Create(dataDir);
+        if (GameFactories.TryGetValue(name, out var showcase))
+        {
+            var scene = showcase(EngineScene.FreshFolder());
+            (scene as EngineScene)?.OwnData();
+            return scene;
+        }
         return Factories.TryGetValue(name!, out var make) ? make() : StageShowcase.TryCreate(name!) ?? PracticeShowcase.TryCreate(name!);
     }
 }

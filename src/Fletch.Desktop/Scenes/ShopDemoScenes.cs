@@ -13,26 +13,14 @@ public static class ShopDemoScenes
     /// <summary>Each scene's name and how to make it over a data folder.</summary>
     public static IEnumerable<(string Name, Func<string, IDesktopScene> Make)> Scenes =>
     [
-        ("shop", dir => Make(dir, _ => UIManager.Instance.PushView(typeof(UIShop)))),
+        ("shop", dir => Make(dir, _ => Tab(UILobbyBottom.ShopIndex))),
         ("shop-coin-offer", dir => Make(dir, _ => UIManager.Instance.PushView(typeof(UIGetCoinPopup)))),
         ("daily-bonus", dir => Make(dir, DailyBonusDayTwo)),
         ("app-update-reward", dir => Make(dir, _ => UIManager.Instance.PushView(typeof(UIAppUpdateRewardPopup)))),
         ("options", dir => Make(dir, Options)),
     ];
 
-    private static IDesktopScene Make(string dataDir, Action<AppManager> show)
-    {
-        var done = false;
-        return GameScene.Create(dataDir, host =>
-        {
-            using var current = host.engine.MakeCurrent();
-            if (done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { } app || UIManager.Instance.Find<UILobby>() is null) return;
-            done = true;
-            app.user.tutorial.curState = Tutorial.State.TutorialEnd;
-            app.user.dailyBonus.Reset();
-            show(app);
-        });
-    }
+    private static IDesktopScene Make(string dataDir, Action<AppManager> show) => ShowcaseStart.InLobby(dataDir, show);
 
     // Day one taken, day two's coins waiting with the doubling offer.
     private static void DailyBonusDayTwo(AppManager app)
@@ -50,6 +38,15 @@ public static class ShopDemoScenes
         records.Set(MyRecord.MyRecordType.HighStageNum, 23);
         records.Set(MyRecord.MyRecordType.TotalUseArrow, 3180);
         records.Set(MyRecord.MyRecordType.Multi1VS1WinCount, 17);
-        UIManager.Instance.lobbyBottom!.GetComponent<UILobbyBottom>()!.OnOptionClick(true);
+        Tab(UILobbyBottom.OptionIndex);
+    }
+
+    // A tab of the bottom bar, as if tapped.
+    private static void Tab(int index)
+    {
+        var bottom = UIManager.Instance.lobbyBottom!.GetComponent<UILobbyBottom>()!;
+        if (index == UILobbyBottom.ShopIndex) bottom.OnShopClick(true);
+        else bottom.OnOptionClick(true);
+        bottom.Select(index);
     }
 }

@@ -19,6 +19,7 @@ namespace Fletch.Desktop.Scenes;
 public static class StageShowcase
 {
     public const string Prefix = "stage:";
+    public const string Form = "stage:MAP:LAYOUT[:DISTANCE[:FOV]]";
     public const float MotionTime = 0.9f;
 
     public static IDesktopScene? TryCreate(string? name)

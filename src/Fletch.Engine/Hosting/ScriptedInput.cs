@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<KeyCode> _held = new();
     private HashSet<KeyCode> _pressed = new();
     private Vector2 _position;
+    private Vector2 _scroll;
     private bool _isHeld;
     private bool _pressedSincePoll;
     private bool _releasedSincePoll;
@@ -95,6 +96,13 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Presses a key on the given frame.</summary>
     public ScriptedInput PressKeyAt(int frame, KeyCode key) => At(frame, s => s.PressKey(key));
 
+    /// <summary>Turns the mouse wheel by some notches (y positive away from the player); delivered with the next poll.</summary>
+    public ScriptedInput Scroll(Vector2 notches)
+    {
+        _scroll += notches;
+        return this;
+    }
+
     /// <inheritdoc />
     public InputFrame Poll(int frame)
     {
@@ -111,7 +119,9 @@ public sealed class ScriptedInput : IInputSource
             pointerReleased = _releasedSincePoll,
             keysHeld = new HashSet<KeyCode>(_held),
             keysPressed = _pressed,
+            scrollDelta = _scroll,
         };
+        _scroll = Vector2.Zero;
         _pressedSincePoll = _releasedSincePoll = false;
         _pressed = new HashSet<KeyCode>();
         return result;

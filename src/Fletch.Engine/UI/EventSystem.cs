@@ -32,7 +32,7 @@ public sealed class EventSystem : Behaviour
     {
         var canvases = gameObject.engine.FindObjectsOfType<Canvas>(false).ToList();
         var position = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
-        Process(canvases, Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), position);
+        Process(canvases, Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), position, Input.mouseScrollDelta);
     }
 
     /// <summary>The graphic on top at a screen point among the given canvases, or none.</summary>
@@ -48,11 +48,16 @@ public sealed class EventSystem : Behaviour
     /// Processes one frame of the pointer against the given canvases: <paramref name="pressed"/> when it went down this
     /// frame, <paramref name="released"/> when it went up (both may be true), its position in screen pixels.
     /// </summary>
-    public void Process(IEnumerable<Canvas> canvases, bool pressed, bool released, Vector2 position)
+    public void Process(IEnumerable<Canvas> canvases, bool pressed, bool released, Vector2 position, Vector2 scroll = default)
     {
         currentHit = RaycastTop(canvases, position);
         var hit = currentHit?.gameObject;
         UpdateHover(hit);
+        if (scroll != Vector2.Zero)
+        {
+            var data = new PointerEventData { position = position, scrollDelta = scroll, pointerCurrentRaycast = hit };
+            Send<IScrollHandler>(HandlerOf<IScrollHandler>(hit), h => h.OnScroll(data));
+        }
         if (pressed) Press(hit, position);
         if (_press is not null) Move(position);
         if (released && _press is not null) Release(hit);

@@ -12,6 +12,9 @@ public sealed class PointerEventData
     /// <summary>Movement since the last frame.</summary>
     public Vector2 delta { get; internal set; }
 
+    /// <summary>Mouse wheel movement this frame in notches: y positive turned away from the player, x to the right.</summary>
+    public Vector2 scrollDelta { get; internal set; }
+
     /// <summary>Where the press began.</summary>
     public Vector2 pressPosition { get; internal set; }
 

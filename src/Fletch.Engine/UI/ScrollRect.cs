@@ -10,7 +10,7 @@ namespace Fletch.Engine.UI;
 /// on with its velocity (decelerating) and an elastic content springs back inside the viewport. Normalised
 /// positions run 0..1 (x: left to right, y: bottom to top). Steps on unscaled time after each frame.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 _pointerStart;
     private Vector2 _contentStart;
@@ -113,6 +113,26 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     /// <inheritdoc />
     public void OnEndDrag(PointerEventData eventData) => _dragging = false;
+
+    /// <summary>Content distance in the viewport's units for one notch of the mouse wheel.</summary>
+    public float scrollSensitivity { get; set; } = 120f;
+
+    /// <summary>
+    /// The wheel moves the content a step per notch, never past its ends; turned away from the player it shows what
+    /// lies above (or, on a view that only scrolls sideways, what lies to the left).
+    /// </summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (content is null || _dragging) return;
+        var notches = eventData.scrollDelta;
+        if (!vertical && notches.X == 0f) notches = new Vector2(-notches.Y, 0f);
+        var step = Mask(new Vector2(-notches.X, -notches.Y) * scrollSensitivity);
+        if (step == Vector2.Zero) return;
+        velocity = Vector2.Zero;
+        var position = content.anchoredPosition + step;
+        if (movementType != MovementType.Unrestricted) position += Offset(position - content.anchoredPosition);
+        MoveContent(position);
+    }
 
     /// <summary>Stops any glide and spring at once.</summary>
     public void StopMovement() => velocity = Vector2.Zero;

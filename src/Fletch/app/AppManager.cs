@@ -51,6 +51,7 @@ public partial class AppManager : SingletonManager<AppManager>
 
         TBManager.Instance.Init();
         LocalManager.Instance.Init();
+        if (m_option.language is { } chosen && Enum.IsDefined((LocalManager.Language)chosen)) LocalManager.Instance.curLanguage = (LocalManager.Language)chosen;
         Init();
         m_Services.RegisterManager(StartupManager.TutorialManager, () => TutorialManager.Instance.Init());
         m_Services.InitManagers();

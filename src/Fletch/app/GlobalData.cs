@@ -40,23 +40,29 @@ public static class GlobalData
         _ => NoText,
     };
 
-    public static string GetItemTypeString(ItemType itemType) => itemType switch
+    public static string GetItemTypeString(ItemType itemType) => GetItemTypeTextId(itemType) is var id and > 0 ? UtilLocal.Get(id) : NoText;
+
+    // The text number of an item type's name; 0 for none.
+    public static int GetItemTypeTextId(ItemType itemType) => itemType switch
     {
-        ItemType.Bow => UtilLocal.Get(1031),
-        ItemType.Scope => UtilLocal.Get(1034),
-        ItemType.Arrow => UtilLocal.Get(1032),
-        ItemType.Glove => UtilLocal.Get(1033),
-        ItemType.ArmGuard => UtilLocal.Get(1074),
-        _ => NoText,
+        ItemType.Bow => 1031,
+        ItemType.Scope => 1034,
+        ItemType.Arrow => 1032,
+        ItemType.Glove => 1033,
+        ItemType.ArmGuard => 1074,
+        _ => 0,
     };
 
-    public static string GetStatTypeString(StatType statType) => statType switch
+    public static string GetStatTypeString(StatType statType) => GetStatTypeTextId(statType) is var id and > 0 ? UtilLocal.Get(id) : NoText;
+
+    // The text number of a stat's name; 0 for none.
+    public static int GetStatTypeTextId(StatType statType) => statType switch
     {
-        StatType.Stability => UtilLocal.Get(5017),
-        StatType.Stamina => UtilLocal.Get(5018),
-        StatType.Zoom => UtilLocal.Get(5019),
-        StatType.WindResist => UtilLocal.Get(5020),
-        _ => NoText,
+        StatType.Stability => 5017,
+        StatType.Stamina => 5018,
+        StatType.Zoom => 5019,
+        StatType.WindResist => 5020,
+        _ => 0,
     };
 
     /// Brings a loaded profile up to the current version; the caller saves afterwards.

@@ -77,7 +77,35 @@ public class LocalManager : SingletonManager<LocalManager>
         }
     }
 
+    // Changing it takes effect at once: every text element refreshes on its next frame.
     public Language curLanguage { get => m_Language; set => m_Language = value; }
+
+    // How numbers, dates and times are written in the current language.
+    public CultureInfo culture => CultureOf(m_Language);
+
+    // The first text number of the languages' own names (one a language, in the enumeration's order).
+    public const int LanguageNameBase = 13100;
+
+    public static CultureInfo CultureOf(Language language) => CultureInfo.GetCultureInfo(language switch
+    {
+        Language.Kr => "ko-KR",
+        Language.Jp => "ja-JP",
+        Language.Cn => "zh-CN",
+        Language.Tw => "zh-TW",
+        Language.Vn => "vi-VN",
+        Language.Th => "th-TH",
+        Language.Ru => "ru-RU",
+        Language.Id => "id-ID",
+        Language.It => "it-IT",
+        Language.Pt => "pt-BR",
+        Language.Tr => "tr-TR",
+        Language.Hi => "hi-IN",
+        Language.De => "de-DE",
+        Language.My => "ms-MY",
+        Language.Es => "es-ES",
+        Language.Fr => "fr-FR",
+        _ => "en-US",
+    });
 
     // When false, Init keeps the configured language instead of the device's.
     public bool autoLanguage { get => m_AutoLanguage; set => m_AutoLanguage = value; }

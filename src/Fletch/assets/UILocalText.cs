@@ -11,10 +11,25 @@ public class UILocalText : Behaviour
 
     public int id { get => m_Id; set => m_Id = value; }
 
+    // Gives a text element its fixed text number and shows it now.
+    public static Text Attach(Text text, int id)
+    {
+        var local = text.GetComponent<UILocalText>() ?? text.gameObject.AddComponent<UILocalText>();
+        local.m_Id = id;
+        local.SetText();
+        return text;
+    }
+
     protected override void Start()
     {
         m_Language = LocalManager.Instance.curLanguage;
         SetText();
+    }
+
+    // A copy shown again after the language changed must not show the old words for a frame.
+    protected override void OnEnable()
+    {
+        if (LocalManager.Instance.curLanguage != m_Language) SetText();
     }
 
     protected override void Update()

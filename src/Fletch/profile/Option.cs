@@ -7,6 +7,8 @@ public class Option
     private const string BgmKey = "config_bgm_key";
     private const string VibrationKey = "config_vibration_key";
     private const string PushKey = "config_push_key";
+    private const string LanguageKey = "config_language_key";
+    private const int NotChosen = -1;
     private const int On = 1;
     private const int Off = 0;
 
@@ -18,6 +20,17 @@ public class Option
     public bool isBgm { get => Get(BgmKey); set => Set(BgmKey, value); }
     public bool isVibration { get => Get(VibrationKey); set => Set(VibrationKey, value); }
     public bool isPush { get => Get(PushKey); set => Set(PushKey, value); }
+
+    // The language the player chose in the options; none until then, and the device's language rules.
+    public int? language
+    {
+        get => m_Settings.GetInt(LanguageKey, NotChosen) is var value and >= 0 ? value : null;
+        set
+        {
+            m_Settings.SetInt(LanguageKey, value ?? NotChosen);
+            m_Settings.Save();
+        }
+    }
 
     private bool Get(string key) => m_Settings.GetInt(key, On) == On;
 

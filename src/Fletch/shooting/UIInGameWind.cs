@@ -6,6 +6,7 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
 using Fletch.Profile;
+using Fletch.Assets;
 
 namespace Fletch.Shooting;
 
@@ -54,7 +55,7 @@ public class UIInGameWind : Behaviour
             return;
         }
         gameObject.SetActive(true);
-        if (this.windValue is not null) this.windValue.text = MathF.Abs(windValue).ToString("N1", CultureInfo.InvariantCulture);
+        if (this.windValue is not null) this.windValue.text = MathF.Abs(windValue).ToString("N1", LocalManager.Instance.culture);
         if (windRoation is not null) windRoation.localEulerAngles = new Vector3(0f, 0f, WindAngle(windDirection));
         PlayEntrance();
         if (m_windZone != null)
@@ -73,7 +74,7 @@ public class UIInGameWind : Behaviour
             return;
         }
         windRegistRoot?.SetActive(true);
-        if (windRegistValue is not null) windRegistValue.text = (-table.GetStat(arrowItem.level)).ToString("N1", CultureInfo.InvariantCulture);
+        if (windRegistValue is not null) windRegistValue.text = (-table.GetStat(arrowItem.level)).ToString("N1", LocalManager.Instance.culture);
     }
 
     public void HideItem() => windRegistRoot?.SetActive(false);
@@ -137,7 +138,7 @@ public class UIInGameWind : Behaviour
         var arrow = ShotWidgets.Picture("windDirection", rotation, ShotWidgets.WindArrow, new Vector2(92f, 92f), Color.white);
         var value = ShotWidgets.Label("windValue", plate.transform, "0.0", 32, Color.white, new Vector2(100f, 44f));
         value.rectTransform.anchoredPosition = new Vector2(-14f, -68f);
-        ShotWidgets.Label("unit", plate.transform, "m/s", 20, Color.white.WithAlpha(0.75f), new Vector2(50f, 30f))
+        UILocalText.Attach(ShotWidgets.Label("unit", plate.transform, "", 20, Color.white.WithAlpha(0.75f), new Vector2(50f, 30f)), 13049)
             .rectTransform.anchoredPosition = new Vector2(46f, -72f);
         var regist = ShotWidgets.Panel("windRegistRoot", root, new Vector2(150f, 48f), ShotWidgets.PanelDark);
         regist.rectTransform.anchoredPosition = new Vector2(0f, -104f);

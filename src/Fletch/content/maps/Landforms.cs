@@ -71,7 +71,8 @@ public static class Landforms
     /// The moon low in the night sky ahead-left, and a sprinkle of stars.
     public static void MoonAndStars(Scenery s)
     {
-        s.glow.Add(Primitives.Sphere(9f, 6, 10), Color32.Hex("#F4F1DC"), new Vector3(-38f, 62f, 190f));
+        // Nearer than the haze that greys the far hills, and round enough to read as a disc, not a facetted ball.
+        s.glow.Add(Primitives.Sphere(2.8f, 18, 28), Color32.Hex("#FFF8E0"), new Vector3(-11.8f, 19.3f, 59f));
         for (int i = 0; i < 90; i++)
         {
             float a = s.random.Range(-1.3f, 1.3f), e = s.random.Range(0.25f, 1.1f);

@@ -12,6 +12,7 @@ using Fletch.Profile;
 using Fletch.Shooting;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Fiveplayer;
+using Fletch.Assets;
 
 namespace Fletch.Modes.Multi;
 
@@ -224,7 +225,9 @@ public partial class PVPGame5PlayerController : BaseGameController
     }
 
     // The toast of a set: "1 Set" for the first of five.
-    public static string SetToastText(int arrowCount) => (SetCount + 1 - arrowCount) + " Set";
+    public static string SetToastText(int arrowCount) => UtilLocal.Get(SetToastTextId, SetCount + 1 - arrowCount);
+
+    private const int SetToastTextId = 13068;
 
     private void Ready_Update()
     {

@@ -36,6 +36,8 @@ public class UIBasicMidToast : Behaviour
         var root = UIBuild.Stretch(UIBuild.Element("BasicMidToast", parent, typeof(CanvasGroup)));
         var toast = root.gameObject.AddComponent<UIBasicMidToast>();
         var panel = UIBuild.Panel("Note", root, new Vector2(560f, 120f), dark: true);
+        // Above the middle, where a result card's title sits, so the card's coin row stays readable under it.
+        ((RectTransform)panel.parent!).anchoredPosition = new Vector2(0f, 420f);
         var text = UIBuild.Label("Text", panel, UIStyle.Body, UIStyle.PanelCream);
         UIBuild.Stretch(text.rectTransform, UIStyle.Padding);
         toast.text = text;

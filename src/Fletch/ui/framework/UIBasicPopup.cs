@@ -70,6 +70,12 @@ public class UIBasicPopup : UIView
 
     public void OnOkClick() => Answer(OnOk);
 
+    public override bool ConfirmKey()
+    {
+        OnOkClick();
+        return true;
+    }
+
     public void OnCancelClick() => Answer(OnCancel);
 
     private void Answer(Action? chosen)

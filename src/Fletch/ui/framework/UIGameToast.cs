@@ -2,6 +2,7 @@ using System.Numerics;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
+using Fletch.Assets;
 
 namespace Fletch.UI.Framework;
 
@@ -33,7 +34,7 @@ public class UIGameToast : Behaviour
     }
 
     // The banner's artwork: a wide ribbon with a bold word.
-    public static UIGameToast Build(Transform parent, string name, string word, Color ribbon)
+    public static UIGameToast Build(Transform parent, string name, int word, Color ribbon)
     {
         var root = UIBuild.Stretch(UIBuild.Element(name, parent));
         var toast = root.gameObject.AddComponent<UIGameToast>();
@@ -49,7 +50,7 @@ public class UIGameToast : Behaviour
         }
         var text = UIBuild.Label("Word", band, UIStyle.Banner, ribbon);
         UIBuild.Stretch(text.rectTransform);
-        text.text = word;
+        UILocalText.Attach(text, word);
         text.outline = true;
         text.outlineColor = UIStyle.Ink;
         text.shadow = true;

@@ -12,6 +12,8 @@ public class UILockCtrl : Behaviour, IPointerClickHandler
     public Button? target;
     public Text? desc;
 
+    private const int StageText = 13008;
+
     private int m_StageNum;
 
     public void OnPointerClick(PointerEventData eventData) => UIManager.Instance.ShowBasicToast(UtilLocal.Get(LockedText, m_StageNum));
@@ -19,7 +21,7 @@ public class UILockCtrl : Behaviour, IPointerClickHandler
     public void Show(int stageNum)
     {
         m_StageNum = stageNum;
-        if (desc is not null) desc.text = "Stage " + stageNum;
+        if (desc is not null) desc.text = UtilLocal.Get(StageText, stageNum);
         gameObject.SetActive(true);
         if (target is not null) target.interactable = false;
     }

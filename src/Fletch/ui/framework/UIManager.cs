@@ -13,10 +13,13 @@ namespace Fletch.UI.Framework;
 // The one stack every screen and popup lives on, and the overlay widgets that never enter it.
 public partial class UIManager : SingletonManager<UIManager>
 {
-    // The screens on which back asks to quit instead of going back a step.
-    private static readonly HashSet<string> QuitScreens = new(StringComparer.Ordinal)
+    // The screen on which back asks to quit instead of going back a step.
+    private const string QuitScreen = "UILobby";
+
+    // The other tabs of the bottom bar: back leads from them to the lobby's tab.
+    private static readonly HashSet<string> TabScreens = new(StringComparer.Ordinal)
     {
-        "UILobby", "UIArenaRanking", "UIItemInventory", "UIShop", "UIOption",
+        "UIArenaRanking", "UIItemInventory", "UIShop", "UIOption",
     };
 
     private Canvas? m_Canvas;
@@ -50,6 +53,9 @@ public partial class UIManager : SingletonManager<UIManager>
 
     // Where sound effects go (the sound manager plugs itself in); null stays silent.
     public Action<string>? playEffect;
+
+    // Brings the lobby's tab to the front (the bottom bar plugs itself in); null goes back a step instead.
+    public Action? returnToLobbyTab;
 
     // Whether the device can reach the network (a test may answer for it).
     public Func<bool> isNetworkReachable = NetworkInterface.GetIsNetworkAvailable;
@@ -188,14 +194,18 @@ public partial class UIManager : SingletonManager<UIManager>
         if (front.AndroidBackClick()) RemoveView(front);
     }
 
-    // The application's per-frame rule for the back key: on a main screen it asks to quit; elsewhere it goes back a step.
+    // The application's per-frame rule for the back key: on the lobby it asks to quit, on another tab it returns to the
+    // lobby's tab, elsewhere it goes back a step. Enter presses the front popup's main button.
     public void ApplyBackKeyPolicy(Action saveAndQuit, Action cancelNotifications)
     {
+        if (m_IsCanChange && Input.GetKeyUp(KeyCode.Return)) GetFrontView()?.ConfirmKey();
         if (!IsAndroidBack()) return;
         var front = GetFrontView();
         if (front is null) return;
-        if (QuitScreens.Contains(front.GetType().Name))
+        var name = front.GetType().Name;
+        if (name == QuitScreen)
             ShowBasicPopup(saveAndQuit, cancelNotifications, UtilLocal.Get(1001), UtilLocal.Get(1015), UtilLocal.Get(1016));
+        else if (TabScreens.Contains(name) && returnToLobbyTab is { } toLobby) toLobby();
         else AndroidBackClick();
     }
 

@@ -22,8 +22,8 @@ public static class UIManagerBuilder
         manager.mobileBlur = UIScreenBlur.Build(manager.popupLayer);
 
         var overlay = Canvas("OverlayCanvas", root, OverlaySortingOrder);
-        manager.readyToast = UIGameToast.Build(overlay.transform, "ReadyToast", "READY", UIStyle.PanelCream);
-        manager.startToast = UIGameToast.Build(overlay.transform, "StartToast", "START!", UIStyle.Gold);
+        manager.readyToast = UIGameToast.Build(overlay.transform, "ReadyToast", 13046, UIStyle.PanelCream);
+        manager.startToast = UIGameToast.Build(overlay.transform, "StartToast", 13047, UIStyle.Gold);
         manager.messageToast = UIGameMessageToast.Build(overlay.transform);
         manager.basicMidToast = UIBasicMidToast.Build(overlay.transform);
         manager.tutorialToast = UITutorialToast.Build(overlay.transform);

@@ -21,6 +21,11 @@ public static class UIStyle
     public static readonly Color Backdrop = Hex("#0E1622").WithAlpha(0.6f);
     public static readonly Color Rare = Hex("#3D8BFD");
 
+    // Marks on icon buttons, the same in every language.
+    public const string CloseMark = "×";
+    public const string PauseMark = "❚❚";
+    public const string BackMark = "<";
+
     public const int Banner = 96;
     public const int ScreenTitle = 44;
     public const int Button = 32;

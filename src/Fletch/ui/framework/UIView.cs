@@ -57,4 +57,7 @@ public class UIView : Behaviour
 
     // True lets the manager close the view; false means the view handled the key itself.
     public virtual bool AndroidBackClick() => true;
+
+    // The Enter key on the front view: a popup presses its main button; false when the view has none.
+    public virtual bool ConfirmKey() => false;
 }

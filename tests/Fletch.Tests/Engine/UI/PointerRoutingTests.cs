@@ -31,6 +31,8 @@ public class PointerRoutingTests
 
         public void Up(Vector2 at) => Events.Process(Canvases, pressed: false, released: true, at);
 
+        public void Wheel(Vector2 at, float notches) => Events.Process(Canvases, pressed: false, released: false, at, new Vector2(0f, notches));
+
         public void Dispose() => _host.Dispose();
     }
 
@@ -160,6 +162,31 @@ public class PointerRoutingTests
         screen.Hold(new Vector2(150, 1150));
         screen.Up(new Vector2(150, 1150));
         Assert.Equal(new Vector2(0, 0), content.rectTransform.anchoredPosition); // clamped at the bottom edge
+    }
+
+    // The wheel over a row of the list (a button, which takes no wheel itself) moves the list a step a notch, to its ends.
+    [Fact]
+    public void The_wheel_scrolls_the_view_under_the_pointer_a_step_a_notch_and_stops_at_the_ends()
+    {
+        using var screen = new TestScreen();
+        var canvas = screen.AddCanvas();
+        var scroll = Add<ScrollRect>(canvas.transform, "scroll", 0, 0, 300, 300);
+        scroll.gameObject.AddComponent<RectMask2D>();
+        scroll.horizontal = false;
+        var content = Add<Image>(scroll.transform, "content", 0, -700, 300, 1000);
+        scroll.content = content.rectTransform;
+        Add<Button>(content.transform, "row button", 0, 800, 300, 100).gameObject.AddComponent<Image>();
+        Add<Image>(canvas.transform, "beside", 400, 0, 100, 100);
+
+        screen.Wheel(new Vector2(150, 150), -1f);
+        Assert.Equal(new Vector2(0, -700 + scroll.scrollSensitivity), content.rectTransform.anchoredPosition);
+        screen.Wheel(new Vector2(450, 50), -1f);
+        Assert.Equal(new Vector2(0, -700 + scroll.scrollSensitivity), content.rectTransform.anchoredPosition);
+
+        screen.Wheel(new Vector2(150, 150), -20f);
+        Assert.Equal(new Vector2(0, 0), content.rectTransform.anchoredPosition);
+        screen.Wheel(new Vector2(150, 150), 30f);
+        Assert.Equal(new Vector2(0, -700), content.rectTransform.anchoredPosition);
     }
 
     [Fact]

@@ -29,6 +29,7 @@ internal sealed class StageMatchFixture : LadderMatchFixture<StageGameController
         : base(dataPath, "StageTest_Arrow", new Dictionary<string, string>
         {
             ["Stage"] = Stages,
+            ["String"] = """[{"Idx":13039,"En":"STAGE {0}"}]""",
             ["Common"] = MatchFixtureParts.CommonTable(CreateUserCoin),
         }, null, null, () => MatchFixtureParts.BuildMap(), Map)
     {

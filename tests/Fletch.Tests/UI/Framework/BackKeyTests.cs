@@ -12,13 +12,11 @@ public class BackKeyTests
         f.manager.ApplyBackKeyPolicy(() => events.Add("save and quit"), () => events.Add("cancel notifications"));
     }
 
-    [Theory]
-    [InlineData(typeof(UILobby))]
-    [InlineData(typeof(UIShop))]
-    public void Back_on_a_main_screen_asks_to_quit_and_never_closes_it(Type screen)
+    [Fact]
+    public void Back_on_the_lobby_asks_to_quit_and_never_closes_it()
     {
         using var f = new ViewStackFixture();
-        var main = f.manager.PushView(screen)!;
+        var main = f.manager.PushView(typeof(UILobby))!;
         var events = new List<string>();
 
         PressBackUnderPolicy(f, events);
@@ -32,6 +30,23 @@ public class BackKeyTests
         PressBackUnderPolicy(f, events);
         Assert.Equal(["cancel notifications"], events);
         Assert.Same(main, f.manager.GetFrontView());
+    }
+
+    // Another tab hands back to the lobby's tab through the bottom bar; no question, nothing saved.
+    [Fact]
+    public void Back_on_another_tab_returns_to_the_lobby_tab_without_asking()
+    {
+        using var f = new ViewStackFixture();
+        f.manager.PushView(typeof(UIShop));
+        var events = new List<string>();
+        var returned = 0;
+        f.manager.returnToLobbyTab = () => returned++;
+
+        PressBackUnderPolicy(f, events);
+
+        Assert.Equal(1, returned);
+        Assert.IsType<UIShop>(f.manager.GetFrontView());
+        Assert.Empty(events);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class ViewStackFixture : IDisposable
         [
           {"Idx": 1001, "En": "Quit the game?", "Kr": "게임을 종료할까요?"},
           {"Idx": 1015, "En": "OK", "Kr": "확인"},
+          {"Idx": 13008, "En": "Stage {0}", "Kr": "스테이지 {0}"},
           {"Idx": 1016, "En": "Cancel", "Kr": "취소"},
           {"Idx": 2001, "En": "No connection", "Kr": "연결 없음"},
           {"Idx": 2004, "En": "No video right now", "Kr": "영상 없음"}

@@ -3,6 +3,8 @@ using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
+using Fletch.Assets;
+using Fletch.Tests.Data;
 
 namespace Fletch.Tests.UI.Framework;
 
@@ -56,6 +58,9 @@ public class WidgetTests
     public void The_lock_cover_names_the_stage_and_locks_its_button_until_hidden()
     {
         using var host = new HeadlessHost();
+        var texts = new LocalManager(TestTables.Store(("String", ViewStackFixture.Texts))) { autoLanguage = false, curLanguage = LocalManager.Language.En };
+        texts.Init();
+        LocalManager.Instance = texts;
         var button = UIBuild.Element("entry", null, typeof(Image), typeof(Button)).GetComponent<Button>()!;
         var cover = UIBuild.Element("lock", button.transform).gameObject.AddComponent<UILockCtrl>();
         cover.target = button;

@@ -3,6 +3,7 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
+using Fletch.Assets;
 
 namespace Fletch.UI.Screens.Challenge;
 
@@ -19,6 +20,10 @@ public static class ChallengeLook
         label.text = value;
         return label;
     }
+
+    // A label with a fixed text number, refreshed when the language changes.
+    public static Text Text(string name, Transform parent, int textId, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box) =>
+        UILocalText.Attach(Text(name, parent, "", size, color, anchor, position, box), textId);
 
     public static Text Outlined(Text text)
     {
@@ -47,17 +52,17 @@ public static class ChallengeLook
         return made;
     }
 
-    public static Image Coin(Transform parent, Vector2 position, float size)
+    public static (RectTransform Root, Button Button, Text Label) Button(string name, Transform parent, int textId, Vector2 anchor,
+        Vector2 position, Vector2 size, bool primary)
     {
-        var coin = UIBuild.Fill("Coin", parent, UIStyle.Gold, UIStyle.Disc);
-        coin.type = Image.Type.Simple;
-        UIBuild.Place(coin.rectTransform, new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
-        var inner = UIBuild.Fill("Inner", coin.rectTransform, UIStyle.LightGold, UIStyle.Disc);
-        inner.type = Image.Type.Simple;
-        UIBuild.Stretch(inner.rectTransform, size * 0.18f);
-        coin.raycastTarget = inner.raycastTarget = false;
-        return coin;
+        var made = Button(name, parent, "", anchor, position, size, primary);
+        UILocalText.Attach(made.Label, textId);
+        return made;
     }
+
+    // The star coin every other screen shows.
+    public static Image Coin(Transform parent, Vector2 position, float size) =>
+        Fletch.UI.Screens.Lobby.UILobbyBuild.Picture("Coin", parent, "coin", new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
 
     // Cards pop in: a little small, then a springy grow.
     public static void Appear(Transform? panel)

@@ -89,7 +89,7 @@ public partial class UIChallenge
         var marker = UIBuild.Place(UIBuild.Element("CurPlayingRoot", root), new Vector2(0.5f, 0.5f), new Vector2(0f, 96f), new Vector2(120f, 56f));
         var tag = UIBuild.Fill("Tag", marker, UIStyle.AlertRed, UIStyle.PanelShape);
         UIBuild.Stretch(tag.rectTransform);
-        ChallengeLook.Text("Label", marker, "PLAY", UIStyle.Caption, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 30f));
+        ChallengeLook.Text("Label", marker, 13017, UIStyle.Caption, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 30f));
         var point = UIBuild.Fill("Point", marker, UIStyle.AlertRed);
         UIBuild.Place(point.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(16f, 16f));
         point.rectTransform.localEulerAngles = new Vector3(0f, 0f, 45f);
@@ -133,8 +133,8 @@ public partial class UIChallenge
         UIBuild.Stretch(UIBuild.Fill("Shade", cover, UIStyle.Backdrop.WithAlpha(0.8f)).rectTransform);
         var face = UIBuild.Panel("Notice", cover, new Vector2(480f, 150f), dark: true);
         UIBuild.Place((RectTransform)face.parent!, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(480f, 150f));
-        ChallengeLook.Text("Locked", face, "LOCKED", UIStyle.ScreenTitle, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(440f, 56f));
-        ChallengeLook.Text("Hint", face, "Clear the stages above to open", UIStyle.Caption, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(440f, 30f));
+        ChallengeLook.Text("Locked", face, 40003, UIStyle.ScreenTitle, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(440f, 56f));
+        ChallengeLook.Text("Hint", face, 13060, UIStyle.Caption, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(440f, 30f));
         return cover;
     }
 
@@ -146,7 +146,7 @@ public partial class UIChallenge
         bar.rectTransform.pivot = new Vector2(0.5f, 1f);
         bar.rectTransform.sizeDelta = new Vector2(0f, TitleHeight);
         bar.rectTransform.anchoredPosition = new Vector2(0f, -TopBarHeight);
-        ChallengeLook.Text("Title", bar.rectTransform, "CHALLENGE", UIStyle.ScreenTitle, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 60f));
-        view.backBtn = ChallengeLook.Button("BackBtn", bar.rectTransform, "<", new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(76f, 64f), primary: false).Button;
+        ChallengeLook.Text("Title", bar.rectTransform, 12041, UIStyle.ScreenTitle, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 60f));
+        view.backBtn = ChallengeLook.Button("BackBtn", bar.rectTransform, UIStyle.BackMark, new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(76f, 64f), primary: false).Button;
     }
 }

@@ -48,6 +48,12 @@ public partial class UIChallengeStartPopup : UIView
         SetText(stageNum, tables.GetStageNum(stageId).ToString(CultureInfo.InvariantCulture));
     }
 
+    public override bool ConfirmKey()
+    {
+        OnPlayClick();
+        return true;
+    }
+
     public void OnPlayClick()
     {
         if (m_stageTb is null) return;

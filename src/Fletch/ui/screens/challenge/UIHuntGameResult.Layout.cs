@@ -18,7 +18,7 @@ public partial class UIHuntGameResult
         view.canvasGroup = root.GetComponent<CanvasGroup>();
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform);
 
-        var win = UIStageGameResult.Card("Success", root, 480f, UIStyle.Gold, "GREAT HUNT!", out var winTitle);
+        var win = UIStageGameResult.Card("Success", root, 480f, UIStyle.Gold, 13024, out var winTitle);
         var s = view.success = win.parent!.gameObject.AddComponent<Success>();
         (s.root, s.stageTitle) = (win.parent!.gameObject, winTitle);
         var reward = UIBuild.Fill("CoinRoot", win, UIStyle.SecondaryFace, UIStyle.PanelShape);
@@ -26,16 +26,16 @@ public partial class UIHuntGameResult
         ChallengeLook.Coin(reward.rectTransform, new Vector2(-120f, 0f), 72f);
         s.coinValue = ChallengeLook.Text("CoinValue", reward.rectTransform, "0", 60, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(260f, 80f));
         s.particleMove = reward.transform;
-        s.completeBtn = ChallengeLook.Button("CompleteBtn", win, "DONE", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight), primary: true).Button;
-        s.nextBtn = ChallengeLook.Button("NextBtn", win, "NEXT", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight), primary: true).Button;
+        s.completeBtn = ChallengeLook.Button("CompleteBtn", win, 13064, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight), primary: true).Button;
+        s.nextBtn = ChallengeLook.Button("NextBtn", win, 13016, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight), primary: true).Button;
         s.root.SetActive(false);
 
-        var lose = UIStageGameResult.Card("Fail", root, 480f, UIStyle.AlertRed, "ESCAPED", out var loseTitle);
+        var lose = UIStageGameResult.Card("Fail", root, 480f, UIStyle.AlertRed, 13021, out var loseTitle);
         var f = view.fail = lose.parent!.gameObject.AddComponent<Fail>();
         (f.root, f.stageTitle) = (lose.parent!.gameObject, loseTitle);
-        ChallengeLook.Text("Hint", lose, "The goal was not reached.", UIStyle.Body, UIStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(CardWidth - 60f, 40f));
-        f.adOneMore = ChallengeLook.Button("AdOneMore", lose, "ONE MORE TRY  (AD)", new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(CardWidth - 80f, 110f), primary: true).Button;
-        f.backBtn = ChallengeLook.Button("BackBtn", lose, "LOBBY", new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight), primary: true).Button;
+        ChallengeLook.Text("Hint", lose, 13037, UIStyle.Body, UIStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0f, -175f), new Vector2(CardWidth - 60f, 40f));
+        f.adOneMore = ChallengeLook.Button("AdOneMore", lose, 13065, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(CardWidth - 80f, 110f), primary: true).Button;
+        f.backBtn = ChallengeLook.Button("BackBtn", lose, 13014, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight), primary: true).Button;
         f.root.SetActive(false);
         return root.gameObject;
     }

@@ -8,6 +8,7 @@ using Fletch.Engine.UI;
 using Fletch.Modes.Single;
 using Fletch.Profile;
 using Fletch.UI.Framework;
+using Fletch.Assets;
 
 namespace Fletch.UI.Screens.Challenge;
 
@@ -167,9 +168,9 @@ public partial class UIHuntGameResult : UIView
         ChallengeLook.Appear((stateName == SuccessState ? success.root : fail.root)?.transform);
     }
 
-    private static string HuntTitle(int position) => "HUNT " + position.ToString(CultureInfo.InvariantCulture);
+    private static string HuntTitle(int position) => UtilLocal.Get(13038, position);
 
-    private static string Coins(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+    private static string Coins(int value) => UtilLocal.Number(value);
 
     // A button's face sits on a plate with its shadow and outline; the whole plate shows or hides.
     private static void SetShown(Button? button, bool shown) => (button?.transform.parent ?? button?.transform)?.gameObject.SetActive(shown);

@@ -125,13 +125,15 @@ public partial class UIStageGamePlay : UIView
                 text.transform.DOScale(1f, 0.25f).SetEase(Ease.InOutBack).SetUpdate(true);
             }
             var used = Math.Min(Math.Max(curArrow, 0), DotCount - 1);
-            if (used < remainArrowDots.Count) remainArrowDots[used].PlayUsed();
+            if (used < remainArrowDots.Count && remainArrowDots[used].root is { activeSelf: true }) remainArrowDots[used].PlayUsed();
             return;
         }
+        // More arrows than dots: the count alone, as five dots beside "8/8" would read as five.
+        var dots = maxArrow > DotCount ? 0 : Math.Min(curArrow, DotCount);
         for (var i = 0; i < remainArrowDots.Count; i++)
         {
             remainArrowDots[i].ResetDot();
-            remainArrowDots[i].root?.SetActive(i < Math.Min(curArrow, DotCount));
+            remainArrowDots[i].root?.SetActive(i < dots);
         }
     }
 
@@ -172,7 +174,7 @@ public partial class UIStageGamePlay : UIView
     }
 
     public static string WindRangeText(TBStage stageTb) =>
-        stageTb.windMin.ToString(CultureInfo.InvariantCulture) + " - " + stageTb.windMax.ToString(CultureInfo.InvariantCulture);
+        stageTb.windMin.ToString(LocalManager.Instance.culture) + " - " + stageTb.windMax.ToString(LocalManager.Instance.culture);
 
     // A scoring shot's popup flies to the readout, which counts the points when they land there; a shot that scores
     // nothing has no popup and shakes the readout at once.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
+using Fletch.Assets;
 
 namespace Fletch.UI.Screens.Challenge;
 
@@ -23,19 +24,19 @@ public partial class UIStageGameResult
     }
 
     // A result card: a coloured ribbon with its banner word over a cream card titled with the stage.
-    internal static RectTransform Card(string name, RectTransform root, float height, Color ribbon, string banner, out Text title)
+    internal static RectTransform Card(string name, RectTransform root, float height, Color ribbon, int banner, out Text title)
     {
         var face = UIBuild.Panel(name, root, new Vector2(CardWidth, height));
         var strip = UIBuild.Fill("Ribbon", face, ribbon, UIStyle.PanelShape);
         UIBuild.Place(strip.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 10f), new Vector2(CardWidth - 60f, 110f));
         ChallengeLook.Outlined(ChallengeLook.Text("Banner", strip.rectTransform, banner, 64, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CardWidth - 80f, 90f)));
-        title = ChallengeLook.Text("StageTitle", face, "STAGE 1", UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(CardWidth - 60f, 56f));
+        title = ChallengeLook.Text("StageTitle", face, "", UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(CardWidth - 60f, 56f));
         return face;
     }
 
     private static void BuildSuccess(UIStageGameResult view, RectTransform root)
     {
-        var face = Card("Success", root, 640f, UIStyle.Gold, "CLEAR!", out var title);
+        var face = Card("Success", root, 640f, UIStyle.Gold, 13023, out var title);
         var s = view.success = face.parent!.gameObject.AddComponent<Success>();
         s.root = face.parent!.gameObject;
         s.stageTitle = title;
@@ -47,16 +48,16 @@ public partial class UIStageGameResult
         s.rewardValue = ChallengeLook.Text("RewardValue", reward.rectTransform, "0", 60, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(260f, 80f));
 
         var bonus = UIBuild.Place(UIBuild.Element("BonusArrowRoot", face), new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(CardWidth - 80f, 50f));
-        ChallengeLook.Text("Caption", bonus, "ARROWS LEFT", UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(170f, 30f));
+        ChallengeLook.Text("Caption", bonus, 13061, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(170f, 30f));
         s.bonusArrowRemain = ChallengeLook.Text("BonusArrowRemain", bonus, "x0", 32, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(-10f, 0f), new Vector2(100f, 40f));
         s.bonusArrowCoin = ChallengeLook.Text("BonusArrowCoin", bonus, "+0", 32, UIStyle.GoldOutline, new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(150f, 40f));
         s.bonusArrowRoot = bonus.gameObject;
 
-        var ad = ChallengeLook.Button("AdGetCoinBtn", face, "x2  WATCH AD", new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight), primary: true);
+        var ad = ChallengeLook.Button("AdGetCoinBtn", face, 13012, new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight), primary: true);
         s.adGetCoinBtn = ad.Button;
         var half = (CardWidth - 100f) / 2f;
-        var back = ChallengeLook.Button("BackBtn", face, "LIST", new Vector2(0f, 0f), new Vector2(40f + half / 2f, 80f), new Vector2(half, UIStyle.ButtonHeight), primary: false);
-        var next = ChallengeLook.Button("NextBtn", face, "NEXT", new Vector2(1f, 0f), new Vector2(-40f - half / 2f, 80f), new Vector2(half, UIStyle.ButtonHeight), primary: true);
+        var back = ChallengeLook.Button("BackBtn", face, 13013, new Vector2(0f, 0f), new Vector2(40f + half / 2f, 80f), new Vector2(half, UIStyle.ButtonHeight), primary: false);
+        var next = ChallengeLook.Button("NextBtn", face, 13016, new Vector2(1f, 0f), new Vector2(-40f - half / 2f, 80f), new Vector2(half, UIStyle.ButtonHeight), primary: true);
         s.backBtn = back.Button;
         s.nextBtn = next.Button;
         s.root.SetActive(false);
@@ -64,14 +65,14 @@ public partial class UIStageGameResult
 
     private static void BuildFail(UIStageGameResult view, RectTransform root)
     {
-        var face = Card("Fail", root, 560f, UIStyle.AlertRed, "FAILED", out var title);
+        var face = Card("Fail", root, 560f, UIStyle.AlertRed, 13022, out var title);
         var f = view.fail = face.parent!.gameObject.AddComponent<Fail>();
         f.root = face.parent!.gameObject;
         f.stageTitle = title;
-        ChallengeLook.Text("Hint", face, "The goal is out of reach.", UIStyle.Body, UIStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(CardWidth - 60f, 40f));
+        ChallengeLook.Text("Hint", face, 13052, UIStyle.Body, UIStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(CardWidth - 60f, 40f));
 
         var more = ChallengeLook.Button("OneMoreCoinBtn", face, "", new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(CardWidth - 80f, 110f), primary: true);
-        more.Label.text = "ONE MORE ARROW";
+        UILocalText.Attach(more.Label, 13018);
         more.Label.rectTransform.offsetMin = new Vector2(8f, 46f);
         ChallengeLook.Coin(more.Label.transform.parent!, new Vector2(-50f, -22f), 34f);
         f.oneMoreCoinValue = ChallengeLook.Text("OneMoreCoinValue", more.Label.transform.parent!, "0", 30, UIStyle.Ink, new Vector2(0.5f, 0f), new Vector2(20f, 28f), new Vector2(160f, 40f));
@@ -81,8 +82,8 @@ public partial class UIStageGameResult
         f.botBtnRoot = bottom.gameObject;
         f.botBtnCanvasGroup = bottom.GetComponent<CanvasGroup>();
         var half = (CardWidth - 100f) / 2f;
-        f.backBtn = ChallengeLook.Button("BackBtn", bottom, "LIST", new Vector2(0f, 0.5f), new Vector2(half / 2f, 0f), new Vector2(half, UIStyle.ButtonHeight), primary: false).Button;
-        f.retryBtn = ChallengeLook.Button("RetryBtn", bottom, "RETRY", new Vector2(1f, 0.5f), new Vector2(-half / 2f, 0f), new Vector2(half, UIStyle.ButtonHeight), primary: true).Button;
+        f.backBtn = ChallengeLook.Button("BackBtn", bottom, 13013, new Vector2(0f, 0.5f), new Vector2(half / 2f, 0f), new Vector2(half, UIStyle.ButtonHeight), primary: false).Button;
+        f.retryBtn = ChallengeLook.Button("RetryBtn", bottom, 13025, new Vector2(1f, 0.5f), new Vector2(-half / 2f, 0f), new Vector2(half, UIStyle.ButtonHeight), primary: true).Button;
         f.root.SetActive(false);
     }
 }

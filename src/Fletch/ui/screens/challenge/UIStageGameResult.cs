@@ -69,8 +69,8 @@ public partial class UIStageGameResult : UIView
     public int getRemainArrowCoin => m_Win.arrowCoin;
     public bool isWin => m_IsWin;
     public string animationState => m_AnimationState;
-    public bool isAdGetCoinShown => success.adGetCoinBtn?.gameObject.activeSelf ?? false;
-    public bool isOneMoreShown => fail.oneMoreCoinBtn?.gameObject.activeSelf ?? false;
+    public bool isAdGetCoinShown => ButtonRoot(success.adGetCoinBtn)?.activeSelf ?? false;
+    public bool isOneMoreShown => ButtonRoot(fail.oneMoreCoinBtn)?.activeSelf ?? false;
 
     private static User user => AppManager.Instance.user;
 
@@ -115,7 +115,7 @@ public partial class UIStageGameResult : UIView
         SetText(success.stageTitle, StageTitle(win.position));
         var bonusShown = win.received && m_remainArrow > 0;
         SetText(success.rewardValue, win.received ? Coins(bonusShown ? win.coin - win.arrowCoin : win.coin) : "0");
-        success.adGetCoinBtn?.gameObject.SetActive(win.received);
+        Show(success.adGetCoinBtn, win.received);
         success.bonusArrowRoot?.SetActive(false);
         PlayState(SuccessState);
         yield return new WaitForSeconds(1f);
@@ -143,14 +143,14 @@ public partial class UIStageGameResult : UIView
         PlayState(FailState);
         SetText(fail.stageTitle, StageTitle(tables.GetStageNum(m_curStageId)));
         UIManager.Instance.PlayEffect("se_fail");
-        fail.oneMoreCoinBtn?.gameObject.SetActive(false);
+        Show(fail.oneMoreCoinBtn, false);
         if (controller is { } match && match.IsOneMore())
         {
             var price = OneMorePrice();
             if (StageSettlement.CanBuyOneMore(user, price))
             {
                 UIManager.Instance.ShowLobbyTop();
-                fail.oneMoreCoinBtn?.gameObject.SetActive(true);
+                Show(fail.oneMoreCoinBtn, true);
                 SetText(fail.oneMoreCoinValue, Coins(price));
             }
         }
@@ -191,7 +191,7 @@ public partial class UIStageGameResult : UIView
         SetText(success.rewardValue, Coins(m_Win.coin * 2));
         FlyCoins();
         StopAllCoroutines();
-        success.adGetCoinBtn?.gameObject.SetActive(false);
+        Show(success.adGetCoinBtn, false);
     }
 
     public void OnOneMoreClick()
@@ -204,7 +204,7 @@ public partial class UIStageGameResult : UIView
             return;
         }
         if (!StageSettlement.BuyOneMore(user, price, AppManager.Instance.SaveAppLocalData)) return;
-        fail.oneMoreCoinBtn?.gameObject.SetActive(false);
+        Show(fail.oneMoreCoinBtn, false);
         UIManager.Instance.HideLobbyTop();
         StopAllCoroutines();
         var match = controller;
@@ -293,9 +293,9 @@ public partial class UIStageGameResult : UIView
         ChallengeLook.Appear((stateName == SuccessState ? success.root : fail.root)?.transform);
     }
 
-    private static string StageTitle(int position) => "STAGE " + position.ToString(CultureInfo.InvariantCulture);
+    private static string StageTitle(int position) => UtilLocal.Get(13039, position);
 
-    public static string Coins(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+    public static string Coins(int value) => UtilLocal.Number(value);
 
     private static void Wire(Button? button, Action click)
     {
@@ -306,4 +306,9 @@ public partial class UIStageGameResult : UIView
     {
         if (text is not null) text.text = value;
     }
+
+    // A button's whole body (face, outline and shadow), not only the face that takes the click.
+    private static GameObject? ButtonRoot(Button? button) => (button?.transform.parent ?? button?.transform)?.gameObject;
+
+    private static void Show(Button? button, bool shown) => ButtonRoot(button)?.SetActive(shown);
 }

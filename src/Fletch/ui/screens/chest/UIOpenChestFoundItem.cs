@@ -32,7 +32,7 @@ public class UIOpenChestFoundItem : Behaviour
             m_getCoin = count;
             Frame(ItemQuality.Legend);
             Set(itemType, UtilLocal.Get(1035));
-            Set(quantity, "<size=20>+</size>" + count.ToString("#,0", CultureInfo.InvariantCulture));
+            Set(quantity, "<size=20>+</size>" + UtilLocal.Number(count));
             if (icon is not null) icon.sprite = ResourceManager.Instance.GetSprite("Icon_Gold");
             getAdRoot?.SetActive(true);
             return;
@@ -40,7 +40,7 @@ public class UIOpenChestFoundItem : Behaviour
         if (TBManager.Instance.GetItem(itemId) is not { } table) return;
         Frame(table.quality);
         Set(itemType, GlobalData.GetItemTypeString(table.itemType));
-        Set(quantity, "<size=15>X</size>" + count.ToString(CultureInfo.InvariantCulture));
+        Set(quantity, "<size=15>×</size>" + UtilLocal.Number(count));
         if (icon is not null) icon.sprite = ResourceManager.Instance.GetSprite(table.resource);
     }
 
@@ -63,7 +63,7 @@ public class UIOpenChestFoundItem : Behaviour
             app.user.userInfo.coin += m_getCoin;
             app.SaveAppLocalData();
             getAdRoot?.SetActive(false);
-            UIManager.Instance.ShowBasicToast(UtilLocal.Get(2029, m_getCoin.ToString("#,0", CultureInfo.InvariantCulture) + " " + UtilLocal.Get(1035)));
+            UIManager.Instance.ShowBasicToast(UtilLocal.Get(2029, UtilLocal.Get(1035) + " " + UtilLocal.Number(m_getCoin)));
         }, AdPlacement);
     }
 

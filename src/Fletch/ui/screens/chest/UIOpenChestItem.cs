@@ -13,6 +13,7 @@ namespace Fletch.UI.Screens.Chest;
 public class UIOpenChestItem : Behaviour
 {
     public const float GaugeWait = 1.8f;
+    private const int LevelText = 13057;
 
     public Text? itemType;
     public Text? getQuantity;
@@ -38,7 +39,7 @@ public class UIOpenChestItem : Behaviour
         Set(itemName, UtilLocal.Get(table.nameId));
         if (frame is not null && ResourceManager.Instance.itemColor.GetBg(table.quality) is { } bg) frame.sprite = bg;
         if (AppManager.Instance.user.itemInventory.GetItem(itemId) is not { } owned) return;
-        Set(level, "Lv." + N(owned.level));
+        Set(level, UtilLocal.Get(LevelText, owned.level));
         gaugeRoot?.SetActive(table.usingType == ItemUsingType.Managed);
         if (table.usingType == ItemUsingType.Default)
         {

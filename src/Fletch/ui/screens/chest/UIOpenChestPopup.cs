@@ -122,6 +122,12 @@ public class UIOpenChestPopup : UIView
 
     public void PickCard() => m_Draw?.PickCard(m_ChestTB!);
 
+    public override bool ConfirmKey()
+    {
+        OnTapClick();
+        return true;
+    }
+
     public void OnTapClick()
     {
         if (m_isResult || m_Draw is null) return;

@@ -16,6 +16,7 @@ namespace Fletch.UI.Screens.Chest;
 public class UIUnlockChestPopup : UIView
 {
     public const string SpeedUpPlacement = "chestspeedup_ads";
+    private const int UnlockTimeText = 13041;
 
     private ChestSlot? m_ChestSlot;
 
@@ -80,7 +81,7 @@ public class UIUnlockChestPopup : UIView
         if (m_ChestSlot.state == ChestSlot.State.UnLocking && unlockFastRoot?.activeSelf == true)
         {
             m_ChestSlot.CheckAndOpen();
-            Set(leftTime, "Unlocking Takes : " + m_ChestSlot.GetTimeLeftString());
+            Set(leftTime, UtilLocal.Get(UnlockTimeText, m_ChestSlot.GetTimeLeftString()));
             Set(timeSpendCash, N(m_ChestSlot.GetTimeSpendCash()));
         }
         if (m_ChestSlot.state == ChestSlot.State.Open) UIManager.Instance.RemoveView(this);
@@ -186,7 +187,7 @@ public class UIUnlockChestPopup : UIView
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", t.Hours, t.Minutes, t.Seconds);
     }
 
-    private static string N(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+    private static string N(int value) => UtilLocal.Number(value);
 
     private static void Set(Text? text, string value)
     {

@@ -30,8 +30,8 @@ public static class UIItemBuild
         item.lockDesc = UILobbyBuild.Label("Desc", lockRoot.transform, UIStyle.Caption, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(130f, 30f));
         item.lockRoot = lockRoot.gameObject;
         item.badge = UIBadge.Build(face, new Vector2(1f, 1f));
-        // Out on the corner, clear of the upgrade mark.
-        item.badge.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(4f, 4f);
+        // Inside the card beside the upgrade mark: the list's edge cuts whatever sticks out of the last column.
+        item.badge.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-60f, -22f);
         item.badge.gameObject.SetActive(false);
         return item;
     }

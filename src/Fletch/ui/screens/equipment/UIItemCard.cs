@@ -10,7 +10,7 @@ namespace Fletch.UI.Screens.Equipment;
 // What an item card and an equipped slot share: icon, level, card count and gauge, notice and upgrade mark.
 public abstract class UIItemCard : Behaviour
 {
-    public const int NoticeNotOwned = 40002, NoticeDefault = 40001;
+    public const int NoticeNotOwned = 40002, NoticeDefault = 40001, MaxText = 13069;
 
     public Image? itemIcon;
     public Text? itemLevel;
@@ -36,7 +36,7 @@ public abstract class UIItemCard : Behaviour
         switch (record.usingType)
         {
             case ItemUsingType.Managed:
-                SetQuantity(item.GetQuantityManagedString(), item.GetQuantityAmount());
+                SetQuantity(item.level >= Item.MaxLevel ? UtilLocal.Get(MaxText) : item.GetQuantityManagedString(), item.GetQuantityAmount());
                 break;
             case ItemUsingType.Consumed:
                 SetQuantity(item.GetQuantity(), null);

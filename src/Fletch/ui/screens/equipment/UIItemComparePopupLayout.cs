@@ -3,6 +3,7 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Lobby;
+using Fletch.Assets;
 
 namespace Fletch.UI.Screens.Equipment;
 
@@ -10,7 +11,7 @@ namespace Fletch.UI.Screens.Equipment;
 public static class UIItemComparePopupLayout
 {
     // The template's own button words; the text table has no entries for them.
-    public const string UpgradeText = "Upgrade", SelectText = "Equip", OpenChestText = "Get chests";
+    public const int UpgradeText = 13020, SelectText = 13019, OpenChestText = 13067;
     private static readonly Vector2 Size = new(600f, 820f);
 
     public static GameObject Build()
@@ -26,10 +27,10 @@ public static class UIItemComparePopupLayout
         var left = -UIItemPopupLayout.ButtonSize.X / 2f - 12f;
         var right = -left;
         var select = UILobbyBuild.Button("Select", face, new Vector2(0.5f, 0f), new Vector2(left, buttonY), UIItemPopupLayout.ButtonSize, primary: false);
-        select.Label.text = SelectText;
+        UILocalText.Attach(select.Label, SelectText);
         popup.selectBtn = select.Root.gameObject;
         var upgrade = UIItemPopupLayout.PriceButton("Upgrade", face, new Vector2(right, buttonY));
-        upgrade.Label.text = UpgradeText;
+        UILocalText.Attach(upgrade.Label, UpgradeText);
         popup.upgradeBtn = upgrade.Root;
         popup.upgradePrice = upgrade.Price;
         var arrows = UIItemPopupLayout.PriceButton("BuyArrow", face, new Vector2(right, buttonY));
@@ -37,7 +38,7 @@ public static class UIItemComparePopupLayout
         popup.buyArrowQuantity = arrows.Label;
         popup.buyArrowCoin = arrows.Price;
         var chest = UILobbyBuild.Button("OpenChest", face, new Vector2(0.5f, 0f), new Vector2(right, buttonY), UIItemPopupLayout.ButtonSize, primary: true);
-        chest.Label.text = OpenChestText;
+        UILocalText.Attach(chest.Label, OpenChestText);
         popup.goOpenChest = chest.Root.gameObject;
         return root.gameObject;
     }

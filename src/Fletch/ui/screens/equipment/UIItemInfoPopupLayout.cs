@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fletch.Engine.Objects;
+using Fletch.Assets;
 
 namespace Fletch.UI.Screens.Equipment;
 
@@ -14,7 +15,7 @@ public static class UIItemInfoPopupLayout
         popup.info = UIItemPopupLayout.Side(face, "Item", 96f, Size.X - 48f);
         var buttonY = 24f + UIItemPopupLayout.ButtonSize.Y / 2f;
         var upgrade = UIItemPopupLayout.PriceButton("Upgrade", face, new Vector2(0f, buttonY));
-        upgrade.Label.text = UIItemComparePopupLayout.UpgradeText;
+        UILocalText.Attach(upgrade.Label, UIItemComparePopupLayout.UpgradeText);
         popup.canUpgradeBtn = upgrade.Root;
         popup.upgradePrice = upgrade.Price;
         var arrows = UIItemPopupLayout.PriceButton("BuyArrow", face, new Vector2(0f, buttonY));

@@ -5,6 +5,7 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Lobby;
+using Fletch.Assets;
 
 namespace Fletch.UI.Screens.Equipment;
 
@@ -72,8 +73,8 @@ public static class UIItemInventoryLayout
     {
         var row = Row(type + "Group", content, UIItemBuild.GroupTitleHeight);
         var group = row.gameObject.AddComponent<UIItemType>();
-        group.title = UILobbyBuild.Label("Title", row, UIStyle.Button, Color.white, new Vector2(0f, 1f), new Vector2(UIItemBuild.ListWidth / 2f, -UIItemBuild.GroupTitleHeight / 2f),
-            new Vector2(UIItemBuild.ListWidth - UIItemBuild.CardGap * 2, UIItemBuild.GroupTitleHeight), TextAnchor.MiddleLeft, GlobalData.GetItemTypeString(type));
+        group.title = UILocalText.Attach(UILobbyBuild.Label("Title", row, UIStyle.Button, Color.white, new Vector2(0f, 1f), new Vector2(UIItemBuild.ListWidth / 2f, -UIItemBuild.GroupTitleHeight / 2f),
+            new Vector2(UIItemBuild.ListWidth - UIItemBuild.CardGap * 2, UIItemBuild.GroupTitleHeight), TextAnchor.MiddleLeft), GlobalData.GetItemTypeTextId(type));
         var cards = UIBuild.Element("Items", row);
         cards.anchorMin = new Vector2(0f, 1f);
         cards.anchorMax = new Vector2(1f, 1f);

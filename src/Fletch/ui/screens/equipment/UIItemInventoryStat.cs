@@ -3,6 +3,7 @@ using Fletch.App;
 using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
+using Fletch.Assets;
 
 namespace Fletch.UI.Screens.Equipment;
 
@@ -28,7 +29,7 @@ public class UIItemInventoryStat : Behaviour
         if (windResistValue is not null) windResistValue.text = wind > 0f ? "-" + Number(wind) : "0";
     }
 
-    public static string Number(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+    public static string Number(float value) => value.ToString("0.##", LocalManager.Instance.culture);
 
     private static void Show(Image? gauge, Text? value, float total, float max)
     {

@@ -5,6 +5,7 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Lobby;
+using Fletch.Assets;
 
 namespace Fletch.UI.Screens.Equipment;
 
@@ -22,8 +23,8 @@ public static class UIItemInventoryStatLayout
         (stat.stabilityGauge, stat.stabilityValue) = Row(face, 0, StatType.Stability);
         (stat.staminaGauge, stat.staminaValue) = Row(face, 1, StatType.Stamina);
         (stat.zoomGauge, stat.zoomValue) = Row(face, 2, StatType.Zoom);
-        UILobbyBuild.Label("WindName", face, UIStyle.Caption, UILobbyBuild.SoftInk.WithAlpha(1f), new Vector2(1f, 1f), new Vector2(-62f, -40f), new Vector2(110f, RowHeight),
-            TextAnchor.MiddleCenter, GlobalData.GetStatTypeString(StatType.WindResist)).color = UIStyle.LightGold;
+        UILocalText.Attach(UILobbyBuild.Label("WindName", face, UIStyle.Caption, UIStyle.LightGold, new Vector2(1f, 1f), new Vector2(-62f, -40f), new Vector2(110f, RowHeight)),
+            GlobalData.GetStatTypeTextId(StatType.WindResist));
         stat.windResistValue = UILobbyBuild.Label("Wind", face, UIStyle.ScreenTitle, Color.white, new Vector2(1f, 1f), new Vector2(-62f, -90f), new Vector2(110f, 56f));
         return stat;
     }
@@ -31,8 +32,8 @@ public static class UIItemInventoryStatLayout
     public static (Image Gauge, Text Value) Row(RectTransform face, int index, StatType statType)
     {
         var y = -28f - index * (RowHeight + 8f);
-        UILobbyBuild.Label(statType + "Name", face, UIStyle.Caption, UIStyle.LightGold, new Vector2(0f, 1f), new Vector2(70f, y), new Vector2(110f, RowHeight),
-            TextAnchor.MiddleLeft, GlobalData.GetStatTypeString(statType));
+        UILocalText.Attach(UILobbyBuild.Label(statType + "Name", face, UIStyle.Caption, UIStyle.LightGold, new Vector2(0f, 1f), new Vector2(70f, y), new Vector2(110f, RowHeight),
+            TextAnchor.MiddleLeft), GlobalData.GetStatTypeTextId(statType));
         var track = UIBuild.Fill(statType + "Track", face, UIStyle.Shadow, UIStyle.PanelShape);
         UIBuild.Place(track.rectTransform, new Vector2(0f, 1f), new Vector2(220f, y), new Vector2(160f, 18f));
         track.raycastTarget = false;

@@ -23,7 +23,7 @@ public static class UIItemPopupLayout
         var face = UIBuild.Panel("Panel", root, size);
         popup.topMini = TopMini(face);
         var close = UILobbyBuild.Button("Close", face, new Vector2(1f, 1f), new Vector2(-46f, -46f), new Vector2(64f, 64f), primary: false);
-        close.Label.text = "X";
+        close.Label.text = UIStyle.CloseMark;
         popup.closeBtn = close.Root.gameObject;
         return (root, face, popup);
     }

@@ -14,14 +14,14 @@ namespace Fletch.UI.Screens.Equipment;
 public static class UIItemTrade
 {
     public const int BuyArrowQuantity = EquipmentTrade.ArrowPackQuantity;
-    public const int NotEnoughCoinText = 1043, BuyArrowFailText = 2002, BuyArrowText = 2005;
+    public const int NotEnoughCoinText = 1043, BuyArrowFailText = 2002, BuyArrowText = 2005, BuyArrowCountText = 13011;
     public const string BuyArrowPlacement = "buy_arrow";
 
     public static int ArrowPrice(TBItem record) => EquipmentTrade.ArrowPackPrice(record);
 
-    public static string Price(long coins) => coins.ToString("#,0", CultureInfo.InvariantCulture);
+    public static string Price(long coins) => UtilLocal.Number(coins);
 
-    public static string BuyArrowLabel() => UtilLocal.Get(BuyArrowText) + " x" + BuyArrowQuantity.ToString(CultureInfo.InvariantCulture);
+    public static string BuyArrowLabel() => UtilLocal.Get(BuyArrowCountText, BuyArrowQuantity);
 
     // The owned item pays its level's coins, then takes its cards and rises one level.
     public static bool Upgrade(int itemId)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.Shooting;
@@ -35,7 +36,7 @@ public partial class UIPVP5PlayerGamePlay
         BuildArrows(view, root);
         for (var i = 0; i < 5; i++) view.players.Add(UIPVP5PlayerGamePlayerLayout.Build(root, new Vector2(16f, PanelTop - i * PanelStep)));
         var cancel = Button("CancelBtn", root, TopLeft, new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);
-        cancel.Label.text = "II";
+        cancel.Label.text = UIStyle.PauseMark;
         view.cancelBtn = cancel.Button;
         return root.gameObject;
     }
@@ -56,13 +57,13 @@ public partial class UIPVP5PlayerGamePlay
         var distance = UIBuild.Element("distanceRoot", chip);
         UIBuild.Stretch(distance);
         view.distanceRoot = distance.gameObject;
-        view.distanceValue = Label("distanceValue", distance, UIStyle.Caption, UIStyle.LightGold, new Vector2(0f, 0.5f), new Vector2(134f, -16f), new Vector2(124f, 26f), TextAnchor.MiddleLeft, "10m");
+        view.distanceValue = Label("distanceValue", distance, UIStyle.Caption, UIStyle.LightGold, new Vector2(0f, 0.5f), new Vector2(134f, -16f), new Vector2(124f, 26f), TextAnchor.MiddleLeft);
     }
 
     private static void BuildScore(UIPVP5PlayerGamePlay view, RectTransform root)
     {
         var card = Chip("ScoreCard", root, Top, new Vector2(70f, -96f), new Vector2(180f, 150f));
-        Label("Caption", card, UIStyle.Caption, UIStyle.LightGold, Top, new Vector2(0f, -22f), new Vector2(180f, 26f), text: "SCORE");
+        UILocalText.Attach(Label("Caption", card, UIStyle.Caption, UIStyle.LightGold, Top, new Vector2(0f, -22f), new Vector2(180f, 26f)), 13048);
         view.scoreValue = Label("scoreValue", card, 60, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(180f, 70f), text: "0");
         view.scoreValue.outlineColor = UIStyle.Ink;
         var clock = UIBuild.Fill("Clock", card, UIStyle.Gold, UIStyle.PanelShape);

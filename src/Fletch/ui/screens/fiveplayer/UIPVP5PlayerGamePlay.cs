@@ -17,6 +17,7 @@ namespace Fletch.UI.Screens.Fiveplayer;
 public partial class UIPVP5PlayerGamePlay : UIView
 {
     public const int DotCount = 5;
+    private const int DistanceText = 13050;
     public const float LoadingFade = 0.6f;
 
     public Tween? m_ScoreTween;
@@ -70,7 +71,7 @@ public partial class UIPVP5PlayerGamePlay : UIView
     {
         if (scoreValue is not null) scoreValue.text = "0";
         distanceRoot?.SetActive(true);
-        if (distanceValue is not null) distanceValue.text = distance.ToString(CultureInfo.InvariantCulture) + "m";
+        if (distanceValue is not null) distanceValue.text = UtilLocal.Get(DistanceText, distance);
         aim?.UpdateRemainTimeUI(0f, aimTimeMax);
         UpdateRemainTime(aimTimeMax, aimTimeMax);
         UpdateRemainArrowUI(0, arrowMax, false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
@@ -20,15 +21,16 @@ public partial class UIPVP5PlayerGameResult
         var view = root.gameObject.AddComponent<UIPVP5PlayerGameResult>();
         view.SetTemplate(ViewRenderOption.Opaque);
         Backdrop(root);
-        var title = Label("Title", root, UIStyle.Banner, UIStyle.Gold, TopCentre, new Vector2(0f, -150f), new Vector2(680f, 110f), text: "RESULT");
+        var title = UILocalText.Attach(Label("Title", root, UIStyle.Banner, UIStyle.Gold, TopCentre, new Vector2(0f, -150f), new Vector2(680f, 110f)), 13027);
         title.outlineColor = UIStyle.Ink;
-        var card = UIBuild.Panel("Card", root, new Vector2(Width + 40f, RowStep * 5 + 40f));
+        // Margins wide enough for the rank chips that hang off the portraits.
+        var card = UIBuild.Panel("Card", root, new Vector2(Width + 64f, RowStep * 5 + 48f));
         ((RectTransform)card.parent!).anchoredPosition = new Vector2(0f, 90f);
         for (var i = 0; i < 5; i++) view.resultPlayers.Add(Row(card, i));
         BuildReward(view, root);
-        view.ad2xBtn = Captioned(Button("ad2xBtn", root, Bottom, new Vector2(0f, 210f), new Vector2(420f, 100f), primary: true), "x2 COINS (AD)");
-        view.noThanksBtn = Captioned(Button("noThanksBtn", root, Bottom, new Vector2(0f, 90f), new Vector2(300f, 88f), primary: false), "No thanks");
-        view.normalBtn = Captioned(Button("normalBtn", root, Bottom, new Vector2(0f, 150f), new Vector2(360f, 100f), primary: true), "Continue");
+        view.ad2xBtn = Captioned(Button("ad2xBtn", root, Bottom, new Vector2(0f, 210f), new Vector2(420f, 100f), primary: true), 13053);
+        view.noThanksBtn = Captioned(Button("noThanksBtn", root, Bottom, new Vector2(0f, 90f), new Vector2(300f, 88f), primary: false), 13066);
+        view.normalBtn = Captioned(Button("normalBtn", root, Bottom, new Vector2(0f, 150f), new Vector2(360f, 100f), primary: true), 1018);
         return root.gameObject;
     }
 
@@ -75,9 +77,9 @@ public partial class UIPVP5PlayerGameResult
             part.anchoredPosition += new Vector2(x, 0f);
     }
 
-    private static Button Captioned((RectTransform Root, Button Button, Text Label) button, string caption)
+    private static Button Captioned((RectTransform Root, Button Button, Text Label) button, int caption)
     {
-        button.Label.text = caption;
+        UILocalText.Attach(button.Label, caption);
         return button.Button;
     }
 }

@@ -148,6 +148,6 @@ public partial class UIPVP5PlayerGameResult : UIView
 
     private void WriteReward(int coins)
     {
-        if (rewardValue is not null) rewardValue.text = "+" + coins.ToString(CultureInfo.InvariantCulture);
+        if (rewardValue is not null) rewardValue.text = "+" + UtilLocal.Number(coins);
     }
 }

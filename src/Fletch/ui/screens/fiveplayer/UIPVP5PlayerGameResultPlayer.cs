@@ -38,7 +38,7 @@ public class UIPVP5PlayerGameResultPlayer : Behaviour
 
     public void ShowReward(int reward)
     {
-        if (rewardValue is not null) rewardValue.text = reward.ToString(CultureInfo.InvariantCulture);
+        if (rewardValue is not null) rewardValue.text = UtilLocal.Number(reward);
     }
 
     public UIPVP5PlayerRankBadge? BadgeOf(int rank) => rank switch

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
@@ -16,7 +17,7 @@ public partial class UIPVP5PlayerMatching
         var view = root.gameObject.AddComponent<UIPVP5PlayerMatching>();
         view.SetTemplate(ViewRenderOption.Opaque);
         Backdrop(root);
-        var title = Label("Title", root, UIStyle.ScreenTitle, Color.white, Centre, new Vector2(0f, 200f), new Vector2(640f, 60f), text: "Finding archers...");
+        var title = UILocalText.Attach(Label("Title", root, UIStyle.ScreenTitle, Color.white, Centre, new Vector2(0f, 200f), new Vector2(640f, 60f)), 13029);
         title.outlineColor = UIStyle.Ink;
         for (var i = 0; i < 5; i++)
         {
@@ -26,9 +27,9 @@ public partial class UIPVP5PlayerMatching
             UIBuild.Place(seat.rectTransform, Centre, new Vector2((i - 2) * 128f, 40f), new Vector2(112f, 112f));
             Picture("Portrait", seat.rectTransform, "User_Default", Centre, Vector2.Zero, new Vector2(80f, 80f));
         }
-        Label("Caption", root, UIStyle.Body, UIStyle.LightGold, Centre, new Vector2(0f, -90f), new Vector2(640f, 36f), text: "The match starts in a moment");
+        UILocalText.Attach(Label("Caption", root, UIStyle.Body, UIStyle.LightGold, Centre, new Vector2(0f, -90f), new Vector2(640f, 36f)), 13028);
         var back = Button("backBtn", root, new Vector2(0f, 1f), new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);
-        back.Label.text = "<";
+        back.Label.text = UIStyle.BackMark;
         view.backBtn = back.Button;
         return root.gameObject;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
@@ -16,12 +17,12 @@ public partial class UIPVP5PlayerRooms
         var view = root.gameObject.AddComponent<UIPVP5PlayerRooms>();
         view.SetTemplate(ViewRenderOption.Opaque);
         Backdrop(root);
-        var title = Label("Title", root, UIStyle.ScreenTitle, Color.white, TopCentre, new Vector2(0f, -230f), new Vector2(600f, 60f), text: "5-PLAYER MATCH");
+        var title = UILocalText.Attach(Label("Title", root, UIStyle.ScreenTitle, Color.white, TopCentre, new Vector2(0f, -230f), new Vector2(600f, 60f)), 12043);
         title.outlineColor = UIStyle.Ink;
-        Label("Subtitle", root, UIStyle.Body, UIStyle.LightGold, TopCentre, new Vector2(0f, -285f), new Vector2(640f, 36f), text: "Five sets against four archers");
+        UILocalText.Attach(Label("Subtitle", root, UIStyle.Body, UIStyle.LightGold, TopCentre, new Vector2(0f, -285f), new Vector2(640f, 36f)), 13030);
         var card = UIBuild.Panel("Card", root, new Vector2(640f, 420f));
         ((RectTransform)card.parent!).anchoredPosition = new Vector2(0f, 60f);
-        Label("Caption", card, UIStyle.Body, UIStyle.Ink, TopCentre, new Vector2(0f, -40f), new Vector2(560f, 36f), text: "Rewards");
+        UILocalText.Attach(Label("Caption", card, UIStyle.Body, UIStyle.Ink, TopCentre, new Vector2(0f, -40f), new Vector2(560f, 36f)), 13031);
         view.rank2RewardCount = Step(card, 2, new Vector2(-200f, -60f), 150f);
         view.rank1RewardCount = Step(card, 1, new Vector2(0f, -40f), 190f);
         view.rank3RewardCount = Step(card, 3, new Vector2(200f, -70f), 130f);
@@ -33,10 +34,10 @@ public partial class UIPVP5PlayerRooms
         UIBuild.Place(glow.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(560f, 120f));
         view.playEffect = glow.gameObject;
         var play = Button("playBtn", root, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(420f, 104f), primary: true);
-        play.Label.text = "PLAY";
+        UILocalText.Attach(play.Label, 13017);
         view.playBtn = play.Button;
         var back = Button("backBtn", root, new Vector2(0f, 1f), new Vector2(58f, -200f), new Vector2(76f, 76f), primary: false);
-        back.Label.text = "<";
+        back.Label.text = UIStyle.BackMark;
         view.backBtn = back.Button;
         view.lock5PlayerUI = Lock(root, play.Button);
         return root.gameObject;

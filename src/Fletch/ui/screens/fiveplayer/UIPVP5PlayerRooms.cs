@@ -11,6 +11,8 @@ namespace Fletch.UI.Screens.Fiveplayer;
 // The five-player rooms: the coins of the three podium ranks, the plays left (or the time to the next play), start.
 public partial class UIPVP5PlayerRooms : UIView
 {
+    private const int PlayCountText = 13009, NextPlayText = 13010;
+
     public Text? rank1RewardCount;
     public Text? rank2RewardCount;
     public Text? rank3RewardCount;
@@ -39,8 +41,7 @@ public partial class UIPVP5PlayerRooms : UIView
         SetText(rank2RewardCount, record?.rank2Reward ?? 0);
         SetText(rank3RewardCount, record?.rank3Reward ?? 0);
         if (playCount is not null)
-            playCount.text = UtilLocal.Get(5005) + " " + game.playCount.ToString(CultureInfo.InvariantCulture) + "/"
-                             + ((int)app.user.context.Tables.GetCommon(CommonId.PVP5PlayerGamePlayCountMax)).ToString(CultureInfo.InvariantCulture);
+            playCount.text = UtilLocal.Get(PlayCountText, game.playCount, (int)app.user.context.Tables.GetCommon(CommonId.PVP5PlayerGamePlayCountMax));
         var hasPlay = game.playCount > 0;
         FivePlayerLook.SetShown(playBtn, hasPlay);
         playEffect?.SetActive(!hasPlay);
@@ -63,7 +64,7 @@ public partial class UIPVP5PlayerRooms : UIView
             ShowView(true);
             return;
         }
-        if (game.playCount <= 0 && playCount is not null) playCount.text = UtilLocal.Get(5010) + " " + game.GetTimeLeftString();
+        if (game.playCount <= 0 && playCount is not null) playCount.text = UtilLocal.Get(NextPlayText, game.GetTimeLeftString());
     }
 
     public void OnPlayClick()
@@ -76,6 +77,6 @@ public partial class UIPVP5PlayerRooms : UIView
 
     private static void SetText(Text? label, int value)
     {
-        if (label is not null) label.text = value.ToString(CultureInfo.InvariantCulture);
+        if (label is not null) label.text = UtilLocal.Number(value);
     }
 }

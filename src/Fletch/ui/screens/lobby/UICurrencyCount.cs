@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
+using Fletch.Assets;
 
 namespace Fletch.UI.Screens.Lobby;
 
@@ -13,7 +14,7 @@ public static class UICurrencyCount
     public const int PunchVibrato = 10;
     public const float PunchElasticity = 1f;
 
-    public static string Format(long amount) => amount.ToString("N0", CultureInfo.InvariantCulture);
+    public static string Format(long amount) => UtilLocal.Number(amount);
 
     // Decimal digits of the change: 1 for 0 to 9.
     public static int Digits(long change)

@@ -87,7 +87,7 @@ public static class UILobbyBarsLayout
         var menus = new[] { bottom.shopMenu, bottom.inventoryMenu, bottom.lobbyMenu, bottom.worldCupMenu, bottom.arenaRankingMenu };
         for (var i = 0; i < Tabs.Length; i++)
         {
-            var (tab, toggle, badge) = Tab(root, Tabs[i].Icon, UtilLocal.Get(Tabs[i].Title), group, i == UILobbyBottom.LobbyIndex);
+            var (tab, toggle, badge) = Tab(root, Tabs[i].Icon, Tabs[i].Title, group, i == UILobbyBottom.LobbyIndex);
             tabs.tabs.Add(tab);
             menus[i].toggle = toggle;
             menus[i].badge = badge;
@@ -99,7 +99,7 @@ public static class UILobbyBarsLayout
         return bottom;
     }
 
-    private static (UITab Tab, Toggle Toggle, UIBadge Badge) Tab(RectTransform bar, string icon, string title, ToggleGroup group, bool on)
+    private static (UITab Tab, Toggle Toggle, UIBadge Badge) Tab(RectTransform bar, string icon, int title, ToggleGroup group, bool on)
     {
         var root = UIBuild.Element(icon, bar, typeof(Image), typeof(Toggle));
         UIBuild.Place(root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(144f, BottomHeight));
@@ -117,7 +117,7 @@ public static class UILobbyBarsLayout
         UIBuild.Stretch(off.rectTransform);
         off.raycastTarget = false;
         var image = Picture("Icon", root, icon, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(76f, 76f));
-        var desc = Label("Desc", root, UIStyle.Caption, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(200f, 26f), text: title);
+        var desc = UILocalText.Attach(Label("Desc", root, UIStyle.Caption, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(200f, 26f)), title);
         var badge = UIBadge.Build(root, new Vector2(0.5f, 1f));
         ((RectTransform)badge.transform).anchoredPosition = new Vector2(30f, -26f);
         var tab = root.gameObject.AddComponent<UITab>();

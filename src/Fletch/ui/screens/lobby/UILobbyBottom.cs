@@ -45,6 +45,14 @@ public class UILobbyBottom : Behaviour
         Listen(lobbyMenu, OnPlayClick);
         Listen(worldCupMenu, OnOptionClick);
         Listen(arenaRankingMenu, OnRankingClick);
+        UIManager.Instance.returnToLobbyTab = ReturnToLobbyTab;
+    }
+
+    // The lobby's tab, chosen as if tapped.
+    public void ReturnToLobbyTab()
+    {
+        Select(LobbyIndex);
+        OnPlayClick(true);
     }
 
     protected override void OnEnable()

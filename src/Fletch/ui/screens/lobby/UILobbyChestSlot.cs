@@ -116,7 +116,7 @@ public class UILobbyChestSlot : Behaviour
     private void WriteTimer()
     {
         SetText(unlockLeftTime, m_ChestSlot!.GetTimeLeftString());
-        SetText(openCashValue, m_ChestSlot.GetTimeSpendCash().ToString("N0", CultureInfo.InvariantCulture));
+        SetText(openCashValue, UtilLocal.Number(m_ChestSlot.GetTimeSpendCash()));
     }
 
     private static void Show(params GameObject?[] parts)

@@ -68,7 +68,7 @@ public static class UILobbyLayout
         var (gameFace, gameButton) = TapPanel("LinkGame", face, new Vector2(1f, 0.5f), new Vector2(-68f, 0f), new Vector2(104f, 104f), dark: true);
         lobby.linkGame = gameButton;
         Picture("Icon", gameFace, "UI_Star", Top, new Vector2(0f, -38f), new Vector2(56f, 56f));
-        Label("Caption", gameFace, UIStyle.Caption, UIStyle.PanelCream, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(100f, 24f), text: "Games");
+        UILocalText.Attach(Label("Caption", gameFace, UIStyle.Caption, UIStyle.PanelCream, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(100f, 24f)), 13004);
     }
 
     private static UILobbyGetCurrencyAd CurrencyAd(RectTransform parent)
@@ -77,7 +77,7 @@ public static class UILobbyLayout
         var root = face.parent!;
         var ad = root.gameObject.AddComponent<UILobbyGetCurrencyAd>();
         ad.button = button;
-        Label("Free", face, UIStyle.Caption, UIStyle.Gold, Top, new Vector2(0f, -16f), new Vector2(100f, 24f), text: "FREE");
+        UILocalText.Attach(Label("Free", face, UIStyle.Caption, UIStyle.Gold, Top, new Vector2(0f, -16f), new Vector2(100f, 24f)), 13003);
         (ad.coinRoot, ad.coinValue) = Offer(face, "coin");
         (ad.cashRoot, ad.cashValue) = Offer(face, "cash");
         return ad;
@@ -102,7 +102,7 @@ public static class UILobbyLayout
         UIBuild.Place(glow.rectTransform, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(190f, 190f));
         widget.receiveEffect = glow.gameObject;
         widget.chestIcon = Picture("ChestIcon", card, "Chest_Normal", new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(124f, 124f));
-        Label("Title", card, UIStyle.Caption, UIStyle.LightGold, new Vector2(0f, 1f), new Vector2(300f, -30f), new Vector2(220f, 26f), TextAnchor.MiddleLeft, "VICTORY CHEST");
+        UILocalText.Attach(Label("Title", card, UIStyle.Caption, UIStyle.LightGold, new Vector2(0f, 1f), new Vector2(300f, -30f), new Vector2(220f, 26f), TextAnchor.MiddleLeft), 13005);
 
         var progress = Group("Progress", card);
         widget.progressRoot = progress.gameObject;
@@ -119,7 +119,7 @@ public static class UILobbyLayout
 
         var wait = Group("LeftTime", card);
         widget.leftTimeRoot = wait.gameObject;
-        Label("Caption", wait, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.75f), new Vector2(0f, 0.5f), new Vector2(300f, 4f), new Vector2(220f, 26f), TextAnchor.MiddleLeft, "Next chests in");
+        UILocalText.Attach(Label("Caption", wait, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.75f), new Vector2(0f, 0.5f), new Vector2(300f, 4f), new Vector2(220f, 26f), TextAnchor.MiddleLeft), 13059);
         widget.leftTimeValue = Label("Value", wait, UIStyle.Button, UIStyle.Gold, new Vector2(0f, 0.5f), new Vector2(300f, -32f), new Vector2(220f, 40f), TextAnchor.MiddleLeft);
         var halo = UIBuild.Fill("WaitHalo", card, UIStyle.LightGold.WithAlpha(0.35f), UIStyle.Glow);
         halo.type = Image.Type.Simple;
@@ -130,7 +130,7 @@ public static class UILobbyLayout
         widget.leftTimeEffects.Add(sparkle.gameObject);
 
         var receive = Button("Receive", card, new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(156f, 88f), primary: true);
-        receive.Label.text = "OPEN";
+        UILocalText.Attach(receive.Label, 13006);
         widget.receiveBtn = receive.Button;
         return widget;
     }
@@ -151,7 +151,7 @@ public static class UILobbyLayout
         var map = Picture("Map", play, "MapIcon_01", new Vector2(0f, 0.5f), new Vector2(124f, 0f), new Vector2(192f, 144f));
         map.preserveAspect = false;
         Picture("Target", play, "UI_Crosshair", new Vector2(0f, 0.5f), new Vector2(124f, 0f), new Vector2(80f, 80f));
-        Label("Title", play, UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0f, 0.5f), new Vector2(440f, 26f), new Vector2(380f, 56f), TextAnchor.MiddleLeft, UtilLocal.Get(12041));
+        UILocalText.Attach(Label("Title", play, UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0f, 0.5f), new Vector2(440f, 26f), new Vector2(380f, 56f), TextAnchor.MiddleLeft), 12041);
         select.stageNum = Label("Stage", play, UIStyle.Body, UIStyle.Ink.WithAlpha(0.75f), new Vector2(0f, 0.5f), new Vector2(440f, -30f), new Vector2(380f, 36f), TextAnchor.MiddleLeft);
         Picture("Play", play, "UI_WindArrow", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(64f, 64f));
 
@@ -168,13 +168,13 @@ public static class UILobbyLayout
         var picture = Picture("Map", face, map, Top, new Vector2(0f, -72f), new Vector2(188f, 126f));
         picture.preserveAspect = false;
         Picture("Icon", face, icon, Top, new Vector2(0f, -72f), new Vector2(72f, 72f));
-        var label = Label("Title", face, UIStyle.Body, UIStyle.Ink, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(200f, 34f), text: UtilLocal.Get(title));
+        var label = UILocalText.Attach(Label("Title", face, UIStyle.Body, UIStyle.Ink, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(200f, 34f)), title);
         if (label.text.Length > 12) label.fontSize = UIStyle.Caption;
 
         var cover = UIBuild.Fill("Lock", face.parent!, Color.TryParseHex("#1A2636", out var night) ? night : UIStyle.PanelDark, UIStyle.PanelShape);
         UIBuild.Stretch(cover.rectTransform);
         var lockCtrl = cover.gameObject.AddComponent<UILockCtrl>();
-        Label("Mode", cover.transform, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.6f), Top, new Vector2(0f, -30f), new Vector2(200f, 26f), text: label.text);
+        UILocalText.Attach(Label("Mode", cover.transform, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.6f), Top, new Vector2(0f, -30f), new Vector2(200f, 26f)), title);
         Picture("Padlock", cover.transform, "UI_Lock", Centre, new Vector2(0f, 14f), new Vector2(84f, 84f));
         lockCtrl.desc = Label("Desc", cover.transform, UIStyle.Body, UIStyle.PanelCream, Centre, new Vector2(0f, -62f), new Vector2(200f, 36f));
         lockCtrl.target = button;
@@ -187,7 +187,7 @@ public static class UILobbyLayout
         UIBuild.Place(ribbon.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(188f, 40f));
         ribbon.raycastTarget = false;
         select.huntGameBtnEffects.Add(ribbon.gameObject);
-        var limit = Label("Limit", huntFace, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0f), new Vector2(-40f, 30f), new Vector2(90f, 30f), TextAnchor.MiddleRight, UtilLocal.Get(5005));
+        var limit = UILocalText.Attach(Label("Limit", huntFace, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0f), new Vector2(-40f, 30f), new Vector2(90f, 30f), TextAnchor.MiddleRight), 5005);
         select.huntLimitText = limit.gameObject;
         select.huntPlayCount = Label("Count", huntFace, UIStyle.Body, UIStyle.GoldOutline, new Vector2(0.5f, 0f), new Vector2(30f, 30f), new Vector2(180f, 34f));
     }
@@ -214,7 +214,7 @@ public static class UILobbyLayout
         hole.raycastTarget = false;
         var faint = Picture("Faint", empty, "Chest_Normal", Centre, new Vector2(0f, 8f), new Vector2(96f, 96f));
         faint.color = Color.white.WithAlpha(0.14f);
-        Label("Caption", empty, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.55f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(140f, 26f), text: "Empty");
+        UILocalText.Attach(Label("Caption", empty, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.55f), new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(140f, 26f)), 13007);
 
         var chest = Group("Chest", face);
         slot.chestRoot = chest.gameObject;
@@ -247,7 +247,7 @@ public static class UILobbyLayout
         UIBuild.Place(open.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(120f, 40f));
         open.raycastTarget = false;
         slot.unlockOpenRoot = open.gameObject;
-        Label("Label", open.transform, UIStyle.Body, UIStyle.Ink, Centre, Vector2.Zero, new Vector2(116f, 34f), text: "OPEN");
+        UILocalText.Attach(Label("Label", open.transform, UIStyle.Body, UIStyle.Ink, Centre, Vector2.Zero, new Vector2(116f, 34f)), 13006);
         return slot;
     }
 

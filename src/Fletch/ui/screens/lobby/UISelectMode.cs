@@ -5,6 +5,7 @@ using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
+using Fletch.Assets;
 
 namespace Fletch.UI.Screens.Lobby;
 
@@ -12,6 +13,7 @@ namespace Fletch.UI.Screens.Lobby;
 public class UISelectMode : Behaviour
 {
     public const float HuntLoadingIn = 0.1f;
+    private const int StageText = 13008;
     public const float HuntLoadingOut = 0.6f;
     private const float CountBesideCaption = 30f;
 
@@ -96,11 +98,11 @@ public class UISelectMode : Behaviour
     {
         if (stageNum is null) return;
         var cur = AppManager.Instance.user.stagePlay.GetCurStage();
-        stageNum.text = cur is null ? "" : "Stage " + TBManager.Instance.GetStageNum(cur.id).ToString(CultureInfo.InvariantCulture);
+        stageNum.text = cur is null ? "" : UtilLocal.Get(StageText, TBManager.Instance.GetStageNum(cur.id));
     }
 
     private void WriteCount(int left)
     {
-        if (huntPlayCount is not null) huntPlayCount.text = left.ToString(CultureInfo.InvariantCulture) + " / " + Fletch.Profile.HuntGame.MaxPlayCount.ToString(CultureInfo.InvariantCulture);
+        if (huntPlayCount is not null) huntPlayCount.text = left.ToString(LocalManager.Instance.culture) + " / " + Fletch.Profile.HuntGame.MaxPlayCount.ToString(LocalManager.Instance.culture);
     }
 }

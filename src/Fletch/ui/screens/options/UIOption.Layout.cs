@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.Profile;
@@ -10,15 +11,15 @@ namespace Fletch.UI.Screens.Options;
 // The options' template: a settings card with four switch rows, a records card beside it, the version under both.
 public partial class UIOption
 {
-    private const float CardWidth = 660f, SettingsHeight = 400f, RecordsHeight = 380f, RowHeight = 78f;
+    private const float CardWidth = 660f, SettingsHeight = 440f, RecordsHeight = 380f, RowHeight = 78f;
 
-    private static readonly (MyRecord.MyRecordType Type, string Title)[] Records =
+    private static readonly (MyRecord.MyRecordType Type, int Title)[] Records =
     [
-        (MyRecord.MyRecordType.Hit10Count, "Tens hit"),
-        (MyRecord.MyRecordType.TotalGetScore, "Total score"),
-        (MyRecord.MyRecordType.HighStageNum, "Highest stage"),
-        (MyRecord.MyRecordType.TotalUseArrow, "Arrows shot"),
-        (MyRecord.MyRecordType.Multi1VS1WinCount, "1 vs 1 wins"),
+        (MyRecord.MyRecordType.Hit10Count, 12020),
+        (MyRecord.MyRecordType.TotalGetScore, 12021),
+        (MyRecord.MyRecordType.HighStageNum, 12022),
+        (MyRecord.MyRecordType.TotalUseArrow, 12023),
+        (MyRecord.MyRecordType.Multi1VS1WinCount, 12024),
     ];
 
     public static GameObject Build()
@@ -27,19 +28,19 @@ public partial class UIOption
         var view = root.gameObject.AddComponent<UIOption>();
         view.SetTemplate(ViewRenderOption.Opaque);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, Slate).rectTransform, -200f);
-        Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(600f, 60f), text: "Options");
+        UILocalText.Attach(Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(600f, 60f)), 12033);
 
         var settings = UIBuild.Panel("Settings", root, new Vector2(CardWidth, SettingsHeight));
         UIBuild.Place((RectTransform)settings.parent!, new Vector2(0.5f, 1f), new Vector2(0f, -230f - SettingsHeight / 2f), new Vector2(CardWidth, SettingsHeight));
-        view.bgm = Switch(settings, "Music", 0);
-        view.sfx = Switch(settings, "Sound effects", 1);
-        view.vibration = Switch(settings, "Vibration", 2);
-        view.push = Switch(settings, "Notifications", 3);
-        Label("Language", settings, UIStyle.Caption, SoftInk, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(CardWidth - 60f, 36f), text: "Language: English");
+        view.bgm = Switch(settings, "Music", 12050, 0);
+        view.sfx = Switch(settings, "Sound effects", 12051, 1);
+        view.vibration = Switch(settings, "Vibration", 12052, 2);
+        view.push = Switch(settings, "Notifications", 12053, 3);
+        LanguageRow(view, settings, 4);
 
         var records = UIBuild.Panel("Records", root, new Vector2(CardWidth, RecordsHeight), dark: true);
         UIBuild.Place((RectTransform)records.parent!, new Vector2(0.5f, 1f), new Vector2(0f, -250f - SettingsHeight - RecordsHeight / 2f), new Vector2(CardWidth, RecordsHeight));
-        Label("Heading", records, UIStyle.Button, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(CardWidth - 60f, 44f), text: "My records");
+        UILocalText.Attach(Label("Heading", records, UIStyle.Button, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(CardWidth - 60f, 44f)), 13043);
         for (var i = 0; i < Records.Length; i++) view.myRecords.Add(Record(records, Records[i], i));
 
         BuildServiceButtons(view, root);
@@ -47,17 +48,17 @@ public partial class UIOption
         return root.gameObject;
     }
 
-    private static Check Switch(Transform card, string title, int row)
+    private static Check Switch(Transform card, string title, int textId, int row)
     {
         var y = -56f - row * RowHeight;
-        Label(title, card, UIStyle.Body, UIStyle.Ink, new Vector2(0f, 1f), new Vector2(190f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft, title);
+        UILocalText.Attach(Label(title, card, UIStyle.Body, UIStyle.Ink, new Vector2(0f, 1f), new Vector2(190f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft), textId);
         var button = Button(title + "Switch", card, new Vector2(1f, 1f), new Vector2(-110f, y), new Vector2(160f, 62f), primary: true);
         var on = Group("On", button.Label.transform.parent!);
-        Label("Text", on, UIStyle.Button, UIStyle.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 60f), text: "ON");
+        UILocalText.Attach(Label("Text", on, UIStyle.Button, UIStyle.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 60f)), 13044);
         var off = UIBuild.Fill("Off", button.Label.transform.parent!, UIStyle.SecondaryFace, UIStyle.PanelShape);
         UIBuild.Stretch(off.rectTransform, 3f);
         off.raycastTarget = false;
-        Label("Text", off.transform, UIStyle.Button, SoftInk, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 60f), text: "OFF");
+        UILocalText.Attach(Label("Text", off.transform, UIStyle.Button, SoftInk, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 60f)), 13045);
         var check = button.Root.gameObject.AddComponent<Check>();
         check.on = on.gameObject;
         check.off = off.gameObject;
@@ -65,13 +66,28 @@ public partial class UIOption
         return check;
     }
 
-    private static UIMyRecordItem Record(Transform card, (MyRecord.MyRecordType Type, string Title) record, int row)
+    // The language row: the current language in its own words between a step back and a step on.
+    private static void LanguageRow(UIOption view, Transform card, int row)
+    {
+        var y = -56f - row * RowHeight;
+        UILocalText.Attach(Label("Language", card, UIStyle.Body, UIStyle.Ink, new Vector2(0f, 1f), new Vector2(190f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft), 13042);
+        var previous = Button("LanguagePrevious", card, new Vector2(1f, 1f), new Vector2(-330f, y), new Vector2(62f, 62f), primary: false);
+        previous.Label.text = "◀";
+        view.languagePrevious = previous.Button;
+        view.languageName = Label("LanguageName", card, UIStyle.Body, UIStyle.Ink, new Vector2(1f, 1f), new Vector2(-196f, y), new Vector2(200f, 50f));
+        var next = Button("LanguageNext", card, new Vector2(1f, 1f), new Vector2(-62f, y), new Vector2(62f, 62f), primary: false);
+        next.Label.text = "▶";
+        view.languageNext = next.Button;
+    }
+
+    private static UIMyRecordItem Record(Transform card, (MyRecord.MyRecordType Type, int Title) record, int row)
     {
         var line = Group(record.Type.ToString(), card);
         var item = line.gameObject.AddComponent<UIMyRecordItem>();
         item.recordType = record.Type;
         var y = -100f - row * 60f;
-        item.title = Label("Title", line, UIStyle.Body, UIStyle.PanelCream, new Vector2(0f, 1f), new Vector2(200f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft, record.Title);
+        item.title = Label("Title", line, UIStyle.Body, UIStyle.PanelCream, new Vector2(0f, 1f), new Vector2(200f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft);
+        UILocalText.Attach(item.title, record.Title);
         item.cnt = Label("Count", line, UIStyle.Button, UIStyle.LightGold, new Vector2(1f, 1f), new Vector2(-150f, y), new Vector2(240f, 50f), TextAnchor.MiddleRight);
         return item;
     }

@@ -27,10 +27,14 @@ public partial class UIOption : UIView
         }
     }
 
+    private const int VersionText = 13026;
+
     public Check? bgm, sfx, vibration, push;
     public List<UIMyRecordItem> myRecords = new();
     public Text? version;
     public Button? backBtn;
+    public Button? languagePrevious, languageNext;
+    public Text? languageName;
 
     private Option m_Option = null!;
 
@@ -43,6 +47,8 @@ public partial class UIOption : UIView
         UILobbyBuild.Wire(push?.button, OnPushCheck);
         UILobbyBuild.Wire(backBtn, OnBackClick);
         InitServiceButtons();
+        UILobbyBuild.Wire(languagePrevious, () => OnLanguageStep(-1));
+        UILobbyBuild.Wire(languageNext, () => OnLanguageStep(1));
         EnableBgm(m_Option.isBgm);
         EnableSfx(m_Option.isSfx);
         EnableVibration(m_Option.isVibration);
@@ -57,15 +63,31 @@ public partial class UIOption : UIView
         var records = AppManager.Instance.user.myRecord;
         foreach (var item in myRecords)
         {
-            if (item.cnt is not null) item.cnt.text = records.Get(item.recordType).ToString("N0", CultureInfo.InvariantCulture);
+            if (item.cnt is not null) item.cnt.text = UtilLocal.Number(records.Get(item.recordType));
         }
         ShowServiceButtons();
-        if (version is not null) version.text = "Ver " + Application.version;
+        if (version is not null) version.text = UtilLocal.Get(VersionText, Application.version);
+        if (languageName is not null) languageName.text = UtilLocal.Get(LocalManager.LanguageNameBase + (int)LocalManager.Instance.curLanguage);
     }
 
     public override void HideView() => gameObject.SetActive(false);
 
     public void OnBackClick() => UIManager.Instance.RemoveView(this);
+
+    // Steps through the languages in a ring; the choice is kept in the settings and shown on every open screen at once.
+    public void OnLanguageStep(int step)
+    {
+        var all = Enum.GetValues<LocalManager.Language>();
+        var at = Array.IndexOf(all, LocalManager.Instance.curLanguage);
+        ChooseLanguage(all[((at + step) % all.Length + all.Length) % all.Length]);
+    }
+
+    public void ChooseLanguage(LocalManager.Language language)
+    {
+        LocalManager.Instance.curLanguage = language;
+        m_Option.language = (int)language;
+        UIManager.Instance.UpdateActiveViewAll();
+    }
 
     public void OnBgmCheck() => EnableBgm(m_Option.isBgm = !m_Option.isBgm);
 

@@ -26,7 +26,13 @@ public class UIAppUpdateRewardPopup : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        if (coinValue is not null) coinValue.text = appUpdateRewardCoin.ToString("N0", CultureInfo.InvariantCulture);
+        if (coinValue is not null) coinValue.text = UtilLocal.Number(appUpdateRewardCoin);
+    }
+
+    public override bool ConfirmKey()
+    {
+        OnGetRewardClick();
+        return true;
     }
 
     public void OnGetRewardClick() => UIManager.Instance.RemoveView(this);
@@ -49,11 +55,11 @@ public class UIAppUpdateRewardPopup : UIView
         view.SetTemplate(ViewRenderOption.Transparent, popup: true);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform);
         var face = UIBuild.Panel("Panel", root, new Vector2(620f, 460f));
-        Label("Title", face, UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(540f, 60f), text: "Thanks for updating!");
+        UILocalText.Attach(Label("Title", face, UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(540f, 60f)), 13033);
         Picture("Coins", face, UIDailyBonusPopup.CoinSprite, new Vector2(0.5f, 0.5f), new Vector2(-90f, 20f), new Vector2(120f, 110f));
         view.coinValue = Label("Value", face, UIStyle.ScreenTitle, UIStyle.GoldOutline, new Vector2(0.5f, 0.5f), new Vector2(60f, 20f), new Vector2(240f, 70f));
         var ok = Button("Reward", face, new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
-        ok.Label.text = UtilLocal.Get(1015);
+        UILocalText.Attach(ok.Label, 1015);
         view.rewardBtn = ok.Button;
         return root.gameObject;
     }

@@ -20,7 +20,7 @@ public partial class UIDailyBonusPopup
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform);
         var face = UIBuild.Panel("Panel", root, new Vector2(660f, 960f));
         view.showAnimation = (RectTransform)face.parent!;
-        Label("Title", face, UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(700f, 60f), text: "Daily Bonus");
+        UILocalText.Attach(Label("Title", face, UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(700f, 60f)), 13036);
         for (var i = 0; i < Days - 1; i++)
         {
             var position = new Vector2((i % 3 - 1) * (CellWidth + Gap), 250f - (i / 3) * (CellHeight + Gap));
@@ -29,10 +29,10 @@ public partial class UIDailyBonusPopup
         view.listItems.Add(Cell(face, "Day7", new Vector2(0f, 250f - 2f * (CellHeight + Gap)), new Vector2(CellWidth * 3f + Gap * 2f, CellHeight)));
 
         var left = Button("Ok", face, new Vector2(0.5f, 0f), new Vector2(-155f, 76f), new Vector2(290f, UIStyle.ButtonHeight), primary: false);
-        left.Label.text = UtilLocal.Get(1015);
+        UILocalText.Attach(left.Label, 1015);
         view.leftOkBtn = left.Button;
         var mid = Button("OkMid", face, new Vector2(0.5f, 0f), new Vector2(0f, 76f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
-        mid.Label.text = UtilLocal.Get(1015);
+        UILocalText.Attach(mid.Label, 1015);
         view.midOkBtn = mid.Button;
         var x2 = Button("Coinx2", face, new Vector2(0.5f, 0f), new Vector2(155f, 76f), new Vector2(290f, UIStyle.ButtonHeight), primary: true);
         UIShop.VideoMark(x2.Label.transform.parent!, new Vector2(44f, 0f));

@@ -95,7 +95,7 @@ public partial class UIDailyBonusPopup : UIView
             if (item.itemName is not null) item.itemName.text = UtilLocal.Get(coin ? UIGetCoinReward.CoinName : UIGetCoinReward.CashName);
             if (item.itemIcon is not null) item.itemIcon.sprite = ResourceManager.Instance.GetSprite(coin ? CoinSprite : CashSprite);
         }
-        if (item.quantity is not null) item.quantity.text = reward.rewardCount.ToString(CultureInfo.InvariantCulture);
+        if (item.quantity is not null) item.quantity.text = UtilLocal.Number(reward.rewardCount);
     }
 
     private void ShowTodayButtons(TBDailyBonus today)
@@ -103,7 +103,7 @@ public partial class UIDailyBonusPopup : UIView
         if (today.rewardType == AssetType.Coin)
         {
             Shown(coinx2Btn, true);
-            if (coinx2Value is not null) coinx2Value.text = (2L * today.rewardCount).ToString("N0", CultureInfo.InvariantCulture);
+            if (coinx2Value is not null) coinx2Value.text = UtilLocal.Number(2L * today.rewardCount);
         }
         else if (today.rewardType == AssetType.Chest)
         {
@@ -133,7 +133,13 @@ public partial class UIDailyBonusPopup : UIView
     {
         UIGetCoinReward.RefreshTopBar();
         if (!IsDestroyed && gameObject.activeSelf) ShowView(false);
-        UIGetCoinReward.ShowRewardToast(UtilLocal.Get(assetName) + " " + count.ToString(CultureInfo.InvariantCulture));
+        UIGetCoinReward.ShowRewardToast(UtilLocal.Get(assetName) + " " + UtilLocal.Number(count));
+    }
+
+    public override bool ConfirmKey()
+    {
+        OnRewardClick();
+        return true;
     }
 
     public void OnRewardClick()
@@ -146,7 +152,7 @@ public partial class UIDailyBonusPopup : UIView
     {
         if (DailyBonusClaim.Receive(user, doubled: true, AppManager.Instance.SaveAppLocalData) is { } reward)
         {
-            UIGetCoinReward.ShowRewardToast(UtilLocal.Get(UIGetCoinReward.CoinName) + " " + reward.count.ToString(CultureInfo.InvariantCulture));
+            UIGetCoinReward.ShowRewardToast(UtilLocal.Get(UIGetCoinReward.CoinName) + " " + UtilLocal.Number(reward.count));
             UIGetCoinReward.RefreshTopBar();
         }
         Shown(leftOkBtn, false);

@@ -28,6 +28,12 @@ public class UIGetCoinPopup : UIView
         if (detailDesc is not null) detailDesc.text = UtilLocal.Get(DetailText, UIGetCoinReward.GetRangeText());
     }
 
+    public override bool ConfirmKey()
+    {
+        OnConfirmClick();
+        return true;
+    }
+
     public void OnConfirmClick() => UIGetCoinReward.Of(gameObject.engine).Show(gameObject.engine, OnCloseClick);
 
     public void OnCloseClick() => UIManager.Instance.RemoveView(this);
@@ -43,10 +49,10 @@ public class UIGetCoinPopup : UIView
         view.detailDesc = UIBuild.Label("Detail", face, UIStyle.Body, UIStyle.Ink);
         UIBuild.Place(view.detailDesc.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(540f, 110f));
         var confirm = Button("Confirm", face, new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
-        confirm.Label.text = UtilLocal.Get(ConfirmText);
+        UILocalText.Attach(confirm.Label, ConfirmText);
         view.confirmBtn = confirm.Button;
         var close = Button("Close", face, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(64f, 64f), primary: false);
-        close.Label.text = "X";
+        close.Label.text = UIStyle.CloseMark;
         view.closeBtn = close.Button;
         return root.gameObject;
     }

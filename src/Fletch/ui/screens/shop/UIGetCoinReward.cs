@@ -28,7 +28,7 @@ public sealed class UIGetCoinReward
     public static string GetRangeText()
     {
         var (min, max) = GetRange();
-        return min.ToString(CultureInfo.InvariantCulture) + " - " + max.ToString(CultureInfo.InvariantCulture);
+        return UtilLocal.Number(min) + " - " + UtilLocal.Number(max);
     }
 
     // Shows the video; a finished one credits the coins, saves, then runs the caller's step and the toast.

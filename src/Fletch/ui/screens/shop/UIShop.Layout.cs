@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
@@ -24,7 +25,7 @@ public partial class UIShop
         var view = root.gameObject.AddComponent<UIShop>();
         view.SetTemplate(ViewRenderOption.Opaque);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, Slate).rectTransform, -200f);
-        Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(600f, 60f), text: "Shop");
+        UILocalText.Attach(Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(600f, 60f)), 12030);
         view.arenaGrade = Label("Arena", root, UIStyle.Body, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -228f), new Vector2(600f, 40f));
         for (var i = 0; i < Offers.Length; i++)
         {
@@ -51,7 +52,7 @@ public partial class UIShop
         badge.raycastTarget = false;
         item.badge = badge.gameObject;
         var free = Group("Free", face);
-        Label("Free", free, UIStyle.Body, UIStyle.GoldOutline, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 40f), text: "FREE");
+        UILocalText.Attach(Label("Free", free, UIStyle.Body, UIStyle.GoldOutline, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 40f)), 13003);
         item.freeRoot = free.gameObject;
         return item;
     }
@@ -72,7 +73,7 @@ public partial class UIShop
         var disc = UIBuild.Fill("Video", parent, UIStyle.AlertRed, UIStyle.Disc);
         disc.raycastTarget = false;
         UIBuild.Place(disc.rectTransform, new Vector2(0f, 0.5f), position, new Vector2(48f, 48f));
-        Label("Text", disc.transform, UIStyle.Caption, UIStyle.PanelCream, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 30f), text: "AD");
+        UILocalText.Attach(Label("Text", disc.transform, UIStyle.Caption, UIStyle.PanelCream, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 30f)), 13001);
     }
 
     private static void BuildCoinAndCash(UIShop view, Transform root)
@@ -80,13 +81,13 @@ public partial class UIShop
         var (coin, coinButton) = TapPanel("FreeCoin", root, new Vector2(0.5f, 0f), new Vector2(0f, 318f), new Vector2(660f, 100f), dark: false);
         view.getAdCoinBtn = coinButton;
         Picture("Coins", coin, "ShopGold01", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 76f));
-        Label("Name", coin, UIStyle.Body, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(30f, 20f), new Vector2(440f, 36f), text: "Free coins for a video");
+        UILocalText.Attach(Label("Name", coin, UIStyle.Body, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(30f, 20f), new Vector2(440f, 36f)), 13056);
         view.getAdCoinValue = Label("Value", coin, UIStyle.Button, UIStyle.GoldOutline, new Vector2(0.5f, 0.5f), new Vector2(30f, -20f), new Vector2(440f, 36f));
 
         var (cash, cashButton) = TapPanel("CashPacks", root, new Vector2(0.5f, 0f), new Vector2(0f, 208f), new Vector2(660f, 100f), dark: true);
         view.cashPackBtn = cashButton;
         Picture("Gems", cash, "cash", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 76f));
-        Label("Name", cash, UIStyle.Body, UIStyle.PanelCream, new Vector2(0.5f, 0.5f), new Vector2(30f, 20f), new Vector2(440f, 36f), text: "Cash packs");
+        UILocalText.Attach(Label("Name", cash, UIStyle.Body, UIStyle.PanelCream, new Vector2(0.5f, 0.5f), new Vector2(30f, 20f), new Vector2(440f, 36f)), 13054);
         view.cashNote = Label("Note", cash, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.6f), new Vector2(0.5f, 0.5f), new Vector2(30f, -20f), new Vector2(440f, 36f), text: "");
     }
 }

@@ -75,7 +75,7 @@ public partial class UIShop : UIView
         item.adRoot?.SetActive(!byCoin);
         if (byCoin)
         {
-            if (item.cashDesc is not null) item.cashDesc.text = chest.ShopPrices.ToString("N0", CultureInfo.InvariantCulture);
+            if (item.cashDesc is not null) item.cashDesc.text = UtilLocal.Number(chest.ShopPrices);
             item.badge?.SetActive(false);
             item.SetClick(() => BuyChestCoin(item.shopId, item.chestQuality));
             return;

@@ -94,6 +94,15 @@ public class FivePlayerMatchTests
     [InlineData(5, "1 Set")]
     [InlineData(4, "2 Set")]
     [InlineData(1, "5 Set")]
-    public void The_set_toast_numbers_the_sets_one_to_five(int arrowCount, string text) =>
+    public void The_set_toast_numbers_the_sets_one_to_five(int arrowCount, string text)
+    {
+        using var host = new HeadlessHost();
+        var store = new Fletch.Engine.Assets.ResourceStore();
+        store.AddFolder(Path.Combine(Fletch.Tests.Data.RepositoryFolders.Root, "src", "Fletch", "Resources"));
+        var texts = new Fletch.Assets.LocalManager(store) { autoLanguage = false, curLanguage = Fletch.Assets.LocalManager.Language.En };
+        texts.Init();
+        Fletch.Assets.LocalManager.Instance = texts;
+
         Assert.Equal(text, PVPGame5PlayerController.SetToastText(arrowCount));
+    }
 }

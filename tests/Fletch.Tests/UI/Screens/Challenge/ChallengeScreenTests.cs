@@ -116,7 +116,8 @@ public class ChallengeScreenTests
     }
 
     [Theory]
-    [InlineData(7, 10, 5)]
+    [InlineData(7, 10, 0)] // more arrows than dots: the count alone
+    [InlineData(5, 5, 5)]
     [InlineData(2, 3, 2)]
     [InlineData(0, 3, 0)]
     public void The_arrows_left_show_as_dots_up_to_five_and_a_count_with_the_maximum_in_small_type(int cur, int max, int dots)

@@ -33,7 +33,7 @@ internal sealed class ChestFixture : IDisposable
             """,
         ["Arena"] = """[{"Id":1,"name":11001,"unlockTrophy":0}]""",
         ["Common"] = $$"""[{"id":0,"value":500},{"id":1,"value":50},{"id":5,"value":{{SpeedUpSeconds}}},{"id":10,"value":{{CashStepSeconds}}}]""",
-        ["String"] = """[{"Idx":1044,"En":"Not enough cash"},{"Idx":11202,"En":"Iron Chest"},{"Idx":11001,"En":"Meadow"}]""",
+        ["String"] = """[{"Idx":1044,"En":"Not enough cash"},{"Idx":11202,"En":"Iron Chest"},{"Idx":11001,"En":"Meadow"},{"Idx":13041,"En":"Unlocking takes: {0}"}]""",
     };
 
     public ChestFixture()

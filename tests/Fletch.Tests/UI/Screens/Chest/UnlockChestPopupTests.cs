@@ -46,7 +46,7 @@ public class UnlockChestPopupTests
         game.Seconds(step * 4 + 1);
         var left = ChestFixture.OpenSeconds - step * 4 - 1;
         Assert.Equal((left / step * ChestFixture.CashPerStep).ToString(), popup.timeSpendCash!.text);
-        Assert.StartsWith("Unlocking Takes : ", popup.leftTime!.text);
+        Assert.StartsWith("Unlocking takes: ", popup.leftTime!.text);
     }
 
     [Theory]

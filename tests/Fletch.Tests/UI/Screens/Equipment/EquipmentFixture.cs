@@ -35,7 +35,7 @@ internal sealed class EquipmentFixture : IDisposable
             Managed(CardArrow, 30, 0, 507)) + "]",
         ["RarityLevel"] = "[" + Rarity(1, 0) + "," + Rarity(2, 1) + "]",
         ["Common"] = """[{"id":0,"value":500},{"id":1,"value":50},{"id":7,"value":10},{"id":8,"value":10},{"id":9,"value":10},{"id":6,"value":10}]""",
-        ["String"] = """[{"Idx":1014,"En":"Equipped"},{"Idx":1043,"En":"Not enough coins."},{"Idx":2002,"En":"Watch the whole video."},{"Idx":2005,"En":"Buy"},{"Idx":40001,"En":"Basic"},{"Idx":40002,"En":"Not owned"},{"Idx":502,"En":"Ash Bow"}]""",
+        ["String"] = """[{"Idx":1014,"En":"Equipped"},{"Idx":1043,"En":"Not enough coins."},{"Idx":2002,"En":"Watch the whole video."},{"Idx":2005,"En":"Buy"},{"Idx":40001,"En":"Basic"},{"Idx":40002,"En":"Not owned"},{"Idx":502,"En":"Ash Bow"},{"Idx":13011,"En":"Buy x{0}"},{"Idx":13069,"En":"Max"}]""",
         ["Stage"] = """[{"Id":1,"resourceMap":"Map02"}]""",
     };
 

@@ -22,7 +22,7 @@ internal sealed class FivePlayerScreensFixture : IDisposable
         ["Arena"] = """[{"Id":1,"name":11001,"unlockTrophy":0}]""",
         ["PVP5PlayerGame"] = $$"""[{"Id":1,"resourceMap":"Map09","resourceStage":"Multi_01","rank1Reward":{{Rank1}},"rank2Reward":{{Rank2}},"rank3Reward":{{Rank3}},"SetTime":12,"Dist":30}]""",
         ["Common"] = """[{"id":0,"value":500},{"id":1,"value":50},{"id":11,"value":1}]""",
-        ["String"] = """[{"Idx":1001,"En":"Quit?"},{"Idx":1015,"En":"OK"},{"Idx":1016,"En":"Cancel"},{"Idx":5005,"En":"Plays"},{"Idx":5010,"En":"Next play in"},{"Idx":11001,"En":"Meadow"}]""",
+        ["String"] = """[{"Idx":1001,"En":"Quit?"},{"Idx":1015,"En":"OK"},{"Idx":1016,"En":"Cancel"},{"Idx":5005,"En":"Plays"},{"Idx":5010,"En":"Next play in"},{"Idx":11001,"En":"Meadow"},{"Idx":13008,"En":"Stage {0}"},{"Idx":13009,"En":"Plays {0}/{1}"},{"Idx":13010,"En":"Next play in {0}"}]""",
     };
 
     public FivePlayerScreensFixture(int stagesReached = 12)

@@ -1,11 +1,12 @@
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Lobby;
+using Fletch.Engine.Hosting;
 
 namespace Fletch.Tests.UI.Screens.Lobby;
 
 public class LobbyBackKeyTests
 {
-    public static TheoryData<string> MainScreens => new() { "UILobby", "UIShop", "UIItemInventory", "UIOption", "UIArenaRanking" };
+    public static TheoryData<string> TabScreens => new() { "UIShop", "UIItemInventory", "UIOption", "UIArenaRanking" };
 
     private static LobbyFixture OnScreen(string screen)
     {
@@ -25,10 +26,10 @@ public class LobbyBackKeyTests
         return game;
     }
 
-    [Theory]
-    [MemberData(nameof(MainScreens))]
-    public void Back_on_a_main_screen_asks_to_quit_and_ok_saves_then_quits(string screen)
+    [Fact]
+    public void Back_on_the_lobby_asks_to_quit_and_ok_saves_then_quits()
     {
+        const string screen = "UILobby";
         using var game = OnScreen(screen);
         game.User.userInfo.coin = 4321;
 
@@ -44,10 +45,10 @@ public class LobbyBackKeyTests
         Assert.Equal(4321, game.App.ReadSave().userInfo.coin);
     }
 
-    [Theory]
-    [MemberData(nameof(MainScreens))]
-    public void Cancelling_the_question_or_pressing_back_again_keeps_the_game_on_its_screen(string screen)
+    [Fact]
+    public void Cancelling_the_question_or_pressing_back_again_keeps_the_game_on_the_lobby()
     {
+        const string screen = "UILobby";
         using var game = OnScreen(screen);
         game.PressBack();
         game.Tap(((UIBasicPopup)game.UI.GetFrontView()!).cancelTwoBtn!);
@@ -58,6 +59,38 @@ public class LobbyBackKeyTests
 
         Assert.Equal([screen], game.Stack);
         Assert.Equal(0, game.Quits);
+    }
+
+    // Another tab of the bottom bar is one step from the lobby: back selects the lobby's tab without asking.
+    [Theory]
+    [MemberData(nameof(TabScreens))]
+    public void Back_on_another_tab_returns_to_the_lobby_tab(string screen)
+    {
+        using var game = OnScreen(screen);
+
+        game.PressBack();
+
+        Assert.Equal(["UILobby"], game.Stack);
+        Assert.True(game.Bottom.lobbyMenu.toggle!.isOn);
+        Assert.Equal(0, game.Quits);
+        game.PressBack();
+        Assert.Equal(["UILobby", "UIBasicPopup"], game.Stack);
+    }
+
+    // Enter answers the question as OK would; Escape as Cancel would.
+    [Theory]
+    [InlineData(KeyCode.Return, 1)]
+    [InlineData(KeyCode.Escape, 0)]
+    public void Enter_confirms_and_escape_cancels_the_question(KeyCode key, int quits)
+    {
+        using var game = OnScreen("UILobby");
+        game.PressBack();
+        Assert.Equal(["UILobby", "UIBasicPopup"], game.Stack);
+
+        game.Press(key);
+
+        Assert.Equal(quits, game.Quits);
+        if (quits == 0) Assert.Equal(["UILobby"], game.Stack);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ internal sealed class LobbyFixture : IDisposable
         ["Arena"] = """[{"Id":1,"name":11001,"unlockTrophy":0}]""",
         ["WinningChest"] = $$"""[{"Id":1,"winCount":2,"rewardChest1":{{ChestId}},"nextId":0}]""",
         ["Common"] = $$"""[{"id":0,"value":500},{"id":1,"value":50},{"id":10,"value":{{CashStepSeconds}}}]""",
-        ["String"] = """[{"Idx":1001,"En":"Quit?"},{"Idx":1015,"En":"OK"},{"Idx":1016,"En":"Cancel"},{"Idx":11202,"En":"Iron Chest"},{"Idx":11001,"En":"Meadow"}]""",
+        ["String"] = """[{"Idx":1001,"En":"Quit?"},{"Idx":1015,"En":"OK"},{"Idx":1016,"En":"Cancel"},{"Idx":11202,"En":"Iron Chest"},{"Idx":11001,"En":"Meadow"},{"Idx":13008,"En":"Stage {0}"}]""",
     };
 
     /// `extraTables` add to or replace the tables above; `beforeLaunch` sees the data folder before the game starts.
@@ -80,9 +80,11 @@ internal sealed class LobbyFixture : IDisposable
         Host.Step();
     }
 
-    public void PressBack()
+    public void PressBack() => Press(KeyCode.Escape);
+
+    public void Press(KeyCode key)
     {
-        Host.input.PressKey(KeyCode.Escape);
+        Host.input.PressKey(key);
         Host.Step();
     }
 

@@ -25,7 +25,7 @@ public class RankingScreenTests
              {"Id":2,"rewardType":"Coin","rewardCount":10000,"rankMin":2,"rankMax":3},
              {"Id":3,"rewardType":"Coin","rewardCount":5000,"rankMin":4,"rankMax":10}]
             """,
-        ["String"] = """[{"Idx":1015,"En":"OK"},{"Idx":5058,"En":"You finished #{0}!"}]""",
+        ["String"] = """[{"Idx":1015,"En":"OK"},{"Idx":5058,"En":"You finished #{0}!"},{"Idx":13008,"En":"Stage {0}"}]""",
     };
 
     private static LobbyFixture Game(JsonObject arena, int stages = 5)

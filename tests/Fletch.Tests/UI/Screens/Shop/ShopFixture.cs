@@ -46,7 +46,7 @@ internal sealed class ShopFixture : IDisposable
             [{"Idx":1015,"En":"OK"},{"Idx":1035,"En":"Coins"},{"Idx":1036,"En":"Cash"},{"Idx":1043,"En":"Not enough coins"},
              {"Idx":2002,"En":"Video not finished"},{"Idx":2029,"En":"You got {0}"},{"Idx":5092,"En":"Day {0}"},
              {"Idx":40004,"En":"Watch a video for {0} coins"},{"Idx":11001,"En":"Meadow"},{"Idx":11002,"En":"Forest"},
-             {"Idx":11202,"En":"Wood Chest"},{"Idx":11203,"En":"Iron Chest"},{"Idx":11204,"En":"Gold Chest"}]
+             {"Idx":11202,"En":"Wood Chest"},{"Idx":11203,"En":"Iron Chest"},{"Idx":11204,"En":"Gold Chest"},{"Idx":13026,"En":"Ver {0}"}]
             """,
     };
 
