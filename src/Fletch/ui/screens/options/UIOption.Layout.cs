@@ -11,7 +11,7 @@ namespace Fletch.UI.Screens.Options;
 // The options' template: a settings card with four switch rows, a records card beside it, the version under both.
 public partial class UIOption
 {
-    private const float CardWidth = 660f, SettingsHeight = 440f, RecordsHeight = 380f, RowHeight = 78f;
+    private const float CardWidth = 660f, SettingsHeight = 410f, RecordsHeight = 340f, RowHeight = 72f;
 
     private static readonly (MyRecord.MyRecordType Type, int Title)[] Records =
     [
@@ -85,7 +85,7 @@ public partial class UIOption
         var line = Group(record.Type.ToString(), card);
         var item = line.gameObject.AddComponent<UIMyRecordItem>();
         item.recordType = record.Type;
-        var y = -100f - row * 60f;
+        var y = -90f - row * 50f;
         item.title = Label("Title", line, UIStyle.Body, UIStyle.PanelCream, new Vector2(0f, 1f), new Vector2(200f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft);
         UILocalText.Attach(item.title, record.Title);
         item.cnt = Label("Count", line, UIStyle.Button, UIStyle.LightGold, new Vector2(1f, 1f), new Vector2(-150f, y), new Vector2(240f, 50f), TextAnchor.MiddleRight);
