@@ -1,3 +1,4 @@
+using Fletch.Assets;
 using System.Numerics;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
@@ -27,7 +28,7 @@ public partial class UIArenaResult
         BuildChest(view, root);
         view.effectLayer = UIBuild.Stretch(UIBuild.Element("Effects", root));
         var back = Button("backBtn", root, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(380f, 100f), primary: true);
-        back.Label.text = "OK";
+        UILocalText.Attach(back.Label, 1015);
         view.backBtn = back.Button;
         return root.gameObject;
     }
@@ -52,7 +53,7 @@ public partial class UIArenaResult
         var full = UIBuild.Fill("chestFull", chest, UIStyle.AlertRed, UIStyle.PanelShape);
         full.raycastTarget = false;
         UIBuild.Place(full.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(200f, 40f));
-        Label("Text", full.rectTransform, UIStyle.Caption, Color.white, Centre, Vector2.Zero, new Vector2(190f, 30f), text: "SLOTS FULL");
+        UILocalText.Attach(Label("Text", full.rectTransform, UIStyle.Caption, Color.white, Centre, Vector2.Zero, new Vector2(190f, 30f)), 13133);
         view.chestFull = full.gameObject;
     }
 }

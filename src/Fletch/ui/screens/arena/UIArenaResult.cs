@@ -186,10 +186,12 @@ public partial class UIArenaResult : UIView
         }
     }
 
+    private const int VictoryText = 13137, DefeatText = 13138, DrawText = 13139;
+
     private void WriteTitle(MatchResult result)
     {
         if (title is null) return;
-        title.text = result switch { MatchResult.Win => "VICTORY", MatchResult.Lose => "DEFEAT", _ => "DRAW" };
+        title.text = UtilLocal.Get(result switch { MatchResult.Win => VictoryText, MatchResult.Lose => DefeatText, _ => DrawText });
         title.color = result switch { MatchResult.Win => UIStyle.Gold, MatchResult.Lose => UIStyle.AlertRed, _ => UIStyle.PanelCream };
     }
 

@@ -1,3 +1,4 @@
+using Fletch.Assets;
 using System.Numerics;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
@@ -31,9 +32,9 @@ public static class UIArenaRoomsItemLayout
         item.mapIcon.preserveAspect = false;
         item.distance = Label("distance", face, UIStyle.Body, UIStyle.Ink, TopCentre, new Vector2(-120f, -390f), new Vector2(240f, 36f));
         item.windRange = Label("windRange", face, UIStyle.Body, UIStyle.Ink, TopCentre, new Vector2(120f, -390f), new Vector2(240f, 36f));
-        item.getTrophy = Stat(face, "getTrophy", "UI_Trophy", -170f, "WIN", CashGreen);
-        item.lostTrophy = Stat(face, "lostTrophy", "UI_Trophy", 0f, "LOSE", UIStyle.AlertRed);
-        item.prize = Stat(face, "prize", "Icon_Gold", 170f, "PRIZE", UIStyle.Ink);
+        item.getTrophy = Stat(face, "getTrophy", "UI_Trophy", -170f, 13134, CashGreen);
+        item.lostTrophy = Stat(face, "lostTrophy", "UI_Trophy", 0f, 13135, UIStyle.AlertRed);
+        item.prize = Stat(face, "prize", "Icon_Gold", 170f, 13136, UIStyle.Ink);
 
         var enter = UIBuild.Element("enterRoot", face);
         UIBuild.Stretch(enter);
@@ -43,7 +44,7 @@ public static class UIArenaRoomsItemLayout
         Picture("Coin", button.Root, "Icon_Gold", new Vector2(0.5f, 0.5f), new Vector2(-70f, 4f), new Vector2(48f, 48f));
         item.fee = Label("fee", button.Root, UIStyle.Button, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(44f, 4f), new Vector2(160f, 44f), TextAnchor.MiddleLeft, "0");
         item.enterBtn = button.Button;
-        Label("FeeCaption", enter, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(380f, 28f), text: "ENTRY FEE");
+        UILocalText.Attach(Label("FeeCaption", enter, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(380f, 28f)), 13130);
 
         var locked = UIBuild.Fill("lockRoot", face, UIStyle.Ink.WithAlpha(0.78f), UIStyle.PanelShape);
         UIBuild.Stretch(locked.rectTransform);
@@ -55,11 +56,11 @@ public static class UIArenaRoomsItemLayout
     }
 
     // A figure under the map: its icon, the number and what it is for.
-    private static Text Stat(RectTransform face, string name, string icon, float x, string caption, Color color)
+    private static Text Stat(RectTransform face, string name, string icon, float x, int caption, Color color)
     {
         Picture(name + "Icon", face, icon, TopCentre, new Vector2(x - 44f, -460f), new Vector2(44f, 44f));
         var value = Label(name, face, UIStyle.Button, color, TopCentre, new Vector2(x + 46f, -460f), new Vector2(120f, 44f), TextAnchor.MiddleLeft, "0");
-        Label(name + "Caption", face, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), TopCentre, new Vector2(x, -500f), new Vector2(150f, 28f), text: caption);
+        UILocalText.Attach(Label(name + "Caption", face, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), TopCentre, new Vector2(x, -500f), new Vector2(150f, 28f)), caption);
         return value;
     }
 }

@@ -36,10 +36,10 @@ public class UIArenaUserPanel : Behaviour
         if (fee is not null) fee.text = value.ToString("N0", CultureInfo.InvariantCulture);
     }
 
-    // While the search runs the opponent's card has only its spinning picture and "Searching..".
+    // While the search runs the opponent's card has only its spinning picture and the searching line.
     public void ShowSearching()
     {
-        if (userName is not null) userName.text = "Searching..";
+        if (userName is not null) userName.text = UtilLocal.Get(13132);
         if (trophy is not null) trophy.text = "0";
         SetDetails(false);
     }

@@ -1,3 +1,4 @@
+using Fletch.Assets;
 using System.Numerics;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
@@ -19,7 +20,8 @@ public static class UIChangeNationLayout
         var view = root.gameObject.AddComponent<UIChangeNation>();
         view.SetTemplate(UIView.ViewRenderOption.Opaque);
         Backdrop(root);
-        var title = Label("Title", root, UIStyle.ScreenTitle, Color.white, TopCentre, new Vector2(0f, -90f), new Vector2(600f, 60f), text: "COUNTRY");
+        var title = Label("Title", root, UIStyle.ScreenTitle, Color.white, TopCentre, new Vector2(0f, -90f), new Vector2(600f, 60f));
+        UILocalText.Attach(title, 13131);
         title.outlineColor = UIStyle.Ink;
         var card = UIBuild.Panel("Card", root, new Vector2(640f, 900f));
         UIBuild.Place((RectTransform)card.parent!, Centre, new Vector2(0f, 10f), new Vector2(640f, 900f));
@@ -37,7 +39,7 @@ public static class UIChangeNationLayout
         scroll.horizontal = false;
         view.scrollContent = content;
         var ok = Button("okBtn", root, new Vector2(0.5f, 0f), new Vector2(110f, 80f), new Vector2(300f, 100f), primary: true);
-        ok.Label.text = "OK";
+        UILocalText.Attach(ok.Label, 1015);
         view.okBtn = ok.Button;
         var back = Button("backBtn", root, new Vector2(0.5f, 0f), new Vector2(-200f, 80f), new Vector2(180f, 100f), primary: false);
         back.Label.text = "<";
