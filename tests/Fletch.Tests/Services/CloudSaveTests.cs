@@ -130,14 +130,15 @@ public class CloudSaveTests
         var text = payload == "{}" ? Fletch.Data.UtilCryption.Encrypt("{}") : payload;
         Commit(g, "other", text, TimeSpan.FromHours(1));
         var before = g.User;
-        // Saves go to disk on a writer thread; what was handed over must be there before it is compared.
-        AppManager.Instance.FlushSaves();
-        var saved = File.ReadAllText(Path.Combine(Fletch.Engine.Hosting.Application.persistentDataPath, Fletch.Profile.ProfileSaveFile.FileName));
+        g.User.userInfo.coin = 4321;
+        g.App.SaveAppLocalData();
+        // The game may save again on its own (play time), so the file is compared by what a bad load would wipe.
+        static (string, long, long, int) Kept(Fletch.Profile.User u) => (u.userInfo.userName, u.userInfo.coin, u.userInfo.cash, u.stagePlay.stages.Count);
+        var saved = Kept(g.Saved());
         g.Press(g.OpenOptions().loadDataBtn!);
         Ok(g);
         Assert.Same(before, g.User);
-        AppManager.Instance.FlushSaves();
-        Assert.Equal(saved, File.ReadAllText(Path.Combine(Fletch.Engine.Hosting.Application.persistentDataPath, Fletch.Profile.ProfileSaveFile.FileName)));
+        Assert.Equal(saved, Kept(g.Saved()));
         Assert.Equal(Fletch.Assets.UtilLocal.Get(UIOption.UnreadableCloudText), g.Toast);
     }
 
