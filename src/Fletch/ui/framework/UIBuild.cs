@@ -31,6 +31,26 @@ public static class UIBuild
         return rt;
     }
 
+    // The evening-blue backdrop of the lobby and the match screens, closing in darker at the edges; `glow` lightens
+    // it towards the top.
+    public static void EveningSky(RectTransform root, bool glow = false)
+    {
+        var sky = Fill("Backdrop", root, UIStyle.EveningBlue);
+        Stretch(sky.rectTransform, -200f);
+        sky.raycastTarget = false;
+        if (glow)
+        {
+            var light = Fill("Light", root, UIStyle.EveningGlow, UIStyle.Glow);
+            light.type = Image.Type.Simple;
+            light.raycastTarget = false;
+            Place(light.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(1500f, 1100f));
+        }
+        var vignette = Fill("Vignette", root, Color.white.WithAlpha(0.7f), UIStyle.Vignette);
+        vignette.type = Image.Type.Simple;
+        vignette.raycastTarget = false;
+        Stretch(vignette.rectTransform, -160f);
+    }
+
     public static Image Fill(string name, Transform parent, Color color, Sprite? shape = null)
     {
         var image = Element(name, parent, typeof(Image)).GetComponent<Image>()!;

@@ -20,6 +20,8 @@ public static class UIStyle
     public static readonly Color GoldOutline = Hex("#B8841A");
     public static readonly Color Backdrop = Hex("#0E1622").WithAlpha(0.6f);
     public static readonly Color Rare = Hex("#3D8BFD");
+    public static readonly Color EveningBlue = Hex("#2C4A6E");
+    public static readonly Color EveningGlow = Hex("#7FB3E0").WithAlpha(0.55f);
 
     // Marks on icon buttons, the same in every language.
     public const string CloseMark = "×";

@@ -13,18 +13,8 @@ public static class ArenaLook
     public static readonly Vector2 TopCentre = new(0.5f, 1f);
     public static readonly Color Me = Color.TryParseHex("#3D8BFD", out var m) ? m : Color.white;
     public static readonly Color Opponet = UIStyle.AlertRed;
-    public static readonly Color Sky = Color.TryParseHex("#2C4A6E", out var s) ? s : UIStyle.Ink;
 
-    public static void Backdrop(RectTransform root)
-    {
-        var sky = UIBuild.Fill("Backdrop", root, Sky);
-        UIBuild.Stretch(sky.rectTransform, -200f);
-        sky.raycastTarget = false;
-        var vignette = UIBuild.Fill("Vignette", root, Color.white.WithAlpha(0.7f), UIStyle.Vignette);
-        vignette.type = Image.Type.Simple;
-        vignette.raycastTarget = false;
-        UIBuild.Stretch(vignette.rectTransform, -160f);
-    }
+    public static void Backdrop(RectTransform root) => UIBuild.EveningSky(root);
 
     // A card 300 wide: the picture in a ring of the archer's colour, the flag, name and trophies under it, and the
     // fee it pays below. The picture's ring is returned so the matching screen can spin pictures inside it.

@@ -25,16 +25,7 @@ public static class FivePlayerLook
 
     public static bool IsShown(Button? button) => button?.transform.parent?.gameObject.activeSelf ?? false;
 
-    public static void Backdrop(RectTransform root)
-    {
-        var sky = UIBuild.Fill("Backdrop", root, Color.TryParseHex("#2C4A6E", out var blue) ? blue : UIStyle.Ink);
-        UIBuild.Stretch(sky.rectTransform, -200f);
-        sky.raycastTarget = false;
-        var vignette = UIBuild.Fill("Vignette", root, Color.white.WithAlpha(0.7f), UIStyle.Vignette);
-        vignette.type = Image.Type.Simple;
-        vignette.raycastTarget = false;
-        UIBuild.Stretch(vignette.rectTransform, -160f);
-    }
+    public static void Backdrop(RectTransform root) => UIBuild.EveningSky(root);
 
     // A rounded plate, left-anchored inside its parent, with the name on the left and the total on the right.
     public static UIPVP5PlayerRankBg Plate(string name, Transform parent, Color color, Vector2 position, Vector2 size, int textSize)

@@ -35,20 +35,7 @@ public static class UILobbyLayout
     }
 
     // Evening blue, lighter towards the top, closing in darker at the edges.
-    private static void Backdrop(RectTransform root)
-    {
-        var sky = UIBuild.Fill("Backdrop", root, Color.TryParseHex("#2C4A6E", out var blue) ? blue : UIStyle.Ink);
-        UIBuild.Stretch(sky.rectTransform, -200f);
-        sky.raycastTarget = false;
-        var light = UIBuild.Fill("Light", root, Color.TryParseHex("#7FB3E0", out var pale) ? pale.WithAlpha(0.55f) : Color.white, UIStyle.Glow);
-        light.type = Image.Type.Simple;
-        light.raycastTarget = false;
-        UIBuild.Place(light.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(1500f, 1100f));
-        var vignette = UIBuild.Fill("Vignette", root, Color.white.WithAlpha(0.7f), UIStyle.Vignette);
-        vignette.type = Image.Type.Simple;
-        vignette.raycastTarget = false;
-        UIBuild.Stretch(vignette.rectTransform, -160f);
-    }
+    private static void Backdrop(RectTransform root) => UIBuild.EveningSky(root, glow: true);
 
     private static void Player(RectTransform root, UILobby lobby)
     {
