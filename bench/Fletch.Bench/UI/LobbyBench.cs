@@ -1,3 +1,4 @@
+using Fletch.UI.Screens;
 using BenchmarkDotNet.Attributes;
 using Fletch.App;
 using Fletch.Engine.Hosting;
@@ -27,7 +28,7 @@ public class LobbyBench
         _data = Path.Combine(Path.GetTempPath(), "fletch-lobby-bench-" + Guid.NewGuid().ToString("N"));
         _host = new HeadlessHost(dataPath: _data);
         using var current = _host.engine.MakeCurrent();
-        UILobbyScreens.Plug(AppServices.Of(_host.engine), AppHookServices.Of(_host.engine));
+        GameScreens.Plug(AppServices.Of(_host.engine), AppHookServices.Of(_host.engine));
         FletchGame.Boot(_host.engine);
         if (!_host.RunUntil(() => UIManager.Instance.Find<UILobby>() is not null, 600)) throw new InvalidOperationException("No lobby.");
         var user = AppManager.Instance.user;

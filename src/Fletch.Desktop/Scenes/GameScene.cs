@@ -1,3 +1,4 @@
+using Fletch.UI.Screens;
 using Fletch.App;
 using Fletch.Assets;
 using Fletch.Assets.Art;
@@ -28,7 +29,7 @@ public static class GameScene
         var engine = host.engine;
         var services = AppServices.Of(engine);
         services.sound = SoundManager.Instance;
-        UIChestScreens.Plug(services, AppHookServices.Of(engine));
+        GameScreens.Plug(services, AppHookServices.Of(engine));
         FletchGame.Boot(engine, askConsent);
     }, overlay);
 }

@@ -163,11 +163,6 @@ public partial class AppManager : SingletonManager<AppManager>
 
     public void CreateStageGameController(int stageId, Action<bool> callback)
     {
-        if (!m_Services.matchControllers.CanCreate(MatchKind.Stage))
-        {
-            callback(false);
-            return;
-        }
         DestroyActiveController();
         var record = m_User.stagePlay.GetStage(stageId)?.GetTable(tables);
         if (record is null)
@@ -185,11 +180,6 @@ public partial class AppManager : SingletonManager<AppManager>
 
     public void CreateHuntGameController(Action<bool> callback)
     {
-        if (!m_Services.matchControllers.CanCreate(MatchKind.Hunt))
-        {
-            callback(false);
-            return;
-        }
         DestroyActiveController();
         var record = m_User.huntGame.GetTable();
         if (record is null)
@@ -230,11 +220,6 @@ public partial class AppManager : SingletonManager<AppManager>
     // The five-player match keeps whatever controller is active.
     public void CreatePVP5PlayerController(Action<bool> callback)
     {
-        if (!m_Services.matchControllers.CanCreate(MatchKind.PVP5Player))
-        {
-            callback(false);
-            return;
-        }
         var record = tables.GetPVP5PlayerGame(1);
         if (record is null)
         {

@@ -1,5 +1,9 @@
 using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
+using Fletch.Modes.Multi;
+using Fletch.Modes.Single;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Challenge;
 
 namespace Fletch.App;
 
@@ -16,14 +20,21 @@ public sealed class MatchControllerTable
     };
 
     private readonly Dictionary<MatchKind, Entry> m_Entries = new();
+    private readonly Dictionary<Type, Action<Behaviour>> m_Prepare = new();
 
-    // The game's controllers; each mode adds its line here.
+    // Every kind of match the game plays: a new mode adds its line here. The stage and the hunt open their play
+    // screen as they start again.
     public static MatchControllerTable CreateDefault()
     {
         var table = new MatchControllerTable();
-        Fletch.Modes.Single.StageGameController.Register(table);
-        Fletch.Modes.Multi.PVPGame5PlayerController.Register(table);
-        Fletch.Modes.Single.HuntGameController.Register(table);
+        table.Register<StageGameController>(MatchKind.Stage,
+            (c, s, done) => c.Init(StageGameController.FromSetup(s), AppManager.Instance.user, done),
+            c => c.Retry(UIManager.Instance.PushView(typeof(UIStageGamePlay)) as UIStageGamePlay));
+        table.Register<PVPGame5PlayerController>(MatchKind.PVP5Player,
+            (c, s, done) => c.Init(PVPGame5PlayerController.FromSetup(s), AppManager.Instance.user, done));
+        table.Register<HuntGameController>(MatchKind.Hunt,
+            (c, s, done) => c.Init(HuntGameController.FromSetup(s), AppManager.Instance.user, done),
+            c => c.Retry(UIManager.Instance.PushView(typeof(UIStageGamePlay)) as UIStageGamePlay));
         table.Register<Modes.Multi.ArenaGameBotController>(MatchKind.ArenaBot, (c, s, done) => c.Init(AppManager.Instance.user, s.arenaId, s.opponetUserInfo!, s.botId, done));
         return table;
     }
@@ -35,6 +46,10 @@ public sealed class MatchControllerTable
             (controller, setup, callback) => init((T)controller, setup, callback),
             retry is null ? null : controller => retry((T)controller),
             typeof(T));
+
+    // Work done on each new controller of a class before its set-up: tests and the autoplayer seed its random
+    // numbers or give it their own archer.
+    public void Prepare<T>(Action<T> prepare) where T : Behaviour => m_Prepare[typeof(T)] = c => prepare((T)c);
 
     public bool IsRegistered(MatchKind kind) => m_Entries.ContainsKey(kind);
 
@@ -50,6 +65,7 @@ public sealed class MatchControllerTable
     {
         var entry = m_Entries[kind];
         var controller = entry.add(host);
+        if (m_Prepare.TryGetValue(entry.type, out var prepare)) prepare(controller);
         entry.init(controller, setup, callback);
         return controller;
     }

@@ -1,3 +1,4 @@
+using Fletch.UI.Screens;
 using System.Numerics;
 using Fletch.App;
 using Fletch.Engine.Hosting;
@@ -57,7 +58,7 @@ public class ConsentTests
             Platform = LocalConsentPlatform.For(Host.engine);
             Platform.status = stored;
             Platform.online = () => online;
-            UIChestScreens.Plug(AppServices.Of(Host.engine), AppHookServices.Of(Host.engine));
+            GameScreens.Plug(AppServices.Of(Host.engine), AppHookServices.Of(Host.engine));
             FletchGame.Boot(Host.engine, askConsent: true);
             Host.Step(5);
         }

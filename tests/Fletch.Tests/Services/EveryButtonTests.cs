@@ -23,7 +23,6 @@ public class EveryButtonTests(ITestOutputHelper output)
         var browser = SystemBrowser.For(g.Host.engine);
         browser.launcher = _ => true;
         LocalStore.For(g.Host.engine).declinePayments = false;
-        var unbuilt = Unbuilt(g);
         var silent = new List<string>();
         var tapped = 0;
         var seen = new HashSet<string> { nameof(UILobby) };
@@ -36,7 +35,6 @@ public class EveryButtonTests(ITestOutputHelper output)
             var screen = g.UI.GetFrontView()!.GetType().Name;
             foreach (var control in Controls(g, includeBars: path.Count == 0))
             {
-                if (unbuilt.Contains(control) || unbuilt.Contains(screen + ":" + control)) continue;
                 if (!Navigate(g, path)) break;
                 var target = Find(g, control);
                 if (target is null || IsLitTab(target)) continue;
@@ -52,32 +50,9 @@ public class EveryButtonTests(ITestOutputHelper output)
             }
         }
         output.WriteLine(tapped + " controls tapped on " + seen.Count + " screens: " + string.Join(", ", seen));
-        output.WriteLine("not built yet, skipped: " + string.Join(", ", unbuilt));
         output.WriteLine("silent: " + string.Join("\n", silent));
         Assert.Superset(new HashSet<string> { "UIShop", "UIItemInventory", "UIOption", "UIChallenge", "UIMoreGames", "UICashShopPopup", "LocalStoreSheet", "UIGetCoinPopup" }, seen);
         Assert.Empty(silent);
-    }
-
-    // The arena, the ranking tab and the profile picture lead to screens this build does not have yet.
-    private static HashSet<string> Unbuilt(ServiceGame g)
-    {
-        var links = UILobbyLinks.Of(g.Host.engine);
-        var lobby = g.UI.Find<UILobby>()!;
-        var skip = new HashSet<string>();
-        if (links.GetScreen(UILobbyLinks.Screen.ArenaRooms) is null)
-        {
-            skip.Add(PathOf(lobby.selectMode!.arenaBtn!));
-            // The ranking's way into the arena.
-            skip.Add("UIArenaRanking:Champion[4]/Face[2]/Play[3]/Face[2]");
-        }
-        if (links.GetScreen(UILobbyLinks.Screen.ArenaRanking) is null)
-            skip.Add(PathOf(g.UI.lobbyBottom!.GetComponent<UILobbyBottom>()!.arenaRankingMenu.toggle!));
-        if (links.GetScreen(UILobbyLinks.Screen.ChangeNation) is null)
-        {
-            skip.Add(PathOf(lobby.profileBtn!));
-            if (g.UI.lobbyTop!.GetComponent<UILobbyTop>()!.profileBtn is { } top) skip.Add(PathOf(top));
-        }
-        return skip;
     }
 
     // The tab of the screen already shown stays as it is when tapped, as in any tab bar.

@@ -75,15 +75,6 @@ public partial class PVPGame5PlayerController : BaseGameController
     protected override Shooting.GameData shotData => m_GameData;
     protected override bool isFlying => Fsm.state == State.Flying;
 
-    // The application's line in its table of match controllers.
-    public static void Register(MatchControllerTable table, Action<PVPGame5PlayerController>? prepare = null) =>
-        table.Register<PVPGame5PlayerController>(MatchKind.PVP5Player,
-            (controller, setup, callback) =>
-            {
-                prepare?.Invoke(controller);
-                controller.Init(FromSetup(setup), AppManager.Instance.user, callback);
-            });
-
     public static GameData FromSetup(MatchSetup setup) =>
         new(MatchSetup.DefaultGoalScore, MatchSetup.DefaultArrowCount)
         {

@@ -73,15 +73,7 @@ public class HuntGameController : BaseGameController
 
     private int position => tables.GetMiniGameNum(User.huntGame.curId);
 
-    // The application's line in its table of match controllers; the play screen opens as the run starts.
-    public static void Register(MatchControllerTable table, Action<HuntGameController>? prepare = null) =>
-        table.Register<HuntGameController>(MatchKind.Hunt,
-            (controller, setup, callback) =>
-            {
-                prepare?.Invoke(controller);
-                controller.Init(new GameData(setup.goalScore, setup.arrowCount) { resStage = setup.resStage }, AppManager.Instance.user, callback);
-            },
-            controller => controller.Retry(UIManager.Instance.PushView(typeof(UIStageGamePlay)) as UIStageGamePlay));
+    public static GameData FromSetup(MatchSetup setup) => new(setup.goalScore, setup.arrowCount) { resStage = setup.resStage };
 
     protected override void Awake()
     {

@@ -66,16 +66,6 @@ public class StageGameController : BaseGameController
 
     private TBManager tables => User.context.Tables;
 
-    // The application's line in its table of match controllers; the play screen opens as the match starts.
-    public static void Register(MatchControllerTable table, Action<StageGameController>? prepare = null) =>
-        table.Register<StageGameController>(MatchKind.Stage,
-            (controller, setup, callback) =>
-            {
-                prepare?.Invoke(controller);
-                controller.Init(FromSetup(setup), AppManager.Instance.user, callback);
-            },
-            controller => controller.Retry(UIManager.Instance.PushView(typeof(UIStageGamePlay)) as UIStageGamePlay));
-
     public static GameData FromSetup(MatchSetup setup) =>
         new(setup.goalScore, setup.arrowCount) { stageId = setup.stageId, resStage = setup.resStage };
 

@@ -84,13 +84,15 @@ public partial class UIManager : SingletonManager<UIManager>
     }
 
     // One template per view class: registering a class again replaces its template.
-    public void RegisterView<T>(Func<GameObject> builder) where T : UIView
+    public void RegisterView<T>(Func<GameObject> builder) where T : UIView => RegisterView(new ScreenEntry(typeof(T), builder));
+
+    public void RegisterView(ScreenEntry entry)
     {
         // Each registration builds afresh: the engine keeps templates by path, so the path counts registrations.
-        var path = "UIView/" + typeof(T).FullName + "/" + ++m_Registrations;
-        var template = gameObject.engine.GetTemplate(path, builder).GetComponent<T>()
-            ?? throw new InvalidOperationException(typeof(T).Name + " template has no " + typeof(T).Name);
-        m_RegisteredViews.RemoveAll(v => v == null || v.GetType() == typeof(T));
+        var path = "UIView/" + entry.View.FullName + "/" + ++m_Registrations;
+        var template = gameObject.engine.GetTemplate(path, entry.Build).GetComponent(entry.View) as UIView
+            ?? throw new InvalidOperationException(entry.View.Name + " template has no " + entry.View.Name);
+        m_RegisteredViews.RemoveAll(v => v == null || v.GetType() == entry.View);
         m_RegisteredViews.Add(template);
     }
 

@@ -34,7 +34,6 @@ public static class UIManagerBuilder
         if (root.GetComponentInChildren<EventSystem>(true) is null) root.gameObject.AddComponent<EventSystem>();
         manager.SetCanvases(main, popup, null);
         manager.RegisterView<UIBasicPopup>(UIBasicPopupLayout.Build);
-        Fletch.UI.Screens.Challenge.ChallengeScreens.Register(manager);
     }
 
     private static Canvas Canvas(string name, Transform parent, int sortingOrder)

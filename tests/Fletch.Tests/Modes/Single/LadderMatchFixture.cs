@@ -1,3 +1,4 @@
+using Fletch.UI.Screens;
 using System.Numerics;
 using Fletch.App;
 using Fletch.Engine.Assets;
@@ -35,8 +36,8 @@ internal abstract class LadderMatchFixture<TMatch> : IDisposable where TMatch : 
         var services = AppServices.Of(Host.engine);
         services.clock = Clock;
         services.random = new GameRandom(7);
-        UILobbyScreens.Plug(services, AppHookServices.Of(Host.engine));
-        StageGameController.Register(services.matchControllers, c =>
+        GameScreens.Plug(services, AppHookServices.Of(Host.engine));
+        services.matchControllers.Prepare<StageGameController>(c =>
         {
             c.playerResource = ShotContent.Archer;
             c.random = new GameRandom(7);

@@ -1,27 +1,13 @@
 using Fletch.App;
-using Fletch.Engine.Core;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Lobby;
 
 namespace Fletch.UI.Screens.Arena;
 
-// The arena's views on the view stack, the lobby's arena and profile buttons leading to them, and the two ways
-// back from a match to the rooms.
+// The two ways back from an arena match to the rooms.
 public static class ArenaScreens
 {
     public const float LoadingFade = 0.6f;
-
-    public static void Register(UIManager ui)
-    {
-        ui.RegisterView<UIArenaRooms>(UIArenaRooms.Build);
-        ui.RegisterView<UIArenaMatching>(UIArenaMatching.Build);
-        ui.RegisterView<UIArenaGamePlay>(UIArenaGamePlay.Build);
-        ui.RegisterView<UIArenaResult>(UIArenaResult.Build);
-        ui.RegisterView<UIChangeNation>(UIChangeNationLayout.Build);
-        var links = UILobbyLinks.Of(GameEngine.RequireCurrent());
-        links.SetScreen(UILobbyLinks.Screen.ArenaRooms, typeof(UIArenaRooms));
-        links.SetScreen(UILobbyLinks.Screen.ChangeNation, typeof(UIChangeNation));
-    }
 
     // Leaving a match before its end: the lobby with the rooms on top, nothing settled.
     public static void LeaveEarly() => Leave(ui => ui.PushView(typeof(UILobby)));

@@ -109,9 +109,8 @@ public class UILobbyBottom : Behaviour
         gameObject.SetActive(true);
         var ui = UIManager.Instance;
         if (lobbyMenu.toggle?.isOn == true && ui.Find(typeof(UILobby)) is null) ui.PushView(typeof(UILobby));
-        if (arenaRankingMenu.toggle?.isOn == true && UILobbyLinks.Of(gameObject.engine).GetScreen(UILobbyLinks.Screen.ArenaRanking) is { } ranking
-            && ui.Find(ranking) is null)
-            ui.PushView(ranking);
+        var ranking = UILobbyLinks.Of(gameObject.engine).GetScreen(UILobbyLinks.Screen.ArenaRanking);
+        if (arenaRankingMenu.toggle?.isOn == true && ui.Find(ranking) is null) ui.PushView(ranking);
     }
 
     public void UpdateBadgeUI() => Update();
@@ -127,13 +126,11 @@ public class UILobbyBottom : Behaviour
     private void Choose(bool isOn, int index, UILobbyLinks.Screen screen)
     {
         if (!isOn) return;
-        var type = UILobbyLinks.Of(gameObject.engine).GetScreen(screen);
         var ui = UIManager.Instance;
-        var view = type is null ? null : ui.GetRegistered(type);
+        var view = ui.GetRegistered(UILobbyLinks.Of(gameObject.engine).GetScreen(screen));
         if (view is null)
         {
-            // A screen this build lacks: the menu stays on the screen that is shown.
-            UILobbyLinks.Of(gameObject.engine).Push(screen);
+            // No template for the screen: the menu stays on the screen that is shown.
             Select(m_Selected);
             return;
         }

@@ -94,12 +94,6 @@ public class UILobbyChestSlot : Behaviour
                 links.OpenUnlockChestPopup(m_ChestSlot, app.user.chestInventory.IsExistUnlocking(m_ChestSlot));
                 break;
             case ChestSlot.State.Open:
-                // Emptying the slot without a popup to open the chest in would lose the chest.
-                if (links.openChestPopup is null)
-                {
-                    links.OpenChestPopup(m_ChestSlot.chestId);
-                    return;
-                }
                 var chestId = m_ChestSlot.chestId;
                 m_ChestSlot.OpenCompleteChest();
                 links.OpenChestPopup(chestId);

@@ -1,15 +1,15 @@
 using Fletch.App;
 using Fletch.Engine.Core;
-using Fletch.Engine.Logging;
 using Fletch.Engine.UI;
 using Fletch.Profile;
 using Fletch.Services;
 using Fletch.UI.Framework;
+using Fletch.UI.Screens.Chest;
 
 namespace Fletch.UI.Screens.Lobby;
 
-// Where the lobby's buttons and tabs lead. Each screen that exists plugs its view class (or its opening) in here;
-// a button whose screen is not plugged in opens nothing and says so in the log.
+// Where the lobby's buttons and tabs lead: the screen table links each to its view class at start-up. Tests put
+// their own screens or openings in.
 public sealed class UILobbyLinks
 {
     public enum Screen
@@ -27,10 +27,10 @@ public sealed class UILobbyLinks
     private readonly Dictionary<Screen, Type> m_Screens = new();
 
     // Opens the unlock popup of a slot (the flag says whether another chest is unlocking).
-    public Action<ChestSlot, bool>? openUnlockChestPopup { get; set; }
+    public Action<ChestSlot, bool> openUnlockChestPopup { get; set; } = UIChestScreens.OpenUnlock;
 
     // Pushes the chest-opening popup and opens the given chest in it.
-    public Action<int>? openChestPopup { get; set; }
+    public Action<int> openChestPopup { get; set; } = UIChestScreens.OpenChest;
 
     // Moves the tutorial on; the target is the control the new step points at. Until the tutorial manager plugs in,
     // the step is written to the profile, saved and reported as the tutorial always reports its changes.
@@ -47,30 +47,11 @@ public sealed class UILobbyLinks
 
     public void SetScreen(Screen screen, Type viewType) => m_Screens[screen] = viewType;
 
-    // A build may leave a screen out again.
-    public void RemoveScreen(Screen screen) => m_Screens.Remove(screen);
+    public Type GetScreen(Screen screen) => m_Screens[screen];
 
-    public Type? GetScreen(Screen screen) => m_Screens.GetValueOrDefault(screen);
+    public UIView? Push(Screen screen) => UIManager.Instance.PushView(GetScreen(screen));
 
-    public UIView? Push(Screen screen)
-    {
-        if (GetScreen(screen) is not { } type)
-        {
-            Log.Info("lobby: " + screen + " is not part of this build");
-            return null;
-        }
-        return UIManager.Instance.PushView(type);
-    }
+    public void OpenUnlockChestPopup(ChestSlot slot, bool isExistUnlocking) => openUnlockChestPopup(slot, isExistUnlocking);
 
-    public void OpenUnlockChestPopup(ChestSlot slot, bool isExistUnlocking)
-    {
-        if (openUnlockChestPopup is { } open) open(slot, isExistUnlocking);
-        else Log.Info("lobby: the unlock popup is not part of this build");
-    }
-
-    public void OpenChestPopup(int chestId)
-    {
-        if (openChestPopup is { } open) open(chestId);
-        else Log.Info("lobby: the chest-opening popup is not part of this build");
-    }
+    public void OpenChestPopup(int chestId) => openChestPopup(chestId);
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Fletch.App;
 using Fletch.Data;
-using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
@@ -67,12 +66,6 @@ public class UISelectMode : Behaviour
         {
             // Out of plays: when the next one comes.
             UIManager.Instance.ShowBasicToast(app.user.huntGame.GetTimeLeftString());
-            return;
-        }
-        // A play used on a hunt this build cannot start would be lost.
-        if (!AppServices.Of(gameObject.engine).matchControllers.CanCreate(MatchKind.Hunt))
-        {
-            Log.Info("lobby: the hunt is not part of this build");
             return;
         }
         app.user.huntGame.UsePlayCount();

@@ -86,15 +86,8 @@ public class UIWinningChest : Behaviour
     {
         var user = AppManager.Instance.user;
         if (!user.winningChest.IsCanReceive()) return;
-        var links = UILobbyLinks.Of(gameObject.engine);
-        // Taking the chest without a popup to open it in would lose it.
-        if (links.openChestPopup is null)
-        {
-            links.OpenChestPopup(0);
-            return;
-        }
         if (!user.winningChest.Receive(user.userInfo.arenaId, out var chestId)) return;
-        links.OpenChestPopup(chestId);
+        UILobbyLinks.Of(gameObject.engine).OpenChestPopup(chestId);
         StopPulse();
     }
 

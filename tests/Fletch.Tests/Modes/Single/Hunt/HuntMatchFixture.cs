@@ -108,7 +108,7 @@ internal sealed class HuntMatchFixture : LadderMatchFixture<HuntGameController>
     }
 
     private static void RegisterHunt(AppServices services) =>
-        HuntGameController.Register(services.matchControllers, c =>
+        services.matchControllers.Prepare<HuntGameController>(c =>
         {
             c.playerResource = ShotContent.Archer;
             c.random = new GameRandom(7);

@@ -1,3 +1,4 @@
+using Fletch.UI.Screens;
 using System.Numerics;
 using Fletch.App;
 using Fletch.Engine.Hosting;
@@ -39,7 +40,7 @@ internal sealed class ChestFixture : IDisposable
     public ChestFixture()
     {
         App = new AppFixture(tables: Tables);
-        UIChestScreens.Plug(App.Services, App.Hooks);
+        GameScreens.Plug(App.Services, App.Hooks);
         Manager = App.Launch();
         Manager.user.tutorial.curState = Tutorial.State.TutorialEnd;
         UI = UIManager.Instance;

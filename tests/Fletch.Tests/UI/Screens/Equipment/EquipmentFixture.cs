@@ -1,3 +1,4 @@
+using Fletch.UI.Screens;
 using System.Globalization;
 using System.Numerics;
 using Fletch.App;
@@ -46,7 +47,7 @@ internal sealed class EquipmentFixture : IDisposable
         network.deviceOnline = () => true;
         network.settings.loadDelay = 0.1f;
         network.settings.rewardSeconds = RewardSeconds;
-        UILobbyScreens.Plug(App.Services, App.Hooks);
+        GameScreens.Plug(App.Services, App.Hooks);
         Manager = App.Launch();
         Manager.user.tutorial.curState = Tutorial.State.TutorialEnd;
         UI = UIManager.Instance;

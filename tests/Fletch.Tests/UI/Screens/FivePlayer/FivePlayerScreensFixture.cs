@@ -1,3 +1,4 @@
+using Fletch.UI.Screens;
 using System.Numerics;
 using Fletch.App;
 using Fletch.Engine.Hosting;
@@ -28,7 +29,7 @@ internal sealed class FivePlayerScreensFixture : IDisposable
     public FivePlayerScreensFixture(int stagesReached = 12)
     {
         App = new AppFixture(tables: Tables);
-        UILobbyScreens.Plug(App.Services, App.Hooks);
+        GameScreens.Plug(App.Services, App.Hooks);
         Manager = App.Launch();
         Manager.user.tutorial.curState = Tutorial.State.TutorialEnd;
         Manager.user.userInfo.arenaId = 1;

@@ -35,7 +35,7 @@ public class LobbyBottomTests
     public void A_tab_whose_screen_is_not_built_leaves_the_lobby_and_its_tab_as_they_were()
     {
         using var game = new LobbyFixture();
-        game.Links.RemoveScreen(UILobbyLinks.Screen.ArenaRanking);
+        game.Links.SetScreen(UILobbyLinks.Screen.ArenaRanking, typeof(UnbuiltScreen));
         var lobby = game.Refresh();
 
         game.Tap(Toggle(game, UILobbyBottom.RankingIndex));
@@ -126,3 +126,6 @@ public class LobbyBottomTests
         return string.Join(",", menus.Where(m => m.Item2.badge!.gameObject.activeSelf).Select(m => m.Item1));
     }
 }
+
+// A view class with no template on the view stack.
+internal sealed class UnbuiltScreen : StandInScreen;

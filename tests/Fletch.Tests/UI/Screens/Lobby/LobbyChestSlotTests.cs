@@ -1,4 +1,5 @@
 using Fletch.Profile;
+using Fletch.UI.Screens.Chest;
 using Fletch.UI.Screens.Lobby;
 
 namespace Fletch.Tests.UI.Screens.Lobby;
@@ -125,7 +126,7 @@ public class LobbyChestSlotTests
     }
 
     [Fact]
-    public void Without_a_chest_opening_popup_an_open_chest_stays_in_its_slot()
+    public void An_open_chest_leaves_its_slot_for_the_chest_opening_popup()
     {
         using var game = new LobbyFixture();
         var slot = Put(game, ChestInventory.SlotNum.One, ChestSlot.State.Open);
@@ -133,7 +134,8 @@ public class LobbyChestSlotTests
 
         game.Tap(ui);
 
-        Assert.Equal((ChestSlot.State.Open, LobbyFixture.ChestId), (slot.state, slot.chestId));
+        Assert.IsType<UIOpenChestPopup>(game.UI.GetFrontView());
+        Assert.Equal(ChestSlot.State.Empty, slot.state);
     }
 
     [Theory]
@@ -144,7 +146,9 @@ public class LobbyChestSlotTests
     {
         using var game = new LobbyFixture();
         Put(game, ChestInventory.SlotNum.Two, state);
+        // The popups move the tutorial on by steps of their own.
         game.Links.openChestPopup = _ => { };
+        game.Links.openUnlockChestPopup = (_, _) => { };
         var ui = game.Refresh().chestSlotsUI[1];
         game.User.tutorial.curState = Tutorial.State.TouchChest;
 

@@ -1,3 +1,4 @@
+using Fletch.UI.Screens;
 using System.Numerics;
 using Fletch.App;
 using Fletch.Engine.Hosting;
@@ -34,7 +35,7 @@ internal sealed class LobbyFixture : IDisposable
         foreach (var (name, table) in extraTables ?? new Dictionary<string, string>()) tables[name] = table;
         App = new AppFixture(tables: tables);
         beforeLaunch?.Invoke(App.DataPath);
-        UILobbyScreens.Plug(App.Services, App.Hooks);
+        GameScreens.Plug(App.Services, App.Hooks);
         App.Hooks.quit = () => Quits++;
         Links = UILobbyLinks.Of(App.Host.engine);
         Manager = App.Launch();

@@ -1,0 +1,99 @@
+using Fletch.App;
+using Fletch.Engine.Assets;
+using Fletch.UI.Framework;
+using Fletch.UI.Screens.Arena;
+using Fletch.UI.Screens.Challenge;
+using Fletch.UI.Screens.Cheat;
+using Fletch.UI.Screens.Chest;
+using Fletch.UI.Screens.Equipment;
+using Fletch.UI.Screens.Fiveplayer;
+using Fletch.UI.Screens.Lobby;
+using Fletch.UI.Screens.Options;
+using Fletch.UI.Screens.Ranking;
+using Fletch.UI.Screens.Roulette;
+using Fletch.UI.Screens.Services;
+using Fletch.UI.Screens.Shop;
+using Fletch.Services;
+
+namespace Fletch.UI.Screens;
+
+// Every screen and popup of the game, by view class and the builder of its template, and where the lobby's buttons
+// lead. The view manager takes them all once, in its turn of the start-up; a new screen is one line here.
+public static class GameScreens
+{
+    public static readonly IReadOnlyList<ScreenEntry> All =
+    [
+        ScreenEntry.Of<UIChallenge>(UIChallenge.Build),
+        ScreenEntry.Of<UIChallengeStartPopup>(UIChallengeStartPopup.Build),
+        ScreenEntry.Of<UIStageGamePlay>(UIStageGamePlay.Build),
+        ScreenEntry.Of<UIStageGameResult>(UIStageGameResult.Build),
+        ScreenEntry.Of<UIHuntGameResult>(UIHuntGameResult.Build),
+
+        ScreenEntry.Of<UILobby>(UILobbyLayout.Build),
+
+        ScreenEntry.Of<UIShop>(UIShop.Build),
+        ScreenEntry.Of<UIGetCoinPopup>(UIGetCoinPopup.Build),
+        ScreenEntry.Of<UIDailyBonusPopup>(UIDailyBonusPopup.Build),
+        ScreenEntry.Of<UIAppUpdateRewardPopup>(UIAppUpdateRewardPopup.Build),
+        ScreenEntry.Of<UIOption>(UIOption.Build),
+
+        ScreenEntry.Of<LocalStoreSheet>(LocalStoreSheet.Build),
+        ScreenEntry.Of<UICashShopPopup>(UICashShopPopup.Build),
+        ScreenEntry.Of<UIGamesSignInSheet>(UIGamesSignInSheet.Build),
+        ScreenEntry.Of<UIMoreGames>(UIMoreGames.Build),
+        ScreenEntry.Of<UICheat>(UICheat.Build),
+
+        ScreenEntry.Of<UIItemInventory>(UIItemInventoryLayout.Build),
+        ScreenEntry.Of<UIItemInfoPopup>(UIItemInfoPopupLayout.Build),
+        ScreenEntry.Of<UIItemComparePopup>(UIItemComparePopupLayout.Build),
+
+        ScreenEntry.Of<UIPVP5PlayerRooms>(UIPVP5PlayerRooms.Build),
+        ScreenEntry.Of<UIPVP5PlayerMatching>(UIPVP5PlayerMatching.Build),
+        ScreenEntry.Of<UIPVP5PlayerGamePlay>(UIPVP5PlayerGamePlay.Build),
+        ScreenEntry.Of<UIPVP5PlayerGameResult>(UIPVP5PlayerGameResult.Build),
+
+        ScreenEntry.Of<UIArenaRooms>(UIArenaRooms.Build),
+        ScreenEntry.Of<UIArenaMatching>(UIArenaMatching.Build),
+        ScreenEntry.Of<UIArenaGamePlay>(UIArenaGamePlay.Build),
+        ScreenEntry.Of<UIArenaResult>(UIArenaResult.Build),
+        ScreenEntry.Of<UIChangeNation>(UIChangeNationLayout.Build),
+
+        ScreenEntry.Of<UIArenaRanking>(UIArenaRanking.Build),
+        ScreenEntry.Of<UIArenaRankingRewardPopup>(UIArenaRankingRewardPopup.Build),
+
+        ScreenEntry.Of<UIOpenChestPopup>(UIChestLayout.BuildOpen),
+        ScreenEntry.Of<UIUnlockChestPopup>(UIChestLayout.BuildUnlock),
+    ];
+
+    public static readonly IReadOnlyDictionary<UILobbyLinks.Screen, Type> LobbyLinks = new Dictionary<UILobbyLinks.Screen, Type>
+    {
+        [UILobbyLinks.Screen.Challenge] = typeof(UIChallenge),
+        [UILobbyLinks.Screen.Shop] = typeof(UIShop),
+        [UILobbyLinks.Screen.Option] = typeof(UIOption),
+        [UILobbyLinks.Screen.ItemInventory] = typeof(UIItemInventory),
+        [UILobbyLinks.Screen.PVP5PlayerRooms] = typeof(UIPVP5PlayerRooms),
+        [UILobbyLinks.Screen.ArenaRooms] = typeof(UIArenaRooms),
+        [UILobbyLinks.Screen.ChangeNation] = typeof(UIChangeNation),
+        [UILobbyLinks.Screen.ArenaRanking] = typeof(UIArenaRanking),
+    };
+
+    // The view manager starts in its turn with every screen registered and the lobby's bars built; the application
+    // opens the lobby at start-up, and its popups go through the view stack.
+    public static void Plug(AppServices services, AppHookServices hooks)
+    {
+        UIAppScreens.Plug(services, typeof(UILobby), Install);
+        hooks.popups = new UILobbyPopups();
+    }
+
+    public static void Install(UIManager manager)
+    {
+        foreach (var entry in All) manager.RegisterView(entry);
+        Resources.Store.Register(UIGameRoulette.TemplatePath, UIGameRouletteLayout.Build);
+        var links = UILobbyLinks.Of(manager.gameObject.engine);
+        foreach (var (screen, view) in LobbyLinks) links.SetScreen(screen, view);
+        if (manager.lobbyTop is not null) return;
+        var (top, bottom) = UILobbyBarsLayout.Build(manager.transform);
+        manager.lobbyTop = top.gameObject;
+        manager.lobbyBottom = bottom.gameObject;
+    }
+}
