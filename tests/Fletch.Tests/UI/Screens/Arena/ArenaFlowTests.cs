@@ -13,11 +13,11 @@ public class ArenaFlowTests
     public void From_the_lobbys_arena_button_a_won_match_pays_at_the_first_ready_and_settles_once_on_the_result()
     {
         using var rig = new ArenaRig();
+        var arena = rig.FirstArena;
         var rooms = rig.OpenRoomsFromLobby();
-        rig.User.userInfo.coin = 5000;
-        rig.User.userInfo.trophy = 300;
-        var arena = rig.User.context.Tables.GetArena(1)!;
         Assert.Equal(["UILobby", "UIArenaRooms"], rig.Stack);
+        rig.User.userInfo.coin = ArenaRig.StartCoins;
+        rig.User.userInfo.trophy = ArenaRig.StartTrophies;
 
         rig.Enter(rooms, 1);
         var matching = rig.UI.Find<UIArenaMatching>()!;
@@ -26,11 +26,11 @@ public class ArenaFlowTests
         Assert.Null(matching.opponet);
         rig.Seconds(1f);
         Assert.NotNull(matching.opponet);
-        Assert.Equal(5000L, rig.User.userInfo.coin);
+        Assert.Equal(ArenaRig.StartCoins, rig.User.userInfo.coin);
         Assert.NotEqual(UIArenaMatching.MatchBGM, rig.Music.track);
 
         var match = rig.WaitForPlay();
-        Assert.Equal((5000L - arena.entranceFee, 300L - arena.lostTrophy), (rig.User.userInfo.coin, rig.User.userInfo.trophy));
+        Assert.Equal((ArenaRig.StartCoins - arena.entranceFee, ArenaRig.StartTrophies - arena.lostTrophy), (rig.User.userInfo.coin, rig.User.userInfo.trophy));
         Assert.Equal(UIArenaMatching.MatchBGM, rig.Music.track);
         Assert.DoesNotContain("UIArenaMatching", rig.Stack);
         Assert.Equal("UIArenaGamePlay", rig.Stack[^1]);
@@ -57,19 +57,14 @@ public class ArenaFlowTests
     public void Each_outcome_is_settled_once_into_coins_trophies_the_chest_slots_and_the_ranking(int meTotal, int opponetTotal, UIArenaResult.MatchResult outcome)
     {
         using var rig = new ArenaRig();
-        var rooms = rig.OpenRoomsFromLobby();
-        rig.User.userInfo.coin = 5000;
-        rig.User.userInfo.trophy = 300;
-        var arena = rig.User.context.Tables.GetArena(1)!;
-        rig.Enter(rooms, 1);
-        var match = rig.WaitForPlay();
-        var open = match.resultCallback;
-        match.resultCallback = (_, _) => open(meTotal, opponetTotal);
+        var arena = rig.FirstArena;
+        rig.EnterFirstArena(trophies: ArenaRig.StartTrophies);
+        ArenaRig.FixTotals(rig.WaitForPlay(), meTotal, opponetTotal);
 
         var result = rig.WaitForResult();
         Assert.Equal(outcome, result.result);
         // The card shows the trophies the player had before the match until they move.
-        Assert.Equal((300L).ToString("N0"), result.mePanel!.trophy!.text);
+        Assert.Equal(ArenaRig.StartTrophies.ToString("N0"), result.mePanel!.trophy!.text);
         rig.Seconds(UIArenaResult.ChestDelay - 0.2f);
         Assert.All(rig.User.chestInventory.slots.Values, slot => Assert.Equal(ChestSlot.State.Empty, slot.state));
         rig.WaitForBackButton(result);
@@ -78,9 +73,9 @@ public class ArenaFlowTests
 
         var (coin, trophy, posted) = outcome switch
         {
-            UIArenaResult.MatchResult.Win => (5000L - arena.entranceFee + arena.prize, 300L + arena.getTrophy, new long[] { arena.prize }),
-            UIArenaResult.MatchResult.Lose => (5000L - arena.entranceFee, 300L - arena.lostTrophy, new long[0]),
-            _ => (5000L, 300L, new long[0]),
+            UIArenaResult.MatchResult.Win => (ArenaRig.StartCoins - arena.entranceFee + arena.prize, ArenaRig.StartTrophies + arena.getTrophy, new long[] { arena.prize }),
+            UIArenaResult.MatchResult.Lose => (ArenaRig.StartCoins - arena.entranceFee, ArenaRig.StartTrophies - arena.lostTrophy, new long[0]),
+            _ => (ArenaRig.StartCoins, ArenaRig.StartTrophies, new long[0]),
         };
         Assert.Equal((coin, trophy), (rig.User.userInfo.coin, rig.User.userInfo.trophy));
         Assert.Equal(trophy.ToString("N0"), result.mePanel.trophy.text);
@@ -101,11 +96,8 @@ public class ArenaFlowTests
     public void Leaving_after_the_first_ready_forfeits_the_fee_and_the_stake_without_a_settlement()
     {
         using var rig = new ArenaRig();
-        var rooms = rig.OpenRoomsFromLobby();
-        rig.User.userInfo.coin = 5000;
-        rig.User.userInfo.trophy = 300;
-        var arena = rig.User.context.Tables.GetArena(1)!;
-        rig.Enter(rooms, 1);
+        var arena = rig.FirstArena;
+        rig.EnterFirstArena(trophies: ArenaRig.StartTrophies);
         var match = rig.WaitForPlay();
         var play = rig.UI.Find<UIArenaGamePlay>()!;
 
@@ -125,7 +117,7 @@ public class ArenaFlowTests
         rig.Seconds(ArenaGameBotController.GameLimitTime);
         Assert.Null(rig.Match);
         Assert.Null(rig.UI.Find<UIArenaResult>());
-        Assert.Equal((5000L - arena.entranceFee, 300L - arena.lostTrophy), (rig.User.userInfo.coin, rig.User.userInfo.trophy));
+        Assert.Equal((ArenaRig.StartCoins - arena.entranceFee, ArenaRig.StartTrophies - arena.lostTrophy), (rig.User.userInfo.coin, rig.User.userInfo.trophy));
         Assert.Empty(rig.Ranking.Posted);
         Assert.Equal(0, rig.User.history.winStreak);
     }
@@ -134,16 +126,15 @@ public class ArenaFlowTests
     public void Backing_out_of_the_search_pays_nothing_and_after_the_search_the_way_back_is_gone()
     {
         using var rig = new ArenaRig();
-        var rooms = rig.OpenRoomsFromLobby();
-        rig.User.userInfo.coin = 5000;
-        rig.Enter(rooms, 1);
+        rig.EnterFirstArena();
+        var rooms = rig.UI.Find<UIArenaRooms>()!;
         var matching = rig.UI.Find<UIArenaMatching>()!;
         rig.Seconds(2f);
         rig.Tap(matching.backBtn!);
         Assert.Equal(["UILobby", "UIArenaRooms"], rig.Stack);
         rig.Seconds(UIArenaMatching.LimitSearchTime + 10f);
         Assert.Null(rig.Match);
-        Assert.Equal(5000L, rig.User.userInfo.coin);
+        Assert.Equal(ArenaRig.StartCoins, rig.User.userInfo.coin);
 
         rig.Enter(rooms, 1);
         matching = rig.UI.Find<UIArenaMatching>()!;
@@ -155,9 +146,7 @@ public class ArenaFlowTests
     public void The_clock_ending_while_an_arrow_flies_ends_the_match_and_that_arrow_no_longer_counts()
     {
         using var rig = new ArenaRig();
-        var rooms = rig.OpenRoomsFromLobby();
-        rig.User.userInfo.coin = 5000;
-        rig.Enter(rooms, 1);
+        rig.EnterFirstArena();
         var match = rig.WaitForPlay();
         var totals = new List<(int me, int opponet)>();
         var open = match.resultCallback;
@@ -184,34 +173,26 @@ public class ArenaFlowTests
     public void A_player_with_fewer_trophies_than_the_stake_drops_to_zero_and_a_draw_gives_the_whole_stake_back()
     {
         using var rig = new ArenaRig();
-        var rooms = rig.OpenRoomsFromLobby();
-        var arena = rig.User.context.Tables.GetArena(1)!;
-        rig.User.userInfo.coin = 5000;
-        rig.User.userInfo.trophy = arena.lostTrophy - 10;
-        rig.Enter(rooms, 1);
+        var arena = rig.FirstArena;
+        rig.EnterFirstArena(trophies: arena.lostTrophy - 10);
         var match = rig.WaitForPlay();
         Assert.Equal(0L, rig.User.userInfo.trophy);
-        var open = match.resultCallback;
-        match.resultCallback = (_, _) => open(20, 20);
+        ArenaRig.FixTotals(match, 20, 20);
 
         var result = rig.WaitForResult();
         rig.WaitForBackButton(result);
         Assert.Equal(UIArenaResult.MatchResult.Draw, result.result);
-        Assert.Equal((5000L, (long)arena.lostTrophy), (rig.User.userInfo.coin, rig.User.userInfo.trophy));
+        Assert.Equal((ArenaRig.StartCoins, (long)arena.lostTrophy), (rig.User.userInfo.coin, rig.User.userInfo.trophy));
     }
 
     [Fact]
     public void A_win_with_every_chest_slot_taken_shows_the_full_marker_and_stores_nothing()
     {
         using var rig = new ArenaRig();
-        var rooms = rig.OpenRoomsFromLobby();
-        rig.User.userInfo.coin = 5000;
         for (var i = 0; i < 4; i++) rig.User.chestInventory.AddChest(1);
         var before = rig.User.chestInventory.slots.Values.Select(s => (s.chestId, s.state)).ToList();
-        rig.Enter(rooms, 1);
-        var match = rig.WaitForPlay();
-        var open = match.resultCallback;
-        match.resultCallback = (_, _) => open(40, 10);
+        rig.EnterFirstArena();
+        ArenaRig.FixTotals(rig.WaitForPlay(), 40, 10);
 
         var result = rig.WaitForResult();
         rig.WaitForBackButton(result);
@@ -225,10 +206,8 @@ public class ArenaFlowTests
     public void Without_the_whole_fee_the_rooms_say_so_and_offer_coins_instead_of_a_match()
     {
         using var rig = new ArenaRig();
-        var rooms = rig.OpenRoomsFromLobby();
-        var arena = rig.User.context.Tables.GetArena(1)!;
-        rig.User.userInfo.coin = arena.entranceFee - 1;
-        rig.Enter(rooms, 1);
+        var arena = rig.FirstArena;
+        rig.EnterFirstArena(coins: arena.entranceFee - 1);
         Assert.Equal("UIGetCoinPopup", rig.Stack[^1]);
         Assert.Null(rig.UI.Find<UIArenaMatching>());
         Assert.Equal(arena.entranceFee - 1L, rig.User.userInfo.coin);

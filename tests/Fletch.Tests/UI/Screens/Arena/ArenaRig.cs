@@ -73,6 +73,26 @@ internal sealed class ArenaRig : IDisposable
         Tap(rooms.items[index].enterBtn!);
     }
 
+    public const long StartCoins = 5000, StartTrophies = 300;
+
+    public Fletch.Data.TBArena FirstArena => User.context.Tables.GetArena(1)!;
+
+    // The rooms opened from the lobby, the player given `coins` (and `trophies`), the first arena entered.
+    public void EnterFirstArena(long coins = StartCoins, long? trophies = null)
+    {
+        var rooms = OpenRoomsFromLobby();
+        User.userInfo.coin = coins;
+        if (trophies is { } t) User.userInfo.trophy = t;
+        Enter(rooms, 1);
+    }
+
+    // The match's totals replaced where it hands them to the result screen, so an outcome is met.
+    public static void FixTotals(ArenaGameBotController match, int me, int opponet)
+    {
+        var open = match.resultCallback;
+        match.resultCallback = (_, _) => open(me, opponet);
+    }
+
     // From the rooms' tap until the player stands ready with the clock running.
     public ArenaGameBotController WaitForPlay()
     {
