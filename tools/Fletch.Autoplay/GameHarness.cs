@@ -33,9 +33,9 @@ public sealed class GameHarness : IDisposable
             var services = AppServices.Of(host.engine);
             services.clock = new ManualClock(new DateTime(2026, 3, 14, 3, 0, 0, DateTimeKind.Utc));
             services.random = new GameRandom(seed + 2);
-            Fletch.UI.Screens.GameScreens.Plug(services, AppHookServices.Of(host.engine));
             services.matchControllers.Prepare<StageGameController>(c => c.random = m_MatchRandom);
         }
+        FletchGame.Compose(host.engine);
         FletchGame.Boot(host.engine);
         if (!host.RunUntil(() => Object.FindObjectOfType<AppManager>() is not null, LoadFrames))
             throw new InvalidOperationException("the game never reached the lobby");

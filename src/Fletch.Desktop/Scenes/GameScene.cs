@@ -1,4 +1,3 @@
-using Fletch.UI.Screens;
 using Fletch.App;
 using Fletch.Assets;
 using Fletch.Assets.Art;
@@ -7,7 +6,6 @@ using Fletch.Engine.Logging;
 using Fletch.Engine.Rendering;
 using Fletch.Engine.Raylib.Window;
 using Fletch.UI.Framework;
-using Fletch.UI.Screens.Chest;
 
 namespace Fletch.Desktop.Scenes;
 
@@ -26,10 +24,7 @@ public static class GameScene
             ArtSprites.Of(entry);
             host.sprites.Register(entry.Name, () => Resources.Load<Texture2D>(entry.Name) ?? ArtSprites.BlankTextureOf(2, 2));
         }
-        var engine = host.engine;
-        var services = AppServices.Of(engine);
-        services.sound = SoundManager.Instance;
-        GameScreens.Plug(services, AppHookServices.Of(engine));
-        FletchGame.Boot(engine, askConsent);
+        FletchGame.Compose(host.engine, SoundManager.Instance);
+        FletchGame.Boot(host.engine, askConsent);
     }, overlay);
 }

@@ -53,7 +53,6 @@ public partial class AppManager : SingletonManager<AppManager>
         LocalManager.Instance.Init();
         if (m_option.language is { } chosen && Enum.IsDefined((LocalManager.Language)chosen)) LocalManager.Instance.curLanguage = (LocalManager.Language)chosen;
         Init();
-        m_Services.RegisterManager(StartupManager.TutorialManager, () => TutorialManager.Instance.Init());
         m_Services.InitManagers();
         m_Services.screens?.OpenLobby();
         m_Services.sound?.PlayBGM(LobbyBGM, true);

@@ -9,6 +9,7 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.Scenes;
 using Fletch.Services;
 using Fletch.UI.Framework;
+using Fletch.UI.Screens;
 
 namespace Fletch.App;
 
@@ -20,13 +21,26 @@ public static class FletchGame
 
     public const string ConsentTestDeviceKey = "consent_test_device";
 
+    // The whole game put together once, before it boots: every screen and popup with the application's popups, and
+    // the sound (none stays silent). Tests that build part of a game plug in only the parts they need.
+    public static void Compose(GameEngine engine, IAppSound? sound = null)
+    {
+        using var current = engine.MakeCurrent();
+        var services = AppServices.Of(engine);
+        services.sound = sound;
+        GameScreens.Plug(services, AppHookServices.Of(engine));
+    }
+
     // The consent step runs for a real start; showcases and tests skip it and start as if nothing needed asking.
+    // The managers start after the profile in the turns of `StartupManager`, the view manager's with the screens.
     public static void Boot(GameEngine engine, bool askConsent = false)
     {
         using var current = engine.MakeCurrent();
         RegisterScenes(engine.scenes, askConsent);
-        AppServices.Of(engine).RegisterManager(StartupManager.InAppManager, () => InAppManager.Instance.Init());
-        AppServices.Of(engine).RegisterManager(StartupManager.AdsManager, () => AdsManager.Instance.Init());
+        var services = AppServices.Of(engine);
+        services.RegisterManager(StartupManager.InAppManager, () => InAppManager.Instance.Init());
+        services.RegisterManager(StartupManager.AdsManager, () => AdsManager.Instance.Init());
+        services.RegisterManager(StartupManager.TutorialManager, () => TutorialManager.Instance.Init());
         StageCatalog.Register(Resources.Store);
         ArcherFigure.Register(Resources.Store);
         EquipmentCatalog.Register(Resources.Store);

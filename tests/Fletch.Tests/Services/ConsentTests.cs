@@ -1,4 +1,3 @@
-using Fletch.UI.Screens;
 using System.Numerics;
 using Fletch.App;
 using Fletch.Engine.Hosting;
@@ -58,7 +57,7 @@ public class ConsentTests
             Platform = LocalConsentPlatform.For(Host.engine);
             Platform.status = stored;
             Platform.online = () => online;
-            GameScreens.Plug(AppServices.Of(Host.engine), AppHookServices.Of(Host.engine));
+            FletchGame.Compose(Host.engine);
             FletchGame.Boot(Host.engine, askConsent: true);
             Host.Step(5);
         }

@@ -1,4 +1,3 @@
-using Fletch.UI.Screens;
 using System.Numerics;
 using Fletch.App;
 using Fletch.Engine.Hosting;
@@ -26,7 +25,7 @@ internal sealed class ShippedGame : IDisposable
         m_OwnsData = dataPath is null;
         m_DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "fletch-shipped-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(width: Width, height: Height, dataPath: m_DataPath);
-        using (Host.engine.MakeCurrent()) GameScreens.Plug(AppServices.Of(Host.engine), AppHookServices.Of(Host.engine));
+        FletchGame.Compose(Host.engine);
         hooks?.Invoke(AppHookServices.Of(Host.engine));
         FletchGame.Boot(Host.engine);
         if (!Host.RunUntil(() => Object.FindObjectOfType<AppManager>() is not null, 10)) throw new InvalidOperationException("the game did not start");
