@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 
@@ -103,5 +104,36 @@ public static class UIBuild
         var label = Label("Label", face.transform, UIStyle.Button, UIStyle.Ink);
         Stretch(label.rectTransform, 8f);
         return (root, button, label);
+    }
+
+    // A label placed in one call: at `position` from `anchor`, in a `box` that size.
+    public static Text Text(string name, Transform parent, string value, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var label = Label(name, parent, size, color);
+        Place(label.rectTransform, anchor, position, box);
+        label.text = value;
+        return label;
+    }
+
+    // A label with a fixed text number, refreshed when the language changes.
+    public static Text Text(string name, Transform parent, int textId, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box) =>
+        UILocalText.Attach(Text(name, parent, "", size, color, anchor, position, box), textId);
+
+    // A button placed in one call, with its title or the text number of its title.
+    public static (RectTransform Root, Button Button, Text Label) Button(string name, Transform parent, string title, Vector2 anchor,
+        Vector2 position, Vector2 size, bool primary)
+    {
+        var made = Button(name, parent, size, primary);
+        Place(made.Root, anchor, position, size);
+        made.Label.text = title;
+        return made;
+    }
+
+    public static (RectTransform Root, Button Button, Text Label) Button(string name, Transform parent, int textId, Vector2 anchor,
+        Vector2 position, Vector2 size, bool primary)
+    {
+        var made = Button(name, parent, "", anchor, position, size, primary);
+        UILocalText.Attach(made.Label, textId);
+        return made;
     }
 }

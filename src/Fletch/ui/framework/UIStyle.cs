@@ -22,6 +22,23 @@ public static class UIStyle
     public static readonly Color Rare = Hex("#3D8BFD");
     public static readonly Color EveningBlue = Hex("#2C4A6E");
     public static readonly Color EveningGlow = Hex("#7FB3E0").WithAlpha(0.55f);
+    public static readonly Color CashGreen = Hex("#3CC27A");
+    public static readonly Color SoftInk = Ink.WithAlpha(0.65f);
+    public static readonly Color Slate = Hex("#31455E");
+    public static readonly Color Silver = Hex("#AEB9C6");
+    public static readonly Color Bronze = Hex("#C98A4B");
+    public static readonly Color Meadow = Hex("#6FA35A");
+    public static readonly Color MeadowDark = Hex("#4F8A45");
+    public static readonly Color LockedGrey = Hex("#8A9099");
+    public static readonly Color RouletteRed = Hex("#C8473D");
+
+    // The lobby's night shades: a locked card's cover, a chest unlocking, its timer ribbon, the bars, a lit tab, an off tab.
+    public static readonly Color NightCover = Hex("#1A2636");
+    public static readonly Color UnlockingBlue = Hex("#2B5C8F");
+    public static readonly Color NightRibbon = Hex("#173452");
+    public static readonly Color BarDeep = Hex("#15202E");
+    public static readonly Color TabLit = Hex("#3A5677");
+    public static readonly Color TabDim = Hex("#1B2838");
 
     // Marks on icon buttons, the same in every language.
     public const string CloseMark = "×";

@@ -11,7 +11,7 @@ public static class ArenaLook
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopCentre = new(0.5f, 1f);
-    public static readonly Color Me = Color.TryParseHex("#3D8BFD", out var m) ? m : Color.white;
+    public static readonly Color Me = UIStyle.Rare;
     public static readonly Color Opponet = UIStyle.AlertRed;
 
     public static void Backdrop(RectTransform root) => UIBuild.EveningSky(root);

@@ -32,7 +32,7 @@ public static class UIArenaRoomsItemLayout
         item.mapIcon.preserveAspect = false;
         item.distance = Label("distance", face, UIStyle.Body, UIStyle.Ink, TopCentre, new Vector2(-120f, -390f), new Vector2(240f, 36f));
         item.windRange = Label("windRange", face, UIStyle.Body, UIStyle.Ink, TopCentre, new Vector2(120f, -390f), new Vector2(240f, 36f));
-        item.getTrophy = Stat(face, "getTrophy", "UI_Trophy", -170f, 13134, CashGreen);
+        item.getTrophy = Stat(face, "getTrophy", "UI_Trophy", -170f, 13134, UIStyle.CashGreen);
         item.lostTrophy = Stat(face, "lostTrophy", "UI_Trophy", 0f, 13135, UIStyle.AlertRed);
         item.prize = Stat(face, "prize", "Icon_Gold", 170f, 13136, UIStyle.Ink);
 

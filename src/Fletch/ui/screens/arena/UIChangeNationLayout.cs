@@ -57,7 +57,7 @@ public static class UIChangeNationLayout
         item.btn = button;
         item.icon = Picture("icon", face, "flag_world", Centre, Vector2.Zero, new Vector2(96f, 64f));
         item.icon.sprite = flag;
-        var check = UIBuild.Fill("check", face, CashGreen, UIStyle.Disc);
+        var check = UIBuild.Fill("check", face, UIStyle.CashGreen, UIStyle.Disc);
         check.type = Image.Type.Simple;
         check.raycastTarget = false;
         UIBuild.Place(check.rectTransform, new Vector2(1f, 0f), new Vector2(-14f, 14f), new Vector2(34f, 34f));

@@ -7,23 +7,11 @@ using Fletch.Assets;
 
 namespace Fletch.UI.Screens.Challenge;
 
-// Pieces the Challenge screens share: labels placed in one call, dark chips for the play screen's readouts.
+// Pieces the Challenge screens share: outlined labels and dark chips for the play screen's readouts, the coin, the pop-in.
 public static class ChallengeLook
 {
     public static readonly Color Sky = Color.white;
     public static readonly Color Grey = new(0.55f, 0.58f, 0.62f, 1f);
-
-    public static Text Text(string name, Transform parent, string value, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box)
-    {
-        var label = UIBuild.Label(name, parent, size, color);
-        UIBuild.Place(label.rectTransform, anchor, position, box);
-        label.text = value;
-        return label;
-    }
-
-    // A label with a fixed text number, refreshed when the language changes.
-    public static Text Text(string name, Transform parent, int textId, int size, Color color, Vector2 anchor, Vector2 position, Vector2 box) =>
-        UILocalText.Attach(Text(name, parent, "", size, color, anchor, position, box), textId);
 
     public static Text Outlined(Text text)
     {
@@ -41,23 +29,6 @@ public static class ChallengeLook
         var face = UIBuild.Panel(name, parent, size, dark: true);
         UIBuild.Place((RectTransform)face.parent!, anchor, position, size);
         return face;
-    }
-
-    public static (RectTransform Root, Button Button, Text Label) Button(string name, Transform parent, string title, Vector2 anchor,
-        Vector2 position, Vector2 size, bool primary)
-    {
-        var made = UIBuild.Button(name, parent, size, primary);
-        UIBuild.Place(made.Root, anchor, position, size);
-        made.Label.text = title;
-        return made;
-    }
-
-    public static (RectTransform Root, Button Button, Text Label) Button(string name, Transform parent, int textId, Vector2 anchor,
-        Vector2 position, Vector2 size, bool primary)
-    {
-        var made = Button(name, parent, "", anchor, position, size, primary);
-        UILocalText.Attach(made.Label, textId);
-        return made;
     }
 
     // The star coin every other screen shows.

@@ -63,15 +63,15 @@ public class GoalToast : Behaviour
         var disc = UIBuild.Fill("Face", rim.rectTransform, UIStyle.Gold, UIStyle.Disc);
         disc.type = Image.Type.Simple;
         UIBuild.Stretch(disc.rectTransform, 2f);
-        ChallengeLook.Text("Caption", disc.rectTransform, 13015, UIStyle.Caption, UIStyle.Ink, TopCentre, new Vector2(0f, -30f), new Vector2(100f, 24f));
-        return ChallengeLook.Text("StageNum", disc.rectTransform, "1", UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(100f, 52f));
+        UIBuild.Text("Caption", disc.rectTransform, 13015, UIStyle.Caption, UIStyle.Ink, TopCentre, new Vector2(0f, -30f), new Vector2(100f, 24f));
+        return UIBuild.Text("StageNum", disc.rectTransform, "1", UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(100f, 52f));
     }
 
     // A caption over a big number, centred the given distance from the card's middle.
     private static Text Column(RectTransform face, string caption, int textId, float x)
     {
-        ChallengeLook.Text(caption + "Caption", face, textId, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), TopCentre, new Vector2(x, -84f), new Vector2(180f, 26f));
-        return ChallengeLook.Text(caption, face, "0", 56, UIStyle.Ink, TopCentre, new Vector2(x, -134f), new Vector2(180f, 64f));
+        UIBuild.Text(caption + "Caption", face, textId, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), TopCentre, new Vector2(x, -84f), new Vector2(180f, 26f));
+        return UIBuild.Text(caption, face, "0", 56, UIStyle.Ink, TopCentre, new Vector2(x, -134f), new Vector2(180f, 64f));
     }
 
     // A thin upright line between the two numbers.
@@ -85,8 +85,8 @@ public class GoalToast : Behaviour
     {
         var row = UIBuild.Fill("WindRoot", face, UIStyle.SecondaryFace, UIStyle.PanelShape);
         UIBuild.Place(row.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, UIStyle.Padding + 26f), new Vector2(300f, 52f));
-        ChallengeLook.Text("WindCaption", row.rectTransform, 5008, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(0f, 0.5f), new Vector2(UIStyle.Padding + 36f, 0f), new Vector2(80f, 30f));
-        var value = ChallengeLook.Text("Wind", row.rectTransform, "0 - 0", UIStyle.Body, UIStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-UIStyle.Padding - 70f, 0f), new Vector2(140f, 36f));
+        UIBuild.Text("WindCaption", row.rectTransform, 5008, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(0f, 0.5f), new Vector2(UIStyle.Padding + 36f, 0f), new Vector2(80f, 30f));
+        var value = UIBuild.Text("Wind", row.rectTransform, "0 - 0", UIStyle.Body, UIStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-UIStyle.Padding - 70f, 0f), new Vector2(140f, 36f));
         return (row.gameObject, value);
     }
 

@@ -15,8 +15,6 @@ public partial class UIChallenge
     public const float BottomMenuHeight = 150f;
     public const float TitleHeight = 96f;
 
-    private static readonly Color Meadow = Color.TryParseHex("#6FA35A", out var c) ? c : Color.white;
-    private static readonly Color MeadowDark = Color.TryParseHex("#4F8A45", out var d) ? d : Color.white;
 
     // The list template: a title bar over a scrolling meadow of pages, each with nine round stage buttons on a winding path.
     public static GameObject Build()
@@ -24,7 +22,7 @@ public partial class UIChallenge
         var root = UIBuild.Stretch(UIBuild.Element("UIChallenge", null));
         var view = root.gameObject.AddComponent<UIChallenge>();
         view.SetTemplate(ViewRenderOption.Opaque);
-        UIBuild.Stretch(UIBuild.Fill("Meadow", root, Meadow).rectTransform);
+        UIBuild.Stretch(UIBuild.Fill("UIStyle.Meadow", root, UIStyle.Meadow).rectTransform);
 
         var viewport = UIBuild.Stretch(UIBuild.Element("Viewport", root, typeof(RectMask2D)));
         viewport.offsetMax = new Vector2(0f, -(TopBarHeight + TitleHeight));
@@ -64,7 +62,7 @@ public partial class UIChallenge
         rt.pivot = new Vector2(0.5f, 1f);
         rt.sizeDelta = new Vector2(0f, UIChallengePage.PageHeight);
         rt.anchoredPosition = new Vector2(0f, -UIChallengePage.PageHeight * index);
-        var band = UIBuild.Fill("Band", rt, (index % 2 == 0 ? MeadowDark : Meadow).WithAlpha(0.5f));
+        var band = UIBuild.Fill("Band", rt, (index % 2 == 0 ? UIStyle.MeadowDark : UIStyle.Meadow).WithAlpha(0.5f));
         UIBuild.Place(band.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, UIChallengePage.PageHeight - 40f));
         band.sprite = UIStyle.PanelShape;
         band.type = Image.Type.Sliced;
@@ -80,16 +78,16 @@ public partial class UIChallenge
         var shadow = Disc("Shadow", root, UIStyle.Shadow.WithAlpha(0.35f), ButtonSize + 10f);
         shadow.rectTransform.anchoredPosition = new Vector2(0f, -8f);
         var locked = Disc("NotCompleteRoot", root, ChallengeLook.Grey, ButtonSize);
-        Disc("Inner", locked.rectTransform, Color.TryParseHex("#8A9099", out var g) ? g : ChallengeLook.Grey, ButtonSize - 22f);
+        Disc("Inner", locked.rectTransform, UIStyle.LockedGrey, ButtonSize - 22f);
         var done = Disc("CompleteRoot", root, UIStyle.GoldOutline, ButtonSize);
         Disc("Inner", done.rectTransform, UIStyle.Gold, ButtonSize - 16f);
         var button = root.gameObject.AddComponent<Button>();
         button.targetGraphic = done;
-        var number = ChallengeLook.Outlined(ChallengeLook.Text("StageNum", root, (j + 1).ToString(CultureInfo.InvariantCulture), 48, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonSize, 60f)));
+        var number = ChallengeLook.Outlined(UIBuild.Text("StageNum", root, (j + 1).ToString(CultureInfo.InvariantCulture), 48, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonSize, 60f)));
         var marker = UIBuild.Place(UIBuild.Element("CurPlayingRoot", root), new Vector2(0.5f, 0.5f), new Vector2(0f, 96f), new Vector2(120f, 56f));
         var tag = UIBuild.Fill("Tag", marker, UIStyle.AlertRed, UIStyle.PanelShape);
         UIBuild.Stretch(tag.rectTransform);
-        ChallengeLook.Text("Label", marker, 13017, UIStyle.Caption, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 30f));
+        UIBuild.Text("Label", marker, 13017, UIStyle.Caption, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 30f));
         var point = UIBuild.Fill("Point", marker, UIStyle.AlertRed);
         UIBuild.Place(point.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(16f, 16f));
         point.rectTransform.localEulerAngles = new Vector3(0f, 0f, 45f);
@@ -133,8 +131,8 @@ public partial class UIChallenge
         UIBuild.Stretch(UIBuild.Fill("Shade", cover, UIStyle.Backdrop.WithAlpha(0.8f)).rectTransform);
         var face = UIBuild.Panel("Notice", cover, new Vector2(480f, 150f), dark: true);
         UIBuild.Place((RectTransform)face.parent!, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(480f, 150f));
-        ChallengeLook.Text("Locked", face, 40003, UIStyle.ScreenTitle, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(440f, 56f));
-        ChallengeLook.Text("Hint", face, 13060, UIStyle.Caption, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(440f, 30f));
+        UIBuild.Text("Locked", face, 40003, UIStyle.ScreenTitle, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(440f, 56f));
+        UIBuild.Text("Hint", face, 13060, UIStyle.Caption, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(440f, 30f));
         return cover;
     }
 
@@ -146,7 +144,7 @@ public partial class UIChallenge
         bar.rectTransform.pivot = new Vector2(0.5f, 1f);
         bar.rectTransform.sizeDelta = new Vector2(0f, TitleHeight);
         bar.rectTransform.anchoredPosition = new Vector2(0f, -TopBarHeight);
-        ChallengeLook.Text("Title", bar.rectTransform, 12041, UIStyle.ScreenTitle, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 60f));
-        view.backBtn = ChallengeLook.Button("BackBtn", bar.rectTransform, UIStyle.BackMark, new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(76f, 64f), primary: false).Button;
+        UIBuild.Text("Title", bar.rectTransform, 12041, UIStyle.ScreenTitle, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 60f));
+        view.backBtn = UIBuild.Button("BackBtn", bar.rectTransform, UIStyle.BackMark, new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(76f, 64f), primary: false).Button;
     }
 }

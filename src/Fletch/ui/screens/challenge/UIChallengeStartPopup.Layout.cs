@@ -18,23 +18,23 @@ public partial class UIChallengeStartPopup
         var disc = UIBuild.Fill("Badge", face, UIStyle.Gold, UIStyle.Disc);
         disc.type = Image.Type.Simple;
         UIBuild.Place(disc.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(150f, 150f));
-        ChallengeLook.Text("Caption", disc.rectTransform, 13015, UIStyle.Caption, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(120f, 26f));
-        view.stageNum = ChallengeLook.Text("StageNum", disc.rectTransform, "1", 56, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -12f), new Vector2(130f, 64f));
+        UIBuild.Text("Caption", disc.rectTransform, 13015, UIStyle.Caption, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(120f, 26f));
+        view.stageNum = UIBuild.Text("StageNum", disc.rectTransform, "1", 56, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -12f), new Vector2(130f, 64f));
         view.score = Stat(face, "GOAL", 13035, 0.27f);
         view.arrow = Stat(face, "ARROWS", 13034, 0.73f);
         var wind = UIBuild.Fill("WindRoot", face, UIStyle.SecondaryFace, UIStyle.PanelShape);
         UIBuild.Place(wind.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(380f, 56f));
-        ChallengeLook.Text("WindCaption", wind.rectTransform, 5008, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(90f, 30f));
-        view.wind = ChallengeLook.Text("Wind", wind.rectTransform, "0 - 0", 28, UIStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(180f, 40f));
+        UIBuild.Text("WindCaption", wind.rectTransform, 5008, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(90f, 30f));
+        view.wind = UIBuild.Text("Wind", wind.rectTransform, "0 - 0", 28, UIStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(180f, 40f));
         view.windRoot = wind.gameObject;
-        view.playBtn = ChallengeLook.Button("PlayBtn", face, 13017, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(400f, UIStyle.ButtonHeight), primary: true).Button;
-        view.cancelBtn = ChallengeLook.Button("CancelBtn", face, UIStyle.CloseMark, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(64f, 64f), primary: false).Button;
+        view.playBtn = UIBuild.Button("PlayBtn", face, 13017, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(400f, UIStyle.ButtonHeight), primary: true).Button;
+        view.cancelBtn = UIBuild.Button("CancelBtn", face, UIStyle.CloseMark, new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(64f, 64f), primary: false).Button;
         return root.gameObject;
     }
 
     private static Text Stat(RectTransform face, string caption, int textId, float x)
     {
-        ChallengeLook.Text(caption + "Caption", face, textId, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(x, 1f), new Vector2(0f, -120f), new Vector2(200f, 30f));
-        return ChallengeLook.Text(caption, face, "0", 60, UIStyle.GoldOutline, new Vector2(x, 1f), new Vector2(0f, -180f), new Vector2(200f, 70f));
+        UIBuild.Text(caption + "Caption", face, textId, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(x, 1f), new Vector2(0f, -120f), new Vector2(200f, 30f));
+        return UIBuild.Text(caption, face, "0", 60, UIStyle.GoldOutline, new Vector2(x, 1f), new Vector2(0f, -180f), new Vector2(200f, 70f));
     }
 }

@@ -34,7 +34,7 @@ public partial class UIStageGamePlay
         BuildArrows(view, root);
         view.goalToast = GoalToast.Build(root, GoalCardCentre);
 
-        var back = ChallengeLook.Button("BackBtn", root, UIStyle.PauseMark, TopLeft, new Vector2(60f, -60f), new Vector2(76f, 76f), primary: false);
+        var back = UIBuild.Button("BackBtn", root, UIStyle.PauseMark, TopLeft, new Vector2(60f, -60f), new Vector2(76f, 76f), primary: false);
         view.backBtn = back.Button;
         return root.gameObject;
     }
@@ -42,30 +42,30 @@ public partial class UIStageGamePlay
     private static void BuildLevel(UIStageGamePlay view, RectTransform root)
     {
         var challenge = ChallengeLook.Chip("ModeChallenge", root, TopLeft, new Vector2(200f, -60f), new Vector2(150f, 76f));
-        ChallengeLook.Text("Caption", challenge, 13015, UIStyle.Caption, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(140f, 26f));
-        view.modeChallengeLevel = ChallengeLook.Text("Level", challenge, "1", 34, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(140f, 40f));
+        UIBuild.Text("Caption", challenge, 13015, UIStyle.Caption, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(140f, 26f));
+        view.modeChallengeLevel = UIBuild.Text("Level", challenge, "1", 34, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(140f, 40f));
         view.modeChallengeRoot = challenge.parent!.gameObject;
 
         var hunting = ChallengeLook.Chip("ModeHunting", root, TopLeft, new Vector2(200f, -60f), new Vector2(150f, 76f));
-        ChallengeLook.Text("Caption", hunting, 12040, UIStyle.Caption, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(140f, 26f));
-        view.modeHuntingLevel = ChallengeLook.Text("Level", hunting, "1", 34, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(140f, 40f));
+        UIBuild.Text("Caption", hunting, 12040, UIStyle.Caption, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(140f, 26f));
+        view.modeHuntingLevel = UIBuild.Text("Level", hunting, "1", 34, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(140f, 40f));
         view.modeHuntingRoot = hunting.parent!.gameObject;
 
         var distance = ChallengeLook.Chip("Distance", root, TopLeft, new Vector2(200f, -150f), new Vector2(150f, 56f));
-        view.distanceValue = ChallengeLook.Text("Value", distance, "10", 30, Color.white, new Vector2(0.5f, 0.5f), new Vector2(-16f, 0f), new Vector2(80f, 44f));
-        ChallengeLook.Text("Unit", distance, 13051, UIStyle.Caption, Color.white.WithAlpha(0.8f), new Vector2(0.5f, 0.5f), new Vector2(36f, -2f), new Vector2(30f, 30f));
+        view.distanceValue = UIBuild.Text("Value", distance, "10", 30, Color.white, new Vector2(0.5f, 0.5f), new Vector2(-16f, 0f), new Vector2(80f, 44f));
+        UIBuild.Text("Unit", distance, 13051, UIStyle.Caption, Color.white.WithAlpha(0.8f), new Vector2(0.5f, 0.5f), new Vector2(36f, -2f), new Vector2(30f, 30f));
         view.distanceRoot = distance.parent!.gameObject;
     }
 
     private static void BuildScore(UIStageGamePlay view, RectTransform root)
     {
         var card = ChallengeLook.Chip("ScoreCard", root, Top, new Vector2(40f, -90f), new Vector2(220f, 130f));
-        ChallengeLook.Text("Caption", card, 13048, UIStyle.Caption, UIStyle.LightGold, Top, new Vector2(0f, -20f), new Vector2(200f, 26f));
-        view.scoreValue = ChallengeLook.Outlined(ChallengeLook.Text("ScoreValue", card, "0", 60, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(200f, 70f)));
+        UIBuild.Text("Caption", card, 13048, UIStyle.Caption, UIStyle.LightGold, Top, new Vector2(0f, -20f), new Vector2(200f, 26f));
+        view.scoreValue = ChallengeLook.Outlined(UIBuild.Text("ScoreValue", card, "0", 60, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(200f, 70f)));
         var goal = UIBuild.Fill("GoalBar", card, UIStyle.Gold, UIStyle.PanelShape);
         UIBuild.Place(goal.rectTransform, Bottom, new Vector2(0f, -4f), new Vector2(150f, 40f));
-        ChallengeLook.Text("GoalCaption", goal.rectTransform, 13035, UIStyle.Caption, UIStyle.Ink, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(70f, 30f));
-        view.goalValue = ChallengeLook.Text("GoalValue", goal.rectTransform, "0", 28, UIStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(70f, 36f));
+        UIBuild.Text("GoalCaption", goal.rectTransform, 13035, UIStyle.Caption, UIStyle.Ink, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(70f, 30f));
+        view.goalValue = UIBuild.Text("GoalValue", goal.rectTransform, "0", 28, UIStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(70f, 36f));
     }
 
     private static void BuildArrows(UIStageGamePlay view, RectTransform root)
@@ -87,6 +87,6 @@ public partial class UIStageGamePlay
             (arrowDot.root, arrowDot.image, arrowDot.effect) = (slot.gameObject, dot, spark.gameObject);
             view.remainArrowDots.Add(arrowDot);
         }
-        view.arrowCountValue = ChallengeLook.Text("ArrowCount", bar, "0/<size=30>0</size>", 44, Color.white, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(130f, 60f));
+        view.arrowCountValue = UIBuild.Text("ArrowCount", bar, "0/<size=30>0</size>", 44, Color.white, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(130f, 60f));
     }
 }

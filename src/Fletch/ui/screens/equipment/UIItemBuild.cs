@@ -14,7 +14,7 @@ public static class UIItemBuild
     public const float CardGap = 16f;
     public const int CardsPerRow = 3;
     public const float GroupTitleHeight = 56f;
-    public static readonly Color UpgradeGreen = Color.TryParseHex("#3CC27A", out var c) ? c : Color.white;
+    public static readonly Color UpgradeGreen = UIStyle.CashGreen;
 
     public static UIItem Item(Transform parent, bool tappable = true)
     {

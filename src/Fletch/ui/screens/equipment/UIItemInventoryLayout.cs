@@ -20,7 +20,7 @@ public static class UIItemInventoryLayout
     public static GameObject Build()
     {
         var root = UIBuild.Stretch(UIBuild.Element("UIItemInventory", null));
-        var backdrop = UIBuild.Fill("Backdrop", root, UILobbyBuild.Slate);
+        var backdrop = UIBuild.Fill("Backdrop", root, UIStyle.Slate);
         UIBuild.Stretch(backdrop.rectTransform);
         var screen = root.gameObject.AddComponent<UIItemInventory>();
         screen.SetTemplate(UIView.ViewRenderOption.Opaque);

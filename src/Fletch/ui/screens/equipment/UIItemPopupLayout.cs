@@ -43,7 +43,7 @@ public static class UIItemPopupLayout
         var textX = UIItemBuild.CardSize.X + 32f;
         var textWidth = width - textX - 8f;
         ui.itemName = Line("Name", side, UIStyle.Button, UIStyle.Ink, textX, -50f, textWidth);
-        ui.statName = Line("StatName", side, UIStyle.Caption, UILobbyBuild.SoftInk, textX, -100f, textWidth);
+        ui.statName = Line("StatName", side, UIStyle.Caption, UIStyle.SoftInk, textX, -100f, textWidth);
         var track = UIBuild.Fill("StatTrack", side, UIStyle.CreamOutline, UIStyle.PanelShape);
         UIBuild.Place(track.rectTransform, new Vector2(0f, 1f), new Vector2(textX + textWidth / 2f, -140f), new Vector2(textWidth, 22f));
         track.raycastTarget = false;

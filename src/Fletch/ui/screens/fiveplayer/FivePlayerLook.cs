@@ -12,10 +12,10 @@ public static class FivePlayerLook
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopCentre = new(0.5f, 1f);
     public static readonly Color Gold = UIStyle.Gold;
-    public static readonly Color Silver = Color.TryParseHex("#AEB9C6", out var s) ? s : Color.white;
-    public static readonly Color Bronze = Color.TryParseHex("#C98A4B", out var b) ? b : Color.white;
-    public static readonly Color Plain = Color.TryParseHex("#31455E", out var p) ? p : Color.white;
-    public static readonly Color Me = Color.TryParseHex("#3D8BFD", out var m) ? m : Color.white;
+    public static readonly Color Silver = UIStyle.Silver;
+    public static readonly Color Bronze = UIStyle.Bronze;
+    public static readonly Color Plain = UIStyle.Slate;
+    public static readonly Color Me = UIStyle.Rare;
 
     // The badge colour of each rank, 1 to 5.
     public static Color RankColor(int rank) => rank switch { 1 => Gold, 2 => Silver, 3 => Bronze, _ => Plain };

@@ -44,7 +44,7 @@ public static class UILobbyBarsLayout
 
         var top = root.gameObject.AddComponent<UILobbyTop>();
         (top.coinBtn, top.coinIcon, top.coinValue) = Counter(root, "Coin", "coin", -178f, UIStyle.Gold);
-        (top.cashBtn, top.cashIcon, top.cashValue) = Counter(root, "Cash", "cash", 178f, CashGreen);
+        (top.cashBtn, top.cashIcon, top.cashValue) = Counter(root, "Cash", "cash", 178f, UIStyle.CashGreen);
         var restore = UIBuild.Element("Restore", root);
         top.restoreBtn = restore.gameObject;
         root.gameObject.SetActive(true);
@@ -55,7 +55,7 @@ public static class UILobbyBarsLayout
     private static (Button Button, Image Icon, Text Value) Counter(RectTransform bar, string name, string icon, float x, Color accent)
     {
         var (face, button) = TapPanel(name, bar, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(316f, 70f), dark: true);
-        face.GetComponent<Image>()!.color = Color.TryParseHex("#15202E", out var deep) ? deep : UIStyle.PanelDark;
+        face.GetComponent<Image>()!.color = UIStyle.BarDeep;
         var image = Picture("Icon", face, icon, new Vector2(0f, 0.5f), new Vector2(30f, 2f), new Vector2(78f, 78f));
         var value = Label("Value", face, UIStyle.Button, Color.white, new Vector2(0.5f, 0.5f), new Vector2(6f, 0f), new Vector2(180f, 44f));
         value.shadow = true;
@@ -104,7 +104,7 @@ public static class UILobbyBarsLayout
         var root = UIBuild.Element(icon, bar, typeof(Image), typeof(Toggle));
         UIBuild.Place(root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(144f, BottomHeight));
         var face = root.GetComponent<Image>()!;
-        face.color = Color.TryParseHex("#3A5677", out var lit) ? lit : UIStyle.Gold;
+        face.color = UIStyle.TabLit;
         var toggle = root.GetComponent<Toggle>()!;
         toggle.targetGraphic = face;
         toggle.colorTransition = false;
@@ -113,7 +113,7 @@ public static class UILobbyBarsLayout
         var marker = UIBuild.Fill("Marker", root, UIStyle.Gold);
         UIBuild.Place(marker.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(80f, 6f));
         marker.raycastTarget = false;
-        var off = UIBuild.Fill("Off", root, Color.TryParseHex("#1B2838", out var dim) ? dim : UIStyle.Ink);
+        var off = UIBuild.Fill("Off", root, UIStyle.TabDim);
         UIBuild.Stretch(off.rectTransform);
         off.raycastTarget = false;
         var image = Picture("Icon", root, icon, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(76f, 76f));

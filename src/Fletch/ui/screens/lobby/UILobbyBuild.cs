@@ -10,10 +10,6 @@ namespace Fletch.UI.Screens.Lobby;
 // of a template does for itself.
 public static class UILobbyBuild
 {
-    public static readonly Color CashGreen = Color.TryParseHex("#3CC27A", out var c) ? c : Color.white;
-    public static readonly Color SoftInk = UIStyle.Ink.WithAlpha(0.65f);
-    public static readonly Color Slate = Color.TryParseHex("#31455E", out var s) ? s : Color.white;
-
     public static Image Picture(string name, Transform parent, string art, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var image = UIBuild.Fill(name, parent, Color.white, ArtSprites.Named(art));

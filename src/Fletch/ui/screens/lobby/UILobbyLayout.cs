@@ -93,7 +93,7 @@ public static class UILobbyLayout
 
         var progress = Group("Progress", card);
         widget.progressRoot = progress.gameObject;
-        var track = UIBuild.Fill("Track", progress, Slate, UIStyle.PanelShape);
+        var track = UIBuild.Fill("Track", progress, UIStyle.Slate, UIStyle.PanelShape);
         UIBuild.Place(track.rectTransform, new Vector2(0f, 0.5f), new Vector2(330f, -18f), new Vector2(280f, 40f));
         var gauge = UIBuild.Fill("Gauge", track.transform, UIStyle.Gold);
         gauge.type = Image.Type.Filled;
@@ -158,7 +158,7 @@ public static class UILobbyLayout
         var label = UILocalText.Attach(Label("Title", face, UIStyle.Body, UIStyle.Ink, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(200f, 34f)), title);
         if (label.text.Length > 12) label.fontSize = UIStyle.Caption;
 
-        var cover = UIBuild.Fill("Lock", face.parent!, Color.TryParseHex("#1A2636", out var night) ? night : UIStyle.PanelDark, UIStyle.PanelShape);
+        var cover = UIBuild.Fill("Lock", face.parent!, UIStyle.NightCover, UIStyle.PanelShape);
         UIBuild.Stretch(cover.rectTransform);
         var lockCtrl = cover.gameObject.AddComponent<UILockCtrl>();
         UILocalText.Attach(Label("Mode", cover.transform, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.6f), Top, new Vector2(0f, -30f), new Vector2(200f, 26f)), title);
@@ -205,8 +205,8 @@ public static class UILobbyLayout
 
         var chest = Group("Chest", face);
         slot.chestRoot = chest.gameObject;
-        slot.lockBg = Tint(chest, "LockBg", Slate);
-        slot.unlockingBg = Tint(chest, "UnlockingBg", Color.TryParseHex("#2B5C8F", out var blue) ? blue : Slate);
+        slot.lockBg = Tint(chest, "LockBg", UIStyle.Slate);
+        slot.unlockingBg = Tint(chest, "UnlockingBg", UIStyle.UnlockingBlue);
         slot.openBg = Tint(chest, "OpenBg", UIStyle.GoldOutline);
         var shine = UIBuild.Fill("Shine", slot.openBg.transform, UIStyle.LightGold.WithAlpha(0.85f), UIStyle.Glow);
         shine.type = Image.Type.Simple;
@@ -217,7 +217,7 @@ public static class UILobbyLayout
         slot.arenaInfo = Label("Arena", chest, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.7f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(150f, 26f));
 
         // The countdown sits on a ribbon over the chest's name.
-        var timer = UIBuild.Fill("UnlockLeftTime", chest, Color.TryParseHex("#173452", out var ribbon) ? ribbon : UIStyle.Ink, UIStyle.PanelShape);
+        var timer = UIBuild.Fill("UnlockLeftTime", chest, UIStyle.NightRibbon, UIStyle.PanelShape);
         UIBuild.Place(timer.rectTransform, Top, new Vector2(0f, -24f), new Vector2(140f, 38f));
         timer.raycastTarget = false;
         slot.unlockLeftTimeRoot = timer.gameObject;
@@ -228,7 +228,7 @@ public static class UILobbyLayout
         cashPill.raycastTarget = false;
         slot.openCashRoot = cashPill.gameObject;
         Picture("Cash", cashPill.transform, "cash", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(36f, 36f));
-        slot.openCashValue = Label("Value", cashPill.transform, UIStyle.Caption, CashGreen, Centre, new Vector2(14f, 0f), new Vector2(80f, 30f));
+        slot.openCashValue = Label("Value", cashPill.transform, UIStyle.Caption, UIStyle.CashGreen, Centre, new Vector2(14f, 0f), new Vector2(80f, 30f));
 
         var open = UIBuild.Fill("UnlockOpen", chest, UIStyle.Gold, UIStyle.PanelShape);
         UIBuild.Place(open.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(120f, 40f));

@@ -27,7 +27,7 @@ public partial class UIOption
         var root = UIBuild.Stretch(UIBuild.Element("UIOption", null));
         var view = root.gameObject.AddComponent<UIOption>();
         view.SetTemplate(ViewRenderOption.Opaque);
-        UIBuild.Stretch(UIBuild.Fill("Backdrop", root, Slate).rectTransform, -200f);
+        UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Slate).rectTransform, -200f);
         UILocalText.Attach(Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(600f, 60f)), 12033);
 
         var settings = UIBuild.Panel("Settings", root, new Vector2(CardWidth, SettingsHeight));
@@ -58,7 +58,7 @@ public partial class UIOption
         var off = UIBuild.Fill("Off", button.Label.transform.parent!, UIStyle.SecondaryFace, UIStyle.PanelShape);
         UIBuild.Stretch(off.rectTransform, 3f);
         off.raycastTarget = false;
-        UILocalText.Attach(Label("Text", off.transform, UIStyle.Button, SoftInk, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 60f)), 13045);
+        UILocalText.Attach(Label("Text", off.transform, UIStyle.Button, UIStyle.SoftInk, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 60f)), 13045);
         var check = button.Root.gameObject.AddComponent<Check>();
         check.on = on.gameObject;
         check.off = off.gameObject;

@@ -22,7 +22,7 @@ public partial class UIArenaRanking
         var root = UIBuild.Stretch(UIBuild.Element("UIArenaRanking", null));
         var view = root.gameObject.AddComponent<UIArenaRanking>();
         view.SetTemplate(ViewRenderOption.Opaque);
-        UIBuild.Stretch(UIBuild.Fill("Backdrop", root, Slate).rectTransform, -200f);
+        UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Slate).rectTransform, -200f);
         Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, Top, new Vector2(0f, -160f), new Vector2(600f, 56f), text: "Arena ranking");
         Label("ResetCaption", root, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.75f), Top, new Vector2(-90f, -212f), new Vector2(200f, 34f), TextAnchor.MiddleRight, "Closes in");
         view.resetTime = Label("ResetTime", root, UIStyle.Button, UIStyle.LightGold, Top, new Vector2(106f, -212f), new Vector2(180f, 40f), TextAnchor.MiddleLeft, "00:00:00");
@@ -59,7 +59,7 @@ public partial class UIArenaRanking
 
     private static UILockCtrl Lock(RectTransform card, Button target)
     {
-        var cover = UIBuild.Fill("lockUI", card, Slate, UIStyle.PanelShape);
+        var cover = UIBuild.Fill("lockUI", card, UIStyle.Slate, UIStyle.PanelShape);
         UIBuild.Place(cover.rectTransform, new Vector2(1f, 0.5f), new Vector2(-96f, 0f), new Vector2(170f, 96f));
         Picture("Lock", cover.rectTransform, "UI_Lock", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(44f, 44f));
         var lockCtrl = cover.gameObject.AddComponent<UILockCtrl>();
@@ -74,7 +74,7 @@ public partial class UIArenaRanking
         var card = UIBuild.Panel("Band" + (index + 1), root, new Vector2(width, BandHeight));
         UIBuild.Place((RectTransform)card.parent!, Top, new Vector2((index - 1) * (width + 21f), -BandsTop - BandHeight / 2f), new Vector2(width, BandHeight));
         var band = card.gameObject.AddComponent<UIArenaRankingBand>();
-        Label("Caption", card, UIStyle.Caption, SoftInk, Top, new Vector2(-42f, -24f), new Vector2(90f, 28f), TextAnchor.MiddleRight, "Rank");
+        Label("Caption", card, UIStyle.Caption, UIStyle.SoftInk, Top, new Vector2(-42f, -24f), new Vector2(90f, 28f), TextAnchor.MiddleRight, "Rank");
         band.range = Label("Range", card, UIStyle.Button, UIStyle.Ink, Top, new Vector2(60f, -24f), new Vector2(100f, 36f), TextAnchor.MiddleLeft);
         Picture("Coin", card, UIDailyBonusPopup.CoinSprite, new Vector2(0.5f, 0f), new Vector2(-62f, 30f), new Vector2(36f, 36f));
         band.reward = Label("Reward", card, UIStyle.Button, UIStyle.GoldOutline, new Vector2(0.5f, 0f), new Vector2(18f, 30f), new Vector2(130f, 40f), TextAnchor.MiddleLeft);

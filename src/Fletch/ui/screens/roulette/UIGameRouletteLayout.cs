@@ -12,7 +12,6 @@ public static class UIGameRouletteLayout
 {
     private const float Radius = 290f;
 
-    private static readonly Color Red = Color.TryParseHex("#C8473D", out var r) ? r : Color.white;
     private static readonly Color Cream = UIStyle.PanelCream;
 
     public static GameObject Build()
@@ -83,7 +82,7 @@ public static class UIGameRouletteLayout
         var face = UIBuild.Element("Face", sector);
         UIBuild.Place(face, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
         face.localEulerAngles = new Vector3(0f, 0f, -step / 2f);
-        var tile = UIBuild.Fill("Tile", face, index % 2 == 0 ? Red : Cream);
+        var tile = UIBuild.Fill("Tile", face, index % 2 == 0 ? UIStyle.RouletteRed : Cream);
         UIBuild.Place(tile.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, Radius * 0.55f), new Vector2(2f * MathF.PI * Radius * 0.55f / UIGameRoulette.SectorCount - 6f, Radius * 0.9f));
         tile.raycastTarget = false;
         var item = sector.gameObject.AddComponent<UIGameRoulettePanItem>();

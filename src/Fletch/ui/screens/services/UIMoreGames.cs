@@ -132,7 +132,7 @@ public class UIMoreGames : UIView
             view.normalNews.Add(mark.gameObject);
             Picture("Get", row, "UI_WindArrow", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(52f, 52f));
         }
-        view.noNetwork = Label("NoNetwork", face, UIStyle.Body, SoftInk, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 60f), text: UtilLocal.Get(NoNetworkText)).gameObject;
+        view.noNetwork = Label("NoNetwork", face, UIStyle.Body, UIStyle.SoftInk, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 60f), text: UtilLocal.Get(NoNetworkText)).gameObject;
         var cancel = Button("Cancel", face, new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(360f, UIStyle.ButtonHeight), primary: false);
         cancel.Label.text = UtilLocal.Get(1016);
         view.cancelBtn = cancel.Button;

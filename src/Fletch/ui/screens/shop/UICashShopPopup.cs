@@ -95,7 +95,7 @@ public class UICashShopPopup : UIView
             var (row, button) = TapPanel("Pack" + (i + 1), face, new Vector2(0.5f, 1f), new Vector2(0f, -160f - i * 110f), new Vector2(560f, 96f), dark: true);
             Picture("Gems", row, "cash", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(64f, 58f));
             var title = Label("Title", row, UIStyle.Button, UIStyle.PanelCream, new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(260f, 44f), TextAnchor.MiddleLeft);
-            var price = Label("Price", row, UIStyle.Button, CashGreen, new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(170f, 44f), TextAnchor.MiddleRight);
+            var price = Label("Price", row, UIStyle.Button, UIStyle.CashGreen, new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(170f, 44f), TextAnchor.MiddleRight);
             view.packBtns.Add(button);
             view.packTitles.Add(title);
             view.packPrices.Add(price);

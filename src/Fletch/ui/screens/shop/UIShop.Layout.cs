@@ -24,7 +24,7 @@ public partial class UIShop
         var root = UIBuild.Stretch(UIBuild.Element("UIShop", null));
         var view = root.gameObject.AddComponent<UIShop>();
         view.SetTemplate(ViewRenderOption.Opaque);
-        UIBuild.Stretch(UIBuild.Fill("Backdrop", root, Slate).rectTransform, -200f);
+        UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Slate).rectTransform, -200f);
         UILocalText.Attach(Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(600f, 60f)), 12030);
         view.arenaGrade = Label("Arena", root, UIStyle.Body, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -228f), new Vector2(600f, 40f));
         for (var i = 0; i < Offers.Length; i++)
