@@ -22,7 +22,7 @@ public partial class UIChallenge
         var root = UIBuild.Stretch(UIBuild.Element("UIChallenge", null));
         var view = root.gameObject.AddComponent<UIChallenge>();
         view.SetTemplate(ViewRenderOption.Opaque);
-        UIBuild.Stretch(UIBuild.Fill("UIStyle.Meadow", root, UIStyle.Meadow).rectTransform);
+        UIBuild.Stretch(UIBuild.Fill("Meadow", root, UIStyle.Meadow).rectTransform);
 
         var viewport = UIBuild.Stretch(UIBuild.Element("Viewport", root, typeof(RectMask2D)));
         viewport.offsetMax = new Vector2(0f, -(TopBarHeight + TitleHeight));
