@@ -53,6 +53,8 @@ public static class UIStyle
 
     public const float Padding = 24f;
     public const float ButtonHeight = 96f;
+    public const float TallButtonHeight = 110f;
+    public const float IconButton = 64f;
     public const float ShadowOffset = 6f;
 
     // White shapes the window draws, tinted by each image: a rounded panel nine-sliced by its 24-unit radius,

@@ -10,29 +10,35 @@ namespace Fletch.UI.Screens.Challenge;
 // The card before a stage: its number, goal, arrows and wind, and the play button.
 public partial class UIChallengeStartPopup : UIView
 {
-    public Text? stageNum;
-    public Text? score;
-    public Text? arrow;
-    public GameObject? windRoot;
-    public Text? wind;
-    public Button? playBtn;
-    public Button? cancelBtn;
-    public Transform? panel;
+    // Set by the layout.
+    private Text m_StageNum = null!;
+    private Text m_Score = null!;
+    private Text m_Arrow = null!;
+    private GameObject m_WindRoot = null!;
+    private Text m_Wind = null!;
+    private Button m_PlayBtn = null!;
+    private Button m_CancelBtn = null!;
+    private Transform m_Panel = null!;
 
     private TBStage? m_stageTb;
 
     public TBStage? stageTb => m_stageTb;
 
+    public Text stageNum => m_StageNum;
+    public Text score => m_Score;
+    public Text arrow => m_Arrow;
+    public GameObject windRoot => m_WindRoot;
+
     public override void InitView()
     {
-        playBtn?.onClick.AddListener(OnPlayClick);
-        cancelBtn?.onClick.AddListener(OnCancelClick);
+        m_PlayBtn.onClick.AddListener(OnPlayClick);
+        m_CancelBtn.onClick.AddListener(OnCancelClick);
     }
 
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        if (isNew) ChallengeLook.Appear(panel);
+        if (isNew) ChallengeLook.Appear(m_Panel);
     }
 
     public override void HideView() => gameObject.SetActive(false);
@@ -42,10 +48,10 @@ public partial class UIChallengeStartPopup : UIView
         var tables = AppManager.Instance.user.context.Tables;
         m_stageTb = tables.GetStage(stageId);
         if (m_stageTb is null) return;
-        SetText(score, m_stageTb.goalScore.ToString(CultureInfo.InvariantCulture));
-        SetText(arrow, m_stageTb.arrowCount.ToString(CultureInfo.InvariantCulture));
-        UIStageGamePlay.ShowWindRange(windRoot, wind, m_stageTb);
-        SetText(stageNum, tables.GetStageNum(stageId).ToString(CultureInfo.InvariantCulture));
+        m_Score.text = m_stageTb.goalScore.ToString(CultureInfo.InvariantCulture);
+        m_Arrow.text = m_stageTb.arrowCount.ToString(CultureInfo.InvariantCulture);
+        UIStageGamePlay.ShowWindRange(m_WindRoot, m_Wind, m_stageTb);
+        m_StageNum.text = tables.GetStageNum(stageId).ToString(CultureInfo.InvariantCulture);
     }
 
     public override bool ConfirmKey()
@@ -71,9 +77,4 @@ public partial class UIChallengeStartPopup : UIView
     }
 
     public void OnCancelClick() => UIManager.Instance.RemoveView(this);
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null) text.text = value;
-    }
 }

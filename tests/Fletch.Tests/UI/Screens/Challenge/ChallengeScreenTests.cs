@@ -55,8 +55,8 @@ public class ChallengeScreenTests
 
         list.OnStageClick(2);
         var card = Assert.IsType<UIChallengeStartPopup>(game.UI.GetFrontView());
-        Assert.Equal(("2", "30", "3"), (card.stageNum!.text, card.score!.text, card.arrow!.text));
-        Assert.False(card.windRoot!.activeSelf);
+        Assert.Equal(("2", "30", "3"), (card.stageNum.text, card.score.text, card.arrow.text));
+        Assert.False(card.windRoot.activeSelf);
         card.OnCancelClick();
         Assert.Same(list, game.UI.GetFrontView());
     }
