@@ -16,12 +16,15 @@ public partial class UIShop : UIView
     public const int NotEnoughCoinText = 1043;
     public const int ShopArenaId = 1;
 
-    public Text? arenaGrade;
+    private Text m_ArenaGrade = null!;
     public List<UIShopChestItem> chestItems = new();
-    public Text? getAdCoinValue;
-    public Button? getAdCoinBtn;
-    public Text? cashNote;
-    public Button? cashPackBtn;
+    private Text m_GetAdCoinValue = null!;
+    private Button m_GetAdCoinBtn = null!;
+    private Text m_CashNote = null!;
+    private Button m_CashPackBtn = null!;
+
+    public Text arenaGrade => m_ArenaGrade;
+    public Text getAdCoinValue => m_GetAdCoinValue;
 
     private UIShopChestItem? AdItem => chestItems.Count > 0 ? chestItems[0] : null;
 
@@ -29,8 +32,8 @@ public partial class UIShop : UIView
 
     public override void InitView()
     {
-        UILobbyBuild.Wire(getAdCoinBtn, OnGetAdCoin);
-        UILobbyBuild.Wire(cashPackBtn, UICashShopPopup.Open);
+        UILobbyBuild.Wire(m_GetAdCoinBtn, OnGetAdCoin);
+        UILobbyBuild.Wire(m_CashPackBtn, UICashShopPopup.Open);
     }
 
     public override void ShowView(bool isNew)
@@ -39,8 +42,8 @@ public partial class UIShop : UIView
         UIManager.Instance.ShowLobbyTop();
         UIManager.Instance.ShowLobbyBottom();
         UpdateChestItemUI();
-        if (getAdCoinValue is not null) getAdCoinValue.text = UIGetCoinReward.GetRangeText();
-        if (cashNote is not null) cashNote.text = CashPackPrices();
+        m_GetAdCoinValue.text = UIGetCoinReward.GetRangeText();
+        m_CashNote.text = CashPackPrices();
     }
 
     // "$0.99 - $49.99" once the store has answered.
@@ -57,7 +60,7 @@ public partial class UIShop : UIView
     public void UpdateChestItemUI()
     {
         var tables = TBManager.Instance;
-        if (arenaGrade is not null && tables.GetArena(user.userInfo.arenaId) is { } arena) arenaGrade.text = UtilLocal.Get(arena.name);
+        if (tables.GetArena(user.userInfo.arenaId) is { } arena) m_ArenaGrade.text = UtilLocal.Get(arena.name);
         foreach (var item in chestItems) UpdateChestItem(item, tables);
     }
 
