@@ -43,7 +43,7 @@ public static class GameScreens
         ScreenEntry.Of<UIMoreGames>(UIMoreGames.Build),
         ScreenEntry.Of<UICheat>(UICheat.Build),
 
-        ScreenEntry.Of<UIItemInventory>(UIItemInventoryLayout.Build),
+        ScreenEntry.Of<UIItemInventory>(UIItemInventory.Build),
         ScreenEntry.Of<UIItemInfoPopup>(UIItemInfoPopupLayout.Build),
         ScreenEntry.Of<UIItemComparePopup>(UIItemComparePopupLayout.Build),
 

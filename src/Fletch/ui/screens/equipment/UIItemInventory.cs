@@ -8,19 +8,22 @@ using Fletch.UI.Screens.Lobby;
 namespace Fletch.UI.Screens.Equipment;
 
 // The equipment screen: the four equipped slots, the summed stats and every item of the game grouped by type.
-public class UIItemInventory : UIView
+public partial class UIItemInventory : UIView
 {
     public const int ArmGuardIndex = 0, BowIndex = 1, ScopeIndex = 2, ArrowIndex = 3;
 
     public UIItem? itemPrefab;
     public List<UIItemSlot> itemSlots = new();
     public List<UIItemType> itemTypes = new();
-    public RectTransform? itemTypeOrder;
+    private RectTransform m_ItemTypeOrder = null!;
     public UIItemInventoryStat? itemInventoryStat;
-    public Transform? bowParent;
-    public Transform? arrowParent;
-    public ScrollRect? scroll;
-    public RectTransform? moveTarget;
+    private Transform m_BowParent = null!;
+    private Transform m_ArrowParent = null!;
+    private ScrollRect m_Scroll = null!;
+    private RectTransform m_MoveTarget = null!;
+
+    public RectTransform itemTypeOrder => m_ItemTypeOrder;
+    public ScrollRect scroll => m_Scroll;
 
     private readonly List<UIItem> m_Items = new();
 
@@ -48,7 +51,7 @@ public class UIItemInventory : UIView
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
         ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateUI(false);
-        if (m_Items.Count == 0) Build();
+        if (m_Items.Count == 0) FillList();
         else Refresh();
         itemInventoryStat?.UpdateUI();
         UpdateModel();
@@ -87,9 +90,9 @@ public class UIItemInventory : UIView
     public void OnSlotArrowClick() => MoveGroup(ArrowIndex);
 
     // The equipped bow with its scope, and the equipped arrow, shown on their anchors.
-    public void UpdateModel() => UIItemModel.Show(bowParent, arrowParent, AppManager.Instance.user.itemInventory);
+    public void UpdateModel() => UIItemModel.Show(m_BowParent, m_ArrowParent, AppManager.Instance.user.itemInventory);
 
-    private void Build()
+    private void FillList()
     {
         var inventory = AppManager.Instance.user.itemInventory;
         foreach (var (type, slot) in inventory.itemSlots)
@@ -119,27 +122,27 @@ public class UIItemInventory : UIView
 
     private void MoveGroup(int index)
     {
-        if (itemTypeOrder is null || index >= itemTypes.Count) return;
+        if (index >= itemTypes.Count) return;
         // The group already leads the list: the slot's equipped item is what the tap is about.
-        if (itemTypes[index].transform.GetSiblingIndex() == itemTypeOrder.GetSiblingIndex() + 1 && ScrolledToTarget()
+        if (itemTypes[index].transform.GetSiblingIndex() == m_ItemTypeOrder.GetSiblingIndex() + 1 && ScrolledToTarget()
             && index < itemSlots.Count && itemSlots[index].itemSlot is { itemId: not Fletch.Profile.ItemSlot.NoEquip } equipped)
         {
             (UIManager.Instance.PushView(typeof(UIItemInfoPopup)) as UIItemInfoPopup)?.Open(equipped.itemId);
             return;
         }
-        itemTypes[index].transform.SetSiblingIndex(itemTypeOrder.GetSiblingIndex() + 1);
+        itemTypes[index].transform.SetSiblingIndex(m_ItemTypeOrder.GetSiblingIndex() + 1);
         UIItemBuild.ArrangeList(this);
         ScrollToTarget();
     }
 
-    private bool ScrolledToTarget() => scroll?.content is { } content && moveTarget is not null
-        && MathF.Abs(content.anchoredPosition.Y + moveTarget.anchoredPosition.Y) < 1f;
+    private bool ScrolledToTarget() => m_Scroll.content is { } content
+        && MathF.Abs(content.anchoredPosition.Y + m_MoveTarget.anchoredPosition.Y) < 1f;
 
     // The list starts at the marker, with the chosen group right under it.
     private void ScrollToTarget()
     {
-        if (scroll?.content is not { } content || moveTarget is null) return;
-        scroll.StopMovement();
-        content.anchoredPosition = new System.Numerics.Vector2(content.anchoredPosition.X, -moveTarget.anchoredPosition.Y);
+        if (m_Scroll.content is not { } content) return;
+        m_Scroll.StopMovement();
+        content.anchoredPosition = new System.Numerics.Vector2(content.anchoredPosition.X, -m_MoveTarget.anchoredPosition.Y);
     }
 }

@@ -11,7 +11,7 @@ namespace Fletch.UI.Screens.Equipment;
 
 // The equipment screen's template: the equipped slots in a row under the top bar, the stats panel beneath, and the
 // scrolling list of every item down to the bottom menu.
-public static class UIItemInventoryLayout
+public partial class UIItemInventory
 {
     private const float SlotsTop = UILobbyBarsLayout.TopHeight + 44f;
     private const float StatsHeight = 150f;
@@ -31,8 +31,8 @@ public static class UIItemInventoryLayout
         screen.itemInventoryStat = UIItemInventoryStatLayout.Build(root, statsTop, StatsHeight);
         List(root, screen, statsTop + StatsHeight + UIStyle.Padding);
         var models = UIBuild.Element("Models", root);
-        screen.bowParent = UIBuild.Element("Bow", models);
-        screen.arrowParent = UIBuild.Element("Arrow", models);
+        screen.m_BowParent = UIBuild.Element("Bow", models);
+        screen.m_ArrowParent = UIBuild.Element("Arrow", models);
         return root.gameObject;
     }
 
@@ -49,23 +49,23 @@ public static class UIItemInventoryLayout
     private static void List(RectTransform root, UIItemInventory screen, float top)
     {
         var viewport = UIBuild.Element("List", root, typeof(RectMask2D));
-        viewport.anchorMin = new Vector2(0.5f, 0f);
-        viewport.anchorMax = new Vector2(0.5f, 1f);
+        viewport.anchorMin = UIAnchor.Bottom;
+        viewport.anchorMax = UIAnchor.Top;
         viewport.offsetMin = new Vector2(-UIItemBuild.ListWidth / 2f, UILobbyBarsLayout.BottomHeight + 8f);
         viewport.offsetMax = new Vector2(UIItemBuild.ListWidth / 2f, -top);
         var content = UIBuild.Element("Content", viewport);
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
+        content.anchorMin = UIAnchor.TopLeft;
+        content.anchorMax = UIAnchor.TopRight;
+        content.pivot = UIAnchor.Top;
         content.sizeDelta = Vector2.Zero;
         var scroll = viewport.gameObject.AddComponent<ScrollRect>();
         scroll.viewport = viewport;
         scroll.content = content;
         scroll.horizontal = false;
-        screen.scroll = scroll;
+        screen.m_Scroll = scroll;
         var marker = Row("Order", content, 0f);
-        screen.itemTypeOrder = marker;
-        screen.moveTarget = marker;
+        screen.m_ItemTypeOrder = marker;
+        screen.m_MoveTarget = marker;
         foreach (var type in GroupTypes) screen.itemTypes.Add(Group(content, type));
     }
 
@@ -73,12 +73,12 @@ public static class UIItemInventoryLayout
     {
         var row = Row(type + "Group", content, UIItemBuild.GroupTitleHeight);
         var group = row.gameObject.AddComponent<UIItemType>();
-        group.title = UILocalText.Attach(UILobbyBuild.Label("Title", row, UIStyle.Button, Color.white, new Vector2(0f, 1f), new Vector2(UIItemBuild.ListWidth / 2f, -UIItemBuild.GroupTitleHeight / 2f),
+        group.title = UILocalText.Attach(UILobbyBuild.Label("Title", row, UIStyle.Button, Color.white, UIAnchor.TopLeft, new Vector2(UIItemBuild.ListWidth / 2f, -UIItemBuild.GroupTitleHeight / 2f),
             new Vector2(UIItemBuild.ListWidth - UIItemBuild.CardGap * 2, UIItemBuild.GroupTitleHeight), TextAnchor.MiddleLeft), GlobalData.GetItemTypeTextId(type));
         var cards = UIBuild.Element("Items", row);
-        cards.anchorMin = new Vector2(0f, 1f);
-        cards.anchorMax = new Vector2(1f, 1f);
-        cards.pivot = new Vector2(0.5f, 1f);
+        cards.anchorMin = UIAnchor.TopLeft;
+        cards.anchorMax = UIAnchor.TopRight;
+        cards.pivot = UIAnchor.Top;
         cards.sizeDelta = Vector2.Zero;
         cards.anchoredPosition = new Vector2(0f, -UIItemBuild.GroupTitleHeight);
         group.itemParent = cards;
@@ -88,9 +88,9 @@ public static class UIItemInventoryLayout
     private static RectTransform Row(string name, RectTransform content, float height)
     {
         var row = UIBuild.Element(name, content);
-        row.anchorMin = new Vector2(0f, 1f);
-        row.anchorMax = new Vector2(1f, 1f);
-        row.pivot = new Vector2(0.5f, 1f);
+        row.anchorMin = UIAnchor.TopLeft;
+        row.anchorMax = UIAnchor.TopRight;
+        row.pivot = UIAnchor.Top;
         row.sizeDelta = new Vector2(0f, height);
         return row;
     }
