@@ -20,11 +20,13 @@ public class UICashShopPopup : UIView
     public List<Button> packBtns = new();
     public List<Text> packTitles = new();
     public List<Text> packPrices = new();
-    public Button? closeBtn;
+    private Button m_CloseBtn = null!;
+
+    public Button closeBtn => m_CloseBtn;
 
     private readonly List<string> m_Ids = new();
 
-    public override void InitView() => Wire(closeBtn, OnCloseClick);
+    public override void InitView() => Wire(m_CloseBtn, OnCloseClick);
 
     public override void ShowView(bool isNew)
     {
@@ -89,20 +91,20 @@ public class UICashShopPopup : UIView
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform, -200f);
         const float height = 200f + Rows * 110f;
         var face = UIBuild.Panel("Panel", root, new Vector2(640f, height));
-        Label("Title", face, UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(520f, 60f), text: UtilLocal.Get(UIGetCoinReward.CashName));
+        Label("Title", face, UIStyle.ScreenTitle, UIStyle.Ink, UIAnchor.Top, new Vector2(0f, -60f), new Vector2(520f, 60f), text: UtilLocal.Get(UIGetCoinReward.CashName));
         for (var i = 0; i < Rows; i++)
         {
-            var (row, button) = TapPanel("Pack" + (i + 1), face, new Vector2(0.5f, 1f), new Vector2(0f, -160f - i * 110f), new Vector2(560f, 96f), dark: true);
-            Picture("Gems", row, "cash", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(64f, 58f));
-            var title = Label("Title", row, UIStyle.Button, UIStyle.PanelCream, new Vector2(0f, 0.5f), new Vector2(250f, 0f), new Vector2(260f, 44f), TextAnchor.MiddleLeft);
-            var price = Label("Price", row, UIStyle.Button, UIStyle.CashGreen, new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(170f, 44f), TextAnchor.MiddleRight);
+            var (row, button) = TapPanel("Pack" + (i + 1), face, UIAnchor.Top, new Vector2(0f, -160f - i * 110f), new Vector2(560f, 96f), dark: true);
+            Picture("Gems", row, "cash", UIAnchor.Left, new Vector2(60f, 0f), new Vector2(64f, 58f));
+            var title = Label("Title", row, UIStyle.Button, UIStyle.PanelCream, UIAnchor.Left, new Vector2(250f, 0f), new Vector2(260f, 44f), TextAnchor.MiddleLeft);
+            var price = Label("Price", row, UIStyle.Button, UIStyle.CashGreen, UIAnchor.Right, new Vector2(-100f, 0f), new Vector2(170f, 44f), TextAnchor.MiddleRight);
             view.packBtns.Add(button);
             view.packTitles.Add(title);
             view.packPrices.Add(price);
         }
-        var close = Button("Close", face, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(64f, 64f), primary: false);
+        var close = Button("Close", face, UIAnchor.TopRight, new Vector2(-40f, -40f), new Vector2(64f, 64f), primary: false);
         close.Label.text = "X";
-        view.closeBtn = close.Button;
+        view.m_CloseBtn = close.Button;
         return root.gameObject;
     }
 }
