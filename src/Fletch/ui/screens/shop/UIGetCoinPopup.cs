@@ -12,20 +12,24 @@ public class UIGetCoinPopup : UIView
 {
     public const int DetailText = 40004, ConfirmText = 1015;
 
-    public Text? detailDesc;
-    public Button? confirmBtn;
-    public Button? closeBtn;
+    private Text m_DetailDesc = null!;
+    private Button m_ConfirmBtn = null!;
+    private Button m_CloseBtn = null!;
+
+    public Text detailDesc => m_DetailDesc;
+    public Button confirmBtn => m_ConfirmBtn;
+    public Button closeBtn => m_CloseBtn;
 
     public override void InitView()
     {
-        Wire(confirmBtn, OnConfirmClick);
-        Wire(closeBtn, OnCloseClick);
+        Wire(m_ConfirmBtn, OnConfirmClick);
+        Wire(m_CloseBtn, OnCloseClick);
     }
 
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        if (detailDesc is not null) detailDesc.text = UtilLocal.Get(DetailText, UIGetCoinReward.GetRangeText());
+        m_DetailDesc.text = UtilLocal.Get(DetailText, UIGetCoinReward.GetRangeText());
     }
 
     public override bool ConfirmKey()
@@ -45,15 +49,15 @@ public class UIGetCoinPopup : UIView
         view.SetTemplate(ViewRenderOption.Transparent, popup: true);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform);
         var face = UIBuild.Panel("Panel", root, new Vector2(620f, 420f));
-        Picture("Coins", face, "ShopGold01", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(130f, 110f));
-        view.detailDesc = UIBuild.Label("Detail", face, UIStyle.Body, UIStyle.Ink);
-        UIBuild.Place(view.detailDesc.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(540f, 110f));
-        var confirm = Button("Confirm", face, new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
+        Picture("Coins", face, "ShopGold01", UIAnchor.Top, new Vector2(0f, -90f), new Vector2(130f, 110f));
+        view.m_DetailDesc = UIBuild.Label("Detail", face, UIStyle.Body, UIStyle.Ink);
+        UIBuild.Place(view.m_DetailDesc.rectTransform, UIAnchor.Centre, new Vector2(0f, 10f), new Vector2(540f, 110f));
+        var confirm = Button("Confirm", face, UIAnchor.Bottom, new Vector2(0f, 72f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
         UILocalText.Attach(confirm.Label, ConfirmText);
-        view.confirmBtn = confirm.Button;
-        var close = Button("Close", face, new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(64f, 64f), primary: false);
+        view.m_ConfirmBtn = confirm.Button;
+        var close = Button("Close", face, UIAnchor.TopRight, new Vector2(-40f, -40f), new Vector2(64f, 64f), primary: false);
         close.Label.text = UIStyle.CloseMark;
-        view.closeBtn = close.Button;
+        view.m_CloseBtn = close.Button;
         return root.gameObject;
     }
 }
