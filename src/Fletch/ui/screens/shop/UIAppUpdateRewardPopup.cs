@@ -14,19 +14,22 @@ public class UIAppUpdateRewardPopup : UIView
 {
     public const int appUpdateRewardCoin = 2000;
 
-    public Text? coinValue;
-    public Button? rewardBtn;
+    private Text m_CoinValue = null!;
+    private Button m_RewardBtn = null!;
+
+    public Text coinValue => m_CoinValue;
+    public Button rewardBtn => m_RewardBtn;
 
     private bool m_isRecv;
 
     public bool isRecv => m_isRecv;
 
-    public override void InitView() => Wire(rewardBtn, OnGetRewardClick);
+    public override void InitView() => Wire(m_RewardBtn, OnGetRewardClick);
 
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        if (coinValue is not null) coinValue.text = UtilLocal.Number(appUpdateRewardCoin);
+        m_CoinValue.text = UtilLocal.Number(appUpdateRewardCoin);
     }
 
     public override bool ConfirmKey()
@@ -55,12 +58,12 @@ public class UIAppUpdateRewardPopup : UIView
         view.SetTemplate(ViewRenderOption.Transparent, popup: true);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform);
         var face = UIBuild.Panel("Panel", root, new Vector2(620f, 460f));
-        UILocalText.Attach(Label("Title", face, UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(540f, 60f)), 13033);
-        Picture("Coins", face, UIDailyBonusPopup.CoinSprite, new Vector2(0.5f, 0.5f), new Vector2(-90f, 20f), new Vector2(120f, 110f));
-        view.coinValue = Label("Value", face, UIStyle.ScreenTitle, UIStyle.GoldOutline, new Vector2(0.5f, 0.5f), new Vector2(60f, 20f), new Vector2(240f, 70f));
-        var ok = Button("Reward", face, new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
+        UILocalText.Attach(Label("Title", face, UIStyle.ScreenTitle, UIStyle.Ink, UIAnchor.Top, new Vector2(0f, -56f), new Vector2(540f, 60f)), 13033);
+        Picture("Coins", face, UIDailyBonusPopup.CoinSprite, UIAnchor.Centre, new Vector2(-90f, 20f), new Vector2(120f, 110f));
+        view.m_CoinValue = Label("Value", face, UIStyle.ScreenTitle, UIStyle.GoldOutline, UIAnchor.Centre, new Vector2(60f, 20f), new Vector2(240f, 70f));
+        var ok = Button("Reward", face, UIAnchor.Bottom, new Vector2(0f, 72f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
         UILocalText.Attach(ok.Label, 1015);
-        view.rewardBtn = ok.Button;
+        view.m_RewardBtn = ok.Button;
         return root.gameObject;
     }
 }
