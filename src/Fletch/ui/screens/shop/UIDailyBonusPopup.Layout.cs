@@ -19,8 +19,8 @@ public partial class UIDailyBonusPopup
         view.SetTemplate(ViewRenderOption.Transparent, popup: true);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform);
         var face = UIBuild.Panel("Panel", root, new Vector2(660f, 960f));
-        view.showAnimation = (RectTransform)face.parent!;
-        UILocalText.Attach(Label("Title", face, UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(700f, 60f)), 13036);
+        view.m_ShowAnimation = (RectTransform)face.parent!;
+        UILocalText.Attach(Label("Title", face, UIStyle.ScreenTitle, UIStyle.Ink, UIAnchor.Top, new Vector2(0f, -56f), new Vector2(700f, 60f)), 13036);
         for (var i = 0; i < Days - 1; i++)
         {
             var position = new Vector2((i % 3 - 1) * (CellWidth + Gap), 250f - (i / 3) * (CellHeight + Gap));
@@ -28,25 +28,25 @@ public partial class UIDailyBonusPopup
         }
         view.listItems.Add(Cell(face, "Day7", new Vector2(0f, 250f - 2f * (CellHeight + Gap)), new Vector2(CellWidth * 3f + Gap * 2f, CellHeight)));
 
-        var left = Button("Ok", face, new Vector2(0.5f, 0f), new Vector2(-155f, 76f), new Vector2(290f, UIStyle.ButtonHeight), primary: false);
+        var left = Button("Ok", face, UIAnchor.Bottom, new Vector2(-155f, 76f), new Vector2(290f, UIStyle.ButtonHeight), primary: false);
         UILocalText.Attach(left.Label, 1015);
-        view.leftOkBtn = left.Button;
-        var mid = Button("OkMid", face, new Vector2(0.5f, 0f), new Vector2(0f, 76f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
+        view.m_LeftOkBtn = left.Button;
+        var mid = Button("OkMid", face, UIAnchor.Bottom, new Vector2(0f, 76f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
         UILocalText.Attach(mid.Label, 1015);
-        view.midOkBtn = mid.Button;
-        var x2 = Button("Coinx2", face, new Vector2(0.5f, 0f), new Vector2(155f, 76f), new Vector2(290f, UIStyle.ButtonHeight), primary: true);
+        view.m_MidOkBtn = mid.Button;
+        var x2 = Button("Coinx2", face, UIAnchor.Bottom, new Vector2(155f, 76f), new Vector2(290f, UIStyle.ButtonHeight), primary: true);
         UIShop.VideoMark(x2.Label.transform.parent!, new Vector2(44f, 0f));
-        Picture("Coin", x2.Label.transform.parent!, CoinSprite, new Vector2(0f, 0.5f), new Vector2(96f, 0f), new Vector2(44f, 44f));
+        Picture("Coin", x2.Label.transform.parent!, CoinSprite, UIAnchor.Left, new Vector2(96f, 0f), new Vector2(44f, 44f));
         x2.Label.rectTransform.offsetMin = new Vector2(110f, 8f);
-        view.coinx2Btn = x2.Button;
-        view.coinx2Value = x2.Label;
+        view.m_Coinx2Btn = x2.Button;
+        view.m_Coinx2Value = x2.Label;
         return root.gameObject;
     }
 
     private static UIDailyBonusItem Cell(Transform parent, string name, Vector2 position, Vector2 size)
     {
         var cell = Group(name, parent);
-        UIBuild.Place(cell, new Vector2(0.5f, 0.5f), position, size);
+        UIBuild.Place(cell, UIAnchor.Centre, position, size);
         var item = cell.gameObject.AddComponent<UIDailyBonusItem>();
         var off = UIBuild.Panel("Off", cell, size, dark: true);
         item.bgOffRoot = off.parent!.gameObject;
@@ -58,13 +58,13 @@ public partial class UIDailyBonusPopup
         UIBuild.Stretch(check.rectTransform);
         item.bgCheckRoot = check.gameObject;
         check.gameObject.SetActive(false);
-        var mark = Picture("Mark", cell, "UI_Star", new Vector2(1f, 1f), new Vector2(-28f, -28f), new Vector2(44f, 44f));
+        var mark = Picture("Mark", cell, "UI_Star", UIAnchor.TopRight, new Vector2(-28f, -28f), new Vector2(44f, 44f));
         mark.gameObject.SetActive(false);
         item.bgCheckIcon = mark.gameObject;
-        item.dayTitle = Label("Day", cell, UIStyle.Caption, UIStyle.PanelCream, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(size.X - 16f, 32f));
-        item.itemIcon = Picture("Icon", cell, CoinSprite, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(110f, 96f));
-        item.itemName = Label("Name", cell, UIStyle.Caption, UIStyle.PanelCream, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(size.X - 16f, 28f));
-        item.quantity = Label("Count", cell, UIStyle.Body, UIStyle.LightGold, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(size.X - 16f, 32f));
+        item.dayTitle = Label("Day", cell, UIStyle.Caption, UIStyle.PanelCream, UIAnchor.Top, new Vector2(0f, -26f), new Vector2(size.X - 16f, 32f));
+        item.itemIcon = Picture("Icon", cell, CoinSprite, UIAnchor.Centre, new Vector2(0f, 6f), new Vector2(110f, 96f));
+        item.itemName = Label("Name", cell, UIStyle.Caption, UIStyle.PanelCream, UIAnchor.Bottom, new Vector2(0f, 58f), new Vector2(size.X - 16f, 28f));
+        item.quantity = Label("Count", cell, UIStyle.Body, UIStyle.LightGold, UIAnchor.Bottom, new Vector2(0f, 26f), new Vector2(size.X - 16f, 32f));
         mark.transform.SetAsLastSibling();
         return item;
     }

@@ -24,11 +24,16 @@ public partial class UIDailyBonusPopup : UIView
 
     public List<UIDailyBonusItem> listItems = new();
     // The card the entrance animation grows from a little smaller to full size.
-    public RectTransform? showAnimation;
-    public Button? leftOkBtn;
-    public Button? midOkBtn;
-    public Button? coinx2Btn;
-    public Text? coinx2Value;
+    private RectTransform m_ShowAnimation = null!;
+    private Button m_LeftOkBtn = null!;
+    private Button m_MidOkBtn = null!;
+    private Button m_Coinx2Btn = null!;
+    private Text m_Coinx2Value = null!;
+
+    public Button leftOkBtn => m_LeftOkBtn;
+    public Button midOkBtn => m_MidOkBtn;
+    public Button coinx2Btn => m_Coinx2Btn;
+    public Text coinx2Value => m_Coinx2Value;
 
     public const float AppearSeconds = 0.25f;
     private const float AppearFrom = 0.85f;
@@ -42,18 +47,18 @@ public partial class UIDailyBonusPopup : UIView
 
     public override void InitView()
     {
-        UILobbyBuild.Wire(leftOkBtn, OnRewardClick);
-        UILobbyBuild.Wire(midOkBtn, OnRewardClick);
-        UILobbyBuild.Wire(coinx2Btn, OnCoinx2Click);
+        UILobbyBuild.Wire(m_LeftOkBtn, OnRewardClick);
+        UILobbyBuild.Wire(m_MidOkBtn, OnRewardClick);
+        UILobbyBuild.Wire(m_Coinx2Btn, OnCoinx2Click);
     }
 
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        Shown(coinx2Btn, false);
+        Shown(m_Coinx2Btn, false);
         for (var day = 1; day <= Days && day <= listItems.Count; day++) ShowDay(day, listItems[day - 1]);
-        Shown(midOkBtn, false);
-        Shown(leftOkBtn, true);
+        Shown(m_MidOkBtn, false);
+        Shown(m_LeftOkBtn, true);
         if (user.dailyBonus.IsCanReceive() && user.dailyBonus.GetCurTable() is { } today) ShowTodayButtons(today);
         m_Appear = 0f;
         Appear();
@@ -102,13 +107,13 @@ public partial class UIDailyBonusPopup : UIView
     {
         if (today.rewardType == AssetType.Coin)
         {
-            Shown(coinx2Btn, true);
-            if (coinx2Value is not null) coinx2Value.text = UtilLocal.Number(2L * today.rewardCount);
+            Shown(m_Coinx2Btn, true);
+            m_Coinx2Value.text = UtilLocal.Number(2L * today.rewardCount);
         }
         else if (today.rewardType == AssetType.Chest)
         {
-            Shown(leftOkBtn, false);
-            Shown(midOkBtn, true);
+            Shown(m_LeftOkBtn, false);
+            Shown(m_MidOkBtn, true);
         }
     }
 
@@ -155,9 +160,9 @@ public partial class UIDailyBonusPopup : UIView
             UIGetCoinReward.ShowRewardToast(UtilLocal.Get(UIGetCoinReward.CoinName) + " " + UtilLocal.Number(reward.count));
             UIGetCoinReward.RefreshTopBar();
         }
-        Shown(leftOkBtn, false);
-        Shown(midOkBtn, false);
-        Shown(coinx2Btn, false);
+        Shown(m_LeftOkBtn, false);
+        Shown(m_MidOkBtn, false);
+        Shown(m_Coinx2Btn, false);
         UIManager.Instance.RemoveView(this);
     });
 
@@ -170,7 +175,7 @@ public partial class UIDailyBonusPopup : UIView
     {
         m_Appear = MathF.Min(1f, m_Appear + Time.deltaTime / AppearSeconds);
         var eased = 1f - (1f - m_Appear) * (1f - m_Appear);
-        if (showAnimation is not null) showAnimation.localScale = Vector3.One * (AppearFrom + (1f - AppearFrom) * eased);
+        m_ShowAnimation.localScale = Vector3.One * (AppearFrom + (1f - AppearFrom) * eased);
     }
 
     // Stays drawn above the other popups of its layer whenever another view comes to the front.
