@@ -16,7 +16,7 @@ public partial class UIStageGameResult
         var root = UIBuild.Stretch(UIBuild.Element("UIStageGameResult", null, typeof(CanvasGroup)));
         var view = root.gameObject.AddComponent<UIStageGameResult>();
         view.SetTemplate(ViewRenderOption.Transparent);
-        view.canvasGroup = root.GetComponent<CanvasGroup>();
+        view.m_CanvasGroup = root.GetComponent<CanvasGroup>()!;
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform);
         BuildSuccess(view, root);
         BuildFail(view, root);
@@ -28,9 +28,9 @@ public partial class UIStageGameResult
     {
         var face = UIBuild.Panel(name, root, new Vector2(CardWidth, height));
         var strip = UIBuild.Fill("Ribbon", face, ribbon, UIStyle.PanelShape);
-        UIBuild.Place(strip.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, 10f), new Vector2(CardWidth - 60f, 110f));
-        ChallengeLook.Outlined(UIBuild.Text("Banner", strip.rectTransform, banner, 64, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CardWidth - 80f, 90f)));
-        title = UIBuild.Text("StageTitle", face, "", UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(CardWidth - 60f, 56f));
+        UIBuild.Place(strip.rectTransform, UIAnchor.Top, new Vector2(0f, 10f), new Vector2(CardWidth - 60f, 110f));
+        ChallengeLook.Outlined(UIBuild.Text("Banner", strip.rectTransform, banner, 64, Color.white, UIAnchor.Centre, Vector2.Zero, new Vector2(CardWidth - 80f, 90f)));
+        title = UIBuild.Text("StageTitle", face, "", UIStyle.ScreenTitle, UIStyle.Ink, UIAnchor.Top, new Vector2(0f, -110f), new Vector2(CardWidth - 60f, 56f));
         return face;
     }
 
@@ -42,22 +42,22 @@ public partial class UIStageGameResult
         s.stageTitle = title;
 
         var reward = UIBuild.Fill("RewardRoot", face, UIStyle.SecondaryFace, UIStyle.PanelShape);
-        UIBuild.Place(reward.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -240f), new Vector2(CardWidth - 80f, 120f));
+        UIBuild.Place(reward.rectTransform, UIAnchor.Top, new Vector2(0f, -240f), new Vector2(CardWidth - 80f, 120f));
         ChallengeLook.Coin(reward.rectTransform, new Vector2(-120f, 0f), 72f);
         s.rewardRoot = reward.gameObject;
-        s.rewardValue = UIBuild.Text("RewardValue", reward.rectTransform, "0", 60, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(260f, 80f));
+        s.rewardValue = UIBuild.Text("RewardValue", reward.rectTransform, "0", 60, UIStyle.Ink, UIAnchor.Centre, new Vector2(50f, 0f), new Vector2(260f, 80f));
 
-        var bonus = UIBuild.Place(UIBuild.Element("BonusArrowRoot", face), new Vector2(0.5f, 1f), new Vector2(0f, -340f), new Vector2(CardWidth - 80f, 50f));
-        UIBuild.Text("Caption", bonus, 13061, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(170f, 30f));
-        s.bonusArrowRemain = UIBuild.Text("BonusArrowRemain", bonus, "x0", 32, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(-10f, 0f), new Vector2(100f, 40f));
-        s.bonusArrowCoin = UIBuild.Text("BonusArrowCoin", bonus, "+0", 32, UIStyle.GoldOutline, new Vector2(1f, 0.5f), new Vector2(-80f, 0f), new Vector2(150f, 40f));
+        var bonus = UIBuild.Place(UIBuild.Element("BonusArrowRoot", face), UIAnchor.Top, new Vector2(0f, -340f), new Vector2(CardWidth - 80f, 50f));
+        UIBuild.Text("Caption", bonus, 13061, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), UIAnchor.Left, new Vector2(90f, 0f), new Vector2(170f, 30f));
+        s.bonusArrowRemain = UIBuild.Text("BonusArrowRemain", bonus, "x0", 32, UIStyle.Ink, UIAnchor.Centre, new Vector2(-10f, 0f), new Vector2(100f, 40f));
+        s.bonusArrowCoin = UIBuild.Text("BonusArrowCoin", bonus, "+0", 32, UIStyle.GoldOutline, UIAnchor.Right, new Vector2(-80f, 0f), new Vector2(150f, 40f));
         s.bonusArrowRoot = bonus.gameObject;
 
-        var ad = UIBuild.Button("AdGetCoinBtn", face, 13012, new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight), primary: true);
+        var ad = UIBuild.Button("AdGetCoinBtn", face, 13012, UIAnchor.Bottom, new Vector2(0f, 210f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight), primary: true);
         s.adGetCoinBtn = ad.Button;
         var half = (CardWidth - 100f) / 2f;
-        var back = UIBuild.Button("BackBtn", face, 13013, new Vector2(0f, 0f), new Vector2(40f + half / 2f, 80f), new Vector2(half, UIStyle.ButtonHeight), primary: false);
-        var next = UIBuild.Button("NextBtn", face, 13016, new Vector2(1f, 0f), new Vector2(-40f - half / 2f, 80f), new Vector2(half, UIStyle.ButtonHeight), primary: true);
+        var back = UIBuild.Button("BackBtn", face, 13013, UIAnchor.BottomLeft, new Vector2(40f + half / 2f, 80f), new Vector2(half, UIStyle.ButtonHeight), primary: false);
+        var next = UIBuild.Button("NextBtn", face, 13016, UIAnchor.BottomRight, new Vector2(-40f - half / 2f, 80f), new Vector2(half, UIStyle.ButtonHeight), primary: true);
         s.backBtn = back.Button;
         s.nextBtn = next.Button;
         s.root.SetActive(false);
@@ -69,21 +69,21 @@ public partial class UIStageGameResult
         var f = view.fail = face.parent!.gameObject.AddComponent<Fail>();
         f.root = face.parent!.gameObject;
         f.stageTitle = title;
-        UIBuild.Text("Hint", face, 13052, UIStyle.Body, UIStyle.Ink.WithAlpha(0.7f), new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(CardWidth - 60f, 40f));
+        UIBuild.Text("Hint", face, 13052, UIStyle.Body, UIStyle.Ink.WithAlpha(0.7f), UIAnchor.Top, new Vector2(0f, -170f), new Vector2(CardWidth - 60f, 40f));
 
-        var more = UIBuild.Button("OneMoreCoinBtn", face, "", new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(CardWidth - 80f, 110f), primary: true);
+        var more = UIBuild.Button("OneMoreCoinBtn", face, "", UIAnchor.Top, new Vector2(0f, -270f), new Vector2(CardWidth - 80f, 110f), primary: true);
         UILocalText.Attach(more.Label, 13018);
         more.Label.rectTransform.offsetMin = new Vector2(8f, 46f);
         ChallengeLook.Coin(more.Label.transform.parent!, new Vector2(-50f, -22f), 34f);
-        f.oneMoreCoinValue = UIBuild.Text("OneMoreCoinValue", more.Label.transform.parent!, "0", 30, UIStyle.Ink, new Vector2(0.5f, 0f), new Vector2(20f, 28f), new Vector2(160f, 40f));
+        f.oneMoreCoinValue = UIBuild.Text("OneMoreCoinValue", more.Label.transform.parent!, "0", 30, UIStyle.Ink, UIAnchor.Bottom, new Vector2(20f, 28f), new Vector2(160f, 40f));
         f.oneMoreCoinBtn = more.Button;
 
-        var bottom = UIBuild.Place(UIBuild.Element("BotBtnRoot", face, typeof(CanvasGroup)), new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight));
+        var bottom = UIBuild.Place(UIBuild.Element("BotBtnRoot", face, typeof(CanvasGroup)), UIAnchor.Bottom, new Vector2(0f, 80f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight));
         f.botBtnRoot = bottom.gameObject;
         f.botBtnCanvasGroup = bottom.GetComponent<CanvasGroup>();
         var half = (CardWidth - 100f) / 2f;
-        f.backBtn = UIBuild.Button("BackBtn", bottom, 13013, new Vector2(0f, 0.5f), new Vector2(half / 2f, 0f), new Vector2(half, UIStyle.ButtonHeight), primary: false).Button;
-        f.retryBtn = UIBuild.Button("RetryBtn", bottom, 13025, new Vector2(1f, 0.5f), new Vector2(-half / 2f, 0f), new Vector2(half, UIStyle.ButtonHeight), primary: true).Button;
+        f.backBtn = UIBuild.Button("BackBtn", bottom, 13013, UIAnchor.Left, new Vector2(half / 2f, 0f), new Vector2(half, UIStyle.ButtonHeight), primary: false).Button;
+        f.retryBtn = UIBuild.Button("RetryBtn", bottom, 13025, UIAnchor.Right, new Vector2(-half / 2f, 0f), new Vector2(half, UIStyle.ButtonHeight), primary: true).Button;
         f.root.SetActive(false);
     }
 }

@@ -53,7 +53,9 @@ public partial class UIStageGameResult : UIView
         public Button? retryBtn;
     }
 
-    public CanvasGroup? canvasGroup;
+    private CanvasGroup m_CanvasGroup = null!;
+
+    public CanvasGroup canvasGroup => m_CanvasGroup;
     public Success success = null!;
     public Fail fail = null!;
 
