@@ -41,7 +41,9 @@ public partial class UIHuntGameResult : UIView
         public Button? backBtn;
     }
 
-    public CanvasGroup? canvasGroup;
+    private CanvasGroup m_CanvasGroup = null!;
+
+    public CanvasGroup canvasGroup => m_CanvasGroup;
     public Success success = null!;
     public Fail fail = null!;
 
