@@ -29,23 +29,23 @@ public partial class UIChallenge
         viewport.offsetMin = new Vector2(0f, BottomMenuHeight);
         UIBuild.Stretch(UIBuild.Fill("Catch", viewport, Color.clear).rectTransform);
         var content = UIBuild.Element("Content", viewport);
-        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMin = UIAnchor.TopLeft;
         content.anchorMax = Vector2.One;
-        content.pivot = new Vector2(0.5f, 1f);
+        content.pivot = UIAnchor.Top;
         content.sizeDelta = new Vector2(0f, UIChallengePage.PageHeight);
         content.anchoredPosition = Vector2.Zero;
         var scroll = viewport.gameObject.AddComponent<ScrollRect>();
         scroll.content = content;
         scroll.viewport = viewport;
         scroll.horizontal = false;
-        view.content = content;
-        view.scrollEnsureVisible = scroll;
-        view.scrollParent = content;
+        view.m_Content = content;
+        view.m_ScrollEnsureVisible = scroll;
+        view.m_ScrollParent = content;
 
         var pageCount = (StageMax + UIChallengePage.StagesPerPage - 1) / UIChallengePage.StagesPerPage;
         for (var p = 0; p < pageCount; p++) view.pages.Add(Page(content, p));
         BuildLine(view, content);
-        view.notShow = Cover(content);
+        view.m_NotShow = Cover(content);
         BuildTitle(view, root);
         return root.gameObject;
     }
@@ -57,13 +57,13 @@ public partial class UIChallenge
     private static UIChallengePage Page(RectTransform content, int index)
     {
         var rt = UIBuild.Element("Page" + (index + 1), content);
-        rt.anchorMin = new Vector2(0f, 1f);
+        rt.anchorMin = UIAnchor.TopLeft;
         rt.anchorMax = Vector2.One;
-        rt.pivot = new Vector2(0.5f, 1f);
+        rt.pivot = UIAnchor.Top;
         rt.sizeDelta = new Vector2(0f, UIChallengePage.PageHeight);
         rt.anchoredPosition = new Vector2(0f, -UIChallengePage.PageHeight * index);
         var band = UIBuild.Fill("Band", rt, (index % 2 == 0 ? UIStyle.MeadowDark : UIStyle.Meadow).WithAlpha(0.5f));
-        UIBuild.Place(band.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, UIChallengePage.PageHeight - 40f));
+        UIBuild.Place(band.rectTransform, UIAnchor.Centre, Vector2.Zero, new Vector2(620f, UIChallengePage.PageHeight - 40f));
         band.sprite = UIStyle.PanelShape;
         band.type = Image.Type.Sliced;
         var page = rt.gameObject.AddComponent<UIChallengePage>();
@@ -73,7 +73,7 @@ public partial class UIChallenge
 
     private static UIChallengeStage StageButton(RectTransform page, int j)
     {
-        var root = UIBuild.Place(UIBuild.Element("Stage" + (j + 1), page), new Vector2(0.5f, 1f), ButtonPosition(j), new Vector2(ButtonSize, ButtonSize));
+        var root = UIBuild.Place(UIBuild.Element("Stage" + (j + 1), page), UIAnchor.Top, ButtonPosition(j), new Vector2(ButtonSize, ButtonSize));
         var stage = root.gameObject.AddComponent<UIChallengeStage>();
         var shadow = Disc("Shadow", root, UIStyle.Shadow.WithAlpha(0.35f), ButtonSize + 10f);
         shadow.rectTransform.anchoredPosition = new Vector2(0f, -8f);
@@ -83,13 +83,13 @@ public partial class UIChallenge
         Disc("Inner", done.rectTransform, UIStyle.Gold, ButtonSize - 16f);
         var button = root.gameObject.AddComponent<Button>();
         button.targetGraphic = done;
-        var number = ChallengeLook.Outlined(UIBuild.Text("StageNum", root, (j + 1).ToString(CultureInfo.InvariantCulture), 48, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ButtonSize, 60f)));
-        var marker = UIBuild.Place(UIBuild.Element("CurPlayingRoot", root), new Vector2(0.5f, 0.5f), new Vector2(0f, 96f), new Vector2(120f, 56f));
+        var number = ChallengeLook.Outlined(UIBuild.Text("StageNum", root, (j + 1).ToString(CultureInfo.InvariantCulture), 48, Color.white, UIAnchor.Centre, Vector2.Zero, new Vector2(ButtonSize, 60f)));
+        var marker = UIBuild.Place(UIBuild.Element("CurPlayingRoot", root), UIAnchor.Centre, new Vector2(0f, 96f), new Vector2(120f, 56f));
         var tag = UIBuild.Fill("Tag", marker, UIStyle.AlertRed, UIStyle.PanelShape);
         UIBuild.Stretch(tag.rectTransform);
-        UIBuild.Text("Label", marker, 13017, UIStyle.Caption, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 30f));
+        UIBuild.Text("Label", marker, 13017, UIStyle.Caption, Color.white, UIAnchor.Centre, Vector2.Zero, new Vector2(110f, 30f));
         var point = UIBuild.Fill("Point", marker, UIStyle.AlertRed);
-        UIBuild.Place(point.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(16f, 16f));
+        UIBuild.Place(point.rectTransform, UIAnchor.Bottom, new Vector2(0f, -8f), new Vector2(16f, 16f));
         point.rectTransform.localEulerAngles = new Vector3(0f, 0f, 45f);
         foreach (var graphic in root.GetComponentsInChildren<Graphic>(true)) graphic.raycastTarget = graphic == done;
         stage.button = button;
@@ -104,47 +104,47 @@ public partial class UIChallenge
     {
         var disc = UIBuild.Fill(name, parent, color, UIStyle.Disc);
         disc.type = Image.Type.Simple;
-        UIBuild.Place(disc.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+        UIBuild.Place(disc.rectTransform, UIAnchor.Centre, Vector2.Zero, new Vector2(size, size));
         return disc;
     }
 
     private static void BuildLine(UIChallenge view, RectTransform content)
     {
         var line = UIBuild.Fill("OriginalLine", content, UIStyle.PanelCream.WithAlpha(0.85f));
-        line.rectTransform.pivot = new Vector2(0f, 0.5f);
-        UIBuild.Place(line.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(LineLength, 14f));
+        line.rectTransform.pivot = UIAnchor.Left;
+        UIBuild.Place(line.rectTransform, UIAnchor.Top, new Vector2(0f, -200f), new Vector2(LineLength, 14f));
         line.type = Image.Type.Filled;
         line.fillMethod = Image.FillMethod.Horizontal;
         line.raycastTarget = false;
-        view.originalLine = line.rectTransform;
-        view.originalLineStart = UIBuild.Place(UIBuild.Element("OriginalLineStart", content), new Vector2(0.5f, 1f), new Vector2(0f, -200f), Vector2.Zero);
-        view.originalLineEnd = UIBuild.Place(UIBuild.Element("OriginalLineEnd", content), new Vector2(0.5f, 1f), new Vector2(LineLength, -200f), Vector2.Zero);
+        view.m_OriginalLine = line.rectTransform;
+        view.m_OriginalLineStart = UIBuild.Place(UIBuild.Element("OriginalLineStart", content), UIAnchor.Top, new Vector2(0f, -200f), Vector2.Zero);
+        view.m_OriginalLineEnd = UIBuild.Place(UIBuild.Element("OriginalLineEnd", content), UIAnchor.Top, new Vector2(LineLength, -200f), Vector2.Zero);
     }
 
     private static RectTransform Cover(RectTransform content)
     {
         var cover = UIBuild.Element("NotShow", content);
-        cover.anchorMin = new Vector2(0f, 1f);
+        cover.anchorMin = UIAnchor.TopLeft;
         cover.anchorMax = Vector2.One;
-        cover.pivot = new Vector2(0.5f, 1f);
+        cover.pivot = UIAnchor.Top;
         cover.sizeDelta = new Vector2(0f, UIChallengePage.PageHeight);
         UIBuild.Stretch(UIBuild.Fill("Shade", cover, UIStyle.Backdrop.WithAlpha(0.8f)).rectTransform);
         var face = UIBuild.Panel("Notice", cover, new Vector2(480f, 150f), dark: true);
-        UIBuild.Place((RectTransform)face.parent!, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(480f, 150f));
-        UIBuild.Text("Locked", face, 40003, UIStyle.ScreenTitle, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(440f, 56f));
-        UIBuild.Text("Hint", face, 13060, UIStyle.Caption, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(440f, 30f));
+        UIBuild.Place((RectTransform)face.parent!, UIAnchor.Top, new Vector2(0f, -200f), new Vector2(480f, 150f));
+        UIBuild.Text("Locked", face, 40003, UIStyle.ScreenTitle, UIStyle.LightGold, UIAnchor.Top, new Vector2(0f, -45f), new Vector2(440f, 56f));
+        UIBuild.Text("Hint", face, 13060, UIStyle.Caption, Color.white, UIAnchor.Bottom, new Vector2(0f, 36f), new Vector2(440f, 30f));
         return cover;
     }
 
     private static void BuildTitle(UIChallenge view, RectTransform root)
     {
         var bar = UIBuild.Fill("TitleBar", root, UIStyle.PanelDark);
-        bar.rectTransform.anchorMin = new Vector2(0f, 1f);
+        bar.rectTransform.anchorMin = UIAnchor.TopLeft;
         bar.rectTransform.anchorMax = Vector2.One;
-        bar.rectTransform.pivot = new Vector2(0.5f, 1f);
+        bar.rectTransform.pivot = UIAnchor.Top;
         bar.rectTransform.sizeDelta = new Vector2(0f, TitleHeight);
         bar.rectTransform.anchoredPosition = new Vector2(0f, -TopBarHeight);
-        UIBuild.Text("Title", bar.rectTransform, 12041, UIStyle.ScreenTitle, Color.white, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 60f));
-        view.backBtn = UIBuild.Button("BackBtn", bar.rectTransform, UIStyle.BackMark, new Vector2(0f, 0.5f), new Vector2(64f, 0f), new Vector2(76f, 64f), primary: false).Button;
+        UIBuild.Text("Title", bar.rectTransform, 12041, UIStyle.ScreenTitle, Color.white, UIAnchor.Centre, Vector2.Zero, new Vector2(400f, 60f));
+        view.m_BackBtn = UIBuild.Button("BackBtn", bar.rectTransform, UIStyle.BackMark, UIAnchor.Left, new Vector2(64f, 0f), new Vector2(76f, 64f), primary: false).Button;
     }
 }

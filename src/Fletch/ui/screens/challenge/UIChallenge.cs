@@ -16,15 +16,21 @@ public partial class UIChallenge : UIView
     public const int StageMax = 70;
 
     public List<UIChallengeStage> m_stages = new();
-    public RectTransform? content;
-    public ScrollRect? scrollEnsureVisible;
+    private RectTransform m_Content = null!;
+    private ScrollRect m_ScrollEnsureVisible = null!;
     public List<UIChallengePage> pages = new();
-    public Transform? scrollParent;
-    public RectTransform? originalLine;
-    public RectTransform? originalLineStart;
-    public RectTransform? originalLineEnd;
-    public RectTransform? notShow;
-    public Button? backBtn;
+    private Transform m_ScrollParent = null!;
+    private RectTransform m_OriginalLine = null!;
+    private RectTransform m_OriginalLineStart = null!;
+    private RectTransform m_OriginalLineEnd = null!;
+    private RectTransform m_NotShow = null!;
+    private Button m_BackBtn = null!;
+
+    public RectTransform content => m_Content;
+    public ScrollRect scrollEnsureVisible => m_ScrollEnsureVisible;
+    public RectTransform originalLine => m_OriginalLine;
+    public RectTransform notShow => m_NotShow;
+    public Button backBtn => m_BackBtn;
 
     public readonly List<RectTransform> lines = new();
 
@@ -41,7 +47,7 @@ public partial class UIChallenge : UIView
 
     public override void InitView()
     {
-        backBtn?.onClick.AddListener(OnBackClick);
+        m_BackBtn.onClick.AddListener(OnBackClick);
     }
 
     public override void ShowView(bool isNew)
@@ -73,7 +79,7 @@ public partial class UIChallenge : UIView
             if (id == player.stagePlay.lastPlayStageId) CenterOn(button.transform as RectTransform);
         }
         DrawPath();
-        originalLine?.gameObject.SetActive(false);
+        m_OriginalLine.gameObject.SetActive(false);
     }
 
     // The pages up to the current one, and the first one past it under the cover.
@@ -87,28 +93,28 @@ public partial class UIChallenge : UIView
             if (covered || index <= curPage) continue;
             covered = true;
             SetHeight(UIChallengePage.PageHeight * (index + 1));
-            if (notShow is not null) notShow.anchoredPosition = new Vector2(0f, -UIChallengePage.PageHeight * index);
+            m_NotShow.anchoredPosition = new Vector2(0f, -UIChallengePage.PageHeight * index);
         }
         if (covered) return;
-        notShow?.gameObject.SetActive(false);
+        m_NotShow.gameObject.SetActive(false);
         SetHeight(UIChallengePage.PageHeight * pages.Count);
     }
 
     private void SetHeight(float height)
     {
-        if (content is not null) content.sizeDelta = new Vector2(content.sizeDelta.X, height);
+        m_Content.sizeDelta = new Vector2(m_Content.sizeDelta.X, height);
     }
 
     private void DrawPath()
     {
-        if (originalLine is null || originalLineStart is null || originalLineEnd is null) return;
-        var fullLength = Vector2.Distance(originalLineStart.anchoredPosition, originalLineEnd.anchoredPosition);
+        if (m_OriginalLine is null || m_OriginalLineStart is null || m_OriginalLineEnd is null) return;
+        var fullLength = Vector2.Distance(m_OriginalLineStart.anchoredPosition, m_OriginalLineEnd.anchoredPosition);
         for (var i = 1; i < m_stages.Count && m_stages[i].gameObject.activeSelf; i++)
         {
             var here = m_stages[i];
             var previous = m_stages[i - 1];
             if (here.stageNum is null || previous.stageNum is null || here.transform.parent is not { } parent) continue;
-            var line = (RectTransform)Instantiate(originalLine.gameObject, parent).transform;
+            var line = (RectTransform)Instantiate(m_OriginalLine.gameObject, parent).transform;
             line.SetAsFirstSibling();
             line.gameObject.SetActive(true);
             var from = here.stageNum.transform.position;
@@ -126,11 +132,11 @@ public partial class UIChallenge : UIView
 
     private void CenterOn(RectTransform? item)
     {
-        if (item is null || content is null || scrollEnsureVisible?.viewport is not { } viewport) return;
-        var itemY = content.InverseTransformPoint(item.position).Y;
+        if (item is null || m_Content is null || m_ScrollEnsureVisible.viewport is not { } viewport) return;
+        var itemY = m_Content.InverseTransformPoint(item.position).Y;
         var view = viewport.rect.height;
-        var y = Math.Clamp(-itemY - view / 2f, 0f, Math.Max(0f, content.sizeDelta.Y - view));
-        content.anchoredPosition = new Vector2(content.anchoredPosition.X, y);
+        var y = Math.Clamp(-itemY - view / 2f, 0f, Math.Max(0f, m_Content.sizeDelta.Y - view));
+        m_Content.anchoredPosition = new Vector2(m_Content.anchoredPosition.X, y);
     }
 
     public void OnStageClick(int stageId)
