@@ -17,12 +17,16 @@ public partial class UIArenaRanking : UIView
     public const int PoolSize = 30, BandCount = 3, EstimateStep = 100;
 
     public UIArenaRankingItem? itemTemplate;
-    public RectTransform? scrollContent;
+    private RectTransform m_ScrollContent = null!;
     public UIArenaRankingItem? me;
     public UIArenaRankingItem? champion;
     public List<UIArenaRankingBand> rewardBands = new();
-    public Text? resetTime;
-    public Button? playBtn;
+    private Text m_ResetTime = null!;
+    private Button m_PlayBtn = null!;
+
+    public RectTransform scrollContent => m_ScrollContent;
+    public Text resetTime => m_ResetTime;
+    public Button playBtn => m_PlayBtn;
     public UILockCtrl? lockUI;
 
     private PoolContainer? m_Pool;
@@ -32,9 +36,9 @@ public partial class UIArenaRanking : UIView
 
     public override void InitView()
     {
-        if (itemTemplate is not null && scrollContent is not null)
-            m_Pool = PoolContainer.CreatePool(PoolName, gameObject, itemTemplate.gameObject, scrollContent, PoolSize);
-        UILobbyBuild.Wire(playBtn, OnPlayClick);
+        if (itemTemplate is not null)
+            m_Pool = PoolContainer.CreatePool(PoolName, gameObject, itemTemplate.gameObject, m_ScrollContent, PoolSize);
+        UILobbyBuild.Wire(m_PlayBtn, OnPlayClick);
     }
 
     public override void ShowView(bool isNew)
@@ -89,9 +93,9 @@ public partial class UIArenaRanking : UIView
 
     protected override void Update()
     {
-        if (resetTime is null) return;
+        if (m_ResetTime is null) return;
         var left = ArenaRankingController.Instance.GetCloseTime() - AppServices.Of(gameObject.engine).clock.UtcNow;
-        resetTime.text = left <= TimeSpan.Zero ? "00:00:00" : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
+        m_ResetTime.text = left <= TimeSpan.Zero ? "00:00:00" : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
     }
 
     private void AddRow(UserScore score, string country)
@@ -100,7 +104,7 @@ public partial class UIArenaRanking : UIView
         PlaceRow(row, m_ScrollItems.Count);
         row.UpdateUI(score.ranking, score.url, score.name, country, score.score);
         m_ScrollItems.Add(row);
-        if (scrollContent is not null) scrollContent.sizeDelta = new System.Numerics.Vector2(0f, m_ScrollItems.Count * RowHeight);
+        m_ScrollContent.sizeDelta = new System.Numerics.Vector2(0f, m_ScrollItems.Count * RowHeight);
     }
 
     private void ShowBands()
