@@ -107,7 +107,6 @@ public partial class UIChallenge : UIView
 
     private void DrawPath()
     {
-        if (m_OriginalLine is null || m_OriginalLineStart is null || m_OriginalLineEnd is null) return;
         var fullLength = Vector2.Distance(m_OriginalLineStart.anchoredPosition, m_OriginalLineEnd.anchoredPosition);
         for (var i = 1; i < m_stages.Count && m_stages[i].gameObject.activeSelf; i++)
         {
@@ -132,7 +131,7 @@ public partial class UIChallenge : UIView
 
     private void CenterOn(RectTransform? item)
     {
-        if (item is null || m_Content is null || m_ScrollEnsureVisible.viewport is not { } viewport) return;
+        if (item is null || m_ScrollEnsureVisible.viewport is not { } viewport) return;
         var itemY = m_Content.InverseTransformPoint(item.position).Y;
         var view = viewport.rect.height;
         var y = Math.Clamp(-itemY - view / 2f, 0f, Math.Max(0f, m_Content.sizeDelta.Y - view));

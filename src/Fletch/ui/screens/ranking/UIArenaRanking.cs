@@ -93,7 +93,6 @@ public partial class UIArenaRanking : UIView
 
     protected override void Update()
     {
-        if (m_ResetTime is null) return;
         var left = ArenaRankingController.Instance.GetCloseTime() - AppServices.Of(gameObject.engine).clock.UtcNow;
         m_ResetTime.text = left <= TimeSpan.Zero ? "00:00:00" : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
     }

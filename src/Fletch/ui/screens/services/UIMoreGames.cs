@@ -70,11 +70,8 @@ public class UIMoreGames : UIView
             m_MainTitle.text = main.title;
             m_MainDesc.text = main.desc;
             Wire(m_MainBtn, () => OnMainClick(main.package));
-            if (m_MainIcon is not null)
-            {
-                m_MainIcon.sprite = ArtSprites.Named(main.iconLocalFileName);
-                m_MainIcon.color = Color.white;
-            }
+            m_MainIcon.sprite = ArtSprites.Named(main.iconLocalFileName);
+            m_MainIcon.color = Color.white;
             m_MainRoot.SetActive(true);
         }
         var others = data.normalDatas.Where(a => a.package != Application.identifier).Take(normalBtns.Count).ToList();
