@@ -7,48 +7,60 @@ using Fletch.Engine.UI;
 namespace Fletch.UI.Framework;
 
 // The generic popup with one OK button or an OK/Cancel pair. Each popup fires at most one of its callbacks.
-public class UIBasicPopup : UIView
+public partial class UIBasicPopup : UIView
 {
     public Action? OnOk;
     public Action? OnCancel;
-    public Text? message;
-    public Text? okButtonTitle;
-    public Text? cancelButtonTitle;
-    public Text? okOneButtonTitle;
-    public Button? okTwoBtn;
-    public Button? cancelTwoBtn;
-    public Button? okOneBtn;
-    public GameObject? twoButtonRow;
-    public GameObject? oneButtonRow;
-    public RectTransform? panel;
-    public CanvasGroup? group;
+    private Text m_Message = null!;
+    private Text m_OkButtonTitle = null!;
+    private Text m_CancelButtonTitle = null!;
+    private Text m_OkOneButtonTitle = null!;
+    private Button m_OkTwoBtn = null!;
+    private Button m_CancelTwoBtn = null!;
+    private Button m_OkOneBtn = null!;
+    private GameObject m_TwoButtonRow = null!;
+    private GameObject m_OneButtonRow = null!;
+    private RectTransform m_Panel = null!;
+    private CanvasGroup m_Group = null!;
+
+    public Text message => m_Message;
+    public Text okButtonTitle => m_OkButtonTitle;
+    public Text cancelButtonTitle => m_CancelButtonTitle;
+    public Text okOneButtonTitle => m_OkOneButtonTitle;
+    public Button okTwoBtn => m_OkTwoBtn;
+    public Button cancelTwoBtn => m_CancelTwoBtn;
+    public Button okOneBtn => m_OkOneBtn;
+    public GameObject twoButtonRow => m_TwoButtonRow;
+    public GameObject oneButtonRow => m_OneButtonRow;
+    public RectTransform panel => m_Panel;
+    public CanvasGroup group => m_Group;
 
     public void Create(Action? ok, Action? cancel, string message, string? okTitle, string? cancelTitle)
     {
-        twoButtonRow?.SetActive(true);
-        oneButtonRow?.SetActive(false);
+        m_TwoButtonRow.SetActive(true);
+        m_OneButtonRow.SetActive(false);
         OnOk = ok;
         OnCancel = cancel;
-        SetText(this.message, message);
-        SetText(okButtonTitle, OrDefault(okTitle, 1015));
-        SetText(cancelButtonTitle, OrDefault(cancelTitle, 1016));
+        SetText(this.m_Message, message);
+        SetText(m_OkButtonTitle, OrDefault(okTitle, 1015));
+        SetText(m_CancelButtonTitle, OrDefault(cancelTitle, 1016));
     }
 
     public void Create(Action? ok, string message, string? okTitle)
     {
-        twoButtonRow?.SetActive(false);
-        oneButtonRow?.SetActive(true);
+        m_TwoButtonRow.SetActive(false);
+        m_OneButtonRow.SetActive(true);
         OnOk = ok;
         OnCancel = null;
-        SetText(this.message, message);
-        SetText(okOneButtonTitle, OrDefault(okTitle, 1015));
+        SetText(this.m_Message, message);
+        SetText(m_OkOneButtonTitle, OrDefault(okTitle, 1015));
     }
 
     public override void InitView()
     {
-        Wire(okTwoBtn, OnOkClick);
-        Wire(okOneBtn, OnOkClick);
-        Wire(cancelTwoBtn, OnCancelClick);
+        Wire(m_OkTwoBtn, OnOkClick);
+        Wire(m_OkOneBtn, OnOkClick);
+        Wire(m_CancelTwoBtn, OnCancelClick);
     }
 
     public override void ShowView(bool isNew)
@@ -90,13 +102,13 @@ public class UIBasicPopup : UIView
 
     private void PlayAppear()
     {
-        if (panel is null || group is null) return;
-        panel.DOKill();
-        group.DOKill();
-        panel.localScale = new Vector3(0.85f, 0.85f, 1f);
-        group.alpha = 0f;
-        panel.DOScale(1f, 0.2f).SetEase(Ease.OutBack);
-        group.DOFade(1f, 0.15f).SetEase(Ease.OutQuad);
+        if (m_Panel is null || m_Group is null) return;
+        m_Panel.DOKill();
+        m_Group.DOKill();
+        m_Panel.localScale = new Vector3(0.85f, 0.85f, 1f);
+        m_Group.alpha = 0f;
+        m_Panel.DOScale(1f, 0.2f).SetEase(Ease.OutBack);
+        m_Group.DOFade(1f, 0.15f).SetEase(Ease.OutQuad);
     }
 
     private static void Wire(Button? button, Action click)

@@ -33,7 +33,7 @@ public static class UIManagerBuilder
 
         if (root.GetComponentInChildren<EventSystem>(true) is null) root.gameObject.AddComponent<EventSystem>();
         manager.SetCanvases(main, popup, null);
-        manager.RegisterView<UIBasicPopup>(UIBasicPopupLayout.Build);
+        manager.RegisterView<UIBasicPopup>(UIBasicPopup.Build);
     }
 
     private static Canvas Canvas(string name, Transform parent, int sortingOrder)
