@@ -44,7 +44,7 @@ public static class GameScreens
         ScreenEntry.Of<UICheat>(UICheat.Build),
 
         ScreenEntry.Of<UIItemInventory>(UIItemInventory.Build),
-        ScreenEntry.Of<UIItemInfoPopup>(UIItemInfoPopupLayout.Build),
+        ScreenEntry.Of<UIItemInfoPopup>(UIItemInfoPopup.Build),
         ScreenEntry.Of<UIItemComparePopup>(UIItemComparePopupLayout.Build),
 
         ScreenEntry.Of<UIPVP5PlayerRooms>(UIPVP5PlayerRooms.Build),

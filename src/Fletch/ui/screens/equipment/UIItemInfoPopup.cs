@@ -5,11 +5,14 @@ using Fletch.Engine.Objects;
 namespace Fletch.UI.Screens.Equipment;
 
 // The equipped item's popup: its stat, its upgrade, and for arrows the arrow pack.
-public class UIItemInfoPopup : UIItemPopup
+public partial class UIItemInfoPopup : UIItemPopup
 {
     public UICompareItem? info;
-    public GameObject? canUpgradeBtn;
-    public GameObject? buyOnlyArrowBtn;
+    private GameObject m_CanUpgradeBtn = null!;
+    private GameObject m_BuyOnlyArrowBtn = null!;
+
+    public GameObject canUpgradeBtn => m_CanUpgradeBtn;
+    public GameObject buyOnlyArrowBtn => m_BuyOnlyArrowBtn;
 
     private int m_ItemId = -1;
 
@@ -18,25 +21,25 @@ public class UIItemInfoPopup : UIItemPopup
     protected override void Awake()
     {
         base.Awake();
-        Wire(canUpgradeBtn, OnUpgradeClick);
-        Wire(buyOnlyArrowBtn, OnBuyArrow);
+        Wire(m_CanUpgradeBtn, OnUpgradeClick);
+        Wire(m_BuyOnlyArrowBtn, OnBuyArrow);
     }
 
     public void Open(int itemId)
     {
         m_ItemId = itemId;
         var record = TBManager.Instance.GetItem(itemId);
-        buyOnlyArrowBtn?.SetActive(false);
+        m_BuyOnlyArrowBtn.SetActive(false);
         if (record is null || info is null) return;
         info.itemUI?.Init(itemId);
         var item = AppManager.Instance.user.itemInventory.GetItem(itemId);
         if (item is null) return;
         info.ShowItem(record, item.level);
         var upgrade = item.IsUpgrade();
-        canUpgradeBtn?.SetActive(upgrade);
+        m_CanUpgradeBtn.SetActive(upgrade);
         info.ShowGain(upgrade ? record : null, item.level);
         if (upgrade) ShowPrice(record.GetUpgradeCoin(item.level));
-        else if (record.itemType == ItemType.Arrow && record.usingType != ItemUsingType.Default) ShowArrowBuy(buyOnlyArrowBtn, record);
+        else if (record.itemType == ItemType.Arrow && record.usingType != ItemUsingType.Default) ShowArrowBuy(m_BuyOnlyArrowBtn, record);
         var max = record.GetStaMax();
         info.ShowGauge(max > 0f ? record.GetStat(item.level) / max : 0f);
     }

@@ -5,7 +5,7 @@ using Fletch.Assets;
 namespace Fletch.UI.Screens.Equipment;
 
 // The info popup's template: the equipped item's side over the upgrade button or the arrow pack.
-public static class UIItemInfoPopupLayout
+public partial class UIItemInfoPopup
 {
     private static readonly Vector2 Size = new(600f, 520f);
 
@@ -16,10 +16,10 @@ public static class UIItemInfoPopupLayout
         var buttonY = 24f + UIItemPopupLayout.ButtonSize.Y / 2f;
         var upgrade = UIItemPopupLayout.PriceButton("Upgrade", face, new Vector2(0f, buttonY));
         UILocalText.Attach(upgrade.Label, UIItemComparePopupLayout.UpgradeText);
-        popup.canUpgradeBtn = upgrade.Root;
+        popup.m_CanUpgradeBtn = upgrade.Root;
         popup.upgradePrice = upgrade.Price;
         var arrows = UIItemPopupLayout.PriceButton("BuyArrow", face, new Vector2(0f, buttonY));
-        popup.buyOnlyArrowBtn = arrows.Root;
+        popup.m_BuyOnlyArrowBtn = arrows.Root;
         popup.buyArrowQuantity = arrows.Label;
         popup.buyArrowCoin = arrows.Price;
         return root.gameObject;
