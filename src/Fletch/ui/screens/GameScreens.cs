@@ -45,7 +45,7 @@ public static class GameScreens
 
         ScreenEntry.Of<UIItemInventory>(UIItemInventory.Build),
         ScreenEntry.Of<UIItemInfoPopup>(UIItemInfoPopup.Build),
-        ScreenEntry.Of<UIItemComparePopup>(UIItemComparePopupLayout.Build),
+        ScreenEntry.Of<UIItemComparePopup>(UIItemComparePopup.Build),
 
         ScreenEntry.Of<UIPVP5PlayerRooms>(UIPVP5PlayerRooms.Build),
         ScreenEntry.Of<UIPVP5PlayerMatching>(UIPVP5PlayerMatching.Build),

@@ -7,14 +7,18 @@ using Fletch.UI.Screens.Lobby;
 namespace Fletch.UI.Screens.Equipment;
 
 // The equipped item beside another of its type: equip it, upgrade it, or buy its arrows.
-public class UIItemComparePopup : UIItemPopup
+public partial class UIItemComparePopup : UIItemPopup
 {
     public UICompareItem? selectedUI;
     public UICompareItem? compareUI;
-    public GameObject? upgradeBtn;
-    public GameObject? selectBtn;
-    public GameObject? goOpenChest;
-    public GameObject? buyOnlyArrow;
+    private GameObject m_UpgradeBtn = null!;
+    private GameObject m_SelectBtn = null!;
+    private GameObject m_GoOpenChest = null!;
+    private GameObject m_BuyOnlyArrow = null!;
+
+    public GameObject upgradeBtn => m_UpgradeBtn;
+    public GameObject selectBtn => m_SelectBtn;
+    public GameObject buyOnlyArrow => m_BuyOnlyArrow;
 
     private int m_SelectedItemId = -1;
     private int m_CompareItemId = -1;
@@ -26,18 +30,18 @@ public class UIItemComparePopup : UIItemPopup
     protected override void Awake()
     {
         base.Awake();
-        Wire(selectBtn, OnSelectClick);
-        Wire(upgradeBtn, OnUpgradeClick);
-        Wire(buyOnlyArrow, OnBuyArrowClick);
-        Wire(goOpenChest, OnGoOpenChestClick);
+        Wire(m_SelectBtn, OnSelectClick);
+        Wire(m_UpgradeBtn, OnUpgradeClick);
+        Wire(m_BuyOnlyArrow, OnBuyArrowClick);
+        Wire(m_GoOpenChest, OnGoOpenChestClick);
     }
 
     public void Open(int selectedItemId, int compareItemId)
     {
         m_SelectedItemId = selectedItemId;
         m_CompareItemId = compareItemId;
-        goOpenChest?.SetActive(false);
-        buyOnlyArrow?.SetActive(false);
+        m_GoOpenChest.SetActive(false);
+        m_BuyOnlyArrow.SetActive(false);
         var tables = TBManager.Instance;
         var inventory = AppManager.Instance.user.itemInventory;
         if (selectedUI is not null && tables.GetItem(selectedItemId) is { } selected && inventory.GetItem(selectedItemId) is { } equipped)
@@ -83,8 +87,8 @@ public class UIItemComparePopup : UIItemPopup
     private void ShowOwned(TBItem record, int level, bool upgrade)
     {
         compareUI!.ShowItem(record, level);
-        selectBtn?.SetActive(true);
-        upgradeBtn?.SetActive(upgrade);
+        m_SelectBtn.SetActive(true);
+        m_UpgradeBtn.SetActive(upgrade);
         // The gauge is filled on both branches, so an upgradeable item never shows a stale bar.
         var max = record.GetStaMax();
         compareUI.ShowGauge(max > 0f ? record.GetStat(level) / max : 0f);
@@ -96,18 +100,18 @@ public class UIItemComparePopup : UIItemPopup
         }
         compareUI.ShowGain(null, level);
         selectedUI?.ShowGain(null, level);
-        if (IsArrowForSale(record)) ShowArrowBuy(buyOnlyArrow, record);
+        if (IsArrowForSale(record)) ShowArrowBuy(m_BuyOnlyArrow, record);
     }
 
     private void ShowNotOwned(TBItem record)
     {
         compareUI!.ShowItem(record, 1);
         compareUI.ShowGain(null, 1);
-        selectBtn?.SetActive(false);
-        upgradeBtn?.SetActive(false);
+        m_SelectBtn.SetActive(false);
+        m_UpgradeBtn.SetActive(false);
         var top = record.GetStat(Profile.Item.MaxLevel);
         compareUI.ShowGauge(top > 0f ? record.GetStat(1) / top : 0f);
-        if (IsArrowForSale(record)) ShowArrowBuy(buyOnlyArrow, record);
+        if (IsArrowForSale(record)) ShowArrowBuy(m_BuyOnlyArrow, record);
     }
 
     private static bool IsArrowForSale(TBItem record) => record.itemType == ItemType.Arrow && record.usingType != ItemUsingType.Default;

@@ -15,7 +15,7 @@ public partial class UIItemInfoPopup
         popup.info = UIItemPopupLayout.Side(face, "Item", 96f, Size.X - 48f);
         var buttonY = 24f + UIItemPopupLayout.ButtonSize.Y / 2f;
         var upgrade = UIItemPopupLayout.PriceButton("Upgrade", face, new Vector2(0f, buttonY));
-        UILocalText.Attach(upgrade.Label, UIItemComparePopupLayout.UpgradeText);
+        UILocalText.Attach(upgrade.Label, UIItemComparePopup.UpgradeText);
         popup.m_CanUpgradeBtn = upgrade.Root;
         popup.upgradePrice = upgrade.Price;
         var arrows = UIItemPopupLayout.PriceButton("BuyArrow", face, new Vector2(0f, buttonY));

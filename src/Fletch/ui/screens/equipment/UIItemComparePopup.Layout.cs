@@ -8,7 +8,7 @@ using Fletch.Assets;
 namespace Fletch.UI.Screens.Equipment;
 
 // The compare popup's template: the equipped item above, the other below, and the select, upgrade and arrow buttons.
-public static class UIItemComparePopupLayout
+public partial class UIItemComparePopup
 {
     // The template's own button words; the text table has no entries for them.
     public const int UpgradeText = 13020, SelectText = 13019, OpenChestText = 13067;
@@ -20,26 +20,26 @@ public static class UIItemComparePopupLayout
         var width = Size.X - 48f;
         popup.selectedUI = UIItemPopupLayout.Side(face, "Selected", 96f, width);
         var divider = UIBuild.Fill("Divider", face, UIStyle.CreamOutline);
-        UIBuild.Place(divider.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -96f - UIItemPopupLayout.SideHeight - 16f), new Vector2(width, 3f));
+        UIBuild.Place(divider.rectTransform, UIAnchor.Top, new Vector2(0f, -96f - UIItemPopupLayout.SideHeight - 16f), new Vector2(width, 3f));
         popup.compareUI = UIItemPopupLayout.Side(face, "Compare", 96f + UIItemPopupLayout.SideHeight + 32f, width);
 
         var buttonY = 24f + UIItemPopupLayout.ButtonSize.Y / 2f;
         var left = -UIItemPopupLayout.ButtonSize.X / 2f - 12f;
         var right = -left;
-        var select = UILobbyBuild.Button("Select", face, new Vector2(0.5f, 0f), new Vector2(left, buttonY), UIItemPopupLayout.ButtonSize, primary: false);
+        var select = UILobbyBuild.Button("Select", face, UIAnchor.Bottom, new Vector2(left, buttonY), UIItemPopupLayout.ButtonSize, primary: false);
         UILocalText.Attach(select.Label, SelectText);
-        popup.selectBtn = select.Root.gameObject;
+        popup.m_SelectBtn = select.Root.gameObject;
         var upgrade = UIItemPopupLayout.PriceButton("Upgrade", face, new Vector2(right, buttonY));
         UILocalText.Attach(upgrade.Label, UpgradeText);
-        popup.upgradeBtn = upgrade.Root;
+        popup.m_UpgradeBtn = upgrade.Root;
         popup.upgradePrice = upgrade.Price;
         var arrows = UIItemPopupLayout.PriceButton("BuyArrow", face, new Vector2(right, buttonY));
-        popup.buyOnlyArrow = arrows.Root;
+        popup.m_BuyOnlyArrow = arrows.Root;
         popup.buyArrowQuantity = arrows.Label;
         popup.buyArrowCoin = arrows.Price;
-        var chest = UILobbyBuild.Button("OpenChest", face, new Vector2(0.5f, 0f), new Vector2(right, buttonY), UIItemPopupLayout.ButtonSize, primary: true);
+        var chest = UILobbyBuild.Button("OpenChest", face, UIAnchor.Bottom, new Vector2(right, buttonY), UIItemPopupLayout.ButtonSize, primary: true);
         UILocalText.Attach(chest.Label, OpenChestText);
-        popup.goOpenChest = chest.Root.gameObject;
+        popup.m_GoOpenChest = chest.Root.gameObject;
         return root.gameObject;
     }
 }
