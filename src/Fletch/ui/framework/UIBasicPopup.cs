@@ -102,7 +102,6 @@ public partial class UIBasicPopup : UIView
 
     private void PlayAppear()
     {
-        if (m_Panel is null || m_Group is null) return;
         m_Panel.DOKill();
         m_Group.DOKill();
         m_Panel.localScale = new Vector3(0.85f, 0.85f, 1f);

@@ -29,7 +29,7 @@ public static class GameScreens
         ScreenEntry.Of<UIStageGameResult>(UIStageGameResult.Build),
         ScreenEntry.Of<UIHuntGameResult>(UIHuntGameResult.Build),
 
-        ScreenEntry.Of<UILobby>(UILobbyLayout.Build),
+        ScreenEntry.Of<UILobby>(UILobby.Build),
 
         ScreenEntry.Of<UIShop>(UIShop.Build),
         ScreenEntry.Of<UIGetCoinPopup>(UIGetCoinPopup.Build),

@@ -11,34 +11,40 @@ namespace Fletch.UI.Screens.Lobby;
 
 // The home screen between matches: the player, the four chest slots, the winning chest and the mode entries with
 // their locks. Everything shown is read from the profile again each time the lobby comes to the front.
-public class UILobby : UIView
+public partial class UILobby : UIView
 {
     public const float CurtainOut = 0.6f;
     public const string LinkGamePackage = "com.varnhold.pinparlor";
 
-    public Image? userImage;
-    public Image? countryImage;
-    public Text? meName;
-    public Text? meTrophy;
-    public GameObject? cheat;
+    private Image m_UserImage = null!;
+    private Image m_CountryImage = null!;
+    private Text m_MeName = null!;
+    private Text m_MeTrophy = null!;
+    private GameObject m_Cheat = null!;
     public List<UILobbyChestSlot> chestSlotsUI = new();
     public UIWinningChest? winningChestUI;
     public UISelectMode? selectMode;
-    public RectTransform? tutorialTarget;
-    public RectTransform? tutorialPlay;
-    public Button? linkGame;
-    public Button? profileBtn;
+    private RectTransform m_TutorialTarget = null!;
+    private RectTransform m_TutorialPlay = null!;
+    private Button m_LinkGame = null!;
+    private Button m_ProfileBtn = null!;
+
+    public Image userImage => m_UserImage;
+    public Image countryImage => m_CountryImage;
+    public Text meName => m_MeName;
+    public GameObject cheat => m_Cheat;
+    public Button profileBtn => m_ProfileBtn;
     public UILockCtrl? lockArenaUI;
     public UILockCtrl? lockHuntUI;
     public UILockCtrl? lockPVP5UI;
 
     public override void InitView()
     {
-        cheat?.SetActive(false);
-        UILobbyBuild.Wire(cheat?.GetComponentInChildren<Button>(), OnCheatClick);
+        m_Cheat.SetActive(false);
+        UILobbyBuild.Wire(m_Cheat.GetComponentInChildren<Button>(), OnCheatClick);
         UILobbyBuild.Wire(winningChestUI?.receiveBtn, OnReceiveWinnintChest);
-        UILobbyBuild.Wire(profileBtn, OnProfileClick);
-        UILobbyBuild.Wire(linkGame, OnLinkGameClick);
+        UILobbyBuild.Wire(m_ProfileBtn, OnProfileClick);
+        UILobbyBuild.Wire(m_LinkGame, OnLinkGameClick);
         foreach (var slot in chestSlotsUI) UILobbyBuild.Wire(slot, slot.OnChestSlotClick);
     }
 
@@ -52,16 +58,16 @@ public class UILobby : UIView
         ui.HideIndicator();
         ui.HideLoading(CurtainOut, null);
 
-        if (meName is not null) meName.text = user.userInfo.userName;
-        if (meTrophy is not null) meTrophy.text = UICurrencyCount.Format(user.userInfo.trophy);
+        m_MeName.text = user.userInfo.userName;
+        m_MeTrophy.text = UICurrencyCount.Format(user.userInfo.trophy);
         Top()?.UpdateUI(false);
         for (var i = 0; i < chestSlotsUI.Count && i < slots.Length; i++)
         {
             chestSlotsUI[i].Init(user.chestInventory.slots.GetValueOrDefault(slots[i]));
             chestSlotsUI[i].UpdateUI();
         }
-        if (countryImage is not null) countryImage.sprite = ResourceManager.Instance.GetFlag(user.userInfo.country);
-        if (userImage is not null) ResourceManager.Instance.RequestUserImage(userImage, user.userInfo.image);
+        m_CountryImage.sprite = ResourceManager.Instance.GetFlag(user.userInfo.country);
+        ResourceManager.Instance.RequestUserImage(m_UserImage, user.userInfo.image);
 
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
@@ -70,7 +76,7 @@ public class UILobby : UIView
         if (isNew && user.tutorial.curState != Tutorial.State.CheckChest)
             ui.lobbyBottom?.GetComponent<UILobbyBottom>()?.Select(UILobbyBottom.LobbyIndex);
 
-        cheat?.SetActive(Fletch.Services.DeveloperSwitch.For(gameObject.engine).isOn);
+        m_Cheat.SetActive(Fletch.Services.DeveloperSwitch.For(gameObject.engine).isOn);
         MoveTutorial(user);
         selectMode?.Show();
         InitWinningChest();
@@ -100,10 +106,10 @@ public class UILobby : UIView
     {
         var links = UILobbyLinks.Of(gameObject.engine);
         var state = user.tutorial.curState;
-        if (state == Tutorial.State.ClickTimeSpendButtonComplete) links.setTutorialState(Tutorial.State.TouchGamePlay, tutorialPlay);
+        if (state == Tutorial.State.ClickTimeSpendButtonComplete) links.setTutorialState(Tutorial.State.TouchGamePlay, m_TutorialPlay);
         else if (state == Tutorial.State.CheckChestComplete
                  && user.chestInventory.slots.GetValueOrDefault(ChestInventory.SlotNum.One)?.state == ChestSlot.State.Lock)
-            links.setTutorialState(Tutorial.State.TouchChest, tutorialTarget);
+            links.setTutorialState(Tutorial.State.TouchChest, m_TutorialTarget);
         if (user.tutorial.curState is Tutorial.State.Aim or Tutorial.State.Release) links.setTutorialState(Tutorial.State.TutorialEnd, null);
     }
 
