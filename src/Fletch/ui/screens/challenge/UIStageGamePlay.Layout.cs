@@ -35,37 +35,37 @@ public partial class UIStageGamePlay
         view.goalToast = GoalToast.Build(root, GoalCardCentre);
 
         var back = UIBuild.Button("BackBtn", root, UIStyle.PauseMark, TopLeft, new Vector2(60f, -60f), new Vector2(76f, 76f), primary: false);
-        view.backBtn = back.Button;
+        view.m_BackBtn = back.Button;
         return root.gameObject;
     }
 
     private static void BuildLevel(UIStageGamePlay view, RectTransform root)
     {
         var challenge = ChallengeLook.Chip("ModeChallenge", root, TopLeft, new Vector2(200f, -60f), new Vector2(150f, 76f));
-        UIBuild.Text("Caption", challenge, 13015, UIStyle.Caption, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(140f, 26f));
-        view.modeChallengeLevel = UIBuild.Text("Level", challenge, "1", 34, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(140f, 40f));
-        view.modeChallengeRoot = challenge.parent!.gameObject;
+        UIBuild.Text("Caption", challenge, 13015, UIStyle.Caption, UIStyle.LightGold, UIAnchor.Top, new Vector2(0f, -18f), new Vector2(140f, 26f));
+        view.m_ModeChallengeLevel = UIBuild.Text("Level", challenge, "1", 34, Color.white, UIAnchor.Bottom, new Vector2(0f, 24f), new Vector2(140f, 40f));
+        view.m_ModeChallengeRoot = challenge.parent!.gameObject;
 
         var hunting = ChallengeLook.Chip("ModeHunting", root, TopLeft, new Vector2(200f, -60f), new Vector2(150f, 76f));
-        UIBuild.Text("Caption", hunting, 12040, UIStyle.Caption, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(140f, 26f));
-        view.modeHuntingLevel = UIBuild.Text("Level", hunting, "1", 34, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(140f, 40f));
-        view.modeHuntingRoot = hunting.parent!.gameObject;
+        UIBuild.Text("Caption", hunting, 12040, UIStyle.Caption, UIStyle.LightGold, UIAnchor.Top, new Vector2(0f, -18f), new Vector2(140f, 26f));
+        view.m_ModeHuntingLevel = UIBuild.Text("Level", hunting, "1", 34, Color.white, UIAnchor.Bottom, new Vector2(0f, 24f), new Vector2(140f, 40f));
+        view.m_ModeHuntingRoot = hunting.parent!.gameObject;
 
         var distance = ChallengeLook.Chip("Distance", root, TopLeft, new Vector2(200f, -150f), new Vector2(150f, 56f));
-        view.distanceValue = UIBuild.Text("Value", distance, "10", 30, Color.white, new Vector2(0.5f, 0.5f), new Vector2(-16f, 0f), new Vector2(80f, 44f));
-        UIBuild.Text("Unit", distance, 13051, UIStyle.Caption, Color.white.WithAlpha(0.8f), new Vector2(0.5f, 0.5f), new Vector2(36f, -2f), new Vector2(30f, 30f));
-        view.distanceRoot = distance.parent!.gameObject;
+        view.m_DistanceValue = UIBuild.Text("Value", distance, "10", 30, Color.white, UIAnchor.Centre, new Vector2(-16f, 0f), new Vector2(80f, 44f));
+        UIBuild.Text("Unit", distance, 13051, UIStyle.Caption, Color.white.WithAlpha(0.8f), UIAnchor.Centre, new Vector2(36f, -2f), new Vector2(30f, 30f));
+        view.m_DistanceRoot = distance.parent!.gameObject;
     }
 
     private static void BuildScore(UIStageGamePlay view, RectTransform root)
     {
         var card = ChallengeLook.Chip("ScoreCard", root, Top, new Vector2(40f, -90f), new Vector2(220f, 130f));
         UIBuild.Text("Caption", card, 13048, UIStyle.Caption, UIStyle.LightGold, Top, new Vector2(0f, -20f), new Vector2(200f, 26f));
-        view.scoreValue = ChallengeLook.Outlined(UIBuild.Text("ScoreValue", card, "0", 60, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(200f, 70f)));
+        view.m_ScoreValue = ChallengeLook.Outlined(UIBuild.Text("ScoreValue", card, "0", 60, Color.white, UIAnchor.Centre, new Vector2(0f, -4f), new Vector2(200f, 70f)));
         var goal = UIBuild.Fill("GoalBar", card, UIStyle.Gold, UIStyle.PanelShape);
         UIBuild.Place(goal.rectTransform, Bottom, new Vector2(0f, -4f), new Vector2(150f, 40f));
-        UIBuild.Text("GoalCaption", goal.rectTransform, 13035, UIStyle.Caption, UIStyle.Ink, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(70f, 30f));
-        view.goalValue = UIBuild.Text("GoalValue", goal.rectTransform, "0", 28, UIStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(70f, 36f));
+        UIBuild.Text("GoalCaption", goal.rectTransform, 13035, UIStyle.Caption, UIStyle.Ink, UIAnchor.Left, new Vector2(40f, 0f), new Vector2(70f, 30f));
+        view.m_GoalValue = UIBuild.Text("GoalValue", goal.rectTransform, "0", 28, UIStyle.Ink, UIAnchor.Right, new Vector2(-36f, 0f), new Vector2(70f, 36f));
     }
 
     private static void BuildArrows(UIStageGamePlay view, RectTransform root)
@@ -73,7 +73,7 @@ public partial class UIStageGamePlay
         var bar = ChallengeLook.Chip("RemainArrow", root, Bottom, new Vector2(0f, 70f), new Vector2(420f, 84f));
         for (var i = 0; i < DotCount; i++)
         {
-            var slot = UIBuild.Place(UIBuild.Element("Dot" + i, bar), new Vector2(0f, 0.5f), new Vector2(50f + i * 52f, 0f), new Vector2(40f, 40f));
+            var slot = UIBuild.Place(UIBuild.Element("Dot" + i, bar), UIAnchor.Left, new Vector2(50f + i * 52f, 0f), new Vector2(40f, 40f));
             var spark = UIBuild.Fill("Effect", slot, UIStyle.LightGold.WithAlpha(0.7f), UIStyle.Glow);
             spark.type = Image.Type.Simple;
             UIBuild.Stretch(spark.rectTransform, -14f);
@@ -82,11 +82,11 @@ public partial class UIStageGamePlay
             dot.type = Image.Type.Simple;
             UIBuild.Stretch(dot.rectTransform, 4f);
             var shaft = UIBuild.Fill("Shaft", dot.rectTransform, UIStyle.Ink.WithAlpha(0.8f));
-            UIBuild.Place(shaft.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4f, 20f));
+            UIBuild.Place(shaft.rectTransform, UIAnchor.Centre, Vector2.Zero, new Vector2(4f, 20f));
             var arrowDot = slot.gameObject.AddComponent<RemainArrowDot>();
             (arrowDot.root, arrowDot.image, arrowDot.effect) = (slot.gameObject, dot, spark.gameObject);
             view.remainArrowDots.Add(arrowDot);
         }
-        view.arrowCountValue = UIBuild.Text("ArrowCount", bar, "0/<size=30>0</size>", 44, Color.white, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(130f, 60f));
+        view.m_ArrowCountValue = UIBuild.Text("ArrowCount", bar, "0/<size=30>0</size>", 44, Color.white, UIAnchor.Right, new Vector2(-70f, 0f), new Vector2(130f, 60f));
     }
 }

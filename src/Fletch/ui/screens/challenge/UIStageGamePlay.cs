@@ -25,22 +25,28 @@ public partial class UIStageGamePlay : UIView
 
     public const int DotCount = 5;
 
-    public GameObject? modeHuntingRoot;
-    public Text? modeHuntingLevel;
-    public GameObject? modeChallengeRoot;
-    public Text? modeChallengeLevel;
-    public Text? scoreValue;
-    public Text? goalValue;
-    public GameObject? distanceRoot;
-    public Text? distanceValue;
+    private GameObject m_ModeHuntingRoot = null!;
+    private Text m_ModeHuntingLevel = null!;
+    private GameObject m_ModeChallengeRoot = null!;
+    private Text m_ModeChallengeLevel = null!;
+    private Text m_ScoreValue = null!;
+    private Text m_GoalValue = null!;
+    private GameObject m_DistanceRoot = null!;
+    private Text m_DistanceValue = null!;
     public UIInGameWind? wind;
     public UIAim? aim;
     public List<RemainArrowDot> remainArrowDots = new();
-    public Text? arrowCountValue;
+    private Text m_ArrowCountValue = null!;
     public UIInGameGetScore? inGameGetScore;
     public GoalToast goalToast = null!;
     public UIStageGameInput? input;
-    public Button? backBtn;
+    private Button m_BackBtn = null!;
+
+    public Text scoreValue => m_ScoreValue;
+    public GameObject distanceRoot => m_DistanceRoot;
+    public Text distanceValue => m_DistanceValue;
+    public Text arrowCountValue => m_ArrowCountValue;
+    public Button backBtn => m_BackBtn;
 
     private GameMode m_GameMode = GameMode.Challenge;
     // The total the readout shows once the flying score reaches it; null when nothing is in flight.
@@ -60,7 +66,7 @@ public partial class UIStageGamePlay : UIView
 
     public override void InitView()
     {
-        backBtn?.onClick.AddListener(OnBackClick);
+        m_BackBtn.onClick.AddListener(OnBackClick);
         if (inGameGetScore is not null) inGameGetScore.arrived = ShowArrivingScore;
     }
 
@@ -85,25 +91,25 @@ public partial class UIStageGamePlay : UIView
     public void InitUI(GameMode gameMode, int level, int goalScore, float aimTimeMax, int arrowMax, int distance)
     {
         m_GameMode = gameMode;
-        distanceRoot?.SetActive(false);
-        modeHuntingRoot?.SetActive(false);
-        modeChallengeRoot?.SetActive(false);
+        m_DistanceRoot.SetActive(false);
+        m_ModeHuntingRoot.SetActive(false);
+        m_ModeChallengeRoot.SetActive(false);
         var levelText = level.ToString(CultureInfo.InvariantCulture);
         if (gameMode == GameMode.Hunt)
         {
-            modeHuntingRoot?.SetActive(true);
-            SetText(modeHuntingLevel, levelText);
+            m_ModeHuntingRoot.SetActive(true);
+            SetText(m_ModeHuntingLevel, levelText);
         }
         else
         {
-            distanceRoot?.SetActive(true);
-            SetText(distanceValue, distance.ToString(CultureInfo.InvariantCulture));
-            modeChallengeRoot?.SetActive(true);
-            SetText(modeChallengeLevel, levelText);
+            m_DistanceRoot.SetActive(true);
+            SetText(m_DistanceValue, distance.ToString(CultureInfo.InvariantCulture));
+            m_ModeChallengeRoot.SetActive(true);
+            SetText(m_ModeChallengeLevel, levelText);
         }
         m_ArrivingScore = null;
-        SetText(scoreValue, "0");
-        SetText(goalValue, goalScore.ToString(CultureInfo.InvariantCulture));
+        SetText(m_ScoreValue, "0");
+        SetText(m_GoalValue, goalScore.ToString(CultureInfo.InvariantCulture));
         if (aim?.timeGauage is { } gauge) gauge.fillAmount = 0f;
         UpdateRemainArrowUI(0, arrowMax, false);
         inGameGetScore?.Init();
@@ -115,10 +121,10 @@ public partial class UIStageGamePlay : UIView
 
     public void UpdateRemainArrowUI(int curArrow, int maxArrow, bool isShake)
     {
-        SetText(arrowCountValue, RemainArrowText(curArrow, maxArrow));
+        SetText(m_ArrowCountValue, RemainArrowText(curArrow, maxArrow));
         if (isShake)
         {
-            if (arrowCountValue is { } text)
+            if (m_ArrowCountValue is { } text)
             {
                 DOTween.Kill(text.transform);
                 text.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
@@ -198,7 +204,7 @@ public partial class UIStageGamePlay : UIView
 
     private void ShowScoreShake(int total)
     {
-        if (scoreValue is not { } text) return;
+        if (m_ScoreValue is not { } text) return;
         text.text = total.ToString(CultureInfo.InvariantCulture);
         var t = text.transform;
         DOTween.Kill(t);
