@@ -23,22 +23,22 @@ public partial class UIPVP5PlayerRooms
         var card = UIBuild.Panel("Card", root, new Vector2(640f, 420f));
         ((RectTransform)card.parent!).anchoredPosition = new Vector2(0f, 60f);
         UILocalText.Attach(Label("Caption", card, UIStyle.Body, UIStyle.Ink, TopCentre, new Vector2(0f, -40f), new Vector2(560f, 36f)), 13031);
-        view.rank2RewardCount = Step(card, 2, new Vector2(-200f, -60f), 150f);
-        view.rank1RewardCount = Step(card, 1, new Vector2(0f, -40f), 190f);
-        view.rank3RewardCount = Step(card, 3, new Vector2(200f, -70f), 130f);
-        view.playCount = Label("playCount", root, UIStyle.Button, Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(600f, 44f), text: "");
-        view.playCount.outlineColor = UIStyle.Ink;
+        view.m_Rank2RewardCount = Step(card, 2, new Vector2(-200f, -60f), 150f);
+        view.m_Rank1RewardCount = Step(card, 1, new Vector2(0f, -40f), 190f);
+        view.m_Rank3RewardCount = Step(card, 3, new Vector2(200f, -70f), 130f);
+        view.m_PlayCount = Label("playCount", root, UIStyle.Button, Color.white, UIAnchor.Bottom, new Vector2(0f, 410f), new Vector2(600f, 44f), text: "");
+        view.m_PlayCount.outlineColor = UIStyle.Ink;
         var glow = UIBuild.Fill("playEffect", root, UIStyle.AlertRed.WithAlpha(0.35f), UIStyle.Glow);
         glow.type = Image.Type.Simple;
         glow.raycastTarget = false;
-        UIBuild.Place(glow.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 410f), new Vector2(560f, 120f));
-        view.playEffect = glow.gameObject;
-        var play = Button("playBtn", root, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(420f, 104f), primary: true);
+        UIBuild.Place(glow.rectTransform, UIAnchor.Bottom, new Vector2(0f, 410f), new Vector2(560f, 120f));
+        view.m_PlayEffect = glow.gameObject;
+        var play = Button("playBtn", root, UIAnchor.Bottom, new Vector2(0f, 300f), new Vector2(420f, 104f), primary: true);
         UILocalText.Attach(play.Label, 13017);
-        view.playBtn = play.Button;
-        var back = Button("backBtn", root, new Vector2(0f, 1f), new Vector2(58f, -200f), new Vector2(76f, 76f), primary: false);
+        view.m_PlayBtn = play.Button;
+        var back = Button("backBtn", root, UIAnchor.TopLeft, new Vector2(58f, -200f), new Vector2(76f, 76f), primary: false);
         back.Label.text = UIStyle.BackMark;
-        view.backBtn = back.Button;
+        view.m_BackBtn = back.Button;
         view.lock5PlayerUI = Lock(root, play.Button);
         return root.gameObject;
     }
@@ -49,23 +49,23 @@ public partial class UIPVP5PlayerRooms
         var step = UIBuild.Fill("Step" + rank, card, RankColor(rank), UIStyle.PanelShape);
         step.raycastTarget = false;
         var rt = step.rectTransform;
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0f);
-        rt.pivot = new Vector2(0.5f, 0f);
+        rt.anchorMin = rt.anchorMax = UIAnchor.Bottom;
+        rt.pivot = UIAnchor.Bottom;
         rt.anchoredPosition = new Vector2(offset.X, 30f);
         rt.sizeDelta = new Vector2(170f, height);
-        var number = Label("Rank", rt, 56, rank == 1 ? UIStyle.Ink : Color.white, new Vector2(0.5f, 0f), new Vector2(0f, 46f), new Vector2(160f, 70f), text: rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var number = Label("Rank", rt, 56, rank == 1 ? UIStyle.Ink : Color.white, UIAnchor.Bottom, new Vector2(0f, 46f), new Vector2(160f, 70f), text: rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
         number.outlineColor = UIStyle.Ink.WithAlpha(0.3f);
-        Picture("Coin", rt, "Icon_Gold", new Vector2(0.5f, 1f), new Vector2(-44f, 36f), new Vector2(44f, 44f));
-        return Label("Reward", rt, UIStyle.Button, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(40f, 36f), new Vector2(110f, 44f), TextAnchor.MiddleLeft, "0");
+        Picture("Coin", rt, "Icon_Gold", UIAnchor.Top, new Vector2(-44f, 36f), new Vector2(44f, 44f));
+        return Label("Reward", rt, UIStyle.Button, UIStyle.Ink, UIAnchor.Top, new Vector2(40f, 36f), new Vector2(110f, 44f), TextAnchor.MiddleLeft, "0");
     }
 
     private static UILockCtrl Lock(RectTransform root, Button target)
     {
         var cover = UIBuild.Fill("lock5PlayerUI", root, UIStyle.Backdrop, UIStyle.PanelShape);
-        UIBuild.Place(cover.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(440f, 120f));
-        Picture("Lock", cover.rectTransform, "UI_Lock", new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(60f, 60f));
+        UIBuild.Place(cover.rectTransform, UIAnchor.Bottom, new Vector2(0f, 300f), new Vector2(440f, 120f));
+        Picture("Lock", cover.rectTransform, "UI_Lock", UIAnchor.Left, new Vector2(60f, 0f), new Vector2(60f, 60f));
         var lockCtrl = cover.gameObject.AddComponent<UILockCtrl>();
-        lockCtrl.desc = Label("desc", cover.rectTransform, UIStyle.Button, Color.white, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(300f, 50f));
+        lockCtrl.desc = Label("desc", cover.rectTransform, UIStyle.Button, Color.white, UIAnchor.Centre, new Vector2(30f, 0f), new Vector2(300f, 50f));
         lockCtrl.target = target;
         return lockCtrl;
     }

@@ -13,19 +13,27 @@ public partial class UIPVP5PlayerRooms : UIView
 {
     private const int PlayCountText = 13009, NextPlayText = 13010;
 
-    public Text? rank1RewardCount;
-    public Text? rank2RewardCount;
-    public Text? rank3RewardCount;
-    public Text? playCount;
-    public Button? playBtn;
-    public GameObject? playEffect;
+    private Text m_Rank1RewardCount = null!;
+    private Text m_Rank2RewardCount = null!;
+    private Text m_Rank3RewardCount = null!;
+    private Text m_PlayCount = null!;
+    private Button m_PlayBtn = null!;
+    private GameObject m_PlayEffect = null!;
     public UILockCtrl? lock5PlayerUI;
-    public Button? backBtn;
+    private Button m_BackBtn = null!;
+
+    public Text rank1RewardCount => m_Rank1RewardCount;
+    public Text rank2RewardCount => m_Rank2RewardCount;
+    public Text rank3RewardCount => m_Rank3RewardCount;
+    public Text playCount => m_PlayCount;
+    public Button playBtn => m_PlayBtn;
+    public GameObject playEffect => m_PlayEffect;
+    public Button backBtn => m_BackBtn;
 
     public override void InitView()
     {
-        playBtn?.onClick.AddListener(OnPlayClick);
-        backBtn?.onClick.AddListener(OnBackClick);
+        m_PlayBtn.onClick.AddListener(OnPlayClick);
+        m_BackBtn.onClick.AddListener(OnBackClick);
     }
 
     public override void ShowView(bool isNew)
@@ -37,14 +45,14 @@ public partial class UIPVP5PlayerRooms : UIView
         var app = AppManager.Instance;
         var game = app.user.pvp5PlayerGame;
         var record = game.GetTable();
-        SetText(rank1RewardCount, record?.rank1Reward ?? 0);
-        SetText(rank2RewardCount, record?.rank2Reward ?? 0);
-        SetText(rank3RewardCount, record?.rank3Reward ?? 0);
-        if (playCount is not null)
-            playCount.text = UtilLocal.Get(PlayCountText, game.playCount, (int)app.user.context.Tables.GetCommon(CommonId.PVP5PlayerGamePlayCountMax));
+        SetText(m_Rank1RewardCount, record?.rank1Reward ?? 0);
+        SetText(m_Rank2RewardCount, record?.rank2Reward ?? 0);
+        SetText(m_Rank3RewardCount, record?.rank3Reward ?? 0);
+        if (m_PlayCount is not null)
+            m_PlayCount.text = UtilLocal.Get(PlayCountText, game.playCount, (int)app.user.context.Tables.GetCommon(CommonId.PVP5PlayerGamePlayCountMax));
         var hasPlay = game.playCount > 0;
-        FivePlayerLook.SetShown(playBtn, hasPlay);
-        playEffect?.SetActive(!hasPlay);
+        FivePlayerLook.SetShown(m_PlayBtn, hasPlay);
+        m_PlayEffect.SetActive(!hasPlay);
         var cur = app.user.stagePlay.GetCurStage();
         var stageNum = cur is null ? 0 : app.user.context.Tables.GetStageNum(cur.id);
         if (lock5PlayerUI is null) return;
@@ -64,7 +72,7 @@ public partial class UIPVP5PlayerRooms : UIView
             ShowView(true);
             return;
         }
-        if (game.playCount <= 0 && playCount is not null) playCount.text = UtilLocal.Get(NextPlayText, game.GetTimeLeftString());
+        if (game.playCount <= 0) m_PlayCount.text = UtilLocal.Get(NextPlayText, game.GetTimeLeftString());
     }
 
     public void OnPlayClick()
