@@ -28,9 +28,9 @@ public partial class UIPVP5PlayerMatching
             Picture("Portrait", seat.rectTransform, "User_Default", Centre, Vector2.Zero, new Vector2(80f, 80f));
         }
         UILocalText.Attach(Label("Caption", root, UIStyle.Body, UIStyle.LightGold, Centre, new Vector2(0f, -90f), new Vector2(640f, 36f)), 13028);
-        var back = Button("backBtn", root, new Vector2(0f, 1f), new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);
+        var back = Button("backBtn", root, UIAnchor.TopLeft, new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);
         back.Label.text = UIStyle.BackMark;
-        view.backBtn = back.Button;
+        view.m_BackBtn = back.Button;
         return root.gameObject;
     }
 }

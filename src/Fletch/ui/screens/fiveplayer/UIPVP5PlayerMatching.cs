@@ -16,9 +16,11 @@ public partial class UIPVP5PlayerMatching : UIView
     public const float LoadingFade = 0.1f;
     public const string MatchBGM = "se_forest";
 
-    public Button? backBtn;
+    private Button m_BackBtn = null!;
 
-    public override void InitView() => backBtn?.onClick.AddListener(OnBackClick);
+    public Button backBtn => m_BackBtn;
+
+    public override void InitView() => m_BackBtn.onClick.AddListener(OnBackClick);
 
     public override void ShowView(bool isNew)
     {
