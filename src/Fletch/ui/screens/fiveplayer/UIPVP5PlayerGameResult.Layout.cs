@@ -28,9 +28,9 @@ public partial class UIPVP5PlayerGameResult
         ((RectTransform)card.parent!).anchoredPosition = new Vector2(0f, 90f);
         for (var i = 0; i < 5; i++) view.resultPlayers.Add(Row(card, i));
         BuildReward(view, root);
-        view.ad2xBtn = Captioned(Button("ad2xBtn", root, Bottom, new Vector2(0f, 210f), new Vector2(420f, 100f), primary: true), 13053);
-        view.noThanksBtn = Captioned(Button("noThanksBtn", root, Bottom, new Vector2(0f, 90f), new Vector2(300f, 88f), primary: false), 13066);
-        view.normalBtn = Captioned(Button("normalBtn", root, Bottom, new Vector2(0f, 150f), new Vector2(360f, 100f), primary: true), 1018);
+        view.m_Ad2xBtn = Captioned(Button("ad2xBtn", root, Bottom, new Vector2(0f, 210f), new Vector2(420f, 100f), primary: true), 13053);
+        view.m_NoThanksBtn = Captioned(Button("noThanksBtn", root, Bottom, new Vector2(0f, 90f), new Vector2(300f, 88f), primary: false), 13066);
+        view.m_NormalBtn = Captioned(Button("normalBtn", root, Bottom, new Vector2(0f, 150f), new Vector2(360f, 100f), primary: true), 1018);
         return root.gameObject;
     }
 
@@ -51,11 +51,11 @@ public partial class UIPVP5PlayerGameResult
         result.rank3 = Badge("rank3", row, 3, badgeAt, RowHeight);
         result.rank4 = Badge("rank4", row, 4, badgeAt, RowHeight);
         result.rank5 = Badge("rank5", row, 5, badgeAt, RowHeight);
-        result.country = Picture("country", row, "flag_world", new Vector2(0f, 0.5f), new Vector2(RowHeight - 6f, -30f), new Vector2(36f, 26f));
+        result.country = Picture("country", row, "flag_world", UIAnchor.Left, new Vector2(RowHeight - 6f, -30f), new Vector2(36f, 26f));
         var reward = UIBuild.Fill("rewardRoot", row, UIStyle.Ink.WithAlpha(0.35f), UIStyle.PanelShape);
-        UIBuild.Place(reward.rectTransform, new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(170f, 56f));
-        Picture("Coin", reward.rectTransform, "Icon_Gold", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(40f, 40f));
-        result.rewardValue = Label("rewardValue", reward.rectTransform, UIStyle.Body, UIStyle.LightGold, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(100f, 40f), TextAnchor.MiddleRight, "0");
+        UIBuild.Place(reward.rectTransform, UIAnchor.Right, new Vector2(-100f, 0f), new Vector2(170f, 56f));
+        Picture("Coin", reward.rectTransform, "Icon_Gold", UIAnchor.Left, new Vector2(30f, 0f), new Vector2(40f, 40f));
+        result.rewardValue = Label("rewardValue", reward.rectTransform, UIStyle.Body, UIStyle.LightGold, UIAnchor.Right, new Vector2(-60f, 0f), new Vector2(100f, 40f), TextAnchor.MiddleRight, "0");
         result.rewardRoot = reward.gameObject;
         return result;
     }
@@ -64,10 +64,10 @@ public partial class UIPVP5PlayerGameResult
     {
         var plate = UIBuild.Panel("rewardRoot", root, new Vector2(320f, 84f), dark: true);
         UIBuild.Place((RectTransform)plate.parent!, Bottom, new Vector2(0f, 330f), new Vector2(320f, 84f));
-        Picture("Coin", plate, "Icon_Gold", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(56f, 56f));
-        view.rewardValue = Label("rewardValue", plate, 44, UIStyle.Gold, new Vector2(0.5f, 0.5f), new Vector2(30f, 0f), new Vector2(200f, 60f), text: "+0");
-        view.rewardRoot = plate.parent!.gameObject;
-        view.cashCurPos = (RectTransform)plate.parent!;
+        Picture("Coin", plate, "Icon_Gold", UIAnchor.Left, new Vector2(56f, 0f), new Vector2(56f, 56f));
+        view.m_RewardValue = Label("rewardValue", plate, 44, UIStyle.Gold, UIAnchor.Centre, new Vector2(30f, 0f), new Vector2(200f, 60f), text: "+0");
+        view.m_RewardRoot = plate.parent!.gameObject;
+        view.m_CashCurPos = (RectTransform)plate.parent!;
     }
 
     // The row's coins take the plate's right end; the total and its chip move in beside them.

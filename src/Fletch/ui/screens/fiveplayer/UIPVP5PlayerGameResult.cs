@@ -21,12 +21,18 @@ public partial class UIPVP5PlayerGameResult : UIView
     public const float LoadingFade = 0.6f;
 
     public List<UIPVP5PlayerGameResultPlayer> resultPlayers = new();
-    public RectTransform? cashCurPos;
-    public GameObject? rewardRoot;
-    public Text? rewardValue;
-    public Button? ad2xBtn;
-    public Button? noThanksBtn;
-    public Button? normalBtn;
+    private RectTransform m_CashCurPos = null!;
+    private GameObject m_RewardRoot = null!;
+    private Text m_RewardValue = null!;
+    private Button m_Ad2xBtn = null!;
+    private Button m_NoThanksBtn = null!;
+    private Button m_NormalBtn = null!;
+
+    public GameObject rewardRoot => m_RewardRoot;
+    public Text rewardValue => m_RewardValue;
+    public Button ad2xBtn => m_Ad2xBtn;
+    public Button noThanksBtn => m_NoThanksBtn;
+    public Button normalBtn => m_NormalBtn;
     private int m_GetReward;
     private Coroutine? m_Buttons;
 
@@ -34,9 +40,9 @@ public partial class UIPVP5PlayerGameResult : UIView
 
     public override void InitView()
     {
-        ad2xBtn?.onClick.AddListener(OnAd2xClick);
-        noThanksBtn?.onClick.AddListener(OnNoThanksClick);
-        normalBtn?.onClick.AddListener(OnNormalClick);
+        m_Ad2xBtn.onClick.AddListener(OnAd2xClick);
+        m_NoThanksBtn.onClick.AddListener(OnNoThanksClick);
+        m_NormalBtn.onClick.AddListener(OnNormalClick);
     }
 
     public override void ShowView(bool isNew) => gameObject.SetActive(true);
@@ -45,8 +51,8 @@ public partial class UIPVP5PlayerGameResult : UIView
 
     public override bool AndroidBackClick()
     {
-        if (FivePlayerLook.IsShown(normalBtn)) OnNormalClick();
-        else if (FivePlayerLook.IsShown(noThanksBtn)) OnNoThanksClick();
+        if (FivePlayerLook.IsShown(m_NormalBtn)) OnNormalClick();
+        else if (FivePlayerLook.IsShown(m_NoThanksBtn)) OnNoThanksClick();
         return false;
     }
 
@@ -65,14 +71,14 @@ public partial class UIPVP5PlayerGameResult : UIView
         }
         m_GetReward = PVP5PlayerSettlement.Settle(user, players);
         if (m_GetReward > 0) AppManager.Instance.SaveAppLocalData();
-        rewardRoot?.SetActive(m_GetReward > 0);
+        m_RewardRoot.SetActive(m_GetReward > 0);
         WriteReward(m_GetReward);
         m_Buttons = StartCoroutine(CoButtons());
     }
 
     public void OnNormalClick()
     {
-        FivePlayerLook.SetShown(normalBtn, false);
+        FivePlayerLook.SetShown(m_NormalBtn, false);
         GoLobby();
     }
 
@@ -104,8 +110,8 @@ public partial class UIPVP5PlayerGameResult : UIView
     public void OnNoThanksClick()
     {
         if (m_Buttons is not null) StopCoroutine(m_Buttons);
-        FivePlayerLook.SetShown(ad2xBtn, false);
-        FivePlayerLook.SetShown(noThanksBtn, false);
+        FivePlayerLook.SetShown(m_Ad2xBtn, false);
+        FivePlayerLook.SetShown(m_NoThanksBtn, false);
         CollectCoins();
     }
 
@@ -114,12 +120,12 @@ public partial class UIPVP5PlayerGameResult : UIView
         HideButtons();
         if (m_GetReward <= 0)
         {
-            FivePlayerLook.SetShown(normalBtn, true);
+            FivePlayerLook.SetShown(m_NormalBtn, true);
             yield break;
         }
-        FivePlayerLook.SetShown(ad2xBtn, true);
+        FivePlayerLook.SetShown(m_Ad2xBtn, true);
         yield return new WaitForSeconds(NoThanksDelay);
-        FivePlayerLook.SetShown(noThanksBtn, true);
+        FivePlayerLook.SetShown(m_NoThanksBtn, true);
     }
 
     // The top bar comes in, counts the new coins up, and the screen leaves for the lobby.
@@ -141,13 +147,13 @@ public partial class UIPVP5PlayerGameResult : UIView
 
     private void HideButtons()
     {
-        FivePlayerLook.SetShown(ad2xBtn, false);
-        FivePlayerLook.SetShown(noThanksBtn, false);
-        FivePlayerLook.SetShown(normalBtn, false);
+        FivePlayerLook.SetShown(m_Ad2xBtn, false);
+        FivePlayerLook.SetShown(m_NoThanksBtn, false);
+        FivePlayerLook.SetShown(m_NormalBtn, false);
     }
 
     private void WriteReward(int coins)
     {
-        if (rewardValue is not null) rewardValue.text = "+" + UtilLocal.Number(coins);
+        m_RewardValue.text = "+" + UtilLocal.Number(coins);
     }
 }
