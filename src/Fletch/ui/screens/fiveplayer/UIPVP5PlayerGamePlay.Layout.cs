@@ -37,7 +37,7 @@ public partial class UIPVP5PlayerGamePlay
         for (var i = 0; i < 5; i++) view.players.Add(UIPVP5PlayerGamePlayerLayout.Build(root, new Vector2(16f, PanelTop - i * PanelStep)));
         var cancel = Button("CancelBtn", root, TopLeft, new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);
         cancel.Label.text = UIStyle.PauseMark;
-        view.cancelBtn = cancel.Button;
+        view.m_CancelBtn = cancel.Button;
         return root.gameObject;
     }
 
@@ -51,21 +51,21 @@ public partial class UIPVP5PlayerGamePlay
     private static void BuildHeader(UIPVP5PlayerGamePlay view, RectTransform root)
     {
         var chip = Chip("Header", root, TopLeft, new Vector2(216f, -60f), new Vector2(200f, 76f));
-        view.userImage = Picture("userImage", chip, "User_Default", new Vector2(0f, 0.5f), new Vector2(38f, 0f), new Vector2(56f, 56f));
-        view.country = Picture("country", chip, "flag_world", new Vector2(0f, 0.5f), new Vector2(58f, -20f), new Vector2(28f, 20f));
-        view.userName = Label("userName", chip, UIStyle.Caption, Color.white, new Vector2(0f, 0.5f), new Vector2(134f, 12f), new Vector2(124f, 28f), TextAnchor.MiddleLeft);
+        view.m_UserImage = Picture("userImage", chip, "User_Default", UIAnchor.Left, new Vector2(38f, 0f), new Vector2(56f, 56f));
+        view.m_Country = Picture("country", chip, "flag_world", UIAnchor.Left, new Vector2(58f, -20f), new Vector2(28f, 20f));
+        view.m_UserName = Label("userName", chip, UIStyle.Caption, Color.white, UIAnchor.Left, new Vector2(134f, 12f), new Vector2(124f, 28f), TextAnchor.MiddleLeft);
         var distance = UIBuild.Element("distanceRoot", chip);
         UIBuild.Stretch(distance);
-        view.distanceRoot = distance.gameObject;
-        view.distanceValue = Label("distanceValue", distance, UIStyle.Caption, UIStyle.LightGold, new Vector2(0f, 0.5f), new Vector2(134f, -16f), new Vector2(124f, 26f), TextAnchor.MiddleLeft);
+        view.m_DistanceRoot = distance.gameObject;
+        view.m_DistanceValue = Label("distanceValue", distance, UIStyle.Caption, UIStyle.LightGold, UIAnchor.Left, new Vector2(134f, -16f), new Vector2(124f, 26f), TextAnchor.MiddleLeft);
     }
 
     private static void BuildScore(UIPVP5PlayerGamePlay view, RectTransform root)
     {
         var card = Chip("ScoreCard", root, Top, new Vector2(70f, -96f), new Vector2(180f, 150f));
         UILocalText.Attach(Label("Caption", card, UIStyle.Caption, UIStyle.LightGold, Top, new Vector2(0f, -22f), new Vector2(180f, 26f)), 13048);
-        view.scoreValue = Label("scoreValue", card, 60, Color.white, new Vector2(0.5f, 0.5f), new Vector2(0f, 4f), new Vector2(180f, 70f), text: "0");
-        view.scoreValue.outlineColor = UIStyle.Ink;
+        view.m_ScoreValue = Label("scoreValue", card, 60, Color.white, UIAnchor.Centre, new Vector2(0f, 4f), new Vector2(180f, 70f), text: "0");
+        view.m_ScoreValue.outlineColor = UIStyle.Ink;
         var clock = UIBuild.Fill("Clock", card, UIStyle.Gold, UIStyle.PanelShape);
         UIBuild.Place(clock.rectTransform, Bottom, new Vector2(0f, -6f), new Vector2(150f, 40f));
         var gauge = UIBuild.Fill("remainTimeGauage", clock.rectTransform, UIStyle.Ink.WithAlpha(0.25f));
@@ -73,8 +73,8 @@ public partial class UIPVP5PlayerGamePlay
         gauge.type = Image.Type.Filled;
         gauge.fillMethod = Image.FillMethod.Horizontal;
         gauge.fillAmount = 1f;
-        view.remainTimeGauage = gauge;
-        view.remainTime = Label("remainTime", clock.rectTransform, 28, UIStyle.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140f, 36f), text: "0");
+        view.m_RemainTimeGauage = gauge;
+        view.m_RemainTime = Label("remainTime", clock.rectTransform, 28, UIStyle.Ink, UIAnchor.Centre, Vector2.Zero, new Vector2(140f, 36f), text: "0");
     }
 
     private static void BuildArrows(UIPVP5PlayerGamePlay view, RectTransform root)
@@ -82,7 +82,7 @@ public partial class UIPVP5PlayerGamePlay
         var bar = Chip("RemainArrow", root, Bottom, new Vector2(0f, 70f), new Vector2(420f, 84f));
         for (var i = 0; i < DotCount; i++)
         {
-            var slot = UIBuild.Place(UIBuild.Element("Dot" + i, bar), new Vector2(0f, 0.5f), new Vector2(50f + i * 52f, 0f), new Vector2(40f, 40f));
+            var slot = UIBuild.Place(UIBuild.Element("Dot" + i, bar), UIAnchor.Left, new Vector2(50f + i * 52f, 0f), new Vector2(40f, 40f));
             var glow = UIBuild.Fill("Glow", slot, UIStyle.LightGold.WithAlpha(0.7f), UIStyle.Glow);
             glow.type = Image.Type.Simple;
             UIBuild.Stretch(glow.rectTransform, -14f);
@@ -95,6 +95,6 @@ public partial class UIPVP5PlayerGamePlay
             dot.glow = glow.gameObject;
             view.remainArrowDots.Add(dot);
         }
-        view.arrowCountValue = Label("arrowCountValue", bar, UIStyle.Button, Color.white, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f, 50f), text: "5/5");
+        view.m_ArrowCountValue = Label("arrowCountValue", bar, UIStyle.Button, Color.white, UIAnchor.Right, new Vector2(-70f, 0f), new Vector2(120f, 50f), text: "5/5");
     }
 }

@@ -21,29 +21,38 @@ public partial class UIPVP5PlayerGamePlay : UIView
     public const float LoadingFade = 0.6f;
 
     public Tween? m_ScoreTween;
-    public Text? scoreValue;
-    public GameObject? distanceRoot;
-    public Text? distanceValue;
-    public Text? remainTime;
-    public Image? remainTimeGauage;
+    private Text m_ScoreValue = null!;
+    private GameObject m_DistanceRoot = null!;
+    private Text m_DistanceValue = null!;
+    private Text m_RemainTime = null!;
+    private Image m_RemainTimeGauage = null!;
     public UIInGameWind? wind;
     public UIAim? aim;
     public List<UIPVP5PlayerArrowDot> remainArrowDots = new();
-    public Text? arrowCountValue;
+    private Text m_ArrowCountValue = null!;
     public UIPVP5PlayerInput? input;
     public UIInGameGetScore? inGameGetScore;
     public List<UIPVP5PlayerGamePlayer> players = new();
-    public Text? userName;
-    public Image? userImage;
-    public Image? country;
-    public Button? cancelBtn;
+    private Text m_UserName = null!;
+    private Image m_UserImage = null!;
+    private Image m_Country = null!;
+    private Button m_CancelBtn = null!;
+
+    public Text scoreValue => m_ScoreValue;
+    public Text distanceValue => m_DistanceValue;
+    public Text remainTime => m_RemainTime;
+    public Text arrowCountValue => m_ArrowCountValue;
+    public Text userName => m_UserName;
+    public Image userImage => m_UserImage;
+    public Image country => m_Country;
+    public Button cancelBtn => m_CancelBtn;
 
     public Action? inputDownCallback { get; set; }
 
     public override void InitView()
     {
         if (input is not null) input.onDown = () => inputDownCallback?.Invoke();
-        cancelBtn?.onClick.AddListener(OnBackClick);
+        m_CancelBtn.onClick.AddListener(OnBackClick);
     }
 
     public override void ShowView(bool isNew)
@@ -54,9 +63,9 @@ public partial class UIPVP5PlayerGamePlay : UIView
         ui.HideLobbyBottom();
         foreach (var dot in remainArrowDots) dot.ResetDot();
         var info = AppManager.Instance.user.userInfo;
-        if (userName is not null) userName.text = info.userName;
-        if (userImage is not null) ResourceManager.Instance.RequestUserImage(userImage, info.image);
-        if (country is not null) country.sprite = ResourceManager.Instance.GetFlag(info.country);
+        m_UserName.text = info.userName;
+        ResourceManager.Instance.RequestUserImage(m_UserImage, info.image);
+        m_Country.sprite = ResourceManager.Instance.GetFlag(info.country);
     }
 
     public override void HideView() => gameObject.SetActive(false);
@@ -69,9 +78,9 @@ public partial class UIPVP5PlayerGamePlay : UIView
 
     public void InitUI(float aimTimeMax, int arrowMax, int distance)
     {
-        if (scoreValue is not null) scoreValue.text = "0";
-        distanceRoot?.SetActive(true);
-        if (distanceValue is not null) distanceValue.text = UtilLocal.Get(DistanceText, distance);
+        m_ScoreValue.text = "0";
+        m_DistanceRoot.SetActive(true);
+        m_DistanceValue.text = UtilLocal.Get(DistanceText, distance);
         aim?.UpdateRemainTimeUI(0f, aimTimeMax);
         UpdateRemainTime(aimTimeMax, aimTimeMax);
         UpdateRemainArrowUI(0, arrowMax, false);
@@ -80,8 +89,8 @@ public partial class UIPVP5PlayerGamePlay : UIView
 
     public void UpdateRemainTime(float remainTime, float maxTime)
     {
-        if (this.remainTime is not null) this.remainTime.text = ((int)MathF.Ceiling(remainTime)).ToString(CultureInfo.InvariantCulture);
-        if (remainTimeGauage is not null) remainTimeGauage.fillAmount = maxTime > 0f ? remainTime / maxTime : 0f;
+        if (this.m_RemainTime is not null) this.m_RemainTime.text = ((int)MathF.Ceiling(remainTime)).ToString(CultureInfo.InvariantCulture);
+        m_RemainTimeGauage.fillAmount = maxTime > 0f ? remainTime / maxTime : 0f;
     }
 
     public static string RemainArrowText(int curArrow, int maxArrow) =>
@@ -89,7 +98,7 @@ public partial class UIPVP5PlayerGamePlay : UIView
 
     public void UpdateRemainArrowUI(int curArrow, int maxArrow, bool isShake)
     {
-        if (arrowCountValue is { } label)
+        if (m_ArrowCountValue is { } label)
         {
             label.text = RemainArrowText(curArrow, maxArrow);
             if (isShake)
@@ -118,7 +127,7 @@ public partial class UIPVP5PlayerGamePlay : UIView
 
     public void UpdateScoreShake(int curScore, int getScore)
     {
-        if (scoreValue is not { } text) return;
+        if (m_ScoreValue is not { } text) return;
         text.text = (curScore + getScore).ToString(CultureInfo.InvariantCulture);
         var t = text.transform;
         m_ScoreTween?.Kill();
