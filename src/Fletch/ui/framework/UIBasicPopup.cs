@@ -41,9 +41,9 @@ public partial class UIBasicPopup : UIView
         m_OneButtonRow.SetActive(false);
         OnOk = ok;
         OnCancel = cancel;
-        SetText(this.m_Message, message);
-        SetText(m_OkButtonTitle, OrDefault(okTitle, 1015));
-        SetText(m_CancelButtonTitle, OrDefault(cancelTitle, 1016));
+        m_Message.text = message;
+        m_OkButtonTitle.text = OrDefault(okTitle, 1015);
+        m_CancelButtonTitle.text = OrDefault(cancelTitle, 1016);
     }
 
     public void Create(Action? ok, string message, string? okTitle)
@@ -52,8 +52,8 @@ public partial class UIBasicPopup : UIView
         m_OneButtonRow.SetActive(true);
         OnOk = ok;
         OnCancel = null;
-        SetText(this.m_Message, message);
-        SetText(m_OkOneButtonTitle, OrDefault(okTitle, 1015));
+        m_Message.text = message;
+        m_OkOneButtonTitle.text = OrDefault(okTitle, 1015);
     }
 
     public override void InitView()
@@ -118,9 +118,4 @@ public partial class UIBasicPopup : UIView
     }
 
     private static string OrDefault(string? title, int textId) => string.IsNullOrEmpty(title) ? UtilLocal.Get(textId) : title;
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null) text.text = value;
-    }
 }

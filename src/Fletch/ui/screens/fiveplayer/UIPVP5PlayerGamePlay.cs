@@ -89,7 +89,7 @@ public partial class UIPVP5PlayerGamePlay : UIView
 
     public void UpdateRemainTime(float remainTime, float maxTime)
     {
-        if (this.m_RemainTime is not null) this.m_RemainTime.text = ((int)MathF.Ceiling(remainTime)).ToString(CultureInfo.InvariantCulture);
+        m_RemainTime.text = ((int)MathF.Ceiling(remainTime)).ToString(CultureInfo.InvariantCulture);
         m_RemainTimeGauage.fillAmount = maxTime > 0f ? remainTime / maxTime : 0f;
     }
 
