@@ -24,27 +24,27 @@ public partial class UIArenaRooms
         title.outlineColor = UIStyle.Ink;
         title.gameObject.AddComponent<Fletch.Assets.UILocalText>().id = TitleText;
         var chip = UIBuild.Panel("TrophyChip", root, new Vector2(230f, 64f), dark: true);
-        UIBuild.Place((RectTransform)chip.parent!, new Vector2(1f, 1f), new Vector2(-140f, -TopBar - 60f), new Vector2(230f, 64f));
-        view.userImage = Picture("userImage", chip, "User_Default", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(48f, 48f));
-        Picture("Trophy", chip, "UI_Trophy", new Vector2(0f, 0.5f), new Vector2(92f, 0f), new Vector2(40f, 40f));
-        view.trophy = Label("trophy", chip, UIStyle.Button, UIStyle.LightGold, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(110f, 44f), TextAnchor.MiddleLeft, "0");
+        UIBuild.Place((RectTransform)chip.parent!, UIAnchor.TopRight, new Vector2(-140f, -TopBar - 60f), new Vector2(230f, 64f));
+        view.m_UserImage = Picture("userImage", chip, "User_Default", UIAnchor.Left, new Vector2(36f, 0f), new Vector2(48f, 48f));
+        Picture("Trophy", chip, "UI_Trophy", UIAnchor.Left, new Vector2(92f, 0f), new Vector2(40f, 40f));
+        view.m_Trophy = Label("trophy", chip, UIStyle.Button, UIStyle.LightGold, UIAnchor.Left, new Vector2(170f, 0f), new Vector2(110f, 44f), TextAnchor.MiddleLeft, "0");
 
         var viewport = UIBuild.Stretch(UIBuild.Element("Viewport", root, typeof(RectMask2D)));
         viewport.offsetMax = new Vector2(0f, -(TopBar + 120f));
         viewport.offsetMin = new Vector2(0f, BottomBar + 20f);
         var content = UIBuild.Element("Content", viewport);
-        content.anchorMin = new Vector2(0f, 0f);
-        content.anchorMax = new Vector2(0f, 1f);
-        content.pivot = new Vector2(0f, 0.5f);
+        content.anchorMin = UIAnchor.BottomLeft;
+        content.anchorMax = UIAnchor.TopLeft;
+        content.pivot = UIAnchor.Left;
         content.sizeDelta = new Vector2(UIArenaRoomsItemLayout.PageWidth, 0f);
         content.anchoredPosition = Vector2.Zero;
-        view.content = content;
+        view.m_Content = content;
 
-        var back = Button("backBtn", root, new Vector2(0f, 1f), new Vector2(58f, -TopBar - 60f), new Vector2(76f, 76f), primary: false);
+        var back = Button("backBtn", root, UIAnchor.TopLeft, new Vector2(58f, -TopBar - 60f), new Vector2(76f, 76f), primary: false);
         back.Label.text = "<";
-        view.backBtn = back.Button;
-        view.prevBtn = Arrow("prevBtn", root, new Vector2(0f, 0.5f), new Vector2(44f, 0f), "<");
-        view.nextBtn = Arrow("nextBtn", root, new Vector2(1f, 0.5f), new Vector2(-44f, 0f), ">");
+        view.m_BackBtn = back.Button;
+        view.m_PrevBtn = Arrow("prevBtn", root, UIAnchor.Left, new Vector2(44f, 0f), "<");
+        view.m_NextBtn = Arrow("nextBtn", root, UIAnchor.Right, new Vector2(-44f, 0f), ">");
         return root.gameObject;
     }
 

@@ -21,29 +21,36 @@ public partial class UIArenaRooms : UIView
     public const int NewArenaText = 2103, NotEnoughCoinText = 1043;
 
     public List<UIArenaRoomsItem> items = new();
-    public RectTransform? content;
-    public Text? trophy;
-    public Image? userImage;
-    public Button? backBtn;
-    public Button? prevBtn;
-    public Button? nextBtn;
+    private RectTransform m_Content = null!;
+    private Text m_Trophy = null!;
+    private Image m_UserImage = null!;
+    private Button m_BackBtn = null!;
+    private Button m_PrevBtn = null!;
+    private Button m_NextBtn = null!;
+
+    public RectTransform content => m_Content;
+    public Text trophy => m_Trophy;
+    public Image userImage => m_UserImage;
+    public Button backBtn => m_BackBtn;
+    public Button prevBtn => m_PrevBtn;
+    public Button nextBtn => m_NextBtn;
     private int m_Page;
 
     public int page => m_Page;
 
     public override void InitView()
     {
-        backBtn?.onClick.AddListener(OnBackClick);
-        prevBtn?.onClick.AddListener(() => ScrollTo(m_Page - 1));
-        nextBtn?.onClick.AddListener(() => ScrollTo(m_Page + 1));
+        m_BackBtn.onClick.AddListener(OnBackClick);
+        m_PrevBtn.onClick.AddListener(() => ScrollTo(m_Page - 1));
+        m_NextBtn.onClick.AddListener(() => ScrollTo(m_Page + 1));
         foreach (var arena in AppManager.Instance.user.context.Tables.GetArenas().Values)
         {
-            var item = UIArenaRoomsItemLayout.Build(content!, items.Count);
+            var item = UIArenaRoomsItemLayout.Build(m_Content, items.Count);
             var index = items.Count + 1;
             item.enterBtn?.onClick.AddListener(() => OnMapClick(index));
             items.Add(item);
         }
-        if (content is not null) content.sizeDelta = new Vector2(items.Count * UIArenaRoomsItemLayout.PageWidth, content.sizeDelta.Y);
+        m_Content.sizeDelta = new Vector2(items.Count * UIArenaRoomsItemLayout.PageWidth, m_Content.sizeDelta.Y);
     }
 
     public override void ShowView(bool isNew)
@@ -55,8 +62,8 @@ public partial class UIArenaRooms : UIView
         var user = AppManager.Instance.user;
         var i = 0;
         foreach (var arena in user.context.Tables.GetArenas().Values) items[i++].UpdateUI(arena, arena.id > user.userInfo.arenaId);
-        if (trophy is not null) trophy.text = user.userInfo.trophy.ToString("N0", CultureInfo.InvariantCulture);
-        if (userImage is not null) ResourceManager.Instance.RequestUserImage(userImage, user.userInfo.image);
+        m_Trophy.text = user.userInfo.trophy.ToString("N0", CultureInfo.InvariantCulture);
+        ResourceManager.Instance.RequestUserImage(m_UserImage, user.userInfo.image);
         if (isNew) StartCoroutine(CoScrollToArena());
         if (user.tutorial.curState == Tutorial.State.GameWinComplete) PointAtLobbyTab(ui.lobbyBottom?.GetComponent<UILobbyBottom>());
     }
@@ -100,11 +107,11 @@ public partial class UIArenaRooms : UIView
 
     public void ScrollTo(int page)
     {
-        if (content is null || items.Count == 0) return;
+        if (m_Content is null || items.Count == 0) return;
         m_Page = Math.Clamp(page, 0, items.Count - 1);
-        content.anchoredPosition = new Vector2(-m_Page * UIArenaRoomsItemLayout.PageWidth, content.anchoredPosition.Y);
-        Fiveplayer.FivePlayerLook.SetShown(prevBtn, m_Page > 0);
-        Fiveplayer.FivePlayerLook.SetShown(nextBtn, m_Page < items.Count - 1);
+        m_Content.anchoredPosition = new Vector2(-m_Page * UIArenaRoomsItemLayout.PageWidth, m_Content.anchoredPosition.Y);
+        Fiveplayer.FivePlayerLook.SetShown(m_PrevBtn, m_Page > 0);
+        Fiveplayer.FivePlayerLook.SetShown(m_NextBtn, m_Page < items.Count - 1);
     }
 
     // A promotion shows the new arena once, with its toast; otherwise the arena played last.
