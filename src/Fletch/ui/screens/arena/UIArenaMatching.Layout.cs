@@ -16,7 +16,7 @@ public partial class UIArenaMatching
         var root = UIBuild.Stretch(UIBuild.Element("UIArenaMatching", null, typeof(CanvasGroup)));
         var view = root.gameObject.AddComponent<UIArenaMatching>();
         view.SetTemplate(ViewRenderOption.Opaque);
-        view.canvasGroup = root.GetComponent<CanvasGroup>();
+        view.m_CanvasGroup = root.GetComponent<CanvasGroup>()!;
         Backdrop(root);
         view.pot = Pot(root, new Vector2(0f, 360f));
         view.mePanel = UserCard("mePanel", root, new Vector2(-170f, -40f), Me).Panel;
@@ -26,10 +26,10 @@ public partial class UIArenaMatching
         var vs = Label("VS", root, UIStyle.Banner, UIStyle.Gold, Centre, new Vector2(0f, 60f), new Vector2(200f, 110f), text: "VS");
         vs.outlineColor = UIStyle.Ink;
         var effects = UIBuild.Stretch(UIBuild.Element("Effects", root));
-        view.effectLayer = effects;
-        var back = Button("backBtn", root, new Vector2(0f, 1f), new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);
+        view.m_EffectLayer = effects;
+        var back = Button("backBtn", root, UIAnchor.TopLeft, new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);
         back.Label.text = "<";
-        view.backBtn = back.Button;
+        view.m_BackBtn = back.Button;
         return root.gameObject;
     }
 

@@ -31,9 +31,13 @@ public partial class UIArenaMatching : UIView
     public UIArenaUserPanel? opponetPanel;
     public ArenaPot? pot;
     public UIUserImageSlotMachine? slotMachine;
-    public CanvasGroup? canvasGroup;
-    public Button? backBtn;
-    public RectTransform? effectLayer;
+    private CanvasGroup m_CanvasGroup = null!;
+    private Button m_BackBtn = null!;
+    private RectTransform m_EffectLayer = null!;
+
+    public CanvasGroup canvasGroup => m_CanvasGroup;
+    public Button backBtn => m_BackBtn;
+    public RectTransform effectLayer => m_EffectLayer;
 
     public bool isBotMode => m_IsBotMode;
     public UserInfo? opponet => m_Opponet;
@@ -41,7 +45,7 @@ public partial class UIArenaMatching : UIView
 
     public override void InitView()
     {
-        backBtn?.onClick.AddListener(OnBackClick);
+        m_BackBtn.onClick.AddListener(OnBackClick);
         m_Matchmaker = gameObject.AddComponent<ArenaMatchmaker>();
         m_Matchmaker.generateName = GenerateName;
         m_Matchmaker.save = AppManager.Instance.SaveAppLocalData;
@@ -61,7 +65,7 @@ public partial class UIArenaMatching : UIView
 
     public override bool AndroidBackClick()
     {
-        if (Fiveplayer.FivePlayerLook.IsShown(backBtn)) OnBackClick();
+        if (Fiveplayer.FivePlayerLook.IsShown(m_BackBtn)) OnBackClick();
         return false;
     }
 
@@ -107,8 +111,8 @@ public partial class UIArenaMatching : UIView
         mePanel?.SetFee(arena.entranceFee);
         opponetPanel?.ShowSearching();
         opponetPanel?.SetFee(arena.entranceFee);
-        Fiveplayer.FivePlayerLook.SetShown(backBtn, canGoBack);
-        if (canvasGroup is not null) canvasGroup.alpha = 1f;
+        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, canGoBack);
+        m_CanvasGroup.alpha = 1f;
         slotMachine?.Spin();
     }
 
@@ -132,7 +136,7 @@ public partial class UIArenaMatching : UIView
     {
         m_IsBotMode = true;
         m_Opponet = opponet;
-        Fiveplayer.FivePlayerLook.SetShown(backBtn, false);
+        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, false);
         if (slotMachine is null) StartCoroutine(CoMatchFound(arenaId, opponet, botId, entry));
         else slotMachine.Stop(opponet.image, () => StartCoroutine(CoMatchFound(arenaId, opponet, botId, entry)));
     }
@@ -144,7 +148,7 @@ public partial class UIArenaMatching : UIView
         opponetPanel?.Show(opponet, opponet.trophy);
         opponetPanel?.SetDetails(true);
         yield return new WaitForSeconds(1f);
-        var layer = effectLayer ?? transform;
+        var layer = m_EffectLayer ?? transform;
         if (pot?.coin is { } coin)
         {
             if (mePanel is not null) ArenaCoins.Fly(mePanel.transform, coin, layer, CoinsPerPanel);
@@ -153,7 +157,7 @@ public partial class UIArenaMatching : UIView
         yield return new WaitForSeconds(0.5f);
         pot?.Count(0, 2 * arena.entranceFee, 0.6f, 0.5f, () => UIManager.Instance.PlayEffect("se_gold_up"));
         yield return new WaitForSeconds(1.5f);
-        canvasGroup?.DOFade(0f, 0.5f);
+        m_CanvasGroup.DOFade(0f, 0.5f);
         yield return new WaitForSeconds(0.5f);
         var ui = UIManager.Instance;
         ui.ShowLoaidng(true, 0.1f, null);
