@@ -33,20 +33,28 @@ public partial class UIArenaResult : UIView
 
     public UIArenaUserPanel? mePanel;
     public UIArenaUserPanel? opponetPanel;
-    public Text? meScore;
-    public Text? opponetScore;
-    public Text? title;
+    private Text m_MeScore = null!;
+    private Text m_OpponetScore = null!;
+    private Text m_Title = null!;
     public ArenaPot? pot;
-    public GameObject? rewardChest;
-    public Image? chestIcon;
-    public GameObject? chestFull;
-    public Button? backBtn;
-    public RectTransform? effectLayer;
+    private GameObject m_RewardChest = null!;
+    private Image m_ChestIcon = null!;
+    private GameObject m_ChestFull = null!;
+    private Button m_BackBtn = null!;
+    private RectTransform m_EffectLayer = null!;
+
+    public Text meScore => m_MeScore;
+    public Text opponetScore => m_OpponetScore;
+    public Text title => m_Title;
+    public GameObject rewardChest => m_RewardChest;
+    public Image chestIcon => m_ChestIcon;
+    public GameObject chestFull => m_ChestFull;
+    public Button backBtn => m_BackBtn;
 
     public MatchResult? result => m_Result;
     public TBChest? chest => m_Chest;
 
-    public override void InitView() => backBtn?.onClick.AddListener(OnBackClick);
+    public override void InitView() => m_BackBtn.onClick.AddListener(OnBackClick);
 
     public override void ShowView(bool isNew)
     {
@@ -65,21 +73,21 @@ public partial class UIArenaResult : UIView
 
     public override bool AndroidBackClick()
     {
-        if (Fiveplayer.FivePlayerLook.IsShown(backBtn)) OnBackClick();
+        if (Fiveplayer.FivePlayerLook.IsShown(m_BackBtn)) OnBackClick();
         return false;
     }
 
     public void Result(UserInfo me, UserInfo opponet, int meScore, int opponetScore, int arenaId, bool isForceWin)
     {
-        rewardChest?.SetActive(false);
-        chestFull?.SetActive(false);
+        m_RewardChest.SetActive(false);
+        m_ChestFull.SetActive(false);
         pot?.gameObject.SetActive(false);
-        Fiveplayer.FivePlayerLook.SetShown(backBtn, false);
+        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, false);
         m_Arena = AppManager.Instance.user.context.Tables.GetArena(arenaId);
         if (m_Arena is null)
         {
             Fletch.Engine.Logging.Log.Error("UIArenaResult: no arena " + arenaId + "; the match is not settled");
-            Fiveplayer.FivePlayerLook.SetShown(backBtn, true);
+            Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, true);
             return;
         }
         StartCoroutine(CoSettle(me, opponet, meScore, opponetScore, isForceWin));
@@ -87,7 +95,7 @@ public partial class UIArenaResult : UIView
 
     public void OnBackClick()
     {
-        Fiveplayer.FivePlayerLook.SetShown(backBtn, false);
+        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, false);
         ArenaScreens.BackFromResult();
     }
 
@@ -146,13 +154,13 @@ public partial class UIArenaResult : UIView
         ui.PlayEffect("se_gold_up");
         if (result == MatchResult.Win)
         {
-            rewardChest?.SetActive(m_Chest is not null);
+            m_RewardChest.SetActive(m_Chest is not null);
             if (user.tutorial.curState == Tutorial.State.ReleaseComplete)
                 UILobbyLinks.Of(gameObject.engine).setTutorialState(Tutorial.State.GameWin, null);
         }
         yield return new WaitForSeconds(0.2f);
 
-        Fiveplayer.FivePlayerLook.SetShown(backBtn, true);
+        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, true);
     }
 
     // Two seconds in: the arena's chest (the tutorial's own at its end) into the first free slot; a full set of
@@ -163,14 +171,14 @@ public partial class UIArenaResult : UIView
         var app = AppManager.Instance;
         m_Chest = ArenaSettlement.AwardWinChest(user, user.context.Tables, arena.id, AppServices.Of(gameObject.engine).random ?? Fletch.Engine.Timing.GameRandom.Shared, app.SaveAppLocalData);
         if (m_Chest is null) return;
-        chestFull?.SetActive(full);
-        if (chestIcon is not null) chestIcon.sprite = ResourceManager.Instance.GetSprite(m_Chest.resourceName);
+        m_ChestFull.SetActive(full);
+        m_ChestIcon.sprite = ResourceManager.Instance.GetSprite(m_Chest.resourceName);
     }
 
     private void PayOut(MatchResult result)
     {
         if (pot?.coin is not { } from) return;
-        var layer = effectLayer ?? transform;
+        var layer = m_EffectLayer ?? transform;
         switch (result)
         {
             case MatchResult.Win when mePanel is not null:
@@ -190,9 +198,9 @@ public partial class UIArenaResult : UIView
 
     private void WriteTitle(MatchResult result)
     {
-        if (title is null) return;
-        title.text = UtilLocal.Get(result switch { MatchResult.Win => VictoryText, MatchResult.Lose => DefeatText, _ => DrawText });
-        title.color = result switch { MatchResult.Win => UIStyle.Gold, MatchResult.Lose => UIStyle.AlertRed, _ => UIStyle.PanelCream };
+        if (m_Title is null) return;
+        m_Title.text = UtilLocal.Get(result switch { MatchResult.Win => VictoryText, MatchResult.Lose => DefeatText, _ => DrawText });
+        m_Title.color = result switch { MatchResult.Win => UIStyle.Gold, MatchResult.Lose => UIStyle.AlertRed, _ => UIStyle.PanelCream };
     }
 
     private static void Write(Text? label, int value)
