@@ -24,17 +24,20 @@ public partial class UIArenaGamePlay : UIView
     public UIInGameWind? wind;
     public UIInGameGetScore? getScore;
     public UIInGameOpponetGetScore? opponetGetScore;
-    public Text? distance;
-    public Text? remainTime;
-    public Image? remainTimeGauge;
-    public Button? cancelBtn;
+    private Text m_Distance = null!;
+    private Text m_RemainTime = null!;
+    private Image m_RemainTimeGauge = null!;
+    private Button m_CancelBtn = null!;
+
+    public Text distance => m_Distance;
+    public Button cancelBtn => m_CancelBtn;
 
     public Action? inputDownCallback { get; set; }
 
     public override void InitView()
     {
         if (input is not null) input.onDown = () => inputDownCallback?.Invoke();
-        cancelBtn?.onClick.AddListener(OnCancelClick);
+        m_CancelBtn.onClick.AddListener(OnCancelClick);
     }
 
     public override void ShowView(bool isNew)
@@ -63,8 +66,8 @@ public partial class UIArenaGamePlay : UIView
     public void UpdateRemainTime(float remainTime, float maxTime)
     {
         var shown = Math.Max(0, (int)remainTime);
-        if (this.remainTime is not null) this.remainTime.text = AppManager.Instance.lookupNumString.GetString(shown);
-        if (remainTimeGauge is not null) remainTimeGauge.fillAmount = maxTime > 0f ? Math.Clamp(remainTime / maxTime, 0f, 1f) : 0f;
+        if (this.m_RemainTime is not null) this.m_RemainTime.text = AppManager.Instance.lookupNumString.GetString(shown);
+        m_RemainTimeGauge.fillAmount = maxTime > 0f ? Math.Clamp(remainTime / maxTime, 0f, 1f) : 0f;
     }
 
     public void ShowWind(Vector2 windDirection, float windValue) => wind?.ShowWind(windDirection, windValue);
