@@ -26,7 +26,7 @@ public partial class UIOption
 
     private static Button Wide(Transform root, string name, int title, float x, float y, float width, bool primary, float height = 70f)
     {
-        var button = Button(name, root, new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(width, height), primary);
+        var button = Button(name, root, UIAnchor.Top, new Vector2(x, y), new Vector2(width, height), primary);
         UILocalText.Attach(button.Label, title);
         if (UtilLocal.Get(title).Length > 12 || height < 60f) button.Label.fontSize = UIStyle.Caption;
         return button.Button;

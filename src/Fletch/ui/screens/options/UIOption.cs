@@ -10,7 +10,7 @@ using Fletch.UI.Screens.Lobby;
 
 namespace Fletch.UI.Screens.Options;
 
-// The options: four switches kept in the stored settings (outside the profile), the lifetime records and the version.
+// The options: four switches kept in the stored settings (outside the profile), the lifetime records and the m_Version.
 public partial class UIOption : UIView
 {
     // A switch's two marks and the button that flips it; a component, so each copy of the screen keeps its own.
@@ -31,10 +31,13 @@ public partial class UIOption : UIView
 
     public Check? bgm, sfx, vibration, push;
     public List<UIMyRecordItem> myRecords = new();
-    public Text? version;
+    private Text m_Version = null!;
     public Button? backBtn;
     public Button? languagePrevious, languageNext;
-    public Text? languageName;
+    private Text m_LanguageName = null!;
+
+    public Text version => m_Version;
+    public Text languageName => m_LanguageName;
 
     private Option m_Option = null!;
 
@@ -66,8 +69,8 @@ public partial class UIOption : UIView
             if (item.cnt is not null) item.cnt.text = UtilLocal.Number(records.Get(item.recordType));
         }
         ShowServiceButtons();
-        if (version is not null) version.text = UtilLocal.Get(VersionText, Application.version);
-        if (languageName is not null) languageName.text = UtilLocal.Get(LocalManager.LanguageNameBase + (int)LocalManager.Instance.curLanguage);
+        m_Version.text = UtilLocal.Get(VersionText, Application.version);
+        m_LanguageName.text = UtilLocal.Get(LocalManager.LanguageNameBase + (int)LocalManager.Instance.curLanguage);
     }
 
     public override void HideView() => gameObject.SetActive(false);
