@@ -66,7 +66,7 @@ public partial class UIArenaGamePlay : UIView
     public void UpdateRemainTime(float remainTime, float maxTime)
     {
         var shown = Math.Max(0, (int)remainTime);
-        if (this.m_RemainTime is not null) this.m_RemainTime.text = AppManager.Instance.lookupNumString.GetString(shown);
+        m_RemainTime.text = AppManager.Instance.lookupNumString.GetString(shown);
         m_RemainTimeGauge.fillAmount = maxTime > 0f ? Math.Clamp(remainTime / maxTime, 0f, 1f) : 0f;
     }
 

@@ -198,7 +198,6 @@ public partial class UIArenaResult : UIView
 
     private void WriteTitle(MatchResult result)
     {
-        if (m_Title is null) return;
         m_Title.text = UtilLocal.Get(result switch { MatchResult.Win => VictoryText, MatchResult.Lose => DefeatText, _ => DrawText });
         m_Title.color = result switch { MatchResult.Win => UIStyle.Gold, MatchResult.Lose => UIStyle.AlertRed, _ => UIStyle.PanelCream };
     }

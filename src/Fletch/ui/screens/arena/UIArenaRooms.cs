@@ -107,7 +107,7 @@ public partial class UIArenaRooms : UIView
 
     public void ScrollTo(int page)
     {
-        if (m_Content is null || items.Count == 0) return;
+        if (items.Count == 0) return;
         m_Page = Math.Clamp(page, 0, items.Count - 1);
         m_Content.anchoredPosition = new Vector2(-m_Page * UIArenaRoomsItemLayout.PageWidth, m_Content.anchoredPosition.Y);
         Fiveplayer.FivePlayerLook.SetShown(m_PrevBtn, m_Page > 0);
