@@ -145,7 +145,8 @@ public sealed class CrossAppManager
         }
         RequestImage(app.icon, (ok, texture) =>
         {
-            if (ok) callback(ArtSprites.OfTexture(VerstionIconPrefix + app.icon, texture!));
+            // Keyed by version too: a window that drew the old picture must not keep showing it.
+            if (ok) callback(ArtSprites.OfTexture(IconFolderName + "/" + (appData?.ver ?? 0) + "/" + app.icon, texture!));
             else
             {
                 Log.Warning("cross-promotion icon " + app.icon + " of " + app.package + " not available; the game's picture " + app.iconLocalFileName + " is shown");
