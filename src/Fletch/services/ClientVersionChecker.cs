@@ -64,7 +64,11 @@ public sealed class ClientVersionChecker
     {
         var seen = PlayerPrefs.GetString(SeenKey, "");
         lastResult = Decide(page, Application.version, seen, out var storeVersion);
-        if (lastResult is VersionCheckResult.UpToDate or VersionCheckResult.Outdated) PlayerPrefs.SetString(SeenKey, storeVersion);
+        if (lastResult is VersionCheckResult.UpToDate or VersionCheckResult.Outdated)
+        {
+            PlayerPrefs.SetString(SeenKey, storeVersion);
+            PlayerPrefs.Save();
+        }
         if (lastResult == VersionCheckResult.Unreadable) Log.Warning("store page: no version after \"" + Marker + "\"");
         if (lastResult != VersionCheckResult.Outdated)
         {

@@ -97,6 +97,7 @@ public sealed class CrossAppManager
             m_newVersion = true;
             PlayerPrefs.SetInt(VersionSaveKey, appData.ver);
             RemoveIconsBefore(appData.ver);
+            PlayerPrefs.Save();
         }
         foreach (var app in appData.normalDatas) app.installed = IsAppInstalled(app.package);
         m_recvSuccess = true;
@@ -182,7 +183,11 @@ public sealed class CrossAppManager
         var kept = texture is not null && SaveImage(bytes!, fileId);
         MainThreadDispatcher.For(m_Engine).Post(() =>
         {
-            if (kept) PlayerPrefs.SetInt(VerstionIconPrefix + fileId, ver);
+            if (kept)
+            {
+                PlayerPrefs.SetInt(VerstionIconPrefix + fileId, ver);
+                PlayerPrefs.Save();
+            }
             callback(texture is not null, texture);
         });
     }

@@ -75,10 +75,14 @@ public class ClientVersionCheckerTests
                 first.App.FlushSaves();
                 File.WriteAllText(Path.Combine(data, ClientVersionChecker.LocalFileName), Page("3.1.0"));
             }
-            using var second = new Fletch.Tests.Modes.Shipped.ShippedGame(newPlayer: true, dataPath: data);
-            using var current = second.Host.engine.MakeCurrent();
-            second.Host.StepSeconds(1f);
-            Assert.Contains(UIManager.Instance.activeViews, v => v is UIBasicPopup p && p.message!.text.EndsWith(UtilLocal.Get(ClientVersionChecker.UpdateMessage), StringComparison.Ordinal));
+            // Offered at the next start, and not again at the one after.
+            foreach (var offered in new[] { true, false })
+            {
+                using var again = new Fletch.Tests.Modes.Shipped.ShippedGame(newPlayer: true, dataPath: data);
+                using var current = again.Host.engine.MakeCurrent();
+                again.Host.StepSeconds(1f);
+                Assert.Equal(offered, UIManager.Instance.activeViews.Any(v => v is UIBasicPopup p && p.message!.text.EndsWith(UtilLocal.Get(ClientVersionChecker.UpdateMessage), StringComparison.Ordinal)));
+            }
         }
         finally
         {

@@ -85,7 +85,6 @@ public class CrossAppIconTests : IDisposable
             Icons(g, manager);
             Assert.Equal([1, 1, 1], new[] { "main-1", "tide-1", "kite-1" }.Select(m_Server.RequestsOf));
             Assert.Equal(Icon, File.ReadAllBytes(IconFile("kite-1")));
-            PlayerPrefs.Save();
         }
         using (var g = Run(Document(2, "main-1", "tide-1")))
         {
@@ -96,7 +95,6 @@ public class CrossAppIconTests : IDisposable
             Icons(g, manager);
             Icons(g, manager);
             Assert.Equal([2, 2, 1], new[] { "main-1", "tide-1", "kite-1" }.Select(m_Server.RequestsOf));
-            PlayerPrefs.Save();
         }
         using (var g = Run(Document(2, "main-1", "tide-1")))
         {
@@ -143,7 +141,6 @@ public class CrossAppIconTests : IDisposable
         using (var g = Run(Document(1, "main-1")))
         {
             Icons(g, Manager(g));
-            PlayerPrefs.Save();
         }
         File.WriteAllBytes(IconFile("main-1"), [1, 2, 3]);
         using (var g = Run(Document(1, "main-1")))
