@@ -172,15 +172,16 @@ public sealed class CrossAppManager
             callback(true, cached);
             return;
         }
-        _ = Download(fileId, url, ver, callback);
+        _ = Download(fileId, url, IconPath(fileId), ver, callback);
     }
 
-    private async Task Download(string fileId, string url, int ver, Action<bool, Texture2D?> callback)
+    // Fetched, decoded and written off the main thread; only the answer comes back to it.
+    private async Task Download(string fileId, string url, string path, int ver, Action<bool, Texture2D?> callback)
     {
         var bytes = await downloadIcon(url).ConfigureAwait(false);
         var texture = bytes is null ? null : PngImage.Decode(bytes);
         if (bytes is not null && texture is null) Log.Warning("cross-promotion icon " + fileId + " from " + url + " is not a picture this game reads (PNG, at most " + PngImage.MaxPixels + " pixels)");
-        var kept = texture is not null && SaveImage(bytes!, fileId);
+        var kept = texture is not null && SaveImage(bytes!, path);
         MainThreadDispatcher.For(m_Engine).Post(() =>
         {
             if (kept)
@@ -202,20 +203,19 @@ public sealed class CrossAppManager
     public bool IsExistImage(string fileId) => File.Exists(IconPath(fileId));
 
     // Written aside and moved in, so a reader never meets half a picture.
-    public bool SaveImage(byte[] png, string fileId)
+    private static bool SaveImage(byte[] png, string path)
     {
-        var path = IconPath(fileId);
         var temporary = path + "." + Guid.NewGuid().ToString("N") + ".part";
         try
         {
-            Directory.CreateDirectory(iconFolder);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(temporary, png);
             File.Move(temporary, path, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("cross-promotion icon " + fileId + " cannot be kept in " + iconFolder + ": " + e.Message);
+            Log.Warning("cross-promotion icon cannot be kept as " + path + ": " + e.Message);
             TryDelete(temporary);
             return false;
         }
