@@ -88,13 +88,18 @@ public class UITextFieldTests
         t.Play(steps);
         Assert.Equal(expected, t.box.text);
         if (caret >= 0) Assert.Equal(caret, t.box.caretPosition);
-        Assert.Equal(t.box.text[..CharsBefore(t.box)] + UITextField.Caret + t.box.text[CharsBefore(t.box)..], t.box.textComponent!.text);
+        // The caret is drawn between whole characters.
+        var chars = Chars(t.box.text);
+        Assert.Equal(string.Concat(chars.Take(t.box.caretPosition)) + UITextField.Caret + string.Concat(chars.Skip(t.box.caretPosition)), t.box.textComponent!.text);
     }
 
-    private static int CharsBefore(UITextField field) =>
-        System.Globalization.StringInfo.GetTextElementEnumerator(field.text) is var e && Enumerable.Range(0, field.caretPosition).All(_ => e.MoveNext()) && field.caretPosition > 0
-            ? e.ElementIndex + e.GetTextElement().Length
-            : 0;
+    private static List<string> Chars(string text)
+    {
+        var list = new List<string>();
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(text);
+        while (e.MoveNext()) list.Add(e.GetTextElement());
+        return list;
+    }
 
     [Fact]
     public void Only_a_focused_field_takes_typing_and_a_tap_elsewhere_keeps_the_text()
