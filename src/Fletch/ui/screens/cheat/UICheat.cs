@@ -29,20 +29,23 @@ public class UICheat : UIView
 
     // The stage number to change to: typed, or stepped with the two arrows.
     public UITextField? stageChangeInput;
-    public Button? stageDownBtn;
-    public Button? stageUpBtn;
-    public Button? stageChangeBtn;
-    public Button? getChestBtn;
-    public Button? itemAllBtn;
-    public Button? arenaWinBtn;
-    public Button? arenaWinResetBtn;
-    public Button? dailyResetBtn;
-    public Button? dailyAddDayBtn;
-    public Button? openAllLevelsBtn;
-    public Button? rewardAdBtn;
-    public Button? interstitialBtn;
-    public Button? resetPlayBtn;
-    public Button? closeBtn;
+    private Button m_StageDownBtn = null!;
+    private Button m_StageUpBtn = null!;
+    private Button m_StageChangeBtn = null!;
+    private Button m_GetChestBtn = null!;
+    private Button m_ItemAllBtn = null!;
+    private Button m_ArenaWinBtn = null!;
+    private Button m_ArenaWinResetBtn = null!;
+    private Button m_DailyResetBtn = null!;
+    private Button m_DailyAddDayBtn = null!;
+    private Button m_OpenAllLevelsBtn = null!;
+    private Button m_RewardAdBtn = null!;
+    private Button m_InterstitialBtn = null!;
+    private Button m_ResetPlayBtn = null!;
+    private Button m_CloseBtn = null!;
+
+    public Button stageChangeBtn => m_StageChangeBtn;
+    public Button closeBtn => m_CloseBtn;
 
     [NonSerialized] public GameRandom random = GameRandom.Shared;
 
@@ -56,20 +59,20 @@ public class UICheat : UIView
 
     public override void InitView()
     {
-        Wire(stageDownBtn, () => StepStage(-1));
-        Wire(stageUpBtn, () => StepStage(1));
-        Wire(stageChangeBtn, OnStageChange);
-        Wire(getChestBtn, OnGetChest);
-        Wire(itemAllBtn, () => Edit(() => CheatEdits.ItemAll(app.user, TBManager.Instance), UtilLocal.Get(ItemsDone)));
-        Wire(arenaWinBtn, () => Edit(() => app.user.winningChest.AddWin(), UtilLocal.Get(WinDone)));
-        Wire(arenaWinResetBtn, () => Edit(() => app.user.winningChest.Reset(), UtilLocal.Get(WinsResetDone)));
-        Wire(dailyResetBtn, () => Daily(() => CheatEdits.DailyReset(app.user, AppServices.Of(gameObject.engine).clock.Now)));
-        Wire(dailyAddDayBtn, () => Daily(() => CheatEdits.DailyAddDay(app.user)));
-        Wire(openAllLevelsBtn, () => Edit(() => CheatEdits.OpenAllLevels(app.user, TBManager.Instance), UtilLocal.Get(AllLevelsDone)));
-        Wire(rewardAdBtn, OnRewardAd);
-        Wire(interstitialBtn, OnInterstitial);
-        Wire(resetPlayBtn, () => Edit(() => CheatEdits.ResetPlay(app.user), UtilLocal.Get(PlaysResetDone)));
-        Wire(closeBtn, () => UIManager.Instance.RemoveView(this));
+        Wire(m_StageDownBtn, () => StepStage(-1));
+        Wire(m_StageUpBtn, () => StepStage(1));
+        Wire(m_StageChangeBtn, OnStageChange);
+        Wire(m_GetChestBtn, OnGetChest);
+        Wire(m_ItemAllBtn, () => Edit(() => CheatEdits.ItemAll(app.user, TBManager.Instance), UtilLocal.Get(ItemsDone)));
+        Wire(m_ArenaWinBtn, () => Edit(() => app.user.winningChest.AddWin(), UtilLocal.Get(WinDone)));
+        Wire(m_ArenaWinResetBtn, () => Edit(() => app.user.winningChest.Reset(), UtilLocal.Get(WinsResetDone)));
+        Wire(m_DailyResetBtn, () => Daily(() => CheatEdits.DailyReset(app.user, AppServices.Of(gameObject.engine).clock.Now)));
+        Wire(m_DailyAddDayBtn, () => Daily(() => CheatEdits.DailyAddDay(app.user)));
+        Wire(m_OpenAllLevelsBtn, () => Edit(() => CheatEdits.OpenAllLevels(app.user, TBManager.Instance), UtilLocal.Get(AllLevelsDone)));
+        Wire(m_RewardAdBtn, OnRewardAd);
+        Wire(m_InterstitialBtn, OnInterstitial);
+        Wire(m_ResetPlayBtn, () => Edit(() => CheatEdits.ResetPlay(app.user), UtilLocal.Get(PlaysResetDone)));
+        Wire(m_CloseBtn, () => UIManager.Instance.RemoveView(this));
         if (stageChangeInput is not null)
         {
             stageChangeInput.isAllowed = c => c.All(char.IsAsciiDigit);
@@ -149,34 +152,34 @@ public class UICheat : UIView
         view.SetTemplate(ViewRenderOption.Transparent, popup: true);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform, -200f);
         var face = UIBuild.Panel("Panel", root, new Vector2(660f, 1000f), dark: true);
-        UILocalText.Attach(Label("Title", face, UIStyle.ScreenTitle, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(560f, 60f)), TitleText);
-        view.stageDownBtn = Small(face, "StageDown", "-", -265f);
+        UILocalText.Attach(Label("Title", face, UIStyle.ScreenTitle, UIStyle.LightGold, UIAnchor.Top, new Vector2(0f, -56f), new Vector2(560f, 60f)), TitleText);
+        view.m_StageDownBtn = Small(face, "StageDown", "-", -265f);
         view.stageChangeInput = UITextField.Build("StageField", face, new Vector2(130f, 64f), "", 4);
         UILocalText.Attach(view.stageChangeInput.placeholder!, StageHint);
-        UIBuild.Place((RectTransform)view.stageChangeInput.transform, new Vector2(0.5f, 1f), new Vector2(-155f, -140f), new Vector2(130f, 64f));
-        view.stageUpBtn = Small(face, "StageUp", "+", -45f);
-        view.stageChangeBtn = Row(face, "StageChange", SetStageText, 1, 0, width: 260f, x: 150f, y: -140f);
+        UIBuild.Place((RectTransform)view.stageChangeInput.transform, UIAnchor.Top, new Vector2(-155f, -140f), new Vector2(130f, 64f));
+        view.m_StageUpBtn = Small(face, "StageUp", "+", -45f);
+        view.m_StageChangeBtn = Row(face, "StageChange", SetStageText, 1, 0, width: 260f, x: 150f, y: -140f);
         string[] names = ["GetChest", "ItemAll", "ArenaWin", "ArenaWinReset", "DailyReset", "DailyAddDay", "OpenAllLevels", "RewardAd", "Interstitial", "ResetPlay"];
         var buttons = new List<Button>();
         for (var i = 0; i < names.Length; i++) buttons.Add(Row(face, names[i], GridTitles[i], i % 2, i / 2));
-        (view.getChestBtn, view.itemAllBtn, view.arenaWinBtn, view.arenaWinResetBtn, view.dailyResetBtn) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
-        (view.dailyAddDayBtn, view.openAllLevelsBtn, view.rewardAdBtn, view.interstitialBtn, view.resetPlayBtn) = (buttons[5], buttons[6], buttons[7], buttons[8], buttons[9]);
-        var close = Button("Close", face, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
+        (view.m_GetChestBtn, view.m_ItemAllBtn, view.m_ArenaWinBtn, view.m_ArenaWinResetBtn, view.m_DailyResetBtn) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
+        (view.m_DailyAddDayBtn, view.m_OpenAllLevelsBtn, view.m_RewardAdBtn, view.m_InterstitialBtn, view.m_ResetPlayBtn) = (buttons[5], buttons[6], buttons[7], buttons[8], buttons[9]);
+        var close = Button("Close", face, UIAnchor.Bottom, new Vector2(0f, 70f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
         UILocalText.Attach(close.Label, CloseText);
-        view.closeBtn = close.Button;
+        view.m_CloseBtn = close.Button;
         return root.gameObject;
     }
 
     private static Button Small(Transform face, string name, string sign, float x)
     {
-        var button = Button(name, face, new Vector2(0.5f, 1f), new Vector2(x, -140f), new Vector2(70f, 64f), primary: false);
+        var button = Button(name, face, UIAnchor.Top, new Vector2(x, -140f), new Vector2(70f, 64f), primary: false);
         button.Label.text = sign;
         return button.Button;
     }
 
     private static Button Row(Transform face, string name, int title, int column, int row, float width = 290f, float? x = null, float? y = null)
     {
-        var button = Button(name, face, new Vector2(0.5f, 1f), new Vector2(x ?? (column == 0 ? -155f : 155f), y ?? -250f - row * 110f), new Vector2(width, 84f), primary: false);
+        var button = Button(name, face, UIAnchor.Top, new Vector2(x ?? (column == 0 ? -155f : 155f), y ?? -250f - row * 110f), new Vector2(width, 84f), primary: false);
         UILocalText.Attach(button.Label, title);
         return button.Button;
     }
