@@ -17,22 +17,25 @@ public class UIMoreGames : UIView
     public const int Title = 2070, NoNetworkText = 2001;
     private const int Rows = 4;
 
-    public GameObject? mainRoot;
-    public Button? mainBtn;
-    public Image? mainIcon;
-    public Text? mainTitle;
-    public Text? mainDesc;
-    public GameObject? normalRoot;
+    private GameObject m_MainRoot = null!;
+    private Button m_MainBtn = null!;
+    private Image m_MainIcon = null!;
+    private Text m_MainTitle = null!;
+    private Text m_MainDesc = null!;
+    private GameObject m_NormalRoot = null!;
     public List<Button> normalBtns = new();
     public List<Image> normalIcons = new();
     public List<Text> normalTitles = new();
     public List<GameObject> normalNews = new();
-    public GameObject? noNetwork;
-    public Button? cancelBtn;
+    private GameObject m_NoNetwork = null!;
+    private Button m_CancelBtn = null!;
+
+    public Image mainIcon => m_MainIcon;
+    public Button cancelBtn => m_CancelBtn;
 
     public override void InitView()
     {
-        Wire(cancelBtn, () => UIManager.Instance.RemoveView(this));
+        Wire(m_CancelBtn, () => UIManager.Instance.RemoveView(this));
         RequestAppData();
     }
 
@@ -40,17 +43,17 @@ public class UIMoreGames : UIView
 
     public void RequestAppData()
     {
-        mainRoot?.SetActive(false);
-        normalRoot?.SetActive(false);
-        noNetwork?.SetActive(false);
-        if (mainIcon is not null) mainIcon.color = Color.black;
+        m_MainRoot.SetActive(false);
+        m_NormalRoot.SetActive(false);
+        m_NoNetwork.SetActive(false);
+        m_MainIcon.color = Color.black;
         var manager = CrossAppManager.For(GameEngine.RequireCurrent());
         manager.RequestAppData(ok =>
         {
             if (this == null) return;
             if (!ok || manager.appData is null)
             {
-                noNetwork?.SetActive(true);
+                m_NoNetwork.SetActive(true);
                 return;
             }
             Fill(manager, manager.appData);
@@ -65,15 +68,15 @@ public class UIMoreGames : UIView
     {
         if (data.mainData is { } main)
         {
-            if (mainTitle is not null) mainTitle.text = main.title;
-            if (mainDesc is not null) mainDesc.text = main.desc;
-            Wire(mainBtn, () => OnMainClick(main.package));
-            mainRoot?.SetActive(true);
+            m_MainTitle.text = main.title;
+            m_MainDesc.text = main.desc;
+            Wire(m_MainBtn, () => OnMainClick(main.package));
+            m_MainRoot.SetActive(true);
             manager.RequestIcon(main, sprite =>
             {
-                if (mainIcon == null) return;
-                mainIcon.sprite = sprite;
-                mainIcon.color = Color.white;
+                if (m_MainIcon == null) return;
+                m_MainIcon.sprite = sprite;
+                m_MainIcon.color = Color.white;
             });
         }
         var others = data.normalDatas.Where(a => a.package != Application.identifier).Take(normalBtns.Count).ToList();
@@ -96,7 +99,7 @@ public class UIMoreGames : UIView
             });
             Wire(normalBtns[i], () => OnNormalClick(app.package));
         }
-        normalRoot?.SetActive(true);
+        m_NormalRoot.SetActive(true);
     }
 
     // This game's own entry opens its store page; the browser not starting is said in a toast.
@@ -116,35 +119,35 @@ public class UIMoreGames : UIView
         view.SetTemplate(ViewRenderOption.Transparent, popup: true);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform, -200f);
         var face = UIBuild.Panel("Panel", root, new Vector2(640f, 980f));
-        Label("Title", face, UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(520f, 60f), text: UtilLocal.Get(Title));
+        Label("Title", face, UIStyle.ScreenTitle, UIStyle.Ink, UIAnchor.Top, new Vector2(0f, -60f), new Vector2(520f, 60f), text: UtilLocal.Get(Title));
 
-        var (main, mainButton) = TapPanel("Main", face, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(580f, 200f), dark: true);
-        view.mainRoot = main.parent!.gameObject;
-        view.mainBtn = mainButton;
-        view.mainIcon = Picture("Icon", main, "MapIcon_03", new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(160f, 160f));
-        view.mainTitle = Label("Title", main, UIStyle.ScreenTitle, UIStyle.LightGold, new Vector2(0f, 1f), new Vector2(380f, -50f), new Vector2(360f, 56f), TextAnchor.MiddleLeft);
-        view.mainDesc = Label("Desc", main, UIStyle.Caption, UIStyle.PanelCream, new Vector2(0f, 0.5f), new Vector2(380f, -20f), new Vector2(360f, 90f), TextAnchor.UpperLeft);
-        view.mainDesc.wrap = true;
+        var (main, mainButton) = TapPanel("Main", face, UIAnchor.Top, new Vector2(0f, -230f), new Vector2(580f, 200f), dark: true);
+        view.m_MainRoot = main.parent!.gameObject;
+        view.m_MainBtn = mainButton;
+        view.m_MainIcon = Picture("Icon", main, "MapIcon_03", UIAnchor.Left, new Vector2(100f, 0f), new Vector2(160f, 160f));
+        view.m_MainTitle = Label("Title", main, UIStyle.ScreenTitle, UIStyle.LightGold, UIAnchor.TopLeft, new Vector2(380f, -50f), new Vector2(360f, 56f), TextAnchor.MiddleLeft);
+        view.m_MainDesc = Label("Desc", main, UIStyle.Caption, UIStyle.PanelCream, UIAnchor.Left, new Vector2(380f, -20f), new Vector2(360f, 90f), TextAnchor.UpperLeft);
+        view.m_MainDesc.wrap = true;
 
         var list = Group("Normal", face);
-        view.normalRoot = list.gameObject;
+        view.m_NormalRoot = list.gameObject;
         for (var i = 0; i < Rows; i++)
         {
-            var (row, button) = TapPanel("App" + (i + 1), list, new Vector2(0.5f, 1f), new Vector2(0f, -400f - i * 120f), new Vector2(580f, 104f), dark: false);
+            var (row, button) = TapPanel("App" + (i + 1), list, UIAnchor.Top, new Vector2(0f, -400f - i * 120f), new Vector2(580f, 104f), dark: false);
             view.normalBtns.Add(button);
-            view.normalIcons.Add(Picture("Icon", row, "MapIcon_01", new Vector2(0f, 0.5f), new Vector2(70f, 0f), new Vector2(84f, 84f)));
-            view.normalTitles.Add(Label("Title", row, UIStyle.Button, UIStyle.Ink, new Vector2(0f, 0.5f), new Vector2(290f, 0f), new Vector2(300f, 44f), TextAnchor.MiddleLeft));
+            view.normalIcons.Add(Picture("Icon", row, "MapIcon_01", UIAnchor.Left, new Vector2(70f, 0f), new Vector2(84f, 84f)));
+            view.normalTitles.Add(Label("Title", row, UIStyle.Button, UIStyle.Ink, UIAnchor.Left, new Vector2(290f, 0f), new Vector2(300f, 44f), TextAnchor.MiddleLeft));
             var mark = UIBuild.Fill("New", row, UIStyle.Gold, UIStyle.PanelShape);
-            UIBuild.Place(mark.rectTransform, new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(86f, 40f));
+            UIBuild.Place(mark.rectTransform, UIAnchor.Right, new Vector2(-200f, 0f), new Vector2(86f, 40f));
             mark.raycastTarget = false;
-            Label("Text", mark.transform, UIStyle.Caption, UIStyle.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84f, 36f), text: "NEW");
+            Label("Text", mark.transform, UIStyle.Caption, UIStyle.Ink, UIAnchor.Centre, Vector2.Zero, new Vector2(84f, 36f), text: "NEW");
             view.normalNews.Add(mark.gameObject);
-            Picture("Get", row, "UI_WindArrow", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(52f, 52f));
+            Picture("Get", row, "UI_WindArrow", UIAnchor.Right, new Vector2(-60f, 0f), new Vector2(52f, 52f));
         }
-        view.noNetwork = Label("NoNetwork", face, UIStyle.Body, UIStyle.SoftInk, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 60f), text: UtilLocal.Get(NoNetworkText)).gameObject;
-        var cancel = Button("Cancel", face, new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(360f, UIStyle.ButtonHeight), primary: false);
+        view.m_NoNetwork = Label("NoNetwork", face, UIStyle.Body, UIStyle.SoftInk, UIAnchor.Centre, Vector2.Zero, new Vector2(540f, 60f), text: UtilLocal.Get(NoNetworkText)).gameObject;
+        var cancel = Button("Cancel", face, UIAnchor.Bottom, new Vector2(0f, 72f), new Vector2(360f, UIStyle.ButtonHeight), primary: false);
         cancel.Label.text = UtilLocal.Get(1016);
-        view.cancelBtn = cancel.Button;
+        view.m_CancelBtn = cancel.Button;
         return root.gameObject;
     }
 }
