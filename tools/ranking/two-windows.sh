@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Two real game windows on one Fletch.Server on loopback: window A plays arena matches by a mouse script until it
-# wins one (the simulated opponent; a scripted hand wins only now and then, so it tries up to ATTEMPTS times),
+# wins one (the simulated opponent; a scripted hand wins only now and then, so it tries up to ATTEMPTS new players),
 # then window B, another player in another data folder, opens the Ranking tab and must show A's points.
 # Both players are fresh: the consent form, then the test panel's "Open all levels" so the arena and the
 # ranking are open. Pictures go to OUT (default /tmp/fletch-two-windows): a-result.png, b-ranking.png.
@@ -34,10 +34,10 @@ def call(path, body, headers):
     request = urllib.request.Request(server + path, json.dumps(body).encode(), {"Content-Type": "application/json", **headers})
     with urllib.request.urlopen(request) as answer:
         return json.load(answer)
-token = base64.b64encode(os.urandom(32)).decode()
-call("/v1/signin", {"uid": "two-windows-observer", "token": token}, {})
+uid, token = "observer-" + os.urandom(8).hex(), base64.b64encode(os.urandom(32)).decode()
+call("/v1/signin", {"uid": uid, "token": token}, {})
 scores = call("/v1/db", {"op": "get", "path": "v10/arena/scores"},
-              {"X-Fletch-Player": "two-windows-observer", "Authorization": "Bearer " + token}).get("value") or []
+              {"X-Fletch-Player": uid, "Authorization": "Bearer " + token}).get("value") or []
 print(max([e.get("score", 0) for e in scores] + [0]))
 PY
 }
@@ -48,7 +48,7 @@ printf '0.8 down 0.73 0.92\n0.9 up\n1.6 up\n' >"$s/consent.txt"
 # The test panel (TEST, top left): "Open all levels", Close.
 printf '5.5 down 0.09 0.24\n5.7 up\n7 down 0.285 0.563\n7.2 up\n8 down 0.5 0.834\n8.2 up\n9 capture %s\n' "$out/lobby.png" >"$s/levels.txt"
 # Arena, the first room's entry fee, five arrows aimed a little right of the first sight (the wind), the result.
-# The first match after a first stage left unplayed is the tutorial's, against an opponent who plans 9 in all.
+# The first match after a first stage left unplayed is the tutorial's, against a weak opponent.
 {
   printf '4 down 0.18 0.6\n4.2 up\n7 down 0.5 0.747\n7.2 up\n'
   for t in 19 26 33 40 47; do
@@ -60,14 +60,18 @@ printf '5.5 down 0.09 0.24\n5.7 up\n7 down 0.285 0.563\n7.2 up\n8 down 0.5 0.834
 printf '5 down 0.9 0.94\n5.2 up\n8 capture %s\n9 down 0.21 0.2\n9.2 up\n10 down 0.654 0.937\n10.2 up\n14 capture %s\n' \
   "$out/b-country.png" "$out/b-ranking.png" >"$s/ranking.txt"
 
-for p in A B; do
-  printf '{"strings":{"ranking_server":"%s"}}' "$address" >"$out/$p/settings.json"
-  window "$out/$p" "$s/consent.txt" "$out/$p-consent.log"
-  window "$out/$p" "$s/levels.txt" "$out/$p-levels.log"
-done
+new_player() { # data folder
+  rm -rf "$1" && mkdir -p "$1"
+  printf '{"strings":{"ranking_server":"%s"}}' "$address" >"$1/settings.json"
+  window "$1" "$s/consent.txt" "$1-consent.log"
+  window "$1" "$s/levels.txt" "$1-levels.log"
+}
 
+new_player "$out/B"
 won=""
 for attempt in $(seq "$attempts"); do
+  # A new player each time, so each match is the tutorial's.
+  new_player "$out/A"
   window "$out/A" "$s/arena.txt" "$out/A-arena-$attempt.log"
   total=$(best_total)
   echo "attempt $attempt: best total on the server $total"

@@ -33,7 +33,7 @@ public class ServerCloudSlotGameTests : IAsyncLifetime
     {
         using var g = Launch(m_Server.Address.ToString());
         Assert.IsType<ServerCloudSlot>(GamesServiceManager.Instance.slot);
-        SignIn(g);
+        g.SignIn();
         var options = g.OpenOptions();
         g.User.userInfo.coin = 4321;
 
@@ -42,7 +42,7 @@ public class ServerCloudSlotGameTests : IAsyncLifetime
         Assert.Equal(4321, g.User.userInfo.coin);
 
         g.Press(options.saveDataBtn!);
-        Ok(g);
+        g.Ok();
         WaitForToast(g, UIOption.SavedText);
         g.User.userInfo.coin = 5;
         g.App.SaveAppLocalData();
@@ -50,7 +50,7 @@ public class ServerCloudSlotGameTests : IAsyncLifetime
         g.Press(options.loadDataBtn!);
         Wait(g, () => g.UI.GetFrontView() is UIBasicPopup);
         g.Host.StepSeconds(0.7f);
-        Ok(g);
+        g.Ok();
         WaitForToast(g, UIOption.LoadedText);
         Assert.Equal(4321, g.User.userInfo.coin);
         Assert.Equal(4321, g.Saved().userInfo.coin);
@@ -61,7 +61,7 @@ public class ServerCloudSlotGameTests : IAsyncLifetime
     public void A_copy_on_the_server_that_is_not_a_profile_changes_nothing_and_says_so()
     {
         using var g = Launch(m_Server.Address.ToString());
-        SignIn(g);
+        g.SignIn();
         var committed = false;
         GamesServiceManager.Instance.slot.Commit(GamesServiceManager.Instance.GetSaveFileName(),
             new CloudSave(Encoding.UTF8.GetBytes("not a cipher text"), TimeSpan.FromHours(3), "2026-12-24 10:00:00"), ok => committed = ok);
@@ -72,7 +72,7 @@ public class ServerCloudSlotGameTests : IAsyncLifetime
         g.Press(g.OpenOptions().loadDataBtn!);
         Wait(g, () => g.UI.GetFrontView() is UIBasicPopup);
         g.Host.StepSeconds(0.7f);
-        Ok(g);
+        g.Ok();
         WaitForToast(g, UIOption.UnreadableCloudText);
         Assert.Same(before, g.User);
         Assert.Equal(coins, g.Saved().userInfo.coin);
@@ -82,12 +82,12 @@ public class ServerCloudSlotGameTests : IAsyncLifetime
     public void With_the_server_unreachable_saving_and_loading_say_so_and_change_nothing()
     {
         using var g = Launch("http://127.0.0.1:9");
-        SignIn(g);
+        g.SignIn();
         var options = g.OpenOptions();
         var coins = g.User.userInfo.coin;
 
         g.Press(options.saveDataBtn!);
-        Ok(g);
+        g.Ok();
         WaitForToast(g, UIOption.SaveFailedText);
         g.Press(options.loadDataBtn!);
         WaitForToast(g, UIOption.NoCloudDataText);
@@ -101,20 +101,6 @@ public class ServerCloudSlotGameTests : IAsyncLifetime
         var settings = new JsonObject { ["strings"] = new JsonObject { [RealtimeDatabases.ServerSettingKey] = server } };
         File.WriteAllText(Path.Combine(m_Data, "settings.json"), settings.ToJsonString());
         return new ServiceGame(m_Data);
-    }
-
-    private static void SignIn(ServiceGame g)
-    {
-        GamesServiceManager.Instance.Login(_ => { });
-        g.Host.StepSeconds(0.5f);
-        g.Tap(g.Front<UIGamesSignInSheet>().signInBtn!);
-        g.Host.Step(2);
-    }
-
-    private static void Ok(ServiceGame g)
-    {
-        g.ForgetToasts();
-        g.Press(g.Front<UIBasicPopup>().okTwoBtn!);
     }
 
     private static void WaitForToast(ServiceGame g, int text)
