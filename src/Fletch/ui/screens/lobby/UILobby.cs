@@ -40,8 +40,9 @@ public partial class UILobby : UIView
 
     public override void InitView()
     {
-        m_Cheat.SetActive(false);
+        // Wired while still active: a hidden object's button is not found among its children.
         UILobbyBuild.Wire(m_Cheat.GetComponentInChildren<Button>(), OnCheatClick);
+        m_Cheat.SetActive(false);
         UILobbyBuild.Wire(winningChestUI?.receiveBtn, OnReceiveWinnintChest);
         UILobbyBuild.Wire(m_ProfileBtn, OnProfileClick);
         UILobbyBuild.Wire(m_LinkGame, OnLinkGameClick);
