@@ -6,7 +6,8 @@ using Fletch.UI.Screens.Lobby;
 
 namespace Fletch.Tests.UI.Screens.Arena;
 
-// The tutorial's arena branch, from a brand-new profile, through the first arena win, its chest and the unlock.
+// The tutorial's arena branch, from a brand-new profile, through the first arena win, its chest, the
+// free unlock and the lobby's play button, where it ends.
 public class ArenaTutorialTests
 {
     [Fact]
@@ -65,6 +66,36 @@ public class ArenaTutorialTests
         rig.Tap(unlock.unlockButton!);
         rig.Seconds(0.5f);
         Assert.Equal(Tutorial.State.ClickTimeSpendButton, rig.User.tutorial.curState);
-        Assert.Same(rig.UI.Find<UIUnlockChestPopup>()!.tutorialTimeSpendButton, TutorialManager.Instance.target);
+        Assert.Same(unlock.tutorialTimeSpendButton, TutorialManager.Instance.target);
+
+        // The free open covers the cash button: the chest opens at once, at no cost.
+        var cash = rig.User.userInfo.cash;
+        Assert.Equal("0", unlock.tutorialTimeSpendCash!.text);
+        rig.Tap(unlock.tutorialTimeSpendButton!);
+        Assert.Equal(Tutorial.State.ClickTimeSpendButtonComplete, rig.User.tutorial.curState);
+        Assert.Equal(cash, rig.User.userInfo.cash);
+        Assert.Equal(ChestSlot.State.Empty, rig.User.chestInventory.slots[ChestInventory.SlotNum.One].state);
+        var open = rig.UI.Find<UIOpenChestPopup>()!;
+        Assert.DoesNotContain(nameof(UIUnlockChestPopup), rig.Stack);
+
+        // Through the cards to the list, then back to the lobby, which points at its play button.
+        var tapArea = open.openTouchRoot!.GetComponent<Fletch.Engine.UI.Image>()!;
+        Assert.True(rig.Until(() =>
+        {
+            if (open.isResult) return true;
+            rig.Tap(tapArea);
+            return false;
+        }, 30f));
+        Assert.True(rig.Until(() => open.resultConfirmBtn!.activeSelf, 10f));
+        rig.Tap(open.resultConfirmBtn!.GetComponentInChildren<Fletch.Engine.UI.Button>()!);
+        rig.Seconds(0.5f);
+        Assert.DoesNotContain(nameof(UIOpenChestPopup), rig.Stack);
+        Assert.Equal(Tutorial.State.TouchGamePlay, rig.User.tutorial.curState);
+        Assert.Same(lobby.tutorialPlay, TutorialManager.Instance.target);
+
+        // Leaving the lobby by its play button ends the tutorial.
+        rig.Tap(lobby.tutorialPlay!);
+        rig.Seconds(1f);
+        Assert.Equal(Tutorial.State.TutorialEnd, rig.User.tutorial.curState);
     }
 }
