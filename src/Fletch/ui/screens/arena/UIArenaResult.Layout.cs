@@ -20,7 +20,7 @@ public partial class UIArenaResult
         Backdrop(root);
         view.title = Label("title", root, UIStyle.Banner, UIStyle.Gold, TopCentre, new Vector2(0f, -110f), new Vector2(680f, 110f), text: "");
         view.title.outlineColor = UIStyle.Ink;
-        view.pot = Pot(root, new Vector2(0f, 330f));
+        view.pot = Pot(root, new Vector2(0f, PotHeight));
         view.mePanel = UserCard("mePanel", root, new Vector2(-170f, -60f), Me).Panel;
         view.opponetPanel = UserCard("opponetPanel", root, new Vector2(170f, -60f), Opponet).Panel;
         view.meScore = Score("meScore", root, -170f);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using System.Globalization;
 using Fletch.App;
 using Fletch.Assets;
@@ -25,6 +26,8 @@ public partial class UIArenaResult : UIView
     }
 
     public const float ChestDelay = 2f;
+    // The pot's middle over the screen's middle, in canvas units.
+    public const float PotHeight = 330f;
     public const int WinCoins = 40, DrawCoins = 30;
 
     private TBArena? m_Arena;
@@ -148,7 +151,11 @@ public partial class UIArenaResult : UIView
         {
             rewardChest?.SetActive(m_Chest is not null);
             if (user.tutorial.curState == Tutorial.State.ReleaseComplete)
+            {
                 UILobbyLinks.Of(gameObject.engine).setTutorialState(Tutorial.State.GameWin, null);
+                // Over the emptied pot, clear of the totals and the chest.
+                ui.tutorialToast?.PlaceAt(new Vector2(0.5f, 0.5f), PotHeight);
+            }
         }
         yield return new WaitForSeconds(0.2f);
 

@@ -36,6 +36,7 @@ public class ArenaTutorialTests
         var match = rig.WaitForPlay();
         Assert.Equal([1, 2, 3, 2, 1], match.botScores);
         Assert.Equal(Tutorial.State.Aim, rig.User.tutorial.curState);
+        var low = Screen(rig.UI.tutorialToast!.box!);
         rig.ShootAllAtGold();
         Assert.Equal(Tutorial.State.ReleaseComplete, rig.User.tutorial.curState);
 
@@ -45,6 +46,11 @@ public class ArenaTutorialTests
         Assert.Equal(4, result.chest!.id);
         Assert.Equal(4, rig.User.chestInventory.slots[ChestInventory.SlotNum.One].chestId);
         Assert.Equal(Tutorial.State.GameWin, rig.User.tutorial.curState);
+        // The win's hint leaves the totals and the chest in sight.
+        var hint = Screen(rig.UI.tutorialToast.box!);
+        Assert.True(rig.UI.tutorialToast.gameObject.activeInHierarchy);
+        foreach (var shown in new Fletch.Engine.Objects.Component[] { result.meScore!, result.opponetScore!, result.chestIcon! })
+            Assert.False(Overlap(hint, Screen(shown)), shown.gameObject.name + " lies under the hint");
 
         // Back to the rooms, which point at the lobby tab.
         rig.Tap(result.backBtn!);
@@ -53,6 +59,8 @@ public class ArenaTutorialTests
         Assert.Equal(Tutorial.State.CheckChest, rig.User.tutorial.curState);
         var bottom = rig.UI.lobbyBottom!.GetComponent<UILobbyBottom>()!;
         Assert.Same(bottom.tutorialCheckChest, TutorialManager.Instance.target);
+        // Back low on the screen, where every other hint stands.
+        Assert.Equal(low.center, Screen(rig.UI.tutorialToast.box!).center);
 
         // The lobby tab, then the chest in slot One and its unlock; the step after points at the instant open.
         rig.Tap(bottom.lobbyMenu.toggle!);
@@ -98,4 +106,10 @@ public class ArenaTutorialTests
         rig.Seconds(1f);
         Assert.Equal(Tutorial.State.TutorialEnd, rig.User.tutorial.curState);
     }
+
+    private static Fletch.Engine.UI.Rect Screen(Fletch.Engine.Objects.Component shown) =>
+        ((Fletch.Engine.UI.RectTransform)shown.transform).GetScreenRect();
+
+    private static bool Overlap(Fletch.Engine.UI.Rect a, Fletch.Engine.UI.Rect b) =>
+        a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 }
