@@ -51,6 +51,7 @@ public class ArenaTutorialTests
         Assert.True(rig.UI.tutorialToast.gameObject.activeInHierarchy);
         foreach (var shown in new Fletch.Engine.Objects.Component[] { result.meScore!, result.opponetScore!, result.chestIcon! })
             Assert.False(Overlap(hint, Screen(shown)), shown.gameObject.name + " lies under the hint");
+        Assert.False(Overlap(Screen(result.chestIcon!), Screen(result.backBtn!)), "the chest lies under the button back");
 
         // Back to the rooms, which point at the lobby tab.
         rig.Tap(result.backBtn!);
