@@ -15,7 +15,7 @@ namespace Fletch.UI.Screens.Arena;
 public partial class UIArenaGamePlay : UIView
 {
     public const int ArrowMax = 5;
-    public const int QuitMessage = 1001, QuitOk = 1015, QuitCancel = 1016;
+    public const int QuitMessage = 1001, QuitOk = 1015, QuitCancel = 1016, DistanceText = 13050;
 
     public UIAim? aim;
     public UIArenaInput? input;
@@ -24,20 +24,17 @@ public partial class UIArenaGamePlay : UIView
     public UIInGameWind? wind;
     public UIInGameGetScore? getScore;
     public UIInGameOpponetGetScore? opponetGetScore;
-    private Text m_Distance = null!;
-    private Text m_RemainTime = null!;
-    private Image m_RemainTimeGauge = null!;
-    private Button m_CancelBtn = null!;
-
-    public Text distance => m_Distance;
-    public Button cancelBtn => m_CancelBtn;
+    public Text? distance;
+    public Text? remainTime;
+    public Image? remainTimeGauge;
+    public Button? cancelBtn;
 
     public Action? inputDownCallback { get; set; }
 
     public override void InitView()
     {
         if (input is not null) input.onDown = () => inputDownCallback?.Invoke();
-        m_CancelBtn.onClick.AddListener(OnCancelClick);
+        cancelBtn?.onClick.AddListener(OnCancelClick);
     }
 
     public override void ShowView(bool isNew)
@@ -59,15 +56,15 @@ public partial class UIArenaGamePlay : UIView
     public void InitUI(int arenaId)
     {
         var arena = AppManager.Instance.user.context.Tables.GetArena(arenaId);
-        if (distance is not null) distance.text = (arena?.dist ?? 0).ToString(CultureInfo.InvariantCulture) + "m";
+        if (distance is not null) distance.text = UtilLocal.Get(DistanceText, UtilLocal.Number(arena?.dist ?? 0));
         getScore?.Init();
     }
 
     public void UpdateRemainTime(float remainTime, float maxTime)
     {
         var shown = Math.Max(0, (int)remainTime);
-        m_RemainTime.text = AppManager.Instance.lookupNumString.GetString(shown);
-        m_RemainTimeGauge.fillAmount = maxTime > 0f ? Math.Clamp(remainTime / maxTime, 0f, 1f) : 0f;
+        if (this.remainTime is not null) this.remainTime.text = AppManager.Instance.lookupNumString.GetString(shown);
+        if (remainTimeGauge is not null) remainTimeGauge.fillAmount = maxTime > 0f ? Math.Clamp(remainTime / maxTime, 0f, 1f) : 0f;
     }
 
     public void ShowWind(Vector2 windDirection, float windValue) => wind?.ShowWind(windDirection, windValue);

@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Numerics;
 using System.Globalization;
 using Fletch.App;
 using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Routines;
+using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
 using Fletch.Modes.Multi;
 using Fletch.Profile;
@@ -25,6 +27,9 @@ public partial class UIArenaResult : UIView
     }
 
     public const float ChestDelay = 2f;
+    public const float RevealTime = 0.35f, RevealDelay = 0.3f, WinnerScale = 1.25f, LoserAlpha = 0.45f;
+    // The pot's middle over the screen's middle, in canvas units.
+    public const float PotHeight = 330f;
     public const int WinCoins = 40, DrawCoins = 30;
 
     private TBArena? m_Arena;
@@ -33,28 +38,20 @@ public partial class UIArenaResult : UIView
 
     public UIArenaUserPanel? mePanel;
     public UIArenaUserPanel? opponetPanel;
-    private Text m_MeScore = null!;
-    private Text m_OpponetScore = null!;
-    private Text m_Title = null!;
+    public Text? meScore;
+    public Text? opponetScore;
+    public Text? title;
     public ArenaPot? pot;
-    private GameObject m_RewardChest = null!;
-    private Image m_ChestIcon = null!;
-    private GameObject m_ChestFull = null!;
-    private Button m_BackBtn = null!;
-    private RectTransform m_EffectLayer = null!;
-
-    public Text meScore => m_MeScore;
-    public Text opponetScore => m_OpponetScore;
-    public Text title => m_Title;
-    public GameObject rewardChest => m_RewardChest;
-    public Image chestIcon => m_ChestIcon;
-    public GameObject chestFull => m_ChestFull;
-    public Button backBtn => m_BackBtn;
+    public GameObject? rewardChest;
+    public Image? chestIcon;
+    public GameObject? chestFull;
+    public Button? backBtn;
+    public RectTransform? effectLayer;
 
     public MatchResult? result => m_Result;
     public TBChest? chest => m_Chest;
 
-    public override void InitView() => m_BackBtn.onClick.AddListener(OnBackClick);
+    public override void InitView() => backBtn?.onClick.AddListener(OnBackClick);
 
     public override void ShowView(bool isNew)
     {
@@ -73,21 +70,21 @@ public partial class UIArenaResult : UIView
 
     public override bool AndroidBackClick()
     {
-        if (Fiveplayer.FivePlayerLook.IsShown(m_BackBtn)) OnBackClick();
+        if (Fiveplayer.FivePlayerLook.IsShown(backBtn)) OnBackClick();
         return false;
     }
 
     public void Result(UserInfo me, UserInfo opponet, int meScore, int opponetScore, int arenaId, bool isForceWin)
     {
-        m_RewardChest.SetActive(false);
-        m_ChestFull.SetActive(false);
+        rewardChest?.SetActive(false);
+        chestFull?.SetActive(false);
         pot?.gameObject.SetActive(false);
-        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, false);
+        Fiveplayer.FivePlayerLook.SetShown(backBtn, false);
         m_Arena = AppManager.Instance.user.context.Tables.GetArena(arenaId);
         if (m_Arena is null)
         {
             Fletch.Engine.Logging.Log.Error("UIArenaResult: no arena " + arenaId + "; the match is not settled");
-            Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, true);
+            Fiveplayer.FivePlayerLook.SetShown(backBtn, true);
             return;
         }
         StartCoroutine(CoSettle(me, opponet, meScore, opponetScore, isForceWin));
@@ -95,7 +92,7 @@ public partial class UIArenaResult : UIView
 
     public void OnBackClick()
     {
-        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, false);
+        Fiveplayer.FivePlayerLook.SetShown(backBtn, false);
         ArenaScreens.BackFromResult();
     }
 
@@ -114,6 +111,7 @@ public partial class UIArenaResult : UIView
         WriteTitle(result);
         Write(meScore, meTotal);
         Write(opponetScore, opponetTotal);
+        RevealOutcome(result);
         pot?.SetValue(arena.prize);
         yield return new WaitForSeconds(1.7f);
 
@@ -144,7 +142,7 @@ public partial class UIArenaResult : UIView
         }
         yield return new WaitForSeconds(0.4f);
 
-        pot?.gameObject.SetActive(true);
+        pot?.PopIn();
         yield return new WaitForSeconds(0.1f);
 
         PayOut(result);
@@ -154,13 +152,17 @@ public partial class UIArenaResult : UIView
         ui.PlayEffect("se_gold_up");
         if (result == MatchResult.Win)
         {
-            m_RewardChest.SetActive(m_Chest is not null);
+            rewardChest?.SetActive(m_Chest is not null);
             if (user.tutorial.curState == Tutorial.State.ReleaseComplete)
+            {
                 UILobbyLinks.Of(gameObject.engine).setTutorialState(Tutorial.State.GameWin, null);
+                // Over the emptied pot, clear of the totals and the chest.
+                ui.tutorialToast?.PlaceAt(new Vector2(0.5f, 0.5f), PotHeight);
+            }
         }
         yield return new WaitForSeconds(0.2f);
 
-        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, true);
+        Fiveplayer.FivePlayerLook.SetShown(backBtn, true);
     }
 
     // Two seconds in: the arena's chest (the tutorial's own at its end) into the first free slot; a full set of
@@ -171,14 +173,14 @@ public partial class UIArenaResult : UIView
         var app = AppManager.Instance;
         m_Chest = ArenaSettlement.AwardWinChest(user, user.context.Tables, arena.id, AppServices.Of(gameObject.engine).random ?? Fletch.Engine.Timing.GameRandom.Shared, app.SaveAppLocalData);
         if (m_Chest is null) return;
-        m_ChestFull.SetActive(full);
-        m_ChestIcon.sprite = ResourceManager.Instance.GetSprite(m_Chest.resourceName);
+        chestFull?.SetActive(full);
+        if (chestIcon is not null) chestIcon.sprite = ResourceManager.Instance.GetSprite(m_Chest.resourceName);
     }
 
     private void PayOut(MatchResult result)
     {
         if (pot?.coin is not { } from) return;
-        var layer = m_EffectLayer ?? transform;
+        var layer = effectLayer ?? transform;
         switch (result)
         {
             case MatchResult.Win when mePanel is not null:
@@ -196,10 +198,34 @@ public partial class UIArenaResult : UIView
 
     private const int VictoryText = 13137, DefeatText = 13138, DrawText = 13139;
 
+    // The outcome's entrance: the banner and both totals pop in, then the winner's total swells and stays large while
+    // the loser's dims; a draw swells both.
+    private void RevealOutcome(MatchResult result)
+    {
+        if (title is not null) Pop(title.transform, 1f, 0f);
+        Reveal(meScore, result != MatchResult.Lose);
+        Reveal(opponetScore, result != MatchResult.Win);
+    }
+
+    private static void Reveal(Text? score, bool wins)
+    {
+        if (score is null) return;
+        Pop(score.transform, wins ? WinnerScale : 1f, RevealDelay);
+        if (!wins) score.DOFade(LoserAlpha, RevealTime).SetDelay(RevealDelay + RevealTime);
+    }
+
+    private static void Pop(Transform target, float scale, float delay)
+    {
+        target.DOKill();
+        target.localScale = Vector3.Zero;
+        target.DOScale(scale, RevealTime).SetEase(Ease.OutBack).SetDelay(delay);
+    }
+
     private void WriteTitle(MatchResult result)
     {
-        m_Title.text = UtilLocal.Get(result switch { MatchResult.Win => VictoryText, MatchResult.Lose => DefeatText, _ => DrawText });
-        m_Title.color = result switch { MatchResult.Win => UIStyle.Gold, MatchResult.Lose => UIStyle.AlertRed, _ => UIStyle.PanelCream };
+        if (title is null) return;
+        title.text = UtilLocal.Get(result switch { MatchResult.Win => VictoryText, MatchResult.Lose => DefeatText, _ => DrawText });
+        title.color = result switch { MatchResult.Win => UIStyle.Gold, MatchResult.Lose => UIStyle.AlertRed, _ => UIStyle.PanelCream };
     }
 
     private static void Write(Text? label, int value)

@@ -34,6 +34,7 @@ public partial class UILobby : UIView
     public Text meName => m_MeName;
     public GameObject cheat => m_Cheat;
     public Button profileBtn => m_ProfileBtn;
+    public RectTransform tutorialPlay => m_TutorialPlay;
     public UILockCtrl? lockArenaUI;
     public UILockCtrl? lockHuntUI;
     public UILockCtrl? lockPVP5UI;

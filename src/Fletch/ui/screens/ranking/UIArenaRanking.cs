@@ -17,16 +17,12 @@ public partial class UIArenaRanking : UIView
     public const int PoolSize = 30, BandCount = 3, EstimateStep = 100;
 
     public UIArenaRankingItem? itemTemplate;
-    private RectTransform m_ScrollContent = null!;
+    public RectTransform? scrollContent;
     public UIArenaRankingItem? me;
     public UIArenaRankingItem? champion;
     public List<UIArenaRankingBand> rewardBands = new();
-    private Text m_ResetTime = null!;
-    private Button m_PlayBtn = null!;
-
-    public RectTransform scrollContent => m_ScrollContent;
-    public Text resetTime => m_ResetTime;
-    public Button playBtn => m_PlayBtn;
+    public Text? resetTime;
+    public Button? playBtn;
     public UILockCtrl? lockUI;
 
     private PoolContainer? m_Pool;
@@ -36,9 +32,9 @@ public partial class UIArenaRanking : UIView
 
     public override void InitView()
     {
-        if (itemTemplate is not null)
-            m_Pool = PoolContainer.CreatePool(PoolName, gameObject, itemTemplate.gameObject, m_ScrollContent, PoolSize);
-        UILobbyBuild.Wire(m_PlayBtn, OnPlayClick);
+        if (itemTemplate is not null && scrollContent is not null)
+            m_Pool = PoolContainer.CreatePool(PoolName, gameObject, itemTemplate.gameObject, scrollContent, PoolSize);
+        UILobbyBuild.Wire(playBtn, OnPlayClick);
     }
 
     public override void ShowView(bool isNew)
@@ -93,8 +89,9 @@ public partial class UIArenaRanking : UIView
 
     protected override void Update()
     {
+        if (resetTime is null) return;
         var left = ArenaRankingController.Instance.GetCloseTime() - AppServices.Of(gameObject.engine).clock.UtcNow;
-        m_ResetTime.text = left <= TimeSpan.Zero ? "00:00:00" : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
+        resetTime.text = left <= TimeSpan.Zero ? "00:00:00" : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
     }
 
     private void AddRow(UserScore score, string country)
@@ -103,7 +100,7 @@ public partial class UIArenaRanking : UIView
         PlaceRow(row, m_ScrollItems.Count);
         row.UpdateUI(score.ranking, score.url, score.name, country, score.score);
         m_ScrollItems.Add(row);
-        m_ScrollContent.sizeDelta = new System.Numerics.Vector2(0f, m_ScrollItems.Count * RowHeight);
+        if (scrollContent is not null) scrollContent.sizeDelta = new System.Numerics.Vector2(0f, m_ScrollItems.Count * RowHeight);
     }
 
     private void ShowBands()

@@ -16,19 +16,15 @@ public partial class UIArenaRankingRewardPopup : UIView
 {
     public const int DescText = 5058;
 
-    private Text m_Quantity = null!;
-    private Text m_Desc = null!;
-    private Button m_GetRewardBtn = null!;
-
-    public Text quantity => m_Quantity;
-    public Text desc => m_Desc;
-    public Button getRewardBtn => m_GetRewardBtn;
+    public Text? quantity;
+    public Text? desc;
+    public Button? getRewardBtn;
 
     private int m_Rank;
 
     public int rank => m_Rank;
 
-    public override void InitView() => UILobbyBuild.Wire(m_GetRewardBtn, OnGetRewardClick);
+    public override void InitView() => UILobbyBuild.Wire(getRewardBtn, OnGetRewardClick);
 
     public override void ShowView(bool isNew) => gameObject.SetActive(true);
 
@@ -38,13 +34,13 @@ public partial class UIArenaRankingRewardPopup : UIView
     {
         m_Rank = rank;
         var band = TBManager.Instance.GetArenaRankingReward(rank);
-        m_Quantity.text = (band?.rewardCount ?? 0).ToString("N0", CultureInfo.InvariantCulture);
-        m_Desc.text = UtilLocal.Get(DescText, rank);
+        if (quantity is not null) quantity.text = UtilLocal.Number(band?.rewardCount ?? 0);
+        if (desc is not null) desc.text = UtilLocal.Get(DescText, rank);
     }
 
     public void OnGetRewardClick()
     {
-        m_GetRewardBtn.interactable = false;
+        if (getRewardBtn is not null) getRewardBtn.interactable = false;
         if (TBManager.Instance.GetArenaRankingReward(m_Rank) is not { } band) return;
         var app = AppManager.Instance;
         ArenaRankingController.Instance.ReceiveReward(app.user.uniqueId, _ =>
