@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Rendering.Text;
+using Fletch.Engine.Raylib.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -22,6 +23,7 @@ public sealed class TextDrawer : IDisposable
     private readonly Dictionary<(LoadedFace?, int), RaylibFontEntry> _entries = [];
     private readonly Dictionary<(LoadedFace, uint, int), GlyphTexture?> _glyphs = [];
     private readonly Dictionary<(string, int), TextLayout> _layouts = [];
+    private readonly QuadBatch _unclipped = new();
 
     /// <summary>Uses the faces fontconfig offers on this system.</summary>
     public TextDrawer(SystemFonts fonts) => _fonts = fonts;
@@ -40,9 +42,11 @@ public sealed class TextDrawer : IDisposable
         return new Vector2(layout.Advance * k, pixelSize);
     }
 
-    /// <summary>Draws one line with its top-left at <paramref name="topLeft"/> (pixels, y down).</summary>
-    public void Draw(string text, Vector2 topLeft, float pixelSize, Color color)
+    /// <summary>Draws one line with its top-left at <paramref name="topLeft"/> (pixels, y down), into
+    /// <paramref name="batch"/> (clipped to its rectangle) or, without one, straight into raylib's batch.</summary>
+    public void Draw(string text, Vector2 topLeft, float pixelSize, Color color, QuadBatch? batch = null)
     {
+        batch ??= _unclipped;
         var layout = LayoutOf(text, pixelSize);
         float k = pixelSize / layout.PixelSize;
         foreach (var piece in layout.Pieces)
@@ -51,13 +55,27 @@ public sealed class TextDrawer : IDisposable
             if (piece.Glyph is { } glyph)
             {
                 var t = glyph.Texture;
-                RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(at.X, at.Y, t.Width * k, t.Height * k), Vector2.Zero, 0, color);
+                batch.Texture(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(at.X, at.Y, t.Width * k, t.Height * k), color);
             }
             else if (piece.Entry is { } entry)
             {
-                RL.DrawTextCodepoint(entry.Font, piece.CodePoint, at, pixelSize, color);
+                DrawCodePoint(batch, entry.Font, piece.CodePoint, at, pixelSize, color);
             }
         }
+    }
+
+    // Raylib's own code-point quad (glyph offset and padding), through the batch so it can be clipped.
+    private static unsafe void DrawCodePoint(QuadBatch batch, Font font, int codePoint, Vector2 at, float pixelSize, Color color)
+    {
+        int index = RL.GetGlyphIndex(font, codePoint);
+        float scale = pixelSize / font.BaseSize;
+        float padding = font.GlyphPadding;
+        var glyph = font.Glyphs[index];
+        var rec = font.Recs[index];
+        var target = new Rectangle(at.X + glyph.OffsetX * scale - padding * scale, at.Y + glyph.OffsetY * scale - padding * scale,
+            (rec.Width + 2f * padding) * scale, (rec.Height + 2f * padding) * scale);
+        var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2f * padding, rec.Height + 2f * padding);
+        batch.Texture(font.Texture, source, target, color);
     }
 
     private TextLayout LayoutOf(string text, float pixelSize)

@@ -35,6 +35,7 @@ public sealed class UIRenderer : IRenderSystem
     private readonly List<NineSlice.Cell> _cells = new(9);
     private readonly ConditionalWeakTable<Text, LaidOutText> _layouts = new();
     private readonly Func<string, float, float> _measure;
+    private readonly QuadBatch _batch = new();
     private Rect? _scissor;
 
     /// <summary>An interface drawer for an engine; needs an open window.</summary>
@@ -50,6 +51,9 @@ public sealed class UIRenderer : IRenderSystem
     /// <summary>The pictures sprites name.</summary>
     public SpriteTextures sprites { get; }
 
+    /// <summary>Draw calls of the last frame's interface.</summary>
+    public int drawCalls => _batch.drawCalls;
+
     /// <inheritdoc />
     public void Render()
     {
@@ -59,6 +63,7 @@ public sealed class UIRenderer : IRenderSystem
         foreach (var canvas in _canvases) canvas.LayOut(screen);
         UIGraphics.DrawOrder(_canvases, _sortedCanvases, _graphics);
         Rlgl.DrawRenderBatchActive();
+        _batch.BeginFrame();
         Rlgl.DisableBackfaceCulling();
         foreach (var graphic in _graphics)
         {
@@ -74,7 +79,7 @@ public sealed class UIRenderer : IRenderSystem
             }
         }
         Clip(null);
-        Rlgl.DrawRenderBatchActive();
+        _batch.Flush();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -93,7 +98,7 @@ public sealed class UIRenderer : IRenderSystem
     private void Clip(Rect? screenRectYUp)
     {
         if (screenRectYUp == _scissor) return;
-        Rlgl.DrawRenderBatchActive();
+        _batch.Flush();
         _scissor = screenRectYUp;
         if (screenRectYUp is not { } r)
         {
@@ -123,7 +128,7 @@ public sealed class UIRenderer : IRenderSystem
         var target = ToScreen(rt, local);
         if (texture is not { } tex)
         {
-            RL.DrawRectangleRec(Rl(target), tint);
+            _batch.Fill(Rl(target), tint);
             return;
         }
         if (image.type == UIImage.Type.Sliced && image.sprite!.border != Vector4.Zero)
@@ -131,7 +136,7 @@ public sealed class UIRenderer : IRenderSystem
             var scale = image.canvas?.scaleFactor ?? 1f;
             NineSlice.Cells(source, image.sprite.border, target, scale, _cells);
             foreach (var cell in _cells)
-                RL.DrawTexturePro(tex, Rl(cell.Source), Rl(cell.Target), Vector2.Zero, 0f, tint);
+                _batch.Texture(tex, Rl(cell.Source), Rl(cell.Target), tint);
             return;
         }
         // A partial fill shows the matching part of the picture, not a squeezed whole.
@@ -141,7 +146,7 @@ public sealed class UIRenderer : IRenderSystem
         var v0 = (whole.yMax - local.yMax) / whole.height;
         var v1 = (whole.yMax - local.y) / whole.height;
         var part = new Rect(source.x + u0 * source.width, source.y + v0 * source.height, (u1 - u0) * source.width, (v1 - v0) * source.height);
-        RL.DrawTexturePro(tex, Rl(part), Rl(target), Vector2.Zero, 0f, tint);
+        _batch.Texture(tex, Rl(part), Rl(target), tint);
     }
 
     // Turned by its own or a parent's rotation (a wind arrow, a spinner): drawn as a free quad, slices ignored.
@@ -154,7 +159,9 @@ public sealed class UIRenderer : IRenderSystem
     private void DrawTurned(RectTransform rt, Rect local, Rect whole, Texture2D? texture, Rect source, Color tint)
     {
         ReadOnlySpan<Vector2> corners = [new(local.xMin, local.yMax), new(local.xMin, local.yMin), new(local.xMax, local.yMin), new(local.xMax, local.yMax)];
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        var id = texture?.Id ?? Rlgl.GetTextureIdDefault();
+        _batch.Use(id);
+        Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         foreach (var c in corners)
@@ -189,7 +196,9 @@ public sealed class UIRenderer : IRenderSystem
     // raylib drops the texture when its batch switches to triangles.
     private void DrawFan(List<Vector2> fan, Texture2D? texture, Color tint, Func<Vector2, Vector2> uv)
     {
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        var id = texture?.Id ?? Rlgl.GetTextureIdDefault();
+        _batch.Use(id);
+        Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i + 1 < fan.Count; i++)
@@ -226,7 +235,7 @@ public sealed class UIRenderer : IRenderSystem
             return;
         }
         var source = new Rectangle(uvRect.x * texture.Width, (1f - uvRect.yMax) * texture.Height, uvRect.width * texture.Width, -uvRect.height * texture.Height);
-        RL.DrawTexturePro(texture, source, Rl(ToScreen(raw.rectTransform, raw.rectTransform.rect)), Vector2.Zero, 0f, tint);
+        _batch.Texture(texture, source, Rl(ToScreen(raw.rectTransform, raw.rectTransform.rect)), tint);
     }
 
     // A lens: the raw image sits under a mask whose own picture is the circle.
@@ -289,15 +298,15 @@ public sealed class UIRenderer : IRenderSystem
         if (text.shadow)
         {
             var offset = new Vector2(text.shadowDistance.X, -text.shadowDistance.Y) * scale;
-            _text.Draw(s, at + offset, size, SceneRenderer.ToRaylib(text.shadowColor.WithAlpha(text.shadowColor.a * color.a)));
+            _text.Draw(s, at + offset, size, SceneRenderer.ToRaylib(text.shadowColor.WithAlpha(text.shadowColor.a * color.a)), _batch);
         }
         if (text.outline)
         {
             var w = 2f * scale;
             var outline = SceneRenderer.ToRaylib(text.outlineColor.WithAlpha(text.outlineColor.a * color.a));
-            foreach (var d in OutlineDirections) _text.Draw(s, at + d * w, size, outline);
+            foreach (var d in OutlineDirections) _text.Draw(s, at + d * w, size, outline, _batch);
         }
-        _text.Draw(s, at, size, SceneRenderer.ToRaylib(color));
+        _text.Draw(s, at, size, SceneRenderer.ToRaylib(color), _batch);
     }
 
     private static Rectangle Rl(Rect r) => new(r.x, r.y, r.width, r.height);

@@ -19,6 +19,7 @@ public sealed class EngineHost : IDisposable
 {
     private readonly TextureCache _textures = new();
     private readonly SceneRenderer _scene;
+    private readonly UIRenderer _interface;
 
     /// <summary>Makes the engine and its renderers.</summary>
     public EngineHost(string dataPath)
@@ -30,7 +31,8 @@ public sealed class EngineHost : IDisposable
         sprites = new SpriteTextures();
         _scene = new SceneRenderer(engine, _textures);
         engine.AddSystem(_scene);
-        engine.AddSystem(new UIRenderer(engine, _textures, text, sprites));
+        _interface = new UIRenderer(engine, _textures, text, sprites);
+        engine.AddSystem(_interface);
         AudioOutput.Of(engine).backend = RaylibAudioBackend.Create(() => engine.time.realtimeSinceStartup);
     }
 
@@ -48,6 +50,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>3D draw calls of the last frame.</summary>
     public int drawCalls => _scene.drawCalls;
+
+    /// <summary>Interface draw calls of the last frame.</summary>
+    public int interfaceDrawCalls => _interface.drawCalls;
 
     /// <summary>Runs one engine frame inside the window's open frame.</summary>
     public void Frame(float deltaTime, int width, int height, bool focused, bool minimized)
