@@ -25,6 +25,8 @@ public sealed class RaylibInput : IInputSource
         [KeyboardKey.F12] = KeyCode.F12,
     };
 
+    // Shared by the frames where no key is down, which is nearly all of them.
+    private static readonly IReadOnlySet<KeyCode> NoKeys = new HashSet<KeyCode>();
     private readonly HashSet<KeyCode> _pressed = new();
     private bool _pointerPressed;
     private bool _pointerReleased;
@@ -57,12 +59,20 @@ public sealed class RaylibInput : IInputSource
             pointerHeld = RL.IsMouseButtonDown(MouseButton.Left),
             pointerPressed = _pointerPressed,
             pointerReleased = _pointerReleased,
-            keysHeld = Keys.Where(k => RL.IsKeyDown(k.Key)).Select(k => k.Value).ToHashSet(),
-            keysPressed = new HashSet<KeyCode>(_pressed),
+            keysHeld = KeysHeld(),
+            keysPressed = _pressed.Count == 0 ? NoKeys : new HashSet<KeyCode>(_pressed),
             scrollDelta = RL.GetMouseWheelMoveV(),
         };
         _pressed.Clear();
         _pointerPressed = _pointerReleased = false;
         return result;
+    }
+
+    private static IReadOnlySet<KeyCode> KeysHeld()
+    {
+        HashSet<KeyCode>? held = null;
+        foreach (var (key, code) in Keys)
+            if (RL.IsKeyDown(key)) (held ??= []).Add(code);
+        return held ?? NoKeys;
     }
 }

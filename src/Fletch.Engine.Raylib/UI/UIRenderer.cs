@@ -19,8 +19,10 @@ namespace Fletch.Engine.Raylib.UI;
 /// Draws the engine's canvases over the 3D view in the model's draw order: images (simple, nine-sliced, filled
 /// horizontally, vertically or radially), raw images of render textures (round when their mask's picture is the
 /// circle), and texts with wrapping, alignment, outline, shadow and size/colour runs. Canvas-group alpha is in each
-/// graphic's draw colour; masks clip by scissor. A steady screen allocates nothing: the lists are kept from frame
-/// to frame and each text keeps its laid-out lines until its runs, scale, width or spacing change.
+/// graphic's draw colour. Masks cut each quad on the CPU rather than by scissor, so the whole interface goes out in
+/// one flush of raylib's batch (a turned quad or fan that a mask cuts still takes a scissor). A steady screen
+/// allocates nothing: the lists are kept from frame to frame and each text keeps its laid-out lines until its runs,
+/// scale, width or spacing change.
 /// </summary>
 public sealed class UIRenderer : IRenderSystem
 {
@@ -36,7 +38,8 @@ public sealed class UIRenderer : IRenderSystem
     private readonly ConditionalWeakTable<Text, LaidOutText> _layouts = new();
     private readonly Func<string, float, float> _measure;
     private readonly QuadBatch _batch = new();
-    private Rect? _scissor;
+    private int _preparedFrame = -1;
+    private int _cover = -1;
 
     /// <summary>An interface drawer for an engine; needs an open window.</summary>
     public UIRenderer(GameEngine engine, TextureCache textures, TextDrawer text, SpriteTextures sprites)
@@ -54,19 +57,37 @@ public sealed class UIRenderer : IRenderSystem
     /// <summary>Draw calls of the last frame's interface.</summary>
     public int drawCalls => _batch.drawCalls;
 
+    /// <summary>True when an opaque plain rect of this frame's interface covers the whole screen, so the 3D view
+    /// under it is never seen.</summary>
+    public bool coversScreen
+    {
+        get
+        {
+            Prepare();
+            return _cover >= 0;
+        }
+    }
+
+    /// <summary>True when this frame's interface draws the raw image under a full-screen cover, or not at all.</summary>
+    public bool Hides(RawImage raw)
+    {
+        Prepare();
+        var at = _graphics.IndexOf(raw);
+        return at < 0 || at < _cover;
+    }
+
     /// <inheritdoc />
     public void Render()
     {
         using var current = _engine.MakeCurrent();
-        var screen = new Vector2(_engine.screen.width, _engine.screen.height);
-        _engine.CollectObjectsOfType(false, _canvases);
-        foreach (var canvas in _canvases) canvas.LayOut(screen);
-        UIGraphics.DrawOrder(_canvases, _sortedCanvases, _graphics);
+        Prepare();
         Rlgl.DrawRenderBatchActive();
         _batch.BeginFrame();
         Rlgl.DisableBackfaceCulling();
-        foreach (var graphic in _graphics)
+        // Whatever lies under the top cover is painted over in full.
+        for (int i = Math.Max(0, _cover); i < _graphics.Count; i++)
         {
+            var graphic = _graphics[i];
             if (graphic.GetComponent<Mask>() is { enabled: true, showMaskGraphic: false }) continue;
             Clip(MaskClipping.ClipRect(graphic.transform));
             var color = graphic.drawColor;
@@ -78,10 +99,39 @@ public sealed class UIRenderer : IRenderSystem
                 case Text text: DrawText(text); break;
             }
         }
-        Clip(null);
         _batch.Flush();
         Rlgl.EnableBackfaceCulling();
     }
+
+    // Lays the canvases out and orders their graphics once a frame, for the 3D renderer's question and the drawing.
+    private void Prepare()
+    {
+        if (_preparedFrame == _engine.time.frameCount) return;
+        _preparedFrame = _engine.time.frameCount;
+        var screen = new Vector2(_engine.screen.width, _engine.screen.height);
+        _engine.CollectObjectsOfType(false, _canvases);
+        foreach (var canvas in _canvases) canvas.LayOut(screen);
+        UIGraphics.DrawOrder(_canvases, _sortedCanvases, _graphics);
+        _cover = -1;
+        for (int i = _graphics.Count - 1; i >= 0 && _cover < 0; i--)
+            if (_graphics[i] is UIImage image && CoversScreen(image)) _cover = i;
+    }
+
+    // A plain rect (no picture) drawn fully opaque, unturned and uncut over every pixel: blending it keeps nothing of
+    // what is under it.
+    private bool CoversScreen(UIImage image)
+    {
+        if (image.type is not (UIImage.Type.Simple or UIImage.Type.Sliced)) return false;
+        if (image.sprite is { } sprite && sprites.Get(sprite.texture) is not null) return false;
+        if (image.GetComponent<Mask>() is { enabled: true, showMaskGraphic: false } || IsTurned(image.rectTransform)) return false;
+        var target = ToScreen(image.rectTransform, image.GetFilledRect());
+        if (!Covers(target)) return false;
+        if (MaskClipping.ClipRect(image.transform) is { } clip && !Covers(new Rect(clip.x, Height - clip.yMax, clip.width, clip.height))) return false;
+        return SceneRenderer.ToRaylib(image.drawColor).A == byte.MaxValue;
+    }
+
+    private bool Covers(Rect screenRect) =>
+        screenRect.x <= 0f && screenRect.y <= 0f && screenRect.xMax >= _engine.screen.width && screenRect.yMax >= Height;
 
     private float Height => _engine.screen.height;
 
@@ -95,17 +145,30 @@ public sealed class UIRenderer : IRenderSystem
         return new Rect(min.X, Height - max.Y, max.X - min.X, max.Y - min.Y);
     }
 
-    private void Clip(Rect? screenRectYUp)
+    // The mask rectangle as the pixels a scissor of it keeps (whole pixels, y down), or none.
+    private void Clip(Rect? screenRectYUp) => _batch.clip = screenRectYUp is { } r
+        ? new Rectangle(MathF.Floor(r.x), MathF.Floor(Height - r.yMax), MathF.Ceiling(r.width), MathF.Ceiling(r.height))
+        : null;
+
+    // Free quads and fans cannot be cut like rectangles: under a clip that cuts one, a scissor cuts it, at the cost of
+    // a flush on either side. False when the clip hides the shape (bounds in screen pixels, y down).
+    private bool BeginShape(Vector2 min, Vector2 max, out bool scissored)
     {
-        if (screenRectYUp == _scissor) return;
+        scissored = false;
+        if (_batch.clip is not { } c) return true;
+        if (max.X <= c.X || max.Y <= c.Y || min.X >= c.X + c.Width || min.Y >= c.Y + c.Height) return false;
+        if (min.X >= c.X && min.Y >= c.Y && max.X <= c.X + c.Width && max.Y <= c.Y + c.Height) return true;
         _batch.Flush();
-        _scissor = screenRectYUp;
-        if (screenRectYUp is not { } r)
-        {
-            RL.EndScissorMode();
-            return;
-        }
-        RL.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(Height - r.yMax), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+        RL.BeginScissorMode((int)c.X, (int)c.Y, (int)c.Width, (int)c.Height);
+        scissored = true;
+        return true;
+    }
+
+    private void EndShape(bool scissored)
+    {
+        if (!scissored) return;
+        _batch.Flush();
+        RL.EndScissorMode();
     }
 
     private void DrawImage(UIImage image, EngineColor color)
@@ -159,21 +222,32 @@ public sealed class UIRenderer : IRenderSystem
     private void DrawTurned(RectTransform rt, Rect local, Rect whole, Texture2D? texture, Rect source, Color tint)
     {
         ReadOnlySpan<Vector2> corners = [new(local.xMin, local.yMax), new(local.xMin, local.yMin), new(local.xMax, local.yMin), new(local.xMax, local.yMax)];
+        Span<Vector2> screen = stackalloc Vector2[corners.Length];
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var p = rt.TransformPoint(new Vector3(corners[i], 0f));
+            screen[i] = new Vector2(p.X, Height - p.Y);
+            min = Vector2.Min(min, screen[i]);
+            max = Vector2.Max(max, screen[i]);
+        }
+        if (!BeginShape(min, max, out var scissored)) return;
         var id = texture?.Id ?? Rlgl.GetTextureIdDefault();
         _batch.Use(id);
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        foreach (var c in corners)
+        for (int i = 0; i < corners.Length; i++)
         {
+            var c = corners[i];
             var u = (c.X - whole.x) / whole.width;
             var v = (whole.yMax - c.Y) / whole.height;
             if (texture is { } t) Rlgl.TexCoord2f((source.x + u * source.width) / t.Width, (source.y + v * source.height) / t.Height);
-            var p = rt.TransformPoint(new Vector3(c, 0f));
-            Rlgl.Vertex2f(p.X, Height - p.Y);
+            Rlgl.Vertex2f(screen[i].X, screen[i].Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        EndShape(scissored);
     }
 
     private void DrawRadial(UIImage image, Texture2D? texture, Rect source, Color tint)
@@ -196,6 +270,13 @@ public sealed class UIRenderer : IRenderSystem
     // raylib drops the texture when its batch switches to triangles.
     private void DrawFan(List<Vector2> fan, Texture2D? texture, Color tint, Func<Vector2, Vector2> uv)
     {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var p in fan)
+        {
+            min = Vector2.Min(min, new Vector2(p.X, Height - p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, Height - p.Y));
+        }
+        if (!BeginShape(min, max, out var scissored)) return;
         var id = texture?.Id ?? Rlgl.GetTextureIdDefault();
         _batch.Use(id);
         Rlgl.SetTexture(id);
@@ -210,6 +291,7 @@ public sealed class UIRenderer : IRenderSystem
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        EndShape(scissored);
     }
 
     private void FanVertex(Vector2 p, Func<Vector2, Vector2> uv)

@@ -32,6 +32,7 @@ public sealed class EngineHost : IDisposable
         _scene = new SceneRenderer(engine, _textures);
         engine.AddSystem(_scene);
         _interface = new UIRenderer(engine, _textures, text, sprites);
+        _scene.interfaceOver = _interface;
         engine.AddSystem(_interface);
         AudioOutput.Of(engine).backend = RaylibAudioBackend.Create(() => engine.time.realtimeSinceStartup);
     }
