@@ -23,7 +23,8 @@ public sealed class TextDrawer : IDisposable
     private readonly Dictionary<(LoadedFace?, int), RaylibFontEntry> _entries = [];
     private readonly Dictionary<(LoadedFace, uint, int), GlyphTexture?> _glyphs = [];
     private readonly Dictionary<(string, int), TextLayout> _layouts = [];
-    private readonly QuadBatch _unclipped = new();
+    private readonly QuadBatch _unclipped = new(sorting: false);
+    private readonly List<Font> _retired = [];
 
     /// <summary>Uses the faces fontconfig offers on this system.</summary>
     public TextDrawer(SystemFonts fonts) => _fonts = fonts;
@@ -175,7 +176,7 @@ public sealed class TextDrawer : IDisposable
     {
         if (!_entries.TryGetValue((face, size), out var entry))
         {
-            entry = new RaylibFontEntry(face, size);
+            entry = new RaylibFontEntry(face, size, _retired.Add);
             _entries[(face, size)] = entry;
         }
         return entry;
@@ -202,9 +203,19 @@ public sealed class TextDrawer : IDisposable
         _ => "en",
     };
 
+    /// <summary>Ends a frame: frees the atlases replaced during it, once what was drawn from them is drawn.</summary>
+    public void EndFrame()
+    {
+        if (_retired.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        foreach (var font in _retired) RL.UnloadFont(font);
+        _retired.Clear();
+    }
+
     /// <summary>Unloads every font, glyph texture and layout.</summary>
     public void Dispose()
     {
+        EndFrame();
         foreach (var entry in _entries.Values) entry.Dispose();
         foreach (var glyph in _glyphs.Values) glyph?.Dispose();
         foreach (var face in _faces.Values) face?.Dispose();

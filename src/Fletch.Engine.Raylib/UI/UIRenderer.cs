@@ -37,7 +37,7 @@ public sealed class UIRenderer : IRenderSystem
     private readonly List<NineSlice.Cell> _cells = new(9);
     private readonly ConditionalWeakTable<Text, LaidOutText> _layouts = new();
     private readonly Func<string, float, float> _measure;
-    private readonly QuadBatch _batch = new();
+    private readonly QuadBatch _batch = new(sorting: true);
     private int _preparedFrame = -1;
     private int _cover = -1;
 
@@ -233,6 +233,7 @@ public sealed class UIRenderer : IRenderSystem
         }
         if (!BeginShape(min, max, out var scissored)) return;
         var id = texture?.Id ?? Rlgl.GetTextureIdDefault();
+        _batch.Release();
         _batch.Use(id);
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
@@ -278,6 +279,7 @@ public sealed class UIRenderer : IRenderSystem
         }
         if (!BeginShape(min, max, out var scissored)) return;
         var id = texture?.Id ?? Rlgl.GetTextureIdDefault();
+        _batch.Release();
         _batch.Use(id);
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);

@@ -69,6 +69,7 @@ public sealed class EngineHost : IDisposable
         }
         engine.Step(deltaTime);
         _textures.EndFrame();
+        text.EndFrame();
     }
 
     /// <summary>Destroys the engine's objects and frees the GPU resources.</summary>
