@@ -38,6 +38,7 @@ public sealed class UIRenderer : IRenderSystem
     private readonly ConditionalWeakTable<Text, LaidOutText> _layouts = new();
     private readonly Func<string, float, float> _measure;
     private readonly QuadBatch _batch = new(sorting: true);
+    private readonly List<Vector2> _fan = [];
     private int _preparedFrame = -1;
     private int _cover = -1;
 
@@ -255,21 +256,15 @@ public sealed class UIRenderer : IRenderSystem
     {
         var rt = image.rectTransform;
         var screen = rt.GetScreenRect();
-        var fan = RadialFill.Fan(screen, image.fillAmount, image.fillOrigin, image.fillClockwise);
-        if (fan.Count < 3) return;
-        Vector2 Uv(Vector2 p)
-        {
-            if (texture is not { } t) return Vector2.Zero;
-            var u = (p.X - screen.x) / screen.width;
-            var v = (screen.yMax - p.Y) / screen.height;
-            return new Vector2((source.x + u * source.width) / t.Width, (source.y + v * source.height) / t.Height);
-        }
-        DrawFan(fan, texture, tint, Uv);
+        RadialFill.Fan(screen, image.fillAmount, image.fillOrigin, image.fillClockwise, _fan);
+        if (_fan.Count < 3) return;
+        var picture = texture is { } t ? new FanPicture(screen, source, new Vector2(t.Width, t.Height), RowsUp: false) : FanPicture.Blank;
+        DrawFan(_fan, texture, tint, picture);
     }
 
-    // A triangle fan in screen pixels y up, textured by a uv function. Drawn as quads with a doubled corner:
+    // A triangle fan in screen pixels y up, textured by a picture's mapping. Drawn as quads with a doubled corner:
     // raylib drops the texture when its batch switches to triangles.
-    private void DrawFan(List<Vector2> fan, Texture2D? texture, Color tint, Func<Vector2, Vector2> uv)
+    private void DrawFan(List<Vector2> fan, Texture2D? texture, Color tint, FanPicture uv)
     {
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (var p in fan)
@@ -296,9 +291,9 @@ public sealed class UIRenderer : IRenderSystem
         EndShape(scissored);
     }
 
-    private void FanVertex(Vector2 p, Func<Vector2, Vector2> uv)
+    private void FanVertex(Vector2 p, FanPicture uv)
     {
-        var t = uv(p);
+        var t = uv.At(p);
         Rlgl.TexCoord2f(t.X, t.Y);
         Rlgl.Vertex2f(p.X, Height - p.Y);
     }
@@ -310,12 +305,11 @@ public sealed class UIRenderer : IRenderSystem
         var tint = SceneRenderer.ToRaylib(color);
         var uvRect = raw.uvRect;
         var screen = raw.rectTransform.GetScreenRect();
-        // Render targets are stored bottom row first, so v runs up the picture as y runs up the screen.
-        Vector2 Uv(Vector2 p) => new(uvRect.x + (p.X - screen.x) / screen.width * uvRect.width,
-            uvRect.y + (p.Y - screen.y) / screen.height * uvRect.height);
         if (IsRound(raw))
         {
-            DrawFan(Ellipse(screen), texture, tint, Uv);
+            // Render targets are stored bottom row first, so v runs up the picture as y runs up the screen.
+            Ellipse(screen, _fan);
+            DrawFan(_fan, texture, tint, new FanPicture(screen, uvRect, Vector2.One, RowsUp: true));
             return;
         }
         var source = new Rectangle(uvRect.x * texture.Width, (1f - uvRect.yMax) * texture.Height, uvRect.width * texture.Width, -uvRect.height * texture.Height);
@@ -333,15 +327,30 @@ public sealed class UIRenderer : IRenderSystem
         return false;
     }
 
-    private static List<Vector2> Ellipse(Rect r, int steps = 72)
+    private static void Ellipse(Rect r, List<Vector2> points, int steps = 72)
     {
-        var points = new List<Vector2> { r.center };
+        points.Clear();
+        points.Add(r.center);
         for (int i = 0; i <= steps; i++)
         {
             var a = i * MathF.PI * 2f / steps;
             points.Add(r.center + new Vector2(MathF.Cos(a) * r.width / 2f, MathF.Sin(a) * r.height / 2f));
         }
-        return points;
+    }
+
+    // Where a fan's screen point (pixels, y up) falls in its picture: a part of a texture of the given size, rows
+    // running down the screen, or up it (render targets); a blank one has no picture.
+    private readonly record struct FanPicture(Rect Screen, Rect Source, Vector2 Size, bool RowsUp)
+    {
+        public static readonly FanPicture Blank = new(default, default, Vector2.Zero, false);
+
+        public Vector2 At(Vector2 p)
+        {
+            if (Size == Vector2.Zero) return Vector2.Zero;
+            var u = (p.X - Screen.x) / Screen.width;
+            var v = RowsUp ? (p.Y - Screen.y) / Screen.height : (Screen.yMax - p.Y) / Screen.height;
+            return new Vector2((Source.x + u * Source.width) / Size.X, (Source.y + v * Source.height) / Size.Y);
+        }
     }
 
     private void DrawText(Text text)
