@@ -81,6 +81,7 @@ public sealed class UIRenderer : IRenderSystem
     public void Render()
     {
         using var current = _engine.MakeCurrent();
+        _text.HanLanguage = TextLanguage.Of(_engine).hanLanguage;
         Prepare();
         Rlgl.DrawRenderBatchActive();
         _batch.BeginFrame();
