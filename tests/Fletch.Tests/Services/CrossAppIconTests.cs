@@ -171,7 +171,8 @@ public class CrossAppIconTests : IDisposable
     {
         using var g = Run(Document(1, "main-1", "tide-1", "kite-1"));
         var view = (UIMoreGames)g.UI.PushView(typeof(UIMoreGames))!;
-        Assert.True(Until(g, () => view.normalIcons.Take(2).All(i => i.gameObject.activeInHierarchy)), "the list never showed");
+        // Each icon arrives on its own; the main one may come after the rows.
+        Assert.True(Until(g, () => view.normalIcons.Take(2).All(i => i.gameObject.activeInHierarchy) && view.mainIcon.color == Color.white), "the list never showed");
         Assert.StartsWith(CrossAppManager.IconFolderName + "/1/", view.mainIcon!.sprite!.texture, StringComparison.Ordinal);
         Assert.Equal(Color.white, view.mainIcon.color);
         Assert.All(view.normalIcons.Take(2), i => Assert.StartsWith(CrossAppManager.IconFolderName + "/1/", i.sprite!.texture, StringComparison.Ordinal));
