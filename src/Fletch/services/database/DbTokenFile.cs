@@ -23,6 +23,17 @@ public sealed class DbTokenFile(string path)
         File.Move(temp, path, overwrite: true);
     }
 
+    // The token kept for the player, or a new random one kept before it is first sent (so a sign-in whose answer
+    // is lost can simply be sent again).
+    public string ReadOrCreate(string server, string userId)
+    {
+        var token = Read(server, userId);
+        if (token is not null) return token;
+        token = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(Fletch.Online.GatewayProtocol.TokenBytes));
+        Write(server, userId, token);
+        return token;
+    }
+
     private static string Key(string server, string userId) => server + " " + userId;
 
     private JsonObject? Load()
