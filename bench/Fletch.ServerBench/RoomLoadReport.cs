@@ -36,7 +36,9 @@ public static class RoomLoadReport
             {
                 await Task.Delay(i * ArrivalMs / players.Length);
                 var arrived = TimeProvider.System.GetTimestamp();
-                while (!await p.JoinOrCreate(i / 2 % Arenas, Wait))
+                // Waits of slightly different lengths, so two players left waiting in rooms of their own do not give up
+                // and look again in step forever.
+                while (!await p.JoinOrCreate(i / 2 % Arenas, Wait + TimeSpan.FromMilliseconds(Random.Shared.Next(-1000, 1000))))
                 {
                     Interlocked.Increment(ref fallbacks);
                     deadline.Token.ThrowIfCancellationRequested();
@@ -56,10 +58,10 @@ public static class RoomLoadReport
             var sorted = trips.Order().ToArray();
             return string.Format(CultureInfo.InvariantCulture,
                 "{0} players on {1} gateway(s) arriving over {11} ms: {2} rooms filled in {3:F2} s ({4:F0} rooms/s, {5} waits that timed out, " +
-                "arrival to full room p50 {12:F1} ms, p99 {13:F1} ms); {6} round trips in {7:F2} s ({8:F0}/s), p50 {9:F1} ms, p99 {10:F1} ms",
+                "arrival to full room p50 {12:F1} ms, p95 {14:F1} ms, p99 {13:F1} ms); {6} round trips in {7:F2} s ({8:F0}/s), p50 {9:F1} ms, p99 {10:F1} ms",
                 players.Length, servers.Length, Pairs, matchSeconds, Pairs / matchSeconds, fallbacks,
                 sorted.Length, tripSeconds, sorted.Length / tripSeconds, Percentile(sorted, 0.5), Percentile(sorted, 0.99),
-                ArrivalMs, Percentile(matched, 0.5), Percentile(matched, 0.99));
+                ArrivalMs, Percentile(matched, 0.5), Percentile(matched, 0.99), Percentile(matched, 0.95));
         }
         finally
         {
