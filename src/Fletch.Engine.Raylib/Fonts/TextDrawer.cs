@@ -26,8 +26,20 @@ public sealed class TextDrawer : IDisposable
     /// <summary>Uses the faces fontconfig offers on this system.</summary>
     public TextDrawer(SystemFonts fonts) => _fonts = fonts;
 
-    /// <summary>Fontconfig language used for Chinese characters when the text itself does not say (no kana, no Hangul): "zh-cn", "zh-tw", "ja" or "ko".</summary>
-    public string HanLanguage { get; set; } = "zh-cn";
+    /// <summary>Fontconfig language used for Chinese characters when the text itself does not say (no kana, no Hangul):
+    /// "zh-cn", "zh-tw", "ja" or "ko". A change drops the cached layouts, which hold the faces of the old one.</summary>
+    public string HanLanguage
+    {
+        get => _hanLanguage;
+        set
+        {
+            if (value == _hanLanguage) return;
+            _hanLanguage = value;
+            _layouts.Clear();
+        }
+    }
+
+    private string _hanLanguage = "zh-cn";
 
     /// <summary>Number of cached line layouts (each distinct text and size bucket).</summary>
     public int CachedLayouts => _layouts.Count;

@@ -54,6 +54,7 @@ public sealed class UIRenderer : IRenderSystem
     public void Render()
     {
         using var current = _engine.MakeCurrent();
+        _text.HanLanguage = TextLanguage.Of(_engine).hanLanguage;
         var screen = new Vector2(_engine.screen.width, _engine.screen.height);
         _engine.CollectObjectsOfType(false, _canvases);
         foreach (var canvas in _canvases) canvas.LayOut(screen);

@@ -140,7 +140,7 @@ public partial class UIArenaMatching : UIView
     private IEnumerator CoMatchFound(int arenaId, UserInfo opponet, int botId, Action<bool> entry)
     {
         var arena = m_Arena!;
-        pot?.gameObject.SetActive(true);
+        pot?.PopIn();
         opponetPanel?.Show(opponet, opponet.trophy);
         opponetPanel?.SetDetails(true);
         yield return new WaitForSeconds(1f);
