@@ -107,16 +107,16 @@ public class GameRoomClientTests
         using var player = new WebSocketRoomClient(server.Address, "p", RawRoomClient.Token("p"), game.Post);
         var log = new Recorder(player);
         player.Connect("2");
-        game.PumpUntil(() => player.isConnected);
+        game.PumpUntil(() => player.isConnected, log);
 
         var clock = Stopwatch.StartNew();
-        game.PumpUntil(() => log.Has("disconnected Timeout"));
+        game.PumpUntil(() => log.Has("disconnected Timeout"), log);
         Assert.InRange(clock.Elapsed, TimeSpan.FromMilliseconds(WebSocketRoomClient.TimeoutMs - 1000), TimeSpan.FromMilliseconds(WebSocketRoomClient.TimeoutMs + 2000));
         Assert.Equal(RoomClientState.Disconnected, player.state);
     }
 
     // The game's main thread in small: what the clients post runs when the test pumps.
-    private sealed class GameQueue
+    internal sealed class GameQueue
     {
         private readonly ConcurrentQueue<Action> m_Queue = new();
 
@@ -126,19 +126,20 @@ public class GameRoomClientTests
 
         public WebSocketRoomClient Client(LoopbackSilo server, string uid) => new(server.Address, uid, RawRoomClient.Token(uid), m_Queue.Enqueue);
 
-        public void PumpUntil(Func<bool> done)
+        // A generous bound: a loaded machine may take seconds to connect; `seen` says what had come by then.
+        public void PumpUntil(Func<bool> done, Recorder? seen = null)
         {
             var clock = Stopwatch.StartNew();
             while (!done())
             {
-                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "timed out waiting");
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "timed out waiting; seen: " + string.Join(" | ", seen?.lines ?? []));
                 while (m_Queue.TryDequeue(out var action)) action();
                 if (!done()) Thread.Sleep(5);
             }
         }
     }
 
-    private sealed class Recorder : IRoomCallbacks
+    internal sealed class Recorder : IRoomCallbacks
     {
         private readonly IRoomClient m_Client;
 
