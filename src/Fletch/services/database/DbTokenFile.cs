@@ -38,6 +38,10 @@ public sealed class DbTokenFile(string path)
         File.Move(temp, path, overwrite: true);
     }
 
+    // The kept token, or a new random one.
+    public string ReadOrCreate(string server, string userId) =>
+        ReadOrCreate(server, userId, () => Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(Fletch.Online.GatewayProtocol.TokenBytes)));
+
     private static string Key(string server, string userId) => server + " " + userId;
 
     private JsonObject? Load()

@@ -63,7 +63,7 @@ public sealed class ServerRealtimeDatabase : IRealtimeDatabase
     private async Task SignIn(string userId, CancellationToken cancel)
     {
         // The token is made and kept before it is first sent, so a sign-in whose answer is lost can simply be sent again.
-        var token = m_TokenFile.ReadOrCreate(name, userId, () => Convert.ToBase64String(RandomNumberGenerator.GetBytes(GatewayProtocol.TokenBytes)));
+        var token = m_TokenFile.ReadOrCreate(name, userId);
         await SendAsync(GatewayProtocol.SignInPath, new JsonObject { ["uid"] = userId, ["token"] = token }, signedIn: false, cancel).ConfigureAwait(false);
         m_Token = token;
     }
