@@ -25,6 +25,7 @@ public sealed class MatchControllerTable
         Fletch.Modes.Multi.PVPGame5PlayerController.Register(table);
         Fletch.Modes.Single.HuntGameController.Register(table);
         table.Register<Modes.Multi.ArenaGameBotController>(MatchKind.ArenaBot, (c, s, done) => c.Init(AppManager.Instance.user, s.arenaId, s.opponetUserInfo!, s.botId, done));
+        table.Register<Modes.Multi.ArenaGameController>(MatchKind.Arena, (c, s, done) => c.Init(AppManager.Instance.user, s.arenaId, done));
         return table;
     }
 

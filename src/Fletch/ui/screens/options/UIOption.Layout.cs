@@ -8,10 +8,10 @@ using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Options;
 
-// The options' template: a settings card with four switch rows, a records card beside it, the version under both.
+// The options' template: a settings card with five switch rows, a records card beside it, the version under both.
 public partial class UIOption
 {
-    private const float CardWidth = 660f, SettingsHeight = 410f, RecordsHeight = 340f, RowHeight = 72f;
+    private const float CardWidth = 660f, SettingsHeight = 482f, RecordsHeight = 340f, RowHeight = 72f;
 
     private static readonly (MyRecord.MyRecordType Type, int Title)[] Records =
     [
@@ -36,7 +36,8 @@ public partial class UIOption
         view.sfx = Switch(settings, "Sound effects", 12051, 1);
         view.vibration = Switch(settings, "Vibration", 12052, 2);
         view.push = Switch(settings, "Notifications", 12053, 3);
-        LanguageRow(view, settings, 4);
+        view.online = Switch(settings, "Online opponents", 13200, 4);
+        LanguageRow(view, settings, 5);
 
         var records = UIBuild.Panel("Records", root, new Vector2(CardWidth, RecordsHeight), dark: true);
         UIBuild.Place((RectTransform)records.parent!, new Vector2(0.5f, 1f), new Vector2(0f, -250f - SettingsHeight - RecordsHeight / 2f), new Vector2(CardWidth, RecordsHeight));

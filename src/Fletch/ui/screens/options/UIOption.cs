@@ -29,7 +29,7 @@ public partial class UIOption : UIView
 
     private const int VersionText = 13026;
 
-    public Check? bgm, sfx, vibration, push;
+    public Check? bgm, sfx, vibration, push, online;
     public List<UIMyRecordItem> myRecords = new();
     public Text? version;
     public Button? backBtn;
@@ -45,6 +45,7 @@ public partial class UIOption : UIView
         UILobbyBuild.Wire(sfx?.button, OnSfxCheck);
         UILobbyBuild.Wire(vibration?.button, OnVibrationCheck);
         UILobbyBuild.Wire(push?.button, OnPushCheck);
+        UILobbyBuild.Wire(online?.button, OnOnlineCheck);
         UILobbyBuild.Wire(backBtn, OnBackClick);
         InitServiceButtons();
         UILobbyBuild.Wire(languagePrevious, () => OnLanguageStep(-1));
@@ -53,6 +54,7 @@ public partial class UIOption : UIView
         EnableSfx(m_Option.isSfx);
         EnableVibration(m_Option.isVibration);
         EnablePush(m_Option.isPush);
+        online?.Show(m_Option.isOnlineOpponets);
     }
 
     public override void ShowView(bool isNew)
@@ -96,6 +98,9 @@ public partial class UIOption : UIView
     public void OnVibrationCheck() => EnableVibration(m_Option.isVibration = !m_Option.isVibration);
 
     public void OnPushCheck() => EnablePush(m_Option.isPush = !m_Option.isPush);
+
+    // Read by the matching screen when a search starts.
+    public void OnOnlineCheck() => online?.Show(m_Option.isOnlineOpponets = !m_Option.isOnlineOpponets);
 
     public void EnableBgm(bool isOn)
     {
