@@ -33,5 +33,10 @@ public sealed class ServerOptions
     // A total may grow by MaxScoreStep once per this many seconds.
     public double ScoreStepSeconds { get; set; } = 20;
 
+    // Each room connection may send this many messages a second on average, and this many at once.
+    public double RoomMessagesPerSecond { get; set; } = 100;
+
+    public double RoomMessageBurst { get; set; } = 200;
+
     public string ResolveDataFolder() => DataFolder.Length > 0 ? DataFolder : Path.Combine(AppContext.BaseDirectory, "data");
 }

@@ -12,6 +12,7 @@ public static class GatewayEndpoints
         app.MapGet(GatewayProtocol.HealthPath, () => Results.Json(new { ok = true }));
         app.UseWebSockets();
         app.Map(GatewayProtocol.SocketPath, (HttpContext http, GatewayRequests requests) => GatewaySocket.Serve(http, requests));
+        app.Map(Fletch.Online.Rooms.RoomProtocol.SocketPath, RoomSocket.Serve);
         app.MapPost(GatewayProtocol.SignInPath, (HttpContext http, GatewayRequests requests) =>
             Serve(http, message => requests.SignIn(message)));
         app.MapPost(GatewayProtocol.RequestPath, (HttpContext http, GatewayRequests requests) => Serve(http, async message =>

@@ -45,9 +45,9 @@ public static class GatewaySocket
     }
 
     // The whole text message; null text when it ran past the bound (the rest is read and dropped).
-    private static async Task<(string? Text, bool IsClose)> Receive(WebSocket socket, CancellationToken cancel)
+    internal static async Task<(string? Text, bool IsClose)> Receive(WebSocket socket, CancellationToken cancel, int maxBytes = GatewayProtocol.MaxMessageBytes)
     {
-        var buffer = new byte[GatewayProtocol.MaxMessageBytes];
+        var buffer = new byte[maxBytes];
         var length = 0;
         var tooLong = false;
         while (true)
