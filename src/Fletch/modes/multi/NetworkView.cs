@@ -11,7 +11,7 @@ namespace Fletch.Modes.Multi;
 /// handlers its components registered.
 public class NetworkView : Behaviour
 {
-    public const float SendRate = 20f;
+    public const float SendRate = 15f;
 
     private readonly Dictionary<string, Action<IReadOnlyList<object?>>> m_Calls = new();
     private IRoomClient? m_Client;

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Fletch.Server;
+using Fletch.Tests.Server;
+
+namespace Fletch.Tests.Modes.Multi.Network;
+
+/// Two shipped games and a real game server on loopback (one silo, or two forming a cluster with each game on
+/// its own), stepped frame by frame on one virtual clock that the server's clock and the room clients' follow.
+/// The frames run at most Speed times faster than the wall clock, so the sockets keep up with the game.
+internal sealed class NetworkPair : IAsyncDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+    public const double Speed = 2;
+
+    private readonly List<LoopbackSilo> m_Silos;
+    private readonly Stopwatch m_Wall = Stopwatch.StartNew();
+    private long m_Frames;
+
+    private NetworkPair(ManualTime time, List<LoopbackSilo> silos, NetworkDevice first, NetworkDevice second)
+    {
+        Time = time;
+        m_Silos = silos;
+        First = first;
+        Second = second;
+    }
+
+    public ManualTime Time { get; }
+    public NetworkDevice First { get; }
+    public NetworkDevice Second { get; }
+    public IReadOnlyList<LoopbackSilo> Silos => m_Silos;
+    public double seconds => m_Frames * (double)FrameSeconds;
+
+    public static async Task<NetworkPair> Start(int silos)
+    {
+        var time = new ManualTime();
+        var started = new List<LoopbackSilo> { await TestServer.Start(time) };
+        if (silos > 1) started.Add(await TestServer.Start(time, joins: started[0]));
+        var clock = new ManualTimeProvider(time);
+        var first = new NetworkDevice(started[0].Address, clock);
+        var second = new NetworkDevice(started[^1].Address, clock);
+        return new NetworkPair(time, started, first, second);
+    }
+
+    public void Frame()
+    {
+        First.Step();
+        Second.Step();
+        m_Frames++;
+        var due = (long)Math.Round(m_Frames * 1000.0 * FrameSeconds);
+        Time.Advance(TimeSpan.FromMilliseconds(due - (Time.NowMs - ManualTime.Start.ToUnixTimeMilliseconds())));
+        var ahead = TimeSpan.FromSeconds(seconds / Speed) - m_Wall.Elapsed;
+        if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+    }
+
+    /// Frames until `done` holds, for at most `maxSeconds` of game time.
+    public bool RunUntil(Func<bool> done, float maxSeconds)
+    {
+        var until = seconds + maxSeconds;
+        while (seconds < until)
+        {
+            if (done()) return true;
+            Frame();
+        }
+        return done();
+    }
+
+    public void RunSeconds(float game)
+    {
+        var until = seconds + game;
+        while (seconds < until) Frame();
+    }
+
+    /// The second player starts looking half a second after the first, who by then waits in the room it made.
+    public void MatchBoth()
+    {
+        First.StartMatching();
+        RunSeconds(0.5f);
+        Second.StartMatching();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Second.Dispose();
+        First.Dispose();
+        for (var i = m_Silos.Count - 1; i >= 0; i--) await m_Silos[i].DisposeAsync();
+    }
+
+    // The room clients' clock: the same milliseconds the server's clock shows.
+    private sealed class ManualTimeProvider(ManualTime time) : TimeProvider
+    {
+        public override long TimestampFrequency => 1000;
+
+        public override long GetTimestamp() => time.NowMs;
+
+        public override DateTimeOffset GetUtcNow() => time.UtcNow;
+    }
+}
