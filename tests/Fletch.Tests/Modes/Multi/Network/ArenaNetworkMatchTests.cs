@@ -73,11 +73,13 @@ public class ArenaNetworkMatchTests
         await using var pair = await NetworkPair.Start(1);
         pair.Second.shoots = false;
         pair.MatchBoth();
-        Assert.True(pair.RunUntil(() => pair.First.match?.mePlayer.remainArrow < ArenaGameController.ArrowMax, 40f), "the first archer never shot");
+        Assert.True(pair.RunUntil(() => pair.First.match is { isTimer: true, mePlayer.remainArrow: < ArenaGameController.ArrowMax }, 40f), "the first archer never shot");
         var room = pair.Second.roomsJoined.Single();
         var leaverCoins = pair.Second.user.userInfo.coin;
 
-        pair.Second.In(() => pair.Second.match!.network!.Disconnect(null));
+        Assert.NotNull(pair.Second.match);
+        // The play screen's way out, confirmed: the room is left and the match dropped.
+        pair.Second.In(ArenaScreens.LeaveEarly);
         Assert.True(pair.RunUntil(() => pair.First.match?.state == State.Result, 10f), "the one who stayed never reached the result");
         pair.RunSeconds(0.5f);
 

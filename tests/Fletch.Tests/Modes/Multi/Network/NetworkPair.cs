@@ -70,11 +70,12 @@ internal sealed class NetworkPair : IAsyncDisposable
         while (seconds < until) Frame();
     }
 
-    /// The second player starts looking half a second after the first, who by then waits in the room it made.
+    /// The second player starts looking two seconds after the first, who by then waits in the room it made (a
+    /// cluster of two silos takes a moment to show a new room to the other silo).
     public void MatchBoth()
     {
         First.StartMatching();
-        RunSeconds(0.5f);
+        RunSeconds(2f);
         Second.StartMatching();
     }
 
