@@ -174,6 +174,7 @@ public partial class ArenaNetworkController : Behaviour, IRoomCallbacks
         var made = Instantiate(template, obj.position, obj.rotation);
         var view = made.GetComponent<NetworkView>() ?? made.AddComponent<NetworkView>();
         view.Bind(m_Client!, obj, mine);
+        made.GetComponent<NetworkPlayer>()?.MakeFigure();
         m_Views[obj.viewId] = view;
         return made;
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Fletch.Data;
+using Fletch.Engine.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Routines;
 using Fletch.Shooting;
@@ -23,9 +24,15 @@ public class NetworkPlayer : Behaviour
 
     protected override void Awake()
     {
-        playerController ??= GetComponentInChildren<PlayerController>(true);
         if (view is { } networkView)
             networkView.OnCall(LoadEquipItemCall, args => LoadEquipItem(Text(args, 0), Text(args, 1), Text(args, 2)));
+    }
+
+    /// The archer figure under this object, made as every match makes its archers.
+    public void MakeFigure()
+    {
+        if (playerController != null || Resources.Load<GameObject>(BaseGameController.PlayerResourcePath) is not { } template) return;
+        playerController = Instantiate(template, transform).GetComponent<PlayerController>();
     }
 
     /// Tells the other device which bow, scope and arm guard this archer wears.

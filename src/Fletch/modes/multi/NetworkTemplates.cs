@@ -1,5 +1,4 @@
 using Fletch.App;
-using Fletch.Content.Archer;
 using Fletch.Content.Equipment;
 using Fletch.Data;
 using Fletch.Engine.Assets;
@@ -7,8 +6,8 @@ using Fletch.Engine.Objects;
 
 namespace Fletch.Modes.Multi;
 
-/// The two templates a room makes on every device: the networked archer (the eye with the archer figure under it)
-/// and the networked arrow (the plain arrow until it is told which one it is).
+/// The two templates a room makes on every device: the networked archer (the eye; the archer figure is made under
+/// it on each device) and the networked arrow (the plain arrow until it is told which one it is).
 public static class NetworkTemplates
 {
     public static void Register(ResourceStore store)
@@ -21,7 +20,6 @@ public static class NetworkTemplates
     {
         var root = new GameObject("NetworkPlayer");
         root.AddComponent<NetworkView>();
-        ArcherFigure.Build().transform.SetParent(root.transform, false);
         root.AddComponent<NetworkPlayer>();
         return root;
     }
