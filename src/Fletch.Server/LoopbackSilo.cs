@@ -10,6 +10,7 @@ namespace Fletch.Server;
 public sealed class LoopbackSilo : IAsyncDisposable
 {
     private readonly WebApplication m_App;
+    private bool m_IsKilled;
 
     private LoopbackSilo(WebApplication app, int siloPort, Uri address)
     {
@@ -37,8 +38,24 @@ public sealed class LoopbackSilo : IAsyncDisposable
         return new LoopbackSilo(app, siloPort, new Uri(address));
     }
 
+    // Stops at once, as a crashed process would: connections are cut, nothing is handed over, the cluster is not told.
+    public async Task Kill()
+    {
+        if (m_IsKilled) return;
+        m_IsKilled = true;
+        try
+        {
+            await m_App.StopAsync(new CancellationToken(canceled: true));
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        await m_App.DisposeAsync();
+    }
+
     public async ValueTask DisposeAsync()
     {
+        if (m_IsKilled) return;
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(20));
         await m_App.StopAsync(stop.Token);
         await m_App.DisposeAsync();

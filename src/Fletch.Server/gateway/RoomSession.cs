@@ -14,6 +14,13 @@ public sealed class RoomSession(IGrainFactory grains, GatewayRequests requests, 
     public static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(5), BeatTimeout = TimeSpan.FromMilliseconds(1500);
     public const int RandomCandidates = 8;
 
+    private static readonly HashSet<string> Ops =
+    [
+        RoomProtocol.OpHello, RoomProtocol.OpPing, RoomProtocol.OpJoinRandom, RoomProtocol.OpCreate, RoomProtocol.OpJoin, RoomProtocol.OpLeave,
+        RoomProtocol.OpClose, RoomProtocol.OpSetRoomProps, RoomProtocol.OpSetPlayerProps, RoomProtocol.OpSpawn, RoomProtocol.OpMove,
+        RoomProtocol.OpDespawn, RoomProtocol.OpCall,
+    ];
+
     private readonly SemaphoreSlim m_Gate = new(1, 1);
     private readonly RoomRateLimit m_Limit = new(options.RoomMessagesPerSecond, options.RoomMessageBurst);
     private string? m_Uid, m_Version;
@@ -82,6 +89,7 @@ public sealed class RoomSession(IGrainFactory grains, GatewayRequests requests, 
             ShouldClose = true;
             return ("say hello first", null);
         }
+        if (!Ops.Contains(r.Op)) return ("unknown op \"" + r.Op + "\"", null);
         var member = m_Membership;
         return r.Op switch
         {
@@ -104,7 +112,7 @@ public sealed class RoomSession(IGrainFactory grains, GatewayRequests requests, 
             RoomProtocol.OpDespawn => (r.Id is null ? "id is missing" : await Call(member.Room.Despawn(member.Actor, r.Id.Value)), null),
             RoomProtocol.OpCall => (RoomRequestCheck.Name(r.Name, "name") ?? RoomRequestCheck.Args(r.Args) ?? (r.Id is null ? "id is missing" : null)
                 ?? await Call(member.Room.Call(member.Actor, r.Id!.Value, r.Name!, RoomJson.Write(r.Args ?? []))), null),
-            _ => ("unknown op \"" + r.Op + "\"", null),
+            _ => throw new InvalidOperationException("op " + r.Op + " has no handler"),
         };
     }
 
@@ -208,7 +216,7 @@ public sealed class RoomSession(IGrainFactory grains, GatewayRequests requests, 
             }
             catch (Exception e) when (e is OrleansException or TimeoutException)
             {
-                log.LogInformation("Room {Room} stopped answering {Player}: {Error}", member.Name, m_Uid, e.Message);
+                log.LogWarning("Room {Room} stopped answering {Player}: {Error}", member.Name, m_Uid, e.Message);
             }
             await Lost(member);
             return;

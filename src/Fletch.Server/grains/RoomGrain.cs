@@ -12,6 +12,7 @@ public sealed class RoomGrain(IServerClock clock, ILogger<RoomGrain> log) : Grai
 {
     public static readonly TimeSpan HeartbeatPeriod = TimeSpan.FromMilliseconds(500);
     public const long VanishMs = 2500;
+    public static readonly TimeSpan ListTimeout = TimeSpan.FromSeconds(2);
 
     private readonly SortedDictionary<int, RoomMember> m_Members = new();
     private readonly Dictionary<string, JsonNode?> m_Props = new();
@@ -26,16 +27,24 @@ public sealed class RoomGrain(IServerClock clock, ILogger<RoomGrain> log) : Grai
 
     private bool IsListed => m_Creation is not null && m_IsOpen && m_IsVisible && !m_IsFinished && m_Members.Count < m_Creation.MaxPlayers;
 
-    public Task<RoomJoinAnswer> Create(RoomCreation creation, string uid, IRoomObserver observer)
+    public async Task<RoomJoinAnswer> Create(RoomCreation creation, string uid, IRoomObserver observer)
     {
-        if (m_Creation is not null) return Task.FromResult(RoomJoinAnswer.Refused("a room of this name exists"));
+        if (m_Creation is not null) return RoomJoinAnswer.Refused("a room of this name exists");
         m_Creation = creation;
         foreach (var (key, value) in RoomJson.Read<Dictionary<string, JsonNode?>>(creation.PropsJson) ?? []) if (value is not null) m_Props[key] = value;
         m_MatchmakerKey = MatchmakerKey.For(creation.Version, m_Props.Where(p => creation.LobbyKeys.Contains(p.Key)));
         m_Timer = this.RegisterGrainTimer(Beat, new GrainTimerCreationOptions(HeartbeatPeriod, HeartbeatPeriod) { KeepAlive = true });
         var answer = Admit(uid, observer);
-        Relist();
-        return Task.FromResult(answer);
+        // Listed before its maker hears back, so a joiner it tells about the room right after finds it.
+        try
+        {
+            await GrainFactory.GetGrain<IMatchmakerGrain>(m_MatchmakerKey).List(Name).WaitAsync(ListTimeout);
+        }
+        catch (Exception e) when (e is OrleansException or TimeoutException)
+        {
+            log.LogWarning("Room {Room}: not listed yet, the next beat tries again: {Error}", Name, e.Message);
+        }
+        return answer;
     }
 
     public Task<RoomJoinAnswer> Join(string version, string uid, IRoomObserver observer)

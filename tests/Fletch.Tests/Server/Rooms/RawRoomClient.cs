@@ -59,6 +59,8 @@ internal sealed class RawRoomClient : IAsyncDisposable
     public async Task SendText(string text, WebSocketMessageType type = WebSocketMessageType.Text) =>
         await m_Socket.SendAsync(Encoding.UTF8.GetBytes(text), type, true, CancellationToken.None);
 
+    public int LastSeq => m_Seq;
+
     public void Skip(int count) => m_Seq += count;
 
     public async Task<RoomEvent> Create(int arena, string? name = null)
@@ -112,9 +114,18 @@ internal sealed class RawRoomClient : IAsyncDisposable
 
     public Task<RoomEvent> NextEvent(string ev, TimeSpan? within = null) => Next(e => e.Ev == ev, within);
 
-    // Every event (not reply) received so far and within `settle` more, in order; they are consumed.
-    public async Task<List<RoomEvent>> Events(TimeSpan settle)
+    // Every event (not reply) received so far and within `settle` more, in order; they are consumed. With
+    // `atLeast`, first waits (up to Wait) for that many, so a slow machine does not lose the count.
+    public async Task<List<RoomEvent>> Events(TimeSpan settle, int atLeast = 0)
     {
+        using var timeout = new CancellationTokenSource(Wait);
+        try
+        {
+            while (m_Unread.Count(e => e.Ev != RoomProtocol.EvReply) < atLeast && await m_Inbox.Reader.ReadAsync(timeout.Token) is { } next) m_Unread.Add(next);
+        }
+        catch (OperationCanceledException)
+        {
+        }
         await Task.Delay(settle);
         while (m_Inbox.Reader.TryRead(out var next) && next is not null) m_Unread.Add(next);
         var events = m_Unread.Where(e => e.Ev != RoomProtocol.EvReply).ToList();

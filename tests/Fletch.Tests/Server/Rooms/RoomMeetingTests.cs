@@ -39,8 +39,8 @@ public class RoomMeetingTests
                 foreach (var key in new[] { "pi", "ml", "pr", "ra", "pg" }) await other.SetMine(key, key == "pi" ? "{}" : key is "ra" or "pg" ? 4 : true);
                 await other.SetRoom("ge", true);
             }));
-        var seenByMaster = Changes(await master.Events(Settle));
-        var seenByOther = Changes(await other.Events(Settle));
+        var seenByMaster = Changes(await master.Events(Settle, atLeast: 13));
+        var seenByOther = Changes(await other.Events(Settle, atLeast: 13));
         Assert.Equal(13, seenByMaster.Count);
         Assert.Equal(seenByMaster, seenByOther);
         Assert.Equal(["pi", "ml", "pr", "ra", "pg"], seenByMaster.Where(c => c.StartsWith("1:", StringComparison.Ordinal)).Select(c => c[2..].Split('=')[0]));
@@ -53,7 +53,7 @@ public class RoomMeetingTests
         Assert.Null((await master.Request(new RoomRequest(0, RoomProtocol.OpSpawn) { Id = stage, Prefab = "MultiStage/1", Pose = Pose(0), RoomOwned = true })).Error);
         Assert.Null((await master.Request(new RoomRequest(0, RoomProtocol.OpCall) { Id = archer, Name = "LoadEquipItem", Args = [RoomValue.Encode("b"), RoomValue.Encode("s"), RoomValue.Encode("a")] })).Error);
         for (var step = 2; step <= 4; step++) Assert.Null((await master.Request(new RoomRequest(0, RoomProtocol.OpMove) { Id = archer, Pose = Pose(step) })).Error);
-        var objectEvents = await other.Events(Settle);
+        var objectEvents = await other.Events(Settle, atLeast: 6);
         Assert.Equal(["spawned", "spawned", "call", "moved", "moved", "moved"], objectEvents.Select(e => e.Ev));
         Assert.Equal(RoomProtocol.RoomOwner, objectEvents[1].Object!.Owner);
         Assert.Equal(("LoadEquipItem", master.Actor, "s"), (objectEvents[2].Name, objectEvents[2].Actor!.Value, (string?)objectEvents[2].Args![1]!["s"]));
@@ -88,8 +88,8 @@ public class RoomMeetingTests
         await using var server = await TestServer.Start(new ManualTime());
         await using var master = await RawRoomClient.Connect(server, "master");
         var quitter = await RawRoomClient.Connect(server, "quitter");
-        await master.Create(1);
-        await quitter.JoinRandom(1);
+        Assert.Null((await master.Create(1)).Error);
+        Assert.Null((await quitter.JoinRandom(1)).Error);
         await master.NextEvent(RoomProtocol.EvEntered);
         await quitter.Request(new RoomRequest(0, RoomProtocol.OpSpawn) { Id = 2 * RoomProtocol.IdsPerActor + 1, Prefab = "Multi/NetworkArrow", Pose = Pose(0) });
         await master.NextEvent(RoomProtocol.EvSpawned);
