@@ -100,6 +100,29 @@ public class ArenaNetworkMatchTests
         back.Dispose();
     }
 
+    // The second player's silo dies mid-match: its game hears the connection go and ends where it stands; the
+    // first, on the surviving silo, hears its opponent vanish and wins.
+    [Fact]
+    public async Task A_silo_killed_mid_match_ends_the_match_on_both_sides_at_once()
+    {
+        await using var pair = await NetworkPair.Start(2);
+        pair.MatchBoth();
+        Assert.True(pair.RunUntil(() => pair.First.match is { isTimer: true, mePlayer.remainArrow: < ArenaGameController.ArrowMax }, 40f), "the match never started");
+        var (firstTotal, secondTotal) = (pair.First.match!.mePlayer.score, pair.Second.match!.mePlayer.score);
+
+        var killing = pair.KillSilo(1);
+        Assert.True(pair.RunUntil(() => BothIn(pair, State.Result), 8f), $"not both ended: {pair.First.match?.state} / {pair.Second.match?.state}");
+        await killing;
+        pair.RunSeconds(0.5f);
+
+        Assert.Contains(pair.Second.notices, n => n.StartsWith("disconnected", StringComparison.Ordinal) && !n.EndsWith("ClientRequest", StringComparison.Ordinal));
+        Assert.True(pair.First.match!.isLeftOpponet);
+        Assert.Equal(UIArenaResult.MatchResult.Win, pair.First.result?.result);
+        Assert.False(pair.Second.match!.isLeftOpponet);
+        Assert.NotNull(pair.Second.result?.result);
+        Assert.True(pair.First.match.mePlayer.score >= firstTotal && pair.Second.match.mePlayer.score >= secondTotal);
+    }
+
     private static string Describe(NetworkDevice d) => d.In(() =>
         $"client {d.network.client?.state} room {d.network.client?.room?.playerCount} controller {d.Game.App.activeGameController?.GetType().Name} online {d.Game.App.option.isOnlineOpponets} keys {string.Join(",", d.keys)} notices {string.Join("; ", d.notices)}");
 

@@ -79,6 +79,14 @@ internal sealed class NetworkPair : IAsyncDisposable
         Second.StartMatching();
     }
 
+    /// Kills one silo as a crash would while the games run on (the caller keeps stepping them).
+    public Task KillSilo(int index)
+    {
+        var silo = m_Silos[index];
+        m_Silos.RemoveAt(index);
+        return Task.Run(silo.Kill);
+    }
+
     public async ValueTask DisposeAsync()
     {
         Second.Dispose();
