@@ -11,7 +11,7 @@ namespace Fletch.UI.Screens.Options;
 // The options' template: a settings card with five switch rows, a records card beside it, the version under both.
 public partial class UIOption
 {
-    private const float CardWidth = 660f, SettingsHeight = 482f, RecordsHeight = 340f, RowHeight = 72f;
+    private const float CardWidth = 660f, SettingsHeight = 420f, RecordsHeight = 330f, RowHeight = 60f, RowButton = 54f;
 
     private static readonly (MyRecord.MyRecordType Type, int Title)[] Records =
     [
@@ -53,13 +53,13 @@ public partial class UIOption
     {
         var y = -56f - row * RowHeight;
         UILocalText.Attach(Label(title, card, UIStyle.Body, UIStyle.Ink, new Vector2(0f, 1f), new Vector2(190f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft), textId);
-        var button = Button(title + "Switch", card, new Vector2(1f, 1f), new Vector2(-110f, y), new Vector2(160f, 62f), primary: true);
+        var button = Button(title + "Switch", card, new Vector2(1f, 1f), new Vector2(-110f, y), new Vector2(160f, RowButton), primary: true);
         var on = Group("On", button.Label.transform.parent!);
-        UILocalText.Attach(Label("Text", on, UIStyle.Button, UIStyle.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 60f)), 13044);
+        UILocalText.Attach(Label("Text", on, UIStyle.Button, UIStyle.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, RowButton)), 13044);
         var off = UIBuild.Fill("Off", button.Label.transform.parent!, UIStyle.SecondaryFace, UIStyle.PanelShape);
         UIBuild.Stretch(off.rectTransform, 3f);
         off.raycastTarget = false;
-        UILocalText.Attach(Label("Text", off.transform, UIStyle.Button, SoftInk, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 60f)), 13045);
+        UILocalText.Attach(Label("Text", off.transform, UIStyle.Button, SoftInk, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, RowButton)), 13045);
         var check = button.Root.gameObject.AddComponent<Check>();
         check.on = on.gameObject;
         check.off = off.gameObject;
@@ -72,11 +72,11 @@ public partial class UIOption
     {
         var y = -56f - row * RowHeight;
         UILocalText.Attach(Label("Language", card, UIStyle.Body, UIStyle.Ink, new Vector2(0f, 1f), new Vector2(190f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft), 13042);
-        var previous = Button("LanguagePrevious", card, new Vector2(1f, 1f), new Vector2(-330f, y), new Vector2(62f, 62f), primary: false);
+        var previous = Button("LanguagePrevious", card, new Vector2(1f, 1f), new Vector2(-330f, y), new Vector2(RowButton, RowButton), primary: false);
         previous.Label.text = "◀";
         view.languagePrevious = previous.Button;
         view.languageName = Label("LanguageName", card, UIStyle.Body, UIStyle.Ink, new Vector2(1f, 1f), new Vector2(-196f, y), new Vector2(200f, 50f));
-        var next = Button("LanguageNext", card, new Vector2(1f, 1f), new Vector2(-62f, y), new Vector2(62f, 62f), primary: false);
+        var next = Button("LanguageNext", card, new Vector2(1f, 1f), new Vector2(-62f, y), new Vector2(RowButton, RowButton), primary: false);
         next.Label.text = "▶";
         view.languageNext = next.Button;
     }

@@ -70,12 +70,14 @@ internal sealed class NetworkPair : IAsyncDisposable
         while (seconds < until) Frame();
     }
 
-    /// The second player starts looking two seconds after the first, who by then waits in the room it made (a
-    /// cluster of two silos takes a moment to show a new room to the other silo).
+    /// The second player starts looking once the first waits in the room it made (searches that reach the server at
+    /// the same moment each make a room of their own), and a moment later on a cluster of two silos, which takes
+    /// that long to show a new room to the other silo.
     public void MatchBoth()
     {
         First.StartMatching();
-        RunSeconds(2f);
+        if (!RunUntil(() => First.roomsJoined.Count > 0, 4f)) throw new InvalidOperationException("the first player made no room");
+        RunSeconds(m_Silos.Count > 1 ? 1.5f : 0.2f);
         Second.StartMatching();
     }
 
