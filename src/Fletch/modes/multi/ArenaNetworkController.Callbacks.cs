@@ -21,11 +21,19 @@ public partial class ArenaNetworkController
     void IRoomCallbacks.OnJoinRandomFailed(string message) =>
         m_Client!.CreateRoom(new RoomOptions(RoomSize, new Dictionary<string, object?> { [RoomFilterKey] = m_RoomId }, [RoomFilterKey]));
 
+    void IRoomCallbacks.OnLeftRoom()
+    {
+        if (!m_IsLookingAgain || m_Client is not { state: RoomClientState.Connected } service) return;
+        m_IsLookingAgain = false;
+        service.JoinRandomRoom(new Dictionary<string, object?> { [RoomFilterKey] = m_RoomId });
+    }
+
     void IRoomCallbacks.OnCreateRoomFailed(string message) => Log.Warning("ArenaNetworkController: no room could be made: " + message);
 
     void IRoomCallbacks.OnJoinedRoom()
     {
         if (m_Client!.room is not { playerCount: RoomSize } || IsMaster()) return;
+        m_IsWaitingForPlayer = false;
         SendC_UserInfo(userInfo());
         onJoinRoom?.Invoke();
     }
@@ -33,6 +41,7 @@ public partial class ArenaNetworkController
     void IRoomCallbacks.OnPlayerEnteredRoom(RoomPlayer player)
     {
         if (m_Client!.room is not { playerCount: RoomSize } || !IsMaster()) return;
+        m_IsWaitingForPlayer = false;
         SendC_UserInfo(userInfo());
         m_Client.CloseRoom();
         onJoinRoom?.Invoke();

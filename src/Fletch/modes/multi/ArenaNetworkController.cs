@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Fletch.App;
 using Fletch.Engine.Assets;
+using Fletch.Engine.Core;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Routines;
@@ -20,11 +21,18 @@ public partial class ArenaNetworkController : Behaviour, IRoomCallbacks
     public const int RoomSize = 2;
     public const float GameEndDelay = 1f;
 
+    /// How long a player waits alone in the room it made before it looks for another player's room again.
+    public const float LookAgainMin = 1f, LookAgainMax = 2f;
+
     private readonly Dictionary<int, NetworkView> m_Views = new();
     private IRoomClient? m_Client;
     private int m_RoomId = 1;
     private bool m_IsGameEnd;
     private UserInfo? m_OpponetUserInfo;
+    private float m_AloneSeconds;
+    private float m_LookAgainAfter = LookAgainMax;
+    private bool m_IsLookingAgain;
+    private bool m_IsWaitingForPlayer;
 
     public Action? onJoinRoom;
     public Action<UserInfo>? onMatchEnd;
@@ -45,6 +53,9 @@ public partial class ArenaNetworkController : Behaviour, IRoomCallbacks
     /// The profile's JSON form, in which the two players' public profiles travel.
     public Func<ProfileJson> profileJson { get; set; } = () => new ProfileJson(AppManager.Instance.user.context);
 
+    /// Spreads the moments two lone players look again, so they meet instead of passing each other.
+    public Fletch.Engine.Timing.GameRandom random { get; set; } = Fletch.Engine.Timing.GameRandom.Shared;
+
     public IRoomClient? client => m_Client;
     public int roomId => m_RoomId;
     public bool isGameEnd => m_IsGameEnd;
@@ -54,6 +65,8 @@ public partial class ArenaNetworkController : Behaviour, IRoomCallbacks
         m_RoomId = arenaId;
         m_IsGameEnd = false;
         m_OpponetUserInfo = null;
+        m_IsLookingAgain = false;
+        m_IsWaitingForPlayer = true;
         if (m_Client is null)
         {
             m_Client = createClient();
@@ -80,6 +93,7 @@ public partial class ArenaNetworkController : Behaviour, IRoomCallbacks
         onOpponetScore = null;
         onMeRemainArrow = null;
         onOpponetRemainArrow = null;
+        m_IsWaitingForPlayer = false;
         if (m_Client?.room is { } room)
         {
             room.properties.Clear();
@@ -148,9 +162,27 @@ public partial class ArenaNetworkController : Behaviour, IRoomCallbacks
     // Every frame: the shared clock running out ends the match for both devices (the end written once from here).
     protected override void Update()
     {
+        LookAgainWhenAlone();
         if (!IsConnected() || m_IsGameEnd || m_Client!.room is not { playerCount: > 1 } || GetRemainTime() > 0f) return;
         m_IsGameEnd = true;
         SendM_GameEnd();
+    }
+
+    // Two players who looked at the same moment each made a room and would wait alone in it: one waiting alone
+    // leaves now and then and looks again, at moments of its own, until someone comes in.
+    private void LookAgainWhenAlone()
+    {
+        if (!m_IsWaitingForPlayer || m_Client is not { inRoom: true, room.playerCount: 1 } service || !service.isMasterClient)
+        {
+            m_AloneSeconds = 0f;
+            return;
+        }
+        m_AloneSeconds += Time.unscaledDeltaTime;
+        if (m_AloneSeconds < m_LookAgainAfter) return;
+        m_AloneSeconds = 0f;
+        m_LookAgainAfter = random.Range(LookAgainMin, LookAgainMax);
+        m_IsLookingAgain = true;
+        service.LeaveRoom();
     }
 
     private void SetOwn(string key, object value) => m_Client?.SetLocalPlayerProperties(new Dictionary<string, object?> { [key] = value });

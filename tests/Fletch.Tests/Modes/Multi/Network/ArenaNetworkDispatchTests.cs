@@ -15,6 +15,7 @@ public class ArenaNetworkDispatchTests
     private sealed class HeldRoom : IRoomClient
     {
         public readonly List<(string key, object? value)> roomWrites = new();
+        public int leaves;
         public RoomClientState state { get; set; } = RoomClientState.InRoom;
         public bool isConnected => state is RoomClientState.Connected or RoomClientState.InRoom;
         public bool inRoom => state == RoomClientState.InRoom;
@@ -36,7 +37,7 @@ public class ArenaNetworkDispatchTests
         public void JoinRandomRoom(IReadOnlyDictionary<string, object?> filter) { }
         public void CreateRoom(RoomOptions options) { }
         public void JoinRoom(string name) { }
-        public void LeaveRoom() { }
+        public void LeaveRoom() => leaves++;
         public void CloseRoom() { }
         public void SetRoomProperties(IReadOnlyDictionary<string, object?> properties) => roomWrites.AddRange(properties.Select(p => (p.Key, p.Value)));
         public void SetLocalPlayerProperties(IReadOnlyDictionary<string, object?> properties) { }
@@ -66,6 +67,9 @@ public class ArenaNetworkDispatchTests
         {
             network = new GameObject("Room").AddComponent<ArenaNetworkController>();
             network.createClient = () => room;
+            var context = new Fletch.Profile.ProfileContext(new Fletch.Engine.Timing.ManualClock(new DateTime(2026, 12, 24)), ArenaTables.Tables.Value);
+            network.profileJson = () => new Fletch.Profile.ProfileJson(context);
+            network.userInfo = () => new Fletch.Profile.UserInfo(context);
             network.Connect(1);
             room.state = RoomClientState.InRoom;
             network.onMatchEnd = _ => heard.Add("opponet profile");
@@ -137,6 +141,26 @@ public class ArenaNetworkDispatchTests
         f.room.serverTimestamp = unchecked(f.room.serverTimestamp + 100);
         f.host.Step(3);
         Assert.Equal([(Setting.GameEnd, (object?)true)], f.room.roomWrites);
+    }
+
+    // Two players who looked at the same moment each made a room: one alone in its own looks again now and then.
+    [Fact]
+    public void A_player_alone_in_the_room_it_made_looks_again_until_someone_comes_and_then_stays()
+    {
+        using var f = new Fixture();
+        f.room.room!.players.Remove(2);
+        f.host.StepSeconds(ArenaNetworkController.LookAgainMax + 0.1f);
+        Assert.Equal(1, f.room.leaves);
+        f.host.StepSeconds(2 * ArenaNetworkController.LookAgainMax);
+        Assert.InRange(f.room.leaves, 2, 4);
+
+        var other = new RoomPlayer(2, "other", false);
+        f.room.room.players[2] = other;
+        f.callbacks.OnPlayerEnteredRoom(other);
+        var before = f.room.leaves;
+        f.room.room.players.Remove(2);
+        f.host.StepSeconds(3 * ArenaNetworkController.LookAgainMax);
+        Assert.Equal(before, f.room.leaves);
     }
 
     [Fact]

@@ -6,15 +6,18 @@ namespace Fletch.Tests.Modes.Multi.Network;
 
 /// Two shipped games and a real game server on loopback (one silo, or two forming a cluster with each game on
 /// its own), stepped frame by frame on one virtual clock that the server's clock and the room clients' follow.
-/// The frames run at most Speed times faster than the wall clock, so the sockets keep up with the game.
+/// The frames run at most a few times faster than the wall clock, so the sockets keep up with the game.
 internal sealed class NetworkPair : IAsyncDisposable
 {
     public const float FrameSeconds = 1f / 60f;
-    public const double Speed = 2;
+
+    /// The search runs at the wall clock's pace, as a player's would; the match itself twice as fast.
+    public const double SearchSpeed = 1, MatchSpeed = 2;
 
     private readonly List<LoopbackSilo> m_Silos;
     private readonly Stopwatch m_Wall = Stopwatch.StartNew();
     private long m_Frames;
+    private double m_Speed = MatchSpeed;
 
     private NetworkPair(ManualTime time, List<LoopbackSilo> silos, NetworkDevice first, NetworkDevice second)
     {
@@ -48,8 +51,9 @@ internal sealed class NetworkPair : IAsyncDisposable
         m_Frames++;
         var due = (long)Math.Round(m_Frames * 1000.0 * FrameSeconds);
         Time.Advance(TimeSpan.FromMilliseconds(due - (Time.NowMs - ManualTime.Start.ToUnixTimeMilliseconds())));
-        var ahead = TimeSpan.FromSeconds(seconds / Speed) - m_Wall.Elapsed;
+        var ahead = TimeSpan.FromSeconds(FrameSeconds / m_Speed) - m_Wall.Elapsed;
         if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+        m_Wall.Restart();
     }
 
     /// Frames until `done` holds, for at most `maxSeconds` of game time.
@@ -75,10 +79,13 @@ internal sealed class NetworkPair : IAsyncDisposable
     /// that long to show a new room to the other silo.
     public void MatchBoth()
     {
+        m_Speed = SearchSpeed;
         First.StartMatching();
         if (!RunUntil(() => First.roomsJoined.Count > 0, 4f)) throw new InvalidOperationException("the first player made no room");
         RunSeconds(m_Silos.Count > 1 ? 1.5f : 0.2f);
         Second.StartMatching();
+        RunUntil(() => First.match is not null && Second.match is not null, 12f);
+        m_Speed = MatchSpeed;
     }
 
     /// Kills one silo as a crash would while the games run on (the caller keeps stepping them).
