@@ -309,10 +309,7 @@ public partial class ArenaGameBotController : BaseGameController
     // The total counts at once; the panel shows it when the popup reaches it.
     protected override void OnScored(GameObject hit, Vector3 point, int score)
     {
-        if (score <= 0) return;
-        var before = m_MePlayer.score;
-        m_MePlayer.AddScore(score);
-        if (!ShowScorePopup(score, point, () => m_MePlayer.UpdateScoreShake(before, score))) m_MePlayer.UpdateScore();
+        if (score > 0) m_MePlayer.AddScoreFlown(score, reached => ShowScorePopup(score, point, reached));
     }
 
     private IEnumerator Hit_Enter()

@@ -340,10 +340,8 @@ public class ArenaGameController : BaseGameController
     protected override void OnScored(GameObject hit, Vector3 point, int score)
     {
         if (score <= 0) return;
-        var before = m_MePlayer.score;
-        Network.SendC_GetScore(before + score);
-        m_MePlayer.AddScore(score);
-        if (!ShowScorePopup(score, point, () => m_MePlayer.UpdateScoreShake(before, score))) m_MePlayer.UpdateScore();
+        Network.SendC_GetScore(m_MePlayer.score + score);
+        m_MePlayer.AddScoreFlown(score, reached => ShowScorePopup(score, point, reached));
     }
 
     private IEnumerator Hit_Enter()

@@ -42,4 +42,13 @@ public sealed class ArenaPlayer
     public void UpdateRemainArrow() => m_PlayerUI?.UpdateRemainArrow(m_RemainArrow);
 
     public void AddScore(int getScore) => m_Score += getScore;
+
+    /// Counts a scored arrow at once; the panel shows the new total when `fly` has flown it there, or at once when
+    /// there is nothing to fly (`fly` answers false).
+    public void AddScoreFlown(int getScore, Func<Action, bool> fly)
+    {
+        var before = m_Score;
+        m_Score += getScore;
+        if (!fly(() => UpdateScoreShake(before, getScore))) UpdateScore();
+    }
 }
