@@ -6,11 +6,14 @@ namespace Fletch.Desktop;
 
 /// <summary>
 /// A timed list of pointer, key and capture steps that plays the game in place of the mouse (--script FILE). One step a
-/// line: "SECONDS down X Y", "SECONDS move X Y", "SECONDS up", "SECONDS key escape", "SECONDS capture FILE"; X and Y
-/// are fractions of the window from its top-left corner; "#" starts a comment.
+/// line: "SECONDS down X Y", "SECONDS move X Y", "SECONDS up", "SECONDS key escape" (also enter, backspace),
+/// "SECONDS type TEXT" (typed as the keyboard's characters, words joined by single spaces), "SECONDS capture FILE";
+/// X and Y are fractions of the window from its top-left corner; "#" starts a comment.
 /// </summary>
 public sealed class DesktopScript
 {
+    private static readonly Dictionary<string, KeyCode> Keys = new() { ["escape"] = KeyCode.Escape, ["enter"] = KeyCode.Return, ["backspace"] = KeyCode.Backspace };
+
     private readonly List<(double At, string Verb, string[] Args)> _steps;
     private int _next;
 
@@ -56,7 +59,8 @@ public sealed class DesktopScript
                 case "down": input.PointerDown(Point(args, width, height)); break;
                 case "move": input.PointerMove(Point(args, width, height)); break;
                 case "up": input.PointerUp(); break;
-                case "key": input.PressKey(KeyCode.Escape); break;
+                case "key": input.PressKey(Keys[args[0]]); break;
+                case "type": input.Type(string.Join(' ', args)); break;
                 case "capture": captures.Add(args[0]); break;
             }
         }
@@ -70,7 +74,8 @@ public sealed class DesktopScript
     {
         "down" or "move" => args.Length == 2 && args.All(a => TryParseNumber(a, out _)),
         "up" => args.Length == 0,
-        "key" => args is ["escape"],
+        "key" => args.Length == 1 && Keys.ContainsKey(args[0]),
+        "type" => args.Length > 0,
         "capture" => args.Length == 1,
         _ => false,
     };

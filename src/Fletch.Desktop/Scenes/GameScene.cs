@@ -25,6 +25,8 @@ public static class GameScene
             ArtSprites.Of(entry);
             host.sprites.Register(entry.Name, () => Resources.Load<Texture2D>(entry.Name) ?? ArtSprites.BlankTextureOf(2, 2));
         }
+        // Downloaded pictures (profile pictures, other apps' icons) are registered by the game as they arrive.
+        host.sprites.fallback = key => Resources.Load<Texture2D>(key);
         var engine = host.engine;
         var services = AppServices.Of(engine);
         services.sound = SoundManager.Instance;

@@ -22,8 +22,14 @@ public sealed class RaylibInput : IInputSource
         [KeyboardKey.Nine] = KeyCode.Alpha9, [KeyboardKey.A] = KeyCode.A, [KeyboardKey.D] = KeyCode.D, [KeyboardKey.S] = KeyCode.S,
         [KeyboardKey.W] = KeyCode.W, [KeyboardKey.Up] = KeyCode.UpArrow, [KeyboardKey.Down] = KeyCode.DownArrow,
         [KeyboardKey.Left] = KeyCode.LeftArrow, [KeyboardKey.Right] = KeyCode.RightArrow, [KeyboardKey.F1] = KeyCode.F1,
-        [KeyboardKey.F12] = KeyCode.F12,
+        [KeyboardKey.F12] = KeyCode.F12, [KeyboardKey.Delete] = KeyCode.Delete, [KeyboardKey.Home] = KeyCode.Home,
+        [KeyboardKey.End] = KeyCode.End,
     };
+
+    // Editing keys that repeat while held, as in any text box.
+    private static readonly KeyboardKey[] Repeating = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
+
+    private readonly System.Text.StringBuilder _typed = new();
 
     private readonly HashSet<KeyCode> _pressed = new();
     private bool _pointerPressed;
@@ -39,6 +45,15 @@ public sealed class RaylibInput : IInputSource
         for (var key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
         {
             if (Keys.TryGetValue((KeyboardKey)key, out var code)) _pressed.Add(code);
+        }
+        foreach (var key in Repeating)
+        {
+            if (RL.IsKeyPressedRepeat(key)) _pressed.Add(Keys[key]);
+        }
+        // Committed characters as code points (an input method's too); control characters are not text.
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        {
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF) && !char.IsControl((char)Math.Min(c, 0xFFFF))) _typed.Append(char.ConvertFromUtf32(c));
         }
     }
 
@@ -60,8 +75,10 @@ public sealed class RaylibInput : IInputSource
             keysHeld = Keys.Where(k => RL.IsKeyDown(k.Key)).Select(k => k.Value).ToHashSet(),
             keysPressed = new HashSet<KeyCode>(_pressed),
             scrollDelta = RL.GetMouseWheelMoveV(),
+            textTyped = _typed.ToString(),
         };
         _pressed.Clear();
+        _typed.Clear();
         _pointerPressed = _pointerReleased = false;
         return result;
     }

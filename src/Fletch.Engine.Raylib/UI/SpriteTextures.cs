@@ -28,6 +28,10 @@ public sealed class SpriteTextures
 
     private readonly Dictionary<string, Texture2D?> _made = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>Where a key without a registered maker is looked up (pictures that arrive at run time, such as
+    /// downloads); asked once per key.</summary>
+    public Func<string, Texture2D?>? fallback { get; set; }
+
     /// <summary>Registers (or replaces) the maker of a key's picture.</summary>
     public void Register(string key, Func<Texture2D> make)
     {
@@ -53,7 +57,7 @@ public sealed class SpriteTextures
     public Texture2D? Get(string key)
     {
         if (_made.TryGetValue(key, out var texture)) return texture;
-        texture = _factories.TryGetValue(key, out var make) ? make() : null;
+        texture = _factories.TryGetValue(key, out var make) ? make() : fallback?.Invoke(key);
         if (texture is null) Log.Warning("sprite texture not found: " + key);
         _made[key] = texture;
         return texture;

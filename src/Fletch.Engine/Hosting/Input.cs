@@ -29,6 +29,9 @@ public static class Input
     /// <summary>See <see cref="InputState.GetTouch"/>.</summary>
     public static Touch GetTouch(int index) => Now.GetTouch(index);
 
+    /// <summary>See <see cref="InputState.inputString"/>.</summary>
+    public static string inputString => Now.inputString;
+
     /// <summary>See <see cref="InputState.GetKeyDown"/>.</summary>
     public static bool GetKeyDown(KeyCode key) => Now.GetKeyDown(key);
 

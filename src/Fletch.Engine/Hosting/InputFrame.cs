@@ -26,4 +26,8 @@ public sealed record InputFrame
 
     /// <summary>Mouse wheel movement since the last poll.</summary>
     public Vector2 scrollDelta { get; init; }
+
+    /// <summary>Text typed since the last poll, in order: whole characters as the keyboard layout or input method
+    /// committed them (no control characters).</summary>
+    public string textTyped { get; init; } = "";
 }

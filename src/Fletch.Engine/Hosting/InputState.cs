@@ -37,6 +37,9 @@ public sealed class InputState
     /// <summary>Mouse wheel movement this frame.</summary>
     public Vector2 mouseScrollDelta => _frame.scrollDelta;
 
+    /// <summary>Text typed this frame (see <see cref="InputFrame.textTyped"/>).</summary>
+    public string inputString => _frame.textTyped;
+
     /// <summary>Whether a key went down this frame.</summary>
     public bool GetKeyDown(KeyCode key) => _keysDown.Contains(key);
 

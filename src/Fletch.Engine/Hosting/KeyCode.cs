@@ -35,6 +35,8 @@ public enum KeyCode
     Alpha8 = 56,
     /// <summary>Digit 9.</summary>
     Alpha9 = 57,
+    /// <summary>Delete (forward).</summary>
+    Delete = 127,
     /// <summary>Letter A.</summary>
     A = 97,
     /// <summary>Letter D.</summary>
@@ -51,6 +53,10 @@ public enum KeyCode
     RightArrow = 275,
     /// <summary>Left arrow.</summary>
     LeftArrow = 276,
+    /// <summary>Home.</summary>
+    Home = 278,
+    /// <summary>End.</summary>
+    End = 279,
     /// <summary>F1 (test panel).</summary>
     F1 = 282,
     /// <summary>F12 (screenshot).</summary>

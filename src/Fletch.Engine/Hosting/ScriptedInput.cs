@@ -13,6 +13,7 @@ public sealed class ScriptedInput : IInputSource
     private HashSet<KeyCode> _pressed = new();
     private Vector2 _position;
     private Vector2 _scroll;
+    private readonly System.Text.StringBuilder _typed = new();
     private bool _isHeld;
     private bool _pressedSincePoll;
     private bool _releasedSincePoll;
@@ -76,6 +77,16 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>Types text, delivered with the next poll as the keyboard's characters.</summary>
+    public ScriptedInput Type(string text)
+    {
+        _typed.Append(text);
+        return this;
+    }
+
+    /// <summary>Types text on the given frame.</summary>
+    public ScriptedInput TypeAt(int frame, string text) => At(frame, s => s.Type(text));
+
     /// <summary>Pointer down at <paramref name="frame"/> and up on the next frame.</summary>
     public ScriptedInput Tap(int frame, Vector2 at) => At(frame, s => s.PointerDown(at)).At(frame + 1, s => s.PointerUp());
 
@@ -120,7 +131,9 @@ public sealed class ScriptedInput : IInputSource
             keysHeld = new HashSet<KeyCode>(_held),
             keysPressed = _pressed,
             scrollDelta = _scroll,
+            textTyped = _typed.ToString(),
         };
+        _typed.Clear();
         _scroll = Vector2.Zero;
         _pressedSincePoll = _releasedSincePoll = false;
         _pressed = new HashSet<KeyCode>();

@@ -12,7 +12,7 @@ public sealed class RoomObserver(Action<string> send) : IRoomObserver
     private readonly object m_Gate = new();
     private readonly SortedDictionary<long, string> m_Waiting = new();
     private long m_Next = 1;
-    private bool m_IsOpen;
+    private bool m_IsOpen, m_IsMuted;
 
     public bool IsBroken { get; private set; }
 
@@ -20,7 +20,7 @@ public sealed class RoomObserver(Action<string> send) : IRoomObserver
     {
         lock (m_Gate)
         {
-            if (seq < m_Next) return Task.CompletedTask;
+            if (seq < m_Next || m_IsMuted) return Task.CompletedTask;
             m_Waiting[seq] = eventJson;
             if (m_Waiting.Count > MaxWaiting) IsBroken = true;
             Flush();
@@ -34,6 +34,16 @@ public sealed class RoomObserver(Action<string> send) : IRoomObserver
         {
             m_IsOpen = true;
             Flush();
+        }
+    }
+
+    // The member is out of the room: later pushes are dropped.
+    public void Mute()
+    {
+        lock (m_Gate)
+        {
+            m_IsMuted = true;
+            m_Waiting.Clear();
         }
     }
 

@@ -12,7 +12,8 @@ public sealed class RoomSession(IGrainFactory grains, GatewayRequests requests, 
     : IAsyncDisposable
 {
     public static readonly TimeSpan CallTimeout = TimeSpan.FromSeconds(5), BeatTimeout = TimeSpan.FromMilliseconds(1500);
-    public const int RandomCandidates = 8;
+    public const int RandomCandidates = 4;
+    public static readonly TimeSpan ObserverGrace = TimeSpan.FromSeconds(10);
 
     private static readonly HashSet<string> Ops =
     [
@@ -188,16 +189,26 @@ public sealed class RoomSession(IGrainFactory grains, GatewayRequests requests, 
     private async Task<string?> Leave(string reason)
     {
         if (m_Membership is not { } member) return null;
-        Exit(member);
-        await member.Room.Leave(member.Actor, reason).WaitAsync(CallTimeout);
+        // Out of the room before the observer goes, so the room never pushes to a removed one.
+        try
+        {
+            await member.Room.Leave(member.Actor, reason).WaitAsync(CallTimeout);
+        }
+        finally
+        {
+            Exit(member);
+        }
         return null;
     }
 
+    // The observer goes quiet at once but stays reachable a little longer: pushes the room sent before it heard of the
+    // leaving may still be on their way, and would otherwise land on a removed object.
     private void Exit(Membership member)
     {
         m_Membership = null;
         member.StopBeat.Cancel();
-        grains.DeleteObjectReference<IRoomObserver>(member.Reference);
+        member.Observer.Mute();
+        _ = Task.Delay(ObserverGrace).ContinueWith(_ => grains.DeleteObjectReference<IRoomObserver>(member.Reference), TaskScheduler.Default);
     }
 
     private async Task Beat(Membership member)
@@ -254,7 +265,6 @@ public sealed class RoomSession(IGrainFactory grains, GatewayRequests requests, 
         try
         {
             if (m_Membership is not { } member) return;
-            Exit(member);
             try
             {
                 await member.Room.Leave(member.Actor, RoomProtocol.LeftVanished).WaitAsync(CallTimeout);
@@ -263,6 +273,7 @@ public sealed class RoomSession(IGrainFactory grains, GatewayRequests requests, 
             {
                 log.LogInformation("Room {Room} not told that {Player} went: {Error}", member.Name, m_Uid, e.Message);
             }
+            Exit(member);
         }
         finally
         {

@@ -34,6 +34,8 @@ public partial class AppManager
         });
         if (m_User.pluginInfo.isGamesServiceLogin) GamesServiceManager.Instance.Login(OnStartLogin, silent: true);
         hooks.remoteSettings.Init(() => m_defaultInterstitial = hooks.remoteSettings.stageInterstitial);
+        // A new player's first match is not interrupted by an update offer.
+        if (m_User.tutorial.curState == Tutorial.State.TutorialEnd) ClientVersionChecker.For(gameObject.engine).check(() => { });
     }
 
     // The silent sign-in of a player who signed in before; it shows nothing, so a failure leaves nothing to hide.

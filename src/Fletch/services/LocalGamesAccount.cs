@@ -5,8 +5,8 @@ using Newtonsoft.Json;
 
 namespace Fletch.Services;
 
-// The games account of the desktop: the computer user's name and a portrait the player picks on the sign-in sheet,
-// remembered in "games_account.json" in the data folder so later starts sign in silently.
+// The games account of the desktop: a name the player types (the computer user's name to begin with; it may be left
+// empty) and a portrait picked on the sign-in sheet, remembered in "games_account.json" in the data folder so later starts sign in silently.
 public sealed class LocalGamesAccount : IGamesAccount
 {
     public const string FileName = "games_account.json";
@@ -40,10 +40,11 @@ public sealed class LocalGamesAccount : IGamesAccount
             Answer(done, false);
             return;
         }
-        sheet.Open(userName, (signedIn, picture) =>
+        sheet.Open(userName, (signedIn, name, picture) =>
         {
             if (signedIn)
             {
+                userName = name;
                 imageUrl = picture;
                 isAuthenticated = Remember();
             }
@@ -57,8 +58,8 @@ public sealed class LocalGamesAccount : IGamesAccount
         {
             if (!File.Exists(m_Path)) return false;
             var stored = JsonConvert.DeserializeObject<Stored>(File.ReadAllText(m_Path));
-            if (stored is null || string.IsNullOrWhiteSpace(stored.name)) return false;
-            userName = stored.name.Trim();
+            if (stored is null) return false;
+            userName = stored.name?.Trim() ?? "";
             imageUrl = stored.image ?? "";
             return true;
         }

@@ -14,7 +14,9 @@ namespace Fletch.Services.Rooms;
 // The client pings every second; a server silent for TimeoutMs, or a closed socket, is reported at once.
 public sealed class WebSocketRoomClient : IRoomClient
 {
-    public const int PingMs = 1000, TimeoutMs = 3500, ConnectTimeoutMs = 5000;
+    public const int PingMs = 1000, TimeoutMs = 3500, ConnectTimeoutMs = 5000, PoseIntervalMs = 50;
+    // A server message past this is taken as a broken connection.
+    public const int MaxReceivedBytes = 1 << 20;
 
     private readonly Uri m_Socket;
     private readonly string m_UserId;
@@ -132,13 +134,14 @@ public sealed class WebSocketRoomClient : IRoomClient
     {
         obj.position = position;
         obj.rotation = rotation;
-        if (IsLive(obj)) Send(new RoomRequest(0, RoomProtocol.OpMove) { Id = obj.viewId, Pose = WirePose.From(position, rotation) });
+        if (IsLive(obj)) m_Connection?.SendPose(obj.viewId, new RoomRequest(0, RoomProtocol.OpMove) { Id = obj.viewId, Pose = WirePose.From(position, rotation) });
     }
 
     public void Destroy(NetworkObject obj)
     {
         if (!IsLive(obj)) return;
         room!.objects.Remove(obj.viewId);
+        m_Connection?.DropPose(obj.viewId);
         Send(new RoomRequest(0, RoomProtocol.OpDespawn) { Id = obj.viewId });
     }
 
@@ -277,6 +280,7 @@ public sealed class WebSocketRoomClient : IRoomClient
         private readonly Channel<RoomRequest> m_Outbox = Channel.CreateUnbounded<RoomRequest>(new UnboundedChannelOptions { SingleReader = true });
         private readonly CancellationTokenSource m_Stop = new();
         private readonly ConcurrentDictionary<int, long> m_PingSent = new();
+        private readonly ConcurrentDictionary<int, RoomRequest> m_Poses = new();
         private int m_Seq;
         private int m_Ended;
 
@@ -287,6 +291,11 @@ public sealed class WebSocketRoomClient : IRoomClient
         }
 
         public void Send(RoomRequest request) => m_Outbox.Writer.TryWrite(request);
+
+        // Replaces a pose of the same object not sent yet.
+        public void SendPose(int id, RoomRequest move) => m_Poses[id] = move;
+
+        public void DropPose(int id) => m_Poses.TryRemove(id, out _);
 
         public void Close()
         {
@@ -332,6 +341,8 @@ public sealed class WebSocketRoomClient : IRoomClient
                 }
                 var writer = Write();
                 cause = await Read().ConfigureAwait(false);
+                // The reader has given up (closed, silent or broken): the writer stops with it.
+                m_Stop.Cancel();
                 await writer.ConfigureAwait(false);
             }
             catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or HttpRequestException or ChannelClosedException)
@@ -342,29 +353,31 @@ public sealed class WebSocketRoomClient : IRoomClient
             client.m_Post(() => client.Lost(this, cause));
         }
 
+        // Requests in the order they were made; the latest pose of each object at most every PoseIntervalMs (a pose
+        // set every frame would spend the connection's rate on frames nobody sees); a ping every PingMs.
         private async Task Write()
         {
-            var reader = m_Outbox.Reader;
+            var lastPing = client.m_Time.GetTimestamp();
+            var lastPoses = lastPing;
             try
             {
                 while (!m_Stop.IsCancellationRequested)
                 {
-                    using var wait = CancellationTokenSource.CreateLinkedTokenSource(m_Stop.Token);
-                    wait.CancelAfter(PingMs);
-                    RoomRequest request;
-                    try
+                    var untilPoses = m_Poses.IsEmpty ? PingMs : PoseIntervalMs - Since(lastPoses);
+                    var (isClosed, request) = await Next(Math.Clamp(Math.Min(PingMs - Since(lastPing), untilPoses), 0, PingMs)).ConfigureAwait(false);
+                    if (isClosed) return;
+                    if (request is not null) await Put(request).ConfigureAwait(false);
+                    if (!m_Poses.IsEmpty && Since(lastPoses) >= PoseIntervalMs)
                     {
-                        if (!await reader.WaitToReadAsync(wait.Token).ConfigureAwait(false)) return;
-                        if (!reader.TryRead(out request!)) continue;
+                        lastPoses = client.m_Time.GetTimestamp();
+                        foreach (var id in m_Poses.Keys)
+                            if (m_Poses.TryRemove(id, out var move)) await Put(move).ConfigureAwait(false);
                     }
-                    catch (OperationCanceledException) when (!m_Stop.IsCancellationRequested)
+                    if (Since(lastPing) >= PingMs)
                     {
-                        request = new RoomRequest(0, RoomProtocol.OpPing);
+                        lastPing = client.m_Time.GetTimestamp();
+                        await Put(new RoomRequest(0, RoomProtocol.OpPing)).ConfigureAwait(false);
                     }
-                    var numbered = request with { Seq = ++m_Seq };
-                    client.m_Pending[numbered.Seq] = numbered.Op;
-                    if (numbered.Op is RoomProtocol.OpPing or RoomProtocol.OpHello) m_PingSent[numbered.Seq] = client.m_Time.GetTimestamp();
-                    await m_Socket.SendAsync(Encoding.UTF8.GetBytes(RoomJson.Write(numbered)), WebSocketMessageType.Text, true, m_Stop.Token).ConfigureAwait(false);
                 }
             }
             catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException)
@@ -372,6 +385,34 @@ public sealed class WebSocketRoomClient : IRoomClient
                 m_Stop.Cancel();
             }
         }
+
+        // The next request, or none once `waitMs` have passed; closed when Close was called.
+        private async Task<(bool IsClosed, RoomRequest? Request)> Next(int waitMs)
+        {
+            var reader = m_Outbox.Reader;
+            if (reader.TryRead(out var ready)) return (false, ready);
+            using var wait = CancellationTokenSource.CreateLinkedTokenSource(m_Stop.Token);
+            wait.CancelAfter(waitMs);
+            try
+            {
+                if (!await reader.WaitToReadAsync(wait.Token).ConfigureAwait(false)) return (true, null);
+            }
+            catch (OperationCanceledException) when (!m_Stop.IsCancellationRequested)
+            {
+                return (false, null);
+            }
+            return (false, reader.TryRead(out var request) ? request : null);
+        }
+
+        private async Task Put(RoomRequest request)
+        {
+            var numbered = request with { Seq = ++m_Seq };
+            client.m_Pending[numbered.Seq] = numbered.Op;
+            if (numbered.Op is RoomProtocol.OpPing or RoomProtocol.OpHello) m_PingSent[numbered.Seq] = client.m_Time.GetTimestamp();
+            await m_Socket.SendAsync(Encoding.UTF8.GetBytes(RoomJson.Write(numbered)), WebSocketMessageType.Text, true, m_Stop.Token).ConfigureAwait(false);
+        }
+
+        private int Since(long timestamp) => (int)Math.Min(int.MaxValue, client.m_Time.GetElapsedTime(timestamp).TotalMilliseconds);
 
         private async Task<RoomDisconnectCause> Read()
         {
@@ -386,7 +427,11 @@ public sealed class WebSocketRoomClient : IRoomClient
                 {
                     do
                     {
-                        if (length == buffer.Length) Array.Resize(ref buffer, buffer.Length * 2);
+                        if (length == buffer.Length)
+                        {
+                            if (length >= MaxReceivedBytes) return RoomDisconnectCause.ConnectionLost;
+                            Array.Resize(ref buffer, buffer.Length * 2);
+                        }
                         part = await m_Socket.ReceiveAsync(buffer.AsMemory(length), silence.Token).ConfigureAwait(false);
                         length += part.Count;
                     }

@@ -184,7 +184,7 @@ public partial class UIManager : SingletonManager<UIManager>
         }
     }
 
-    public bool IsAndroidBack() => m_IsCanChange && Input.GetKeyUp(KeyCode.Escape);
+    public bool IsAndroidBack() => m_IsCanChange && Input.GetKeyUp(KeyCode.Escape) && !TextFieldFocus.For(gameObject.engine).capturesKeys;
 
     public void AndroidBackClick()
     {
@@ -198,7 +198,7 @@ public partial class UIManager : SingletonManager<UIManager>
     // lobby's tab, elsewhere it goes back a step. Enter presses the front popup's main button.
     public void ApplyBackKeyPolicy(Action saveAndQuit, Action cancelNotifications)
     {
-        if (m_IsCanChange && Input.GetKeyUp(KeyCode.Return)) GetFrontView()?.ConfirmKey();
+        if (m_IsCanChange && Input.GetKeyUp(KeyCode.Return) && !TextFieldFocus.For(gameObject.engine).capturesKeys) GetFrontView()?.ConfirmKey();
         if (!IsAndroidBack()) return;
         var front = GetFrontView();
         if (front is null) return;

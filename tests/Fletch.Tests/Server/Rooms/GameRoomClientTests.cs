@@ -43,8 +43,14 @@ public class GameRoomClientTests
         });
         var arrow = master.Instantiate("Multi/NetworkArrow", Vector3.Zero, Quaternion.Identity);
         master.RemoteCall(arrow, "ChangeArrow", "Arrow_02", true);
-        master.SetPose(arrow, new Vector3(1, 2, 3), Quaternion.Identity);
-        game.PumpUntil(() => otherLog.Has("call ChangeArrow Arrow_02,True") && other.room!.objects[arrow.viewId].position == new Vector3(1, 2, 3));
+        // A pose set every frame for far longer than the rate limit allows: the last one arrives, nothing is refused.
+        for (var frame = 1; frame <= 600; frame++)
+        {
+            master.SetPose(arrow, new Vector3(frame, 2, 3), Quaternion.Identity);
+            if (frame % 10 == 0) Thread.Sleep(16);
+        }
+        game.PumpUntil(() => otherLog.Has("call ChangeArrow Arrow_02,True") && other.room!.objects[arrow.viewId].position == new Vector3(600, 2, 3));
+        Assert.DoesNotContain(masterLog.lines, l => l.StartsWith("refused", StringComparison.Ordinal));
 
         Assert.Equal(["connected", "joined", "player 1 pi", "room gs", "spawned Multi/NetworkArrow", "call ChangeArrow Arrow_02,True"], otherLog.lines);
         Assert.Contains("player 1 pi", masterLog.lines);
@@ -91,12 +97,30 @@ public class GameRoomClientTests
         Assert.Equal(RoomClientState.Disconnected, player.state);
     }
 
+    [Fact]
+    public void A_server_that_goes_silent_is_reported_as_a_timeout()
+    {
+        using var server = new SilentRoomServer();
+        var game = new GameQueue();
+        using var player = new WebSocketRoomClient(server.Address, "p", RawRoomClient.Token("p"), game.Post);
+        var log = new Recorder(player);
+        player.Connect("2");
+        game.PumpUntil(() => player.isConnected);
+
+        var clock = Stopwatch.StartNew();
+        game.PumpUntil(() => log.Has("disconnected Timeout"));
+        Assert.InRange(clock.Elapsed, TimeSpan.FromMilliseconds(WebSocketRoomClient.TimeoutMs - 1000), TimeSpan.FromMilliseconds(WebSocketRoomClient.TimeoutMs + 2000));
+        Assert.Equal(RoomClientState.Disconnected, player.state);
+    }
+
     // The game's main thread in small: what the clients post runs when the test pumps.
     private sealed class GameQueue
     {
         private readonly ConcurrentQueue<Action> m_Queue = new();
 
         public int thread { get; } = Environment.CurrentManagedThreadId;
+
+        public void Post(Action action) => m_Queue.Enqueue(action);
 
         public WebSocketRoomClient Client(LoopbackSilo server, string uid) => new(server.Address, uid, RawRoomClient.Token(uid), m_Queue.Enqueue);
 
@@ -144,6 +168,7 @@ public class GameRoomClientTests
             Add("player " + player.actorNumber + " " + string.Join(",", changed.Keys));
         public void OnRoomPropertiesUpdate(IReadOnlyDictionary<string, object?> changed) => Add("room " + string.Join(",", changed.Keys));
         public void OnObjectSpawned(NetworkObject obj) => Add("spawned " + obj.prefab);
+        public void OnRequestRefused(string op, string message) => Add("refused " + op + ": " + message);
         public void OnRemoteCall(NetworkObject target, string name, IReadOnlyList<object?> args, RoomPlayer sender) =>
             Add("call " + name + " " + string.Join(",", args));
     }

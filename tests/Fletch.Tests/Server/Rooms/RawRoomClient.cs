@@ -31,6 +31,21 @@ internal sealed class RawRoomClient : IAsyncDisposable
         return client;
     }
 
+    // Two players in a room of arena 1 that the master has closed, its archer made, every event so far read.
+    public static async Task<(RawRoomClient Master, RawRoomClient Other)> ClosedPair(LoopbackSilo server, string prefix)
+    {
+        var master = await Connect(server, prefix + "m");
+        var other = await Connect(server, prefix + "o");
+        Assert.Null((await master.Create(1)).Error);
+        Assert.Null((await other.JoinRandom(1)).Error);
+        Assert.Null((await master.Request(new RoomRequest(0, RoomProtocol.OpClose))).Error);
+        var archer = new RoomRequest(0, RoomProtocol.OpSpawn) { Id = RoomProtocol.IdsPerActor + 1, Prefab = "Multi/NetworkPlayer", Pose = WirePose.From(default, System.Numerics.Quaternion.Identity) };
+        Assert.Null((await master.Request(archer)).Error);
+        await master.Events(TimeSpan.FromMilliseconds(100), atLeast: 1);
+        await other.Events(TimeSpan.FromMilliseconds(100), atLeast: 1);
+        return (master, other);
+    }
+
     public static async Task<RawRoomClient> Open(LoopbackSilo server, string uid)
     {
         var client = new RawRoomClient { Uid = uid };

@@ -73,14 +73,9 @@ public class RoomFuzzTests
     public async Task Generated_messages_never_stop_the_server_nor_touch_another_room()
     {
         await using var server = await TestServer.Start(new ManualTime(), settings: ["--Fletch:RoomMessagesPerSecond=1000", "--Fletch:RoomMessageBurst=1000"]);
-        await using var master = await RawRoomClient.Connect(server, "honest-m");
-        await using var other = await RawRoomClient.Connect(server, "honest-o");
-        Assert.Null((await master.Create(1)).Error);
-        Assert.Null((await other.JoinRandom(1)).Error);
-        await master.Request(new RoomRequest(0, RoomProtocol.OpClose));
-        await master.Request(new RoomRequest(0, RoomProtocol.OpSpawn) { Id = RoomProtocol.IdsPerActor + 1, Prefab = "Multi/NetworkPlayer", Pose = RoomMeetingTests.Pose(0) });
-        await master.Events(TimeSpan.FromMilliseconds(200), atLeast: 1);
-        await other.Events(TimeSpan.FromMilliseconds(200), atLeast: 1);
+        var (master, other) = await RawRoomClient.ClosedPair(server, "honest-");
+        await using var _ = master;
+        await using var __ = other;
         var fuzzers = 0;
 
         await Gen.Select(Gen.Bool, Message.Array[1, 40]).SampleAsync(async (signIn, messages) =>

@@ -53,16 +53,10 @@ public class RoomRefusalTests
     public async Task A_bad_message_is_refused_with_its_reason_and_disturbs_nothing(string sender, string message, string reason)
     {
         await using var server = await TestServer.Start(new ManualTime());
-        await using var master = await RawRoomClient.Connect(server, "m");
-        await using var other = await RawRoomClient.Connect(server, "o");
+        var (master, other) = await RawRoomClient.ClosedPair(server, "");
+        await using var _ = master;
+        await using var __ = other;
         await using var stranger = await RawRoomClient.Connect(server, "x");
-        Assert.Null((await master.Create(1)).Error);
-        Assert.Null((await other.JoinRandom(1)).Error);
-        await master.Request(new RoomRequest(0, RoomProtocol.OpClose));
-        await master.Request(new RoomRequest(0, RoomProtocol.OpSpawn) { Id = RoomProtocol.IdsPerActor + 1, Prefab = "Multi/NetworkPlayer", Pose = RoomMeetingTests.Pose(1) });
-        await master.SetMine("pg", 7);
-        await master.Events(Settle, atLeast: 2);
-        await other.Events(Settle, atLeast: 2);
         var client = sender == "o" ? other : stranger;
 
         var seq = client.LastSeq + 1;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Fletch.App;
+using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Timing;
@@ -19,9 +20,15 @@ public class UICheat : UIView
 {
     public const string RewardPlacement = "test";
     public const string InterstitialToast = "경기가 열렸습니다........";
+    public const int TitleText = 13142, SetStageText = 13143, CloseText = 13154, NoChestSlotText = 13155;
+    public const int ItemsDone = 13156, WinDone = 13157, WinsResetDone = 13158, StageDone = 13159, ChestDone = 13160;
+    public const int AllLevelsDone = 13161, PlaysResetDone = 13162, StageHint = 13163, NotAStageText = 13164;
 
-    // The stage number to change to: a field a developer steps with the two arrows (the window has no typing).
-    public Text? stageChangeInput;
+    // The buttons of the grid, in order, by their text numbers.
+    private static readonly int[] GridTitles = [13144, 13145, 13146, 13147, 13148, 13149, 13150, 13151, 13152, 13153];
+
+    // The stage number to change to: typed, or stepped with the two arrows.
+    public UITextField? stageChangeInput;
     public Button? stageDownBtn;
     public Button? stageUpBtn;
     public Button? stageChangeBtn;
@@ -39,9 +46,11 @@ public class UICheat : UIView
 
     [NonSerialized] public GameRandom random = GameRandom.Shared;
 
-    private int m_StageNum = 1;
+    // The number in the field, or none when it holds no stage number of the table.
+    public int? stageNum =>
+        int.TryParse(stageChangeInput?.text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= stageCount ? n : null;
 
-    public int stageNum => m_StageNum;
+    private static int stageCount => Math.Max(1, TBManager.Instance.GetStages().Count);
 
     private static AppManager app => AppManager.Instance;
 
@@ -51,41 +60,49 @@ public class UICheat : UIView
         Wire(stageUpBtn, () => StepStage(1));
         Wire(stageChangeBtn, OnStageChange);
         Wire(getChestBtn, OnGetChest);
-        Wire(itemAllBtn, () => Edit(() => CheatEdits.ItemAll(app.user, TBManager.Instance), "items"));
-        Wire(arenaWinBtn, () => Edit(() => app.user.winningChest.AddWin(), "win"));
-        Wire(arenaWinResetBtn, () => Edit(() => app.user.winningChest.Reset(), "wins reset"));
+        Wire(itemAllBtn, () => Edit(() => CheatEdits.ItemAll(app.user, TBManager.Instance), UtilLocal.Get(ItemsDone)));
+        Wire(arenaWinBtn, () => Edit(() => app.user.winningChest.AddWin(), UtilLocal.Get(WinDone)));
+        Wire(arenaWinResetBtn, () => Edit(() => app.user.winningChest.Reset(), UtilLocal.Get(WinsResetDone)));
         Wire(dailyResetBtn, () => Daily(() => CheatEdits.DailyReset(app.user, AppServices.Of(gameObject.engine).clock.Now)));
         Wire(dailyAddDayBtn, () => Daily(() => CheatEdits.DailyAddDay(app.user)));
-        Wire(openAllLevelsBtn, () => Edit(() => CheatEdits.OpenAllLevels(app.user, TBManager.Instance), "all levels"));
+        Wire(openAllLevelsBtn, () => Edit(() => CheatEdits.OpenAllLevels(app.user, TBManager.Instance), UtilLocal.Get(AllLevelsDone)));
         Wire(rewardAdBtn, OnRewardAd);
         Wire(interstitialBtn, OnInterstitial);
-        Wire(resetPlayBtn, () => Edit(() => CheatEdits.ResetPlay(app.user), "plays reset"));
+        Wire(resetPlayBtn, () => Edit(() => CheatEdits.ResetPlay(app.user), UtilLocal.Get(PlaysResetDone)));
         Wire(closeBtn, () => UIManager.Instance.RemoveView(this));
+        if (stageChangeInput is not null)
+        {
+            stageChangeInput.isAllowed = c => c.All(char.IsAsciiDigit);
+            stageChangeInput.onSubmit.AddListener(_ => OnStageChange());
+        }
     }
 
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        if (isNew) m_StageNum = Math.Max(1, app.user.stagePlay.stages.Count);
-        WriteStage();
+        if (isNew) WriteStage(app.user.stagePlay.stages.Count);
     }
 
-    public void StepStage(int step)
+    public void StepStage(int step) => WriteStage((stageNum ?? 0) + step);
+
+    public void OnStageChange()
     {
-        m_StageNum = Math.Clamp(m_StageNum + step, 1, Math.Max(1, TBManager.Instance.GetStages().Count));
-        WriteStage();
+        if (stageNum is not { } n)
+        {
+            UIManager.Instance.ShowBasicMidToast(UtilLocal.Get(NotAStageText, stageCount));
+            return;
+        }
+        Edit(() => CheatEdits.ChangeStage(app.user, TBManager.Instance, n), UtilLocal.Get(StageDone, n));
     }
-
-    public void OnStageChange() => Edit(() => CheatEdits.ChangeStage(app.user, TBManager.Instance, m_StageNum), "stage " + m_StageNum);
 
     public void OnGetChest()
     {
         if (!CheatEdits.GetChest(app.user, TBManager.Instance, random))
         {
-            UIManager.Instance.ShowBasicMidToast("no chest slot free");
+            UIManager.Instance.ShowBasicMidToast(UtilLocal.Get(NoChestSlotText));
             return;
         }
-        Edit(() => { }, "chest");
+        Edit(() => { }, UtilLocal.Get(ChestDone));
     }
 
     public void OnRewardAd()
@@ -120,9 +137,9 @@ public class UICheat : UIView
         UIShopScreens.OpenDailyBonusPopup();
     }
 
-    private void WriteStage()
+    private void WriteStage(int n)
     {
-        if (stageChangeInput is not null) stageChangeInput.text = m_StageNum.ToString(CultureInfo.InvariantCulture);
+        if (stageChangeInput is not null) stageChangeInput.text = Math.Clamp(n, 1, stageCount).ToString(CultureInfo.InvariantCulture);
     }
 
     public static GameObject Build()
@@ -132,20 +149,20 @@ public class UICheat : UIView
         view.SetTemplate(ViewRenderOption.Transparent, popup: true);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform, -200f);
         var face = UIBuild.Panel("Panel", root, new Vector2(660f, 1000f), dark: true);
-        Label("Title", face, UIStyle.ScreenTitle, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(560f, 60f), text: "Test panel");
-        view.stageDownBtn = Small(face, "StageDown", "-", -250f);
-        var field = UIBuild.Fill("StageField", face, UIStyle.PanelCream, UIStyle.PanelShape);
-        UIBuild.Place(field.rectTransform, new Vector2(0.5f, 1f), new Vector2(-150f, -140f), new Vector2(110f, 64f));
-        view.stageChangeInput = Label("Value", field.transform, UIStyle.Button, UIStyle.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 56f));
-        view.stageUpBtn = Small(face, "StageUp", "+", -50f);
-        view.stageChangeBtn = Row(face, "StageChange", "Set stage", 1, 0, width: 260f, x: 150f, y: -140f);
-        string[] titles = ["Get chest", "Item all", "Arena win", "Arena win reset", "Daily reset", "Daily +1 day", "Open all levels", "Reward ad", "Interstitial", "Reset play"];
+        UILocalText.Attach(Label("Title", face, UIStyle.ScreenTitle, UIStyle.LightGold, new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(560f, 60f)), TitleText);
+        view.stageDownBtn = Small(face, "StageDown", "-", -265f);
+        view.stageChangeInput = UITextField.Build("StageField", face, new Vector2(130f, 64f), "", 4);
+        UILocalText.Attach(view.stageChangeInput.placeholder!, StageHint);
+        UIBuild.Place((RectTransform)view.stageChangeInput.transform, new Vector2(0.5f, 1f), new Vector2(-155f, -140f), new Vector2(130f, 64f));
+        view.stageUpBtn = Small(face, "StageUp", "+", -45f);
+        view.stageChangeBtn = Row(face, "StageChange", SetStageText, 1, 0, width: 260f, x: 150f, y: -140f);
+        string[] names = ["GetChest", "ItemAll", "ArenaWin", "ArenaWinReset", "DailyReset", "DailyAddDay", "OpenAllLevels", "RewardAd", "Interstitial", "ResetPlay"];
         var buttons = new List<Button>();
-        for (var i = 0; i < titles.Length; i++) buttons.Add(Row(face, titles[i].Replace(" ", "", StringComparison.Ordinal), titles[i], i % 2, i / 2));
+        for (var i = 0; i < names.Length; i++) buttons.Add(Row(face, names[i], GridTitles[i], i % 2, i / 2));
         (view.getChestBtn, view.itemAllBtn, view.arenaWinBtn, view.arenaWinResetBtn, view.dailyResetBtn) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         (view.dailyAddDayBtn, view.openAllLevelsBtn, view.rewardAdBtn, view.interstitialBtn, view.resetPlayBtn) = (buttons[5], buttons[6], buttons[7], buttons[8], buttons[9]);
         var close = Button("Close", face, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(360f, UIStyle.ButtonHeight), primary: true);
-        close.Label.text = "Close";
+        UILocalText.Attach(close.Label, CloseText);
         view.closeBtn = close.Button;
         return root.gameObject;
     }
@@ -157,10 +174,10 @@ public class UICheat : UIView
         return button.Button;
     }
 
-    private static Button Row(Transform face, string name, string title, int column, int row, float width = 290f, float? x = null, float? y = null)
+    private static Button Row(Transform face, string name, int title, int column, int row, float width = 290f, float? x = null, float? y = null)
     {
         var button = Button(name, face, new Vector2(0.5f, 1f), new Vector2(x ?? (column == 0 ? -155f : 155f), y ?? -250f - row * 110f), new Vector2(width, 84f), primary: false);
-        button.Label.text = title;
+        UILocalText.Attach(button.Label, title);
         return button.Button;
     }
 }

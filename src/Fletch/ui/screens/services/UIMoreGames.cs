@@ -53,7 +53,7 @@ public class UIMoreGames : UIView
                 noNetwork?.SetActive(true);
                 return;
             }
-            Fill(manager.appData);
+            Fill(manager, manager.appData);
         });
     }
 
@@ -61,30 +61,39 @@ public class UIMoreGames : UIView
 
     public void OnNormalClick(string package) => Start(package);
 
-    private void Fill(AppData data)
+    private void Fill(CrossAppManager manager, AppData data)
     {
         if (data.mainData is { } main)
         {
             if (mainTitle is not null) mainTitle.text = main.title;
             if (mainDesc is not null) mainDesc.text = main.desc;
             Wire(mainBtn, () => OnMainClick(main.package));
-            if (mainIcon is not null)
-            {
-                mainIcon.sprite = ArtSprites.Named(main.iconLocalFileName);
-                mainIcon.color = Color.white;
-            }
             mainRoot?.SetActive(true);
+            manager.RequestIcon(main, sprite =>
+            {
+                if (mainIcon == null) return;
+                mainIcon.sprite = sprite;
+                mainIcon.color = Color.white;
+            });
         }
         var others = data.normalDatas.Where(a => a.package != Application.identifier).Take(normalBtns.Count).ToList();
         for (var i = 0; i < normalBtns.Count; i++)
         {
             var on = i < others.Count;
-            normalBtns[i].transform.parent!.gameObject.SetActive(on);
+            var row = normalBtns[i].transform.parent!.gameObject;
+            row.SetActive(false);
             if (!on) continue;
             var app = others[i];
             normalTitles[i].text = app.title;
-            normalIcons[i].sprite = ArtSprites.Named(app.iconLocalFileName);
             normalNews[i].SetActive(app.newUpdate);
+            var icon = normalIcons[i];
+            // An entry shows once its icon is there.
+            manager.RequestIcon(app, sprite =>
+            {
+                if (icon == null) return;
+                icon.sprite = sprite;
+                row.SetActive(true);
+            });
             Wire(normalBtns[i], () => OnNormalClick(app.package));
         }
         normalRoot?.SetActive(true);
