@@ -1,4 +1,5 @@
 using System.Net;
+using Fletch.Server.Cloud;
 using Fletch.Server.Gateway;
 using Fletch.Server.Grains;
 using Fletch.Server.Storage;
@@ -25,10 +26,12 @@ public static class FletchServerHost
         builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
         builder.Services.AddSingleton<IServerClock, SystemServerClock>();
         builder.Services.AddSingleton<GatewayRequests>();
+        builder.Services.AddSingleton<CloudSlotRequests>();
         services?.Invoke(builder.Services);
         builder.UseOrleans(silo => ConfigureSilo(silo, options));
         var app = builder.Build();
         GatewayEndpoints.Map(app);
+        CloudSlotEndpoints.Map(app);
         return app;
     }
 

@@ -16,20 +16,25 @@ public static class GatewayEndpoints
         app.MapPost(GatewayProtocol.SignInPath, (HttpContext http, GatewayRequests requests) =>
             Serve(http, message => requests.SignIn(message)));
         app.MapPost(GatewayProtocol.RequestPath, (HttpContext http, GatewayRequests requests) => Serve(http, async message =>
-        {
-            var uid = http.Request.Headers[GatewayProtocol.PlayerHeader].ToString();
-            var auth = http.Request.Headers.Authorization.ToString();
-            var token = auth.StartsWith("Bearer ", StringComparison.Ordinal) ? auth["Bearer ".Length..] : null;
-            if (!await requests.IsSignedIn(uid, token)) return GatewayAnswer.Error(StatusCodes.Status401Unauthorized, "missing or unknown token");
-            return await requests.Handle(uid, message);
-        }));
+            await SignedInPlayer(http, requests) is { } uid ? await requests.Handle(uid, message) : NotSignedIn()));
     }
 
-    private static async Task<IResult> Serve(HttpContext http, Func<JsonObject, Task<GatewayAnswer>> handle)
+    // The player whose id and token the request's headers carry, or null when they do not match.
+    public static async Task<string?> SignedInPlayer(HttpContext http, GatewayRequests requests)
+    {
+        var uid = http.Request.Headers[GatewayProtocol.PlayerHeader].ToString();
+        var auth = http.Request.Headers.Authorization.ToString();
+        var token = auth.StartsWith("Bearer ", StringComparison.Ordinal) ? auth["Bearer ".Length..] : null;
+        return await requests.IsSignedIn(uid, token) ? uid : null;
+    }
+
+    public static GatewayAnswer NotSignedIn() => GatewayAnswer.Error(StatusCodes.Status401Unauthorized, "missing or unknown token");
+
+    public static async Task<IResult> Serve(HttpContext http, Func<JsonObject, Task<GatewayAnswer>> handle, int maxBytes = GatewayProtocol.MaxMessageBytes)
     {
         GatewayAnswer answer;
-        var body = await ReadBounded(http.Request);
-        if (body is null) answer = GatewayAnswer.Error(StatusCodes.Status413PayloadTooLarge, "message larger than " + GatewayProtocol.MaxMessageBytes + " bytes");
+        var body = await ReadBounded(http, maxBytes);
+        if (body is null) answer = GatewayAnswer.Error(StatusCodes.Status413PayloadTooLarge, "message larger than " + maxBytes + " bytes");
         else if (Parse(body) is not { } message) answer = GatewayAnswer.Error(StatusCodes.Status400BadRequest, "message is not a JSON object");
         else answer = await Guard(http, () => handle(message));
         return Results.Json(answer.Body, statusCode: answer.Status);
@@ -49,14 +54,28 @@ public static class GatewayEndpoints
         }
     }
 
-    private static async Task<byte[]?> ReadBounded(HttpRequest request)
+    // The body when it is at most maxBytes, else null. An oversized body is still read (up to Kestrel's limit, twice
+    // the bound at least) and dropped, so the client hears the refusal rather than a cut connection.
+    private static async Task<byte[]?> ReadBounded(HttpContext http, int maxBytes)
     {
-        if (request.ContentLength > GatewayProtocol.MaxMessageBytes) return null;
-        var buffer = new byte[GatewayProtocol.MaxMessageBytes + 1];
+        if (http.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit && limit.MaxRequestBodySize < 2L * maxBytes)
+            limit.MaxRequestBodySize = 2L * maxBytes;
+        var buffer = new byte[maxBytes + 1];
         var total = 0;
         int read;
-        while (total < buffer.Length && (read = await request.Body.ReadAsync(buffer.AsMemory(total))) > 0) total += read;
-        return total > GatewayProtocol.MaxMessageBytes ? null : buffer[..total];
+        try
+        {
+            while (total < buffer.Length && (read = await http.Request.Body.ReadAsync(buffer.AsMemory(total))) > 0) total += read;
+            if (total <= maxBytes) return buffer[..total];
+            while (await http.Request.Body.ReadAsync(buffer) > 0)
+            {
+            }
+        }
+        catch (BadHttpRequestException)
+        {
+            // Past Kestrel's limit: it closes the connection after the answer.
+        }
+        return null;
     }
 
     private static JsonObject? Parse(byte[] body)

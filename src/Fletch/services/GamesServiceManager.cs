@@ -4,6 +4,7 @@ using Fletch.App;
 using Fletch.Engine.Hosting;
 using Fletch.Engine.Logging;
 using Fletch.Profile;
+using Fletch.Services.Ranking;
 
 namespace Fletch.Services;
 
@@ -25,10 +26,11 @@ public class GamesServiceManager : SingletonManager<GamesServiceManager>
         set => m_Account = value;
     }
 
-    // The folder slot by default: "cloud" in the data folder, or the folder the stored setting names.
+    // The game server's slot when the settings name a server, else the folder slot: "cloud" in the data folder, or
+    // the folder the stored setting names.
     public ICloudSaveSlot slot
     {
-        get => m_Slot ??= new FolderCloudSlot(gameObject.engine, CloudFolder(), SystemInfo.deviceUniqueIdentifier);
+        get => m_Slot ??= OpenSlot();
         set => m_Slot = value;
     }
 
@@ -84,6 +86,14 @@ public class GamesServiceManager : SingletonManager<GamesServiceManager>
     private void LogWhenSignedIn(string what)
     {
         if (IsAuth) Log.Info("games service: " + what);
+    }
+
+    private ICloudSaveSlot OpenSlot()
+    {
+        var engine = gameObject.engine;
+        if (RealtimeDatabases.OpenServer(Application.persistentDataPath, engine.application.settings, "the cloud slot") is { } server)
+            return new ServerCloudSlot(engine, server, () => AppManager.Instance.user.uniqueId);
+        return new FolderCloudSlot(engine, CloudFolder(), SystemInfo.deviceUniqueIdentifier);
     }
 
     private static string CloudFolder()

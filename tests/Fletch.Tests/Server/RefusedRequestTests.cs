@@ -1,6 +1,4 @@
 using System.Net;
-using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json.Nodes;
 using Fletch.Online;
 
@@ -11,13 +9,14 @@ namespace Fletch.Tests.Server;
 public class RefusedRequestTests : IAsyncLifetime
 {
     private readonly ManualTime m_Time = new();
-    private readonly HttpClient m_Http = new();
     private Fletch.Server.LoopbackSilo m_Server = null!;
+    private RawGateway m_Gateway = null!;
     private string m_MyToken = "";
 
     public async Task InitializeAsync()
     {
         m_Server = await TestServer.Start(m_Time);
+        m_Gateway = new RawGateway(m_Server.Address);
         m_MyToken = await SignIn("me");
         var other = await SignIn("other");
         Assert.True((bool)(await Send("other", other, Cas("v10/arena", 0, new JsonObject { ["created"] = DbServerValue.Timestamp })))["committed"]!);
@@ -27,7 +26,7 @@ public class RefusedRequestTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        m_Http.Dispose();
+        m_Gateway.Dispose();
         await m_Server.DisposeAsync();
     }
 
@@ -127,13 +126,7 @@ public class RefusedRequestTests : IAsyncLifetime
 
     private async Task<string> Tree() => (await Send("me", m_MyToken, new JsonObject { ["op"] = "get", ["path"] = "v10/arena" })).ToJsonString();
 
-    private async Task<string> SignIn(string uid)
-    {
-        var token = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(GatewayProtocol.TokenBytes));
-        var (status, _) = await Raw(null, null, new JsonObject { ["uid"] = uid, ["token"] = token }.ToJsonString(), GatewayProtocol.SignInPath);
-        Assert.Equal(HttpStatusCode.OK, status);
-        return token;
-    }
+    private Task<string> SignIn(string uid) => m_Gateway.SignIn(uid);
 
     private async Task<JsonObject> Send(string uid, string token, JsonObject message)
     {
@@ -142,13 +135,6 @@ public class RefusedRequestTests : IAsyncLifetime
         return answer!;
     }
 
-    private async Task<(HttpStatusCode, JsonObject?)> Raw(string? uid, string? token, string body, string path = GatewayProtocol.RequestPath)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(m_Server.Address, path)) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
-        if (uid is not null) request.Headers.Add(GatewayProtocol.PlayerHeader, uid);
-        if (token is not null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        using var response = await m_Http.SendAsync(request);
-        var text = await response.Content.ReadAsStringAsync();
-        return (response.StatusCode, text.Length > 0 ? JsonNode.Parse(text) as JsonObject : null);
-    }
+    private Task<(HttpStatusCode, JsonObject?)> Raw(string? uid, string? token, string body, string path = GatewayProtocol.RequestPath) =>
+        m_Gateway.Send(uid, token, body, path);
 }

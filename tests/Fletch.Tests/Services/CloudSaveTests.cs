@@ -66,12 +66,12 @@ public class CloudSaveTests
         {
             using (var g = new ServiceGame(data))
             {
-                SignIn(g);
+                g.SignIn();
                 g.User.userInfo.coin = 4321;
                 g.User.itemInventory.AddItem(111, 1);
                 var options = g.OpenOptions();
                 g.Press(options.saveDataBtn!);
-                Ok(g);
+                g.Ok();
                 Assert.Equal(Fletch.Assets.UtilLocal.Get(UIOption.SavedText), g.Toast);
                 g.User.userInfo.coin = 5;
                 g.User.userInfo.cash = 1;
@@ -81,7 +81,7 @@ public class CloudSaveTests
                 g.Press(options.loadDataBtn!);
                 var question = g.Front<UIBasicPopup>();
                 Assert.Contains(DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), question.message!.text, StringComparison.Ordinal);
-                Ok(g);
+                g.Ok();
                 Assert.Equal(4321, g.User.userInfo.coin);
                 Assert.NotEqual(1, g.User.userInfo.cash);
                 Assert.NotNull(g.User.itemInventory.GetItem(111));
@@ -107,7 +107,7 @@ public class CloudSaveTests
     public void An_empty_or_missing_slot_says_no_data_and_changes_nothing(string slot)
     {
         using var g = new ServiceGame();
-        SignIn(g);
+        g.SignIn();
         var folder = Path.Combine(Fletch.Engine.Hosting.Application.persistentDataPath, "cloud");
         Directory.CreateDirectory(folder);
         var file = Path.Combine(folder, GamesServiceManager.Instance.GetSaveFileName() + ".other.save");
@@ -126,7 +126,7 @@ public class CloudSaveTests
     public void A_corrupt_or_foreign_payload_changes_nothing_and_says_so(string payload)
     {
         using var g = new ServiceGame();
-        SignIn(g);
+        g.SignIn();
         var text = payload == "{}" ? Fletch.Data.UtilCryption.Encrypt("{}") : payload;
         Commit(g, "other", text, TimeSpan.FromHours(1));
         var before = g.User;
@@ -136,7 +136,7 @@ public class CloudSaveTests
         static (string, long, long, int) Kept(Fletch.Profile.User u) => (u.userInfo.userName, u.userInfo.coin, u.userInfo.cash, u.stagePlay.stages.Count);
         var saved = Kept(g.Saved());
         g.Press(g.OpenOptions().loadDataBtn!);
-        Ok(g);
+        g.Ok();
         Assert.Same(before, g.User);
         Assert.Equal(saved, Kept(g.Saved()));
         Assert.Equal(Fletch.Assets.UtilLocal.Get(UIOption.UnreadableCloudText), g.Toast);
@@ -146,7 +146,7 @@ public class CloudSaveTests
     public void Two_computers_copies_resolve_to_the_longer_played_one()
     {
         using var g = new ServiceGame();
-        SignIn(g);
+        g.SignIn();
         g.User.userInfo.coin = 111;
         Commit(g, "laptop", g.App.GetUserData(), TimeSpan.FromHours(2));
         g.User.userInfo.coin = 222;
@@ -154,7 +154,7 @@ public class CloudSaveTests
         g.User.userInfo.coin = 333;
         Commit(g, "tablet", g.App.GetUserData(), TimeSpan.FromHours(5));
         g.Press(g.OpenOptions().loadDataBtn!);
-        Ok(g);
+        g.Ok();
         Assert.Equal(222, g.User.userInfo.coin);
         Assert.Single(Directory.GetFiles(Path.Combine(Fletch.Engine.Hosting.Application.persistentDataPath, "cloud")));
     }
@@ -198,20 +198,6 @@ public class CloudSaveTests
             isAuthenticated = true;
             done(true);
         }
-    }
-
-    private static void SignIn(ServiceGame g)
-    {
-        GamesServiceManager.Instance.Login(_ => { });
-        g.Host.StepSeconds(0.5f);
-        g.Tap(g.Front<UIGamesSignInSheet>().signInBtn!);
-        g.Host.Step(2);
-    }
-
-    private static void Ok(ServiceGame g)
-    {
-        g.ForgetToasts();
-        g.Press(g.Front<UIBasicPopup>().okTwoBtn!);
     }
 
     private static void Commit(ServiceGame g, string device, string data, TimeSpan played)

@@ -68,6 +68,22 @@ internal sealed class ServiceGame : IDisposable
         Host.StepSeconds(0.7f);
     }
 
+    /// Signs in to the local games account through its sheet.
+    public void SignIn()
+    {
+        Fletch.Services.GamesServiceManager.Instance.Login(_ => { });
+        Host.StepSeconds(0.5f);
+        Tap(Front<Fletch.Services.UIGamesSignInSheet>().signInBtn!);
+        Host.Step(2);
+    }
+
+    /// Presses the front popup's OK, forgetting earlier toasts so the answer's own can be read.
+    public void Ok()
+    {
+        ForgetToasts();
+        Press(Front<UIBasicPopup>().okTwoBtn!);
+    }
+
     public void Tap(Component target)
     {
         var r = ((RectTransform)target.transform).GetScreenRect();

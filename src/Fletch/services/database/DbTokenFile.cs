@@ -8,13 +8,28 @@ public sealed class DbTokenFile(string path)
 {
     public const string FileName = "server_tokens.json";
 
-    public string? Read(string server, string userId)
+    // Every connection of this process to a server (the ranking's, the cloud slot's) signs in with one token.
+    private static readonly Lock s_Making = new();
+
+    // The kept token, or a new one made and kept before it is returned.
+    public string ReadOrCreate(string server, string userId, Func<string> make)
+    {
+        lock (s_Making)
+        {
+            if (Read(server, userId) is { } token) return token;
+            token = make();
+            Write(server, userId, token);
+            return token;
+        }
+    }
+
+    private string? Read(string server, string userId)
     {
         var root = Load();
         return root?[Key(server, userId)] is JsonValue v && v.TryGetValue(out string? token) ? token : null;
     }
 
-    public void Write(string server, string userId, string token)
+    private void Write(string server, string userId, string token)
     {
         var root = Load() ?? new JsonObject();
         root[Key(server, userId)] = token;
@@ -25,14 +40,8 @@ public sealed class DbTokenFile(string path)
 
     // The token kept for the player, or a new random one kept before it is first sent (so a sign-in whose answer
     // is lost can simply be sent again).
-    public string ReadOrCreate(string server, string userId)
-    {
-        var token = Read(server, userId);
-        if (token is not null) return token;
-        token = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(Fletch.Online.GatewayProtocol.TokenBytes));
-        Write(server, userId, token);
-        return token;
-    }
+    public string ReadOrCreate(string server, string userId) =>
+        ReadOrCreate(server, userId, () => Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(Fletch.Online.GatewayProtocol.TokenBytes)));
 
     private static string Key(string server, string userId) => server + " " + userId;
 

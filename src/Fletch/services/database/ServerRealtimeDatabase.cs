@@ -62,6 +62,7 @@ public sealed class ServerRealtimeDatabase : IRealtimeDatabase
 
     private async Task SignIn(string userId, CancellationToken cancel)
     {
+        // The token is made and kept before it is first sent, so a sign-in whose answer is lost can simply be sent again.
         var token = m_TokenFile.ReadOrCreate(name, userId);
         await SendAsync(GatewayProtocol.SignInPath, new JsonObject { ["uid"] = userId, ["token"] = token }, signedIn: false, cancel).ConfigureAwait(false);
         m_Token = token;
@@ -115,10 +116,14 @@ public sealed class ServerRealtimeDatabase : IRealtimeDatabase
     private static Task Backoff(int attempt, CancellationToken cancel) =>
         Task.Delay(RandomNumberGenerator.GetInt32(1, 4 << Math.Min(attempt, 6)), cancel);
 
-    private async Task<JsonObject> RequestAsync(JsonObject body, CancellationToken cancel)
+    private Task<JsonObject> RequestAsync(JsonObject body, CancellationToken cancel) => CallAsync(GatewayProtocol.RequestPath, body, cancel);
+
+    // One message to another endpoint of the server, signed in like a database message; the answer when it is
+    // "ok", else a DbException.
+    public async Task<JsonObject> CallAsync(string endpoint, JsonObject body, CancellationToken cancel = default)
     {
         await SignedIn(cancel).ConfigureAwait(false);
-        return await SendAsync(GatewayProtocol.RequestPath, body, signedIn: true, cancel).ConfigureAwait(false);
+        return await SendAsync(endpoint, body, signedIn: true, cancel).ConfigureAwait(false);
     }
 
     private async Task<JsonObject> SendAsync(string endpoint, JsonObject body, bool signedIn, CancellationToken cancel)

@@ -34,8 +34,9 @@ public class UILobby : UIView
 
     public override void InitView()
     {
-        cheat?.SetActive(false);
+        // Wired while still active: a hidden object's button is not found among its children.
         UILobbyBuild.Wire(cheat?.GetComponentInChildren<Button>(), OnCheatClick);
+        cheat?.SetActive(false);
         UILobbyBuild.Wire(winningChestUI?.receiveBtn, OnReceiveWinnintChest);
         UILobbyBuild.Wire(profileBtn, OnProfileClick);
         UILobbyBuild.Wire(linkGame, OnLinkGameClick);

@@ -20,9 +20,11 @@ internal sealed class ArenaRig : IDisposable
     public const long RankingEvent = 1_766_000_000;
     private static readonly Vector2 Touch = new(ShippedGame.Width / 2f, ShippedGame.Height * 0.6f);
 
-    public ArenaRig(bool newPlayer = false)
+    /// With a data folder the game keeps the ranking its settings there name (the embedded file or a game server)
+    /// instead of the fake one.
+    public ArenaRig(bool newPlayer = false, string? dataPath = null)
     {
-        Game = new ShippedGame(hooks => hooks.arenaRanking = Ranking, newPlayer);
+        Game = new ShippedGame(dataPath is null ? hooks => hooks.arenaRanking = Ranking : null, newPlayer, dataPath);
         var services = AppServices.Of(Game.Host.engine);
         Music = new MusicLog(services.sound);
         services.sound = Music;

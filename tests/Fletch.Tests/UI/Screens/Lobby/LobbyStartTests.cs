@@ -14,4 +14,18 @@ public class LobbyStartTests
         Assert.False(game.Lobby.cheat!.activeSelf);
         Assert.Equal(game.User.userInfo.userName, game.Lobby.meName!.text);
     }
+
+    [Fact]
+    public void With_the_developer_switch_on_the_test_entry_shows_and_opens_the_test_panel()
+    {
+        using var game = new LobbyFixture();
+        Fletch.Services.DeveloperSwitch.For(game.Host.engine).forced = true;
+        var lobby = game.Refresh();
+        Assert.True(lobby.cheat!.activeSelf);
+
+        game.Tap(lobby.cheat.GetComponentInChildren<Fletch.Engine.UI.Button>()!);
+        game.Seconds(0.5);
+
+        Assert.Equal(nameof(Fletch.UI.Screens.Cheat.UICheat), game.Stack[^1]);
+    }
 }
