@@ -24,7 +24,7 @@ public class ArenaNetworkMatchTests
         Assert.True(pair.RunUntil(() => pair.First.match is not null && pair.Second.match is not null, 12f),
             "the room never filled: " + Describe(pair.First) + " / " + Describe(pair.Second) + "\n" + string.Join("\n", log.Lines.TakeLast(30)));
         Assert.True(pair.RunUntil(() => BothIn(pair, State.Result), 60f),
-            $"the match never ended: {pair.First.match?.state} / {pair.Second.match?.state}");
+            $"the match never ended: {pair.First.match?.state} / {pair.Second.match?.state}: {Describe(pair.First)} / {Describe(pair.Second)}");
         pair.RunSeconds(0.5f);
 
         var (first, second) = (pair.First.match!, pair.Second.match!);
@@ -54,7 +54,8 @@ public class ArenaNetworkMatchTests
         await using var pair = await NetworkPair.Start(1);
         pair.First.shoots = pair.Second.shoots = false;
         pair.MatchBoth();
-        Assert.True(pair.RunUntil(() => pair.First.match?.isTimer == true && pair.Second.match?.isTimer == true, 30f), "the match never started");
+        Assert.True(pair.RunUntil(() => pair.First.match?.isTimer == true && pair.Second.match?.isTimer == true, 30f),
+            $"the match never started: {Describe(pair.First)} / {Describe(pair.Second)}");
         var started = pair.seconds;
         Assert.True(pair.RunUntil(() => BothIn(pair, State.Result), 45f));
         var lasted = pair.seconds - started;
@@ -124,7 +125,7 @@ public class ArenaNetworkMatchTests
     }
 
     private static string Describe(NetworkDevice d) => d.In(() =>
-        $"client {d.network.client?.state} room {d.network.client?.room?.playerCount} controller {d.Game.App.activeGameController?.GetType().Name} online {d.Game.App.option.isOnlineOpponets} keys {string.Join(",", d.keys)} notices {string.Join("; ", d.notices)}");
+        $"client {d.network.client?.state} room {d.network.client?.room?.name} of {d.network.client?.room?.playerCount} master {d.network.IsMaster()} controller {d.Game.App.activeGameController?.GetType().Name} online {d.Game.App.option.isOnlineOpponets} keys {string.Join(",", d.keys)} notices {string.Join("; ", d.notices)}");
 
     private static bool BothIn(NetworkPair pair, State state) => pair.First.match?.state == state && pair.Second.match?.state == state;
 
