@@ -17,9 +17,10 @@ public static class FrameStats
         var sorted = milliseconds.Order().ToArray();
         double At(double share) => sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
         var draws = scene is EngineScene engine ? engine.Host.drawCalls : 0;
+        var interfaceDraws = scene is EngineScene ui ? ui.Host.interfaceDrawCalls : 0;
         var over = 100.0 * sorted.Count(ms => ms > BudgetMilliseconds) / sorted.Length;
         var perFrame = allocated.Bytes / 1024.0 / sorted.Length;
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"frame times {options.Scene} {width}x{height}: mean {milliseconds.Average():0.00} ms, median {At(0.5):0.00} ms, p95 {At(0.95):0.00} ms, over 16.7 ms {over:0.0} % over {sorted.Length} frames, {draws} 3D draw calls, {perFrame:0.0} KB allocated a frame, {allocated.Gen0Collections} gen0 collections"));
+            $"frame times {options.Scene} {width}x{height}: mean {milliseconds.Average():0.00} ms, median {At(0.5):0.00} ms, p95 {At(0.95):0.00} ms, over 16.7 ms {over:0.0} % over {sorted.Length} frames, {draws} 3D draw calls, {interfaceDraws} interface draw calls, {perFrame:0.0} KB allocated a frame, {allocated.Gen0Collections} gen0 collections"));
     }
 }

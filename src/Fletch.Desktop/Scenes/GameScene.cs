@@ -1,6 +1,7 @@
 using Fletch.App;
 using Fletch.Assets;
 using Fletch.Assets.Art;
+using Fletch.Assets.Sound;
 using Fletch.Engine.Assets;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Rendering;
@@ -20,6 +21,8 @@ public static class GameScene
         foreach (var (key, make) in UITextures.All) host.sprites.Register(key, make);
         // Every painted picture by its name; painted when first drawn, or read back from an earlier run's painting.
         ArtSprites.diskCache = new ArtDiskCache(Path.Combine(dataDir, "cache", "art"));
+        // The same for the synthesised sounds (the lobby music takes the longest).
+        SoundClips.diskCache = new SoundDiskCache(Path.Combine(dataDir, "cache", "sound"));
         foreach (var entry in ArtCatalog.All)
         {
             ArtSprites.Of(entry);

@@ -8,7 +8,7 @@ namespace Fletch.Engine.Raylib.Fonts;
 /// One raylib font for a face at one pixel size, holding exactly the code points asked for so far (whole blocks
 /// would make atlases of hundreds of megabytes for CJK). New code points rebuild it with the union.
 /// </summary>
-internal sealed class RaylibFontEntry(LoadedFace? face, int pixelSize) : IDisposable
+internal sealed class RaylibFontEntry(LoadedFace? face, int pixelSize, Action<Font> retire) : IDisposable
 {
     private readonly SortedSet<int> _codePoints = [];
     private bool _loaded;
@@ -39,13 +39,8 @@ internal sealed class RaylibFontEntry(LoadedFace? face, int pixelSize) : IDispos
             _failed = true;
             return;
         }
-        if (_loaded)
-        {
-            // Quads drawn earlier this frame still point at the old atlas; draw them before its texture id is
-            // freed and handed to the new one, or they show the wrong glyphs for a frame.
-            Rlgl.DrawRenderBatchActive();
-            RL.UnloadFont(Font);
-        }
+        // Quads held back earlier this frame still point at the old atlas: it is freed only once they are drawn.
+        if (_loaded) retire(Font);
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         Font = font;
         _loaded = true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Fletch.Engine.Logging;
 using Fletch.Engine.Rendering.Text;
+using Fletch.Engine.Raylib.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -22,12 +23,26 @@ public sealed class TextDrawer : IDisposable
     private readonly Dictionary<(LoadedFace?, int), RaylibFontEntry> _entries = [];
     private readonly Dictionary<(LoadedFace, uint, int), GlyphTexture?> _glyphs = [];
     private readonly Dictionary<(string, int), TextLayout> _layouts = [];
+    private readonly QuadBatch _unclipped = new(sorting: false);
+    private readonly List<Font> _retired = [];
 
     /// <summary>Uses the faces fontconfig offers on this system.</summary>
     public TextDrawer(SystemFonts fonts) => _fonts = fonts;
 
-    /// <summary>Fontconfig language used for Chinese characters when the text itself does not say (no kana, no Hangul): "zh-cn", "zh-tw", "ja" or "ko".</summary>
-    public string HanLanguage { get; set; } = "zh-cn";
+    /// <summary>Fontconfig language used for Chinese characters when the text itself does not say (no kana, no Hangul):
+    /// "zh-cn", "zh-tw", "ja" or "ko". A change drops the cached layouts, which hold the faces of the old one.</summary>
+    public string HanLanguage
+    {
+        get => _hanLanguage;
+        set
+        {
+            if (value == _hanLanguage) return;
+            _hanLanguage = value;
+            _layouts.Clear();
+        }
+    }
+
+    private string _hanLanguage = "zh-cn";
 
     /// <summary>Number of cached line layouts (each distinct text and size bucket).</summary>
     public int CachedLayouts => _layouts.Count;
@@ -40,9 +55,11 @@ public sealed class TextDrawer : IDisposable
         return new Vector2(layout.Advance * k, pixelSize);
     }
 
-    /// <summary>Draws one line with its top-left at <paramref name="topLeft"/> (pixels, y down).</summary>
-    public void Draw(string text, Vector2 topLeft, float pixelSize, Color color)
+    /// <summary>Draws one line with its top-left at <paramref name="topLeft"/> (pixels, y down), into
+    /// <paramref name="batch"/> (clipped to its rectangle) or, without one, straight into raylib's batch.</summary>
+    public void Draw(string text, Vector2 topLeft, float pixelSize, Color color, QuadBatch? batch = null)
     {
+        batch ??= _unclipped;
         var layout = LayoutOf(text, pixelSize);
         float k = pixelSize / layout.PixelSize;
         foreach (var piece in layout.Pieces)
@@ -51,13 +68,27 @@ public sealed class TextDrawer : IDisposable
             if (piece.Glyph is { } glyph)
             {
                 var t = glyph.Texture;
-                RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(at.X, at.Y, t.Width * k, t.Height * k), Vector2.Zero, 0, color);
+                batch.Texture(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(at.X, at.Y, t.Width * k, t.Height * k), color);
             }
             else if (piece.Entry is { } entry)
             {
-                RL.DrawTextCodepoint(entry.Font, piece.CodePoint, at, pixelSize, color);
+                DrawCodePoint(batch, entry.Font, piece.CodePoint, at, pixelSize, color);
             }
         }
+    }
+
+    // Raylib's own code-point quad (glyph offset and padding), through the batch so it can be clipped.
+    private static unsafe void DrawCodePoint(QuadBatch batch, Font font, int codePoint, Vector2 at, float pixelSize, Color color)
+    {
+        int index = RL.GetGlyphIndex(font, codePoint);
+        float scale = pixelSize / font.BaseSize;
+        float padding = font.GlyphPadding;
+        var glyph = font.Glyphs[index];
+        var rec = font.Recs[index];
+        var target = new Rectangle(at.X + glyph.OffsetX * scale - padding * scale, at.Y + glyph.OffsetY * scale - padding * scale,
+            (rec.Width + 2f * padding) * scale, (rec.Height + 2f * padding) * scale);
+        var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2f * padding, rec.Height + 2f * padding);
+        batch.Texture(font.Texture, source, target, color);
     }
 
     private TextLayout LayoutOf(string text, float pixelSize)
@@ -157,7 +188,7 @@ public sealed class TextDrawer : IDisposable
     {
         if (!_entries.TryGetValue((face, size), out var entry))
         {
-            entry = new RaylibFontEntry(face, size);
+            entry = new RaylibFontEntry(face, size, _retired.Add);
             _entries[(face, size)] = entry;
         }
         return entry;
@@ -184,9 +215,19 @@ public sealed class TextDrawer : IDisposable
         _ => "en",
     };
 
+    /// <summary>Ends a frame: frees the atlases replaced during it, once what was drawn from them is drawn.</summary>
+    public void EndFrame()
+    {
+        if (_retired.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        foreach (var font in _retired) RL.UnloadFont(font);
+        _retired.Clear();
+    }
+
     /// <summary>Unloads every font, glyph texture and layout.</summary>
     public void Dispose()
     {
+        EndFrame();
         foreach (var entry in _entries.Values) entry.Dispose();
         foreach (var glyph in _glyphs.Values) glyph?.Dispose();
         foreach (var face in _faces.Values) face?.Dispose();

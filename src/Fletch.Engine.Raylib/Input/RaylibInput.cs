@@ -26,6 +26,9 @@ public sealed class RaylibInput : IInputSource
         [KeyboardKey.End] = KeyCode.End,
     };
 
+    // Shared by the frames where no key is down, which is nearly all of them.
+    private static readonly IReadOnlySet<KeyCode> NoKeys = new HashSet<KeyCode>();
+
     // Editing keys that repeat while held, as in any text box.
     private static readonly KeyboardKey[] Repeating = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
 
@@ -72,8 +75,8 @@ public sealed class RaylibInput : IInputSource
             pointerHeld = RL.IsMouseButtonDown(MouseButton.Left),
             pointerPressed = _pointerPressed,
             pointerReleased = _pointerReleased,
-            keysHeld = Keys.Where(k => RL.IsKeyDown(k.Key)).Select(k => k.Value).ToHashSet(),
-            keysPressed = new HashSet<KeyCode>(_pressed),
+            keysHeld = KeysHeld(),
+            keysPressed = _pressed.Count == 0 ? NoKeys : new HashSet<KeyCode>(_pressed),
             scrollDelta = RL.GetMouseWheelMoveV(),
             textTyped = _typed.ToString(),
         };
@@ -81,5 +84,13 @@ public sealed class RaylibInput : IInputSource
         _typed.Clear();
         _pointerPressed = _pointerReleased = false;
         return result;
+    }
+
+    private static IReadOnlySet<KeyCode> KeysHeld()
+    {
+        HashSet<KeyCode>? held = null;
+        foreach (var (key, code) in Keys)
+            if (RL.IsKeyDown(key)) (held ??= []).Add(code);
+        return held ?? NoKeys;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Fletch.Engine.Logging;
 using BoundingSphere = Fletch.Engine.Rendering.BoundingSphere;
 using Raylib_cs;
@@ -76,9 +77,9 @@ public sealed unsafe class MeshCache : IDisposable
     {
         int n = source.Vertices.Length;
         var mesh = new Mesh(n, source.Indices.Length / 3);
-        mesh.Vertices = Copy(source.Vertices, n, v => [v.X, v.Y, v.Z]);
-        mesh.Normals = Copy(source.Normals.Length == n ? source.Normals : new Vector3[n], n, v => [v.X, v.Y, v.Z]);
-        mesh.TexCoords = Copy(source.Uvs.Length == n ? source.Uvs : new Vector2[n], n, v => [v.X, v.Y]);
+        mesh.Vertices = Copy(source.Vertices);
+        mesh.Normals = Copy(source.Normals.Length == n ? source.Normals : new Vector3[n]);
+        mesh.TexCoords = Copy(source.Uvs.Length == n ? source.Uvs : new Vector2[n]);
         var colors = (byte*)RL.MemAlloc((uint)(n * 4));
         for (int i = 0; i < n; i++)
         {
@@ -93,16 +94,13 @@ public sealed unsafe class MeshCache : IDisposable
         return mesh;
     }
 
-    // raylib frees these arrays itself on unload, so they come from its allocator.
-    private static float* Copy<T>(T[] items, int count, Func<T, float[]> parts)
+    // raylib frees these arrays itself on unload, so they come from its allocator. Vectors are runs of floats, copied
+    // whole: a mesh that changes every frame (the drawn bow) must not cost an array a vertex.
+    private static float* Copy<T>(T[] items) where T : unmanaged
     {
-        var width = parts(items[0]).Length;
-        var data = (float*)RL.MemAlloc((uint)(count * width * sizeof(float)));
-        for (int i = 0; i < count; i++)
-        {
-            var p = parts(items[i]);
-            for (int k = 0; k < width; k++) data[i * width + k] = p[k];
-        }
+        var floats = MemoryMarshal.Cast<T, float>(items.AsSpan());
+        var data = (float*)RL.MemAlloc((uint)(floats.Length * sizeof(float)));
+        floats.CopyTo(new Span<float>(data, floats.Length));
         return data;
     }
 }

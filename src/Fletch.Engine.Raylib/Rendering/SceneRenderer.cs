@@ -7,6 +7,7 @@ using RL = Raylib_cs.Raylib;
 using EngineColor = Fletch.Engine.UI.Color;
 using EngineMesh = Fletch.Engine.Rendering.Mesh;
 using Material = Raylib_cs.Material;
+using UIRenderer = Fletch.Engine.Raylib.UI.UIRenderer;
 using Texture2D = Raylib_cs.Texture2D;
 
 namespace Fletch.Engine.Raylib.Rendering;
@@ -16,7 +17,8 @@ namespace Fletch.Engine.Raylib.Rendering;
 /// interface can show them the same frame), then the others onto the screen. Each pass: sky gradient, opaque
 /// meshes, then see-through meshes and particles far to near without depth writes. Runs inside the window's frame.
 /// The scene is walked once a frame, not once a camera; each pass draws only what its frustum can show, and a camera
-/// drawing into a texture no raw image shows is skipped. A steady frame allocates nothing.
+/// drawing into a texture no raw image shows is skipped, and so is all of it under a full-screen cover of the interface.
+/// A steady frame allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IRenderSystem, IDisposable
 {
@@ -55,6 +57,9 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
     /// <summary>Textures and render targets, shared with the interface drawing.</summary>
     public TextureCache textures { get; }
 
+    /// <summary>The interface drawn over the view, asked what it hides; none draws every pass.</summary>
+    public UIRenderer? interfaceOver { get; set; }
+
     /// <summary>Draw calls of the last frame.</summary>
     public int drawCalls { get; private set; }
 
@@ -69,6 +74,13 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
         _engine.CollectObjectsOfType(false, _rawImages);
         foreach (var camera in _cameras)
             if (camera.targetTexture is { } target && IsShown(target)) RenderInto(camera, textures.Target(target));
+        // Under a full-screen cover of the interface (the lobby, a full screen) not one pixel of the view shows.
+        // The scene is still collected, so its meshes stay on the GPU for when the cover goes.
+        if (interfaceOver?.coversScreen == true)
+        {
+            _meshes.EndFrame();
+            return;
+        }
         // The sky is painted, not cleared, so the depth of the last frame must go or anything that moved is hidden behind it.
         Rlgl.ClearScreenBuffers();
         foreach (var camera in _cameras)
@@ -133,11 +145,11 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
         }
     }
 
-    // Only raw images read camera textures; one no active raw image shows is not worth a pass.
+    // Only raw images read camera textures; one no active raw image shows, or only from under a cover, is not worth a pass.
     private bool IsShown(RenderTexture target)
     {
         foreach (var raw in _rawImages)
-            if (ReferenceEquals(raw.texture, target) && raw.isActiveAndEnabled) return true;
+            if (ReferenceEquals(raw.texture, target) && raw.isActiveAndEnabled && interfaceOver?.Hides(raw) != true) return true;
         return false;
     }
 

@@ -19,8 +19,10 @@ namespace Fletch.Engine.Raylib.UI;
 /// Draws the engine's canvases over the 3D view in the model's draw order: images (simple, nine-sliced, filled
 /// horizontally, vertically or radially), raw images of render textures (round when their mask's picture is the
 /// circle), and texts with wrapping, alignment, outline, shadow and size/colour runs. Canvas-group alpha is in each
-/// graphic's draw colour; masks clip by scissor. A steady screen allocates nothing: the lists are kept from frame
-/// to frame and each text keeps its laid-out lines until its runs, scale, width or spacing change.
+/// graphic's draw colour. Masks cut each quad on the CPU rather than by scissor, so the whole interface goes out in
+/// one flush of raylib's batch (a turned quad or fan that a mask cuts still takes a scissor). A steady screen
+/// allocates nothing: the lists are kept from frame to frame and each text keeps its laid-out lines until its runs,
+/// scale, width or spacing change.
 /// </summary>
 public sealed class UIRenderer : IRenderSystem
 {
@@ -35,7 +37,10 @@ public sealed class UIRenderer : IRenderSystem
     private readonly List<NineSlice.Cell> _cells = new(9);
     private readonly ConditionalWeakTable<Text, LaidOutText> _layouts = new();
     private readonly Func<string, float, float> _measure;
-    private Rect? _scissor;
+    private readonly QuadBatch _batch = new(sorting: true);
+    private readonly List<Vector2> _fan = [];
+    private int _preparedFrame = -1;
+    private int _cover = -1;
 
     /// <summary>An interface drawer for an engine; needs an open window.</summary>
     public UIRenderer(GameEngine engine, TextureCache textures, TextDrawer text, SpriteTextures sprites)
@@ -50,18 +55,41 @@ public sealed class UIRenderer : IRenderSystem
     /// <summary>The pictures sprites name.</summary>
     public SpriteTextures sprites { get; }
 
+    /// <summary>Draw calls of the last frame's interface.</summary>
+    public int drawCalls => _batch.drawCalls;
+
+    /// <summary>True when an opaque plain rect of this frame's interface covers the whole screen, so the 3D view
+    /// under it is never seen.</summary>
+    public bool coversScreen
+    {
+        get
+        {
+            Prepare();
+            return _cover >= 0;
+        }
+    }
+
+    /// <summary>True when this frame's interface draws the raw image under a full-screen cover, or not at all.</summary>
+    public bool Hides(RawImage raw)
+    {
+        Prepare();
+        var at = _graphics.IndexOf(raw);
+        return at < 0 || at < _cover;
+    }
+
     /// <inheritdoc />
     public void Render()
     {
         using var current = _engine.MakeCurrent();
-        var screen = new Vector2(_engine.screen.width, _engine.screen.height);
-        _engine.CollectObjectsOfType(false, _canvases);
-        foreach (var canvas in _canvases) canvas.LayOut(screen);
-        UIGraphics.DrawOrder(_canvases, _sortedCanvases, _graphics);
+        _text.HanLanguage = TextLanguage.Of(_engine).hanLanguage;
+        Prepare();
         Rlgl.DrawRenderBatchActive();
+        _batch.BeginFrame();
         Rlgl.DisableBackfaceCulling();
-        foreach (var graphic in _graphics)
+        // Whatever lies under the top cover is painted over in full.
+        for (int i = Math.Max(0, _cover); i < _graphics.Count; i++)
         {
+            var graphic = _graphics[i];
             if (graphic.GetComponent<Mask>() is { enabled: true, showMaskGraphic: false }) continue;
             Clip(MaskClipping.ClipRect(graphic.transform));
             var color = graphic.drawColor;
@@ -73,10 +101,39 @@ public sealed class UIRenderer : IRenderSystem
                 case Text text: DrawText(text); break;
             }
         }
-        Clip(null);
-        Rlgl.DrawRenderBatchActive();
+        _batch.Flush();
         Rlgl.EnableBackfaceCulling();
     }
+
+    // Lays the canvases out and orders their graphics once a frame, for the 3D renderer's question and the drawing.
+    private void Prepare()
+    {
+        if (_preparedFrame == _engine.time.frameCount) return;
+        _preparedFrame = _engine.time.frameCount;
+        var screen = new Vector2(_engine.screen.width, _engine.screen.height);
+        _engine.CollectObjectsOfType(false, _canvases);
+        foreach (var canvas in _canvases) canvas.LayOut(screen);
+        UIGraphics.DrawOrder(_canvases, _sortedCanvases, _graphics);
+        _cover = -1;
+        for (int i = _graphics.Count - 1; i >= 0 && _cover < 0; i--)
+            if (_graphics[i] is UIImage image && CoversScreen(image)) _cover = i;
+    }
+
+    // A plain rect (no picture) drawn fully opaque, unturned and uncut over every pixel: blending it keeps nothing of
+    // what is under it.
+    private bool CoversScreen(UIImage image)
+    {
+        if (image.type is not (UIImage.Type.Simple or UIImage.Type.Sliced)) return false;
+        if (image.sprite is { } sprite && sprites.Get(sprite.texture) is not null) return false;
+        if (image.GetComponent<Mask>() is { enabled: true, showMaskGraphic: false } || IsTurned(image.rectTransform)) return false;
+        var target = ToScreen(image.rectTransform, image.GetFilledRect());
+        if (!Covers(target)) return false;
+        if (MaskClipping.ClipRect(image.transform) is { } clip && !Covers(new Rect(clip.x, Height - clip.yMax, clip.width, clip.height))) return false;
+        return SceneRenderer.ToRaylib(image.drawColor).A == byte.MaxValue;
+    }
+
+    private bool Covers(Rect screenRect) =>
+        screenRect.x <= 0f && screenRect.y <= 0f && screenRect.xMax >= _engine.screen.width && screenRect.yMax >= Height;
 
     private float Height => _engine.screen.height;
 
@@ -90,17 +147,30 @@ public sealed class UIRenderer : IRenderSystem
         return new Rect(min.X, Height - max.Y, max.X - min.X, max.Y - min.Y);
     }
 
-    private void Clip(Rect? screenRectYUp)
+    // The mask rectangle as the pixels a scissor of it keeps (whole pixels, y down), or none.
+    private void Clip(Rect? screenRectYUp) => _batch.clip = screenRectYUp is { } r
+        ? new Rectangle(MathF.Floor(r.x), MathF.Floor(Height - r.yMax), MathF.Ceiling(r.width), MathF.Ceiling(r.height))
+        : null;
+
+    // Free quads and fans cannot be cut like rectangles: under a clip that cuts one, a scissor cuts it, at the cost of
+    // a flush on either side. False when the clip hides the shape (bounds in screen pixels, y down).
+    private bool BeginShape(Vector2 min, Vector2 max, out bool scissored)
     {
-        if (screenRectYUp == _scissor) return;
-        Rlgl.DrawRenderBatchActive();
-        _scissor = screenRectYUp;
-        if (screenRectYUp is not { } r)
-        {
-            RL.EndScissorMode();
-            return;
-        }
-        RL.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(Height - r.yMax), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+        scissored = false;
+        if (_batch.clip is not { } c) return true;
+        if (max.X <= c.X || max.Y <= c.Y || min.X >= c.X + c.Width || min.Y >= c.Y + c.Height) return false;
+        if (min.X >= c.X && min.Y >= c.Y && max.X <= c.X + c.Width && max.Y <= c.Y + c.Height) return true;
+        _batch.Flush();
+        RL.BeginScissorMode((int)c.X, (int)c.Y, (int)c.Width, (int)c.Height);
+        scissored = true;
+        return true;
+    }
+
+    private void EndShape(bool scissored)
+    {
+        if (!scissored) return;
+        _batch.Flush();
+        RL.EndScissorMode();
     }
 
     private void DrawImage(UIImage image, EngineColor color)
@@ -123,7 +193,7 @@ public sealed class UIRenderer : IRenderSystem
         var target = ToScreen(rt, local);
         if (texture is not { } tex)
         {
-            RL.DrawRectangleRec(Rl(target), tint);
+            _batch.Fill(Rl(target), tint);
             return;
         }
         if (image.type == UIImage.Type.Sliced && image.sprite!.border != Vector4.Zero)
@@ -131,7 +201,7 @@ public sealed class UIRenderer : IRenderSystem
             var scale = image.canvas?.scaleFactor ?? 1f;
             NineSlice.Cells(source, image.sprite.border, target, scale, _cells);
             foreach (var cell in _cells)
-                RL.DrawTexturePro(tex, Rl(cell.Source), Rl(cell.Target), Vector2.Zero, 0f, tint);
+                _batch.Texture(tex, Rl(cell.Source), Rl(cell.Target), tint);
             return;
         }
         // A partial fill shows the matching part of the picture, not a squeezed whole.
@@ -141,7 +211,7 @@ public sealed class UIRenderer : IRenderSystem
         var v0 = (whole.yMax - local.yMax) / whole.height;
         var v1 = (whole.yMax - local.y) / whole.height;
         var part = new Rect(source.x + u0 * source.width, source.y + v0 * source.height, (u1 - u0) * source.width, (v1 - v0) * source.height);
-        RL.DrawTexturePro(tex, Rl(part), Rl(target), Vector2.Zero, 0f, tint);
+        _batch.Texture(tex, Rl(part), Rl(target), tint);
     }
 
     // Turned by its own or a parent's rotation (a wind arrow, a spinner): drawn as a free quad, slices ignored.
@@ -154,42 +224,60 @@ public sealed class UIRenderer : IRenderSystem
     private void DrawTurned(RectTransform rt, Rect local, Rect whole, Texture2D? texture, Rect source, Color tint)
     {
         ReadOnlySpan<Vector2> corners = [new(local.xMin, local.yMax), new(local.xMin, local.yMin), new(local.xMax, local.yMin), new(local.xMax, local.yMax)];
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Span<Vector2> screen = stackalloc Vector2[corners.Length];
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var p = rt.TransformPoint(new Vector3(corners[i], 0f));
+            screen[i] = new Vector2(p.X, Height - p.Y);
+            min = Vector2.Min(min, screen[i]);
+            max = Vector2.Max(max, screen[i]);
+        }
+        if (!BeginShape(min, max, out var scissored)) return;
+        var id = texture?.Id ?? Rlgl.GetTextureIdDefault();
+        _batch.Release();
+        _batch.Use(id);
+        Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        foreach (var c in corners)
+        for (int i = 0; i < corners.Length; i++)
         {
+            var c = corners[i];
             var u = (c.X - whole.x) / whole.width;
             var v = (whole.yMax - c.Y) / whole.height;
             if (texture is { } t) Rlgl.TexCoord2f((source.x + u * source.width) / t.Width, (source.y + v * source.height) / t.Height);
-            var p = rt.TransformPoint(new Vector3(c, 0f));
-            Rlgl.Vertex2f(p.X, Height - p.Y);
+            Rlgl.Vertex2f(screen[i].X, screen[i].Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        EndShape(scissored);
     }
 
     private void DrawRadial(UIImage image, Texture2D? texture, Rect source, Color tint)
     {
         var rt = image.rectTransform;
         var screen = rt.GetScreenRect();
-        var fan = RadialFill.Fan(screen, image.fillAmount, image.fillOrigin, image.fillClockwise);
-        if (fan.Count < 3) return;
-        Vector2 Uv(Vector2 p)
-        {
-            if (texture is not { } t) return Vector2.Zero;
-            var u = (p.X - screen.x) / screen.width;
-            var v = (screen.yMax - p.Y) / screen.height;
-            return new Vector2((source.x + u * source.width) / t.Width, (source.y + v * source.height) / t.Height);
-        }
-        DrawFan(fan, texture, tint, Uv);
+        RadialFill.Fan(screen, image.fillAmount, image.fillOrigin, image.fillClockwise, _fan);
+        if (_fan.Count < 3) return;
+        var picture = texture is { } t ? new FanPicture(screen, source, new Vector2(t.Width, t.Height), RowsUp: false) : FanPicture.Blank;
+        DrawFan(_fan, texture, tint, picture);
     }
 
-    // A triangle fan in screen pixels y up, textured by a uv function. Drawn as quads with a doubled corner:
+    // A triangle fan in screen pixels y up, textured by a picture's mapping. Drawn as quads with a doubled corner:
     // raylib drops the texture when its batch switches to triangles.
-    private void DrawFan(List<Vector2> fan, Texture2D? texture, Color tint, Func<Vector2, Vector2> uv)
+    private void DrawFan(List<Vector2> fan, Texture2D? texture, Color tint, FanPicture uv)
     {
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var p in fan)
+        {
+            min = Vector2.Min(min, new Vector2(p.X, Height - p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, Height - p.Y));
+        }
+        if (!BeginShape(min, max, out var scissored)) return;
+        var id = texture?.Id ?? Rlgl.GetTextureIdDefault();
+        _batch.Release();
+        _batch.Use(id);
+        Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 1; i + 1 < fan.Count; i++)
@@ -201,11 +289,12 @@ public sealed class UIRenderer : IRenderSystem
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        EndShape(scissored);
     }
 
-    private void FanVertex(Vector2 p, Func<Vector2, Vector2> uv)
+    private void FanVertex(Vector2 p, FanPicture uv)
     {
-        var t = uv(p);
+        var t = uv.At(p);
         Rlgl.TexCoord2f(t.X, t.Y);
         Rlgl.Vertex2f(p.X, Height - p.Y);
     }
@@ -217,16 +306,15 @@ public sealed class UIRenderer : IRenderSystem
         var tint = SceneRenderer.ToRaylib(color);
         var uvRect = raw.uvRect;
         var screen = raw.rectTransform.GetScreenRect();
-        // Render targets are stored bottom row first, so v runs up the picture as y runs up the screen.
-        Vector2 Uv(Vector2 p) => new(uvRect.x + (p.X - screen.x) / screen.width * uvRect.width,
-            uvRect.y + (p.Y - screen.y) / screen.height * uvRect.height);
         if (IsRound(raw))
         {
-            DrawFan(Ellipse(screen), texture, tint, Uv);
+            // Render targets are stored bottom row first, so v runs up the picture as y runs up the screen.
+            Ellipse(screen, _fan);
+            DrawFan(_fan, texture, tint, new FanPicture(screen, uvRect, Vector2.One, RowsUp: true));
             return;
         }
         var source = new Rectangle(uvRect.x * texture.Width, (1f - uvRect.yMax) * texture.Height, uvRect.width * texture.Width, -uvRect.height * texture.Height);
-        RL.DrawTexturePro(texture, source, Rl(ToScreen(raw.rectTransform, raw.rectTransform.rect)), Vector2.Zero, 0f, tint);
+        _batch.Texture(texture, source, Rl(ToScreen(raw.rectTransform, raw.rectTransform.rect)), tint);
     }
 
     // A lens: the raw image sits under a mask whose own picture is the circle.
@@ -240,15 +328,30 @@ public sealed class UIRenderer : IRenderSystem
         return false;
     }
 
-    private static List<Vector2> Ellipse(Rect r, int steps = 72)
+    private static void Ellipse(Rect r, List<Vector2> points, int steps = 72)
     {
-        var points = new List<Vector2> { r.center };
+        points.Clear();
+        points.Add(r.center);
         for (int i = 0; i <= steps; i++)
         {
             var a = i * MathF.PI * 2f / steps;
             points.Add(r.center + new Vector2(MathF.Cos(a) * r.width / 2f, MathF.Sin(a) * r.height / 2f));
         }
-        return points;
+    }
+
+    // Where a fan's screen point (pixels, y up) falls in its picture: a part of a texture of the given size, rows
+    // running down the screen, or up it (render targets); a blank one has no picture.
+    private readonly record struct FanPicture(Rect Screen, Rect Source, Vector2 Size, bool RowsUp)
+    {
+        public static readonly FanPicture Blank = new(default, default, Vector2.Zero, false);
+
+        public Vector2 At(Vector2 p)
+        {
+            if (Size == Vector2.Zero) return Vector2.Zero;
+            var u = (p.X - Screen.x) / Screen.width;
+            var v = RowsUp ? (p.Y - Screen.y) / Screen.height : (Screen.yMax - p.Y) / Screen.height;
+            return new Vector2((Source.x + u * Source.width) / Size.X, (Source.y + v * Source.height) / Size.Y);
+        }
     }
 
     private void DrawText(Text text)
@@ -289,15 +392,15 @@ public sealed class UIRenderer : IRenderSystem
         if (text.shadow)
         {
             var offset = new Vector2(text.shadowDistance.X, -text.shadowDistance.Y) * scale;
-            _text.Draw(s, at + offset, size, SceneRenderer.ToRaylib(text.shadowColor.WithAlpha(text.shadowColor.a * color.a)));
+            _text.Draw(s, at + offset, size, SceneRenderer.ToRaylib(text.shadowColor.WithAlpha(text.shadowColor.a * color.a)), _batch);
         }
         if (text.outline)
         {
             var w = 2f * scale;
             var outline = SceneRenderer.ToRaylib(text.outlineColor.WithAlpha(text.outlineColor.a * color.a));
-            foreach (var d in OutlineDirections) _text.Draw(s, at + d * w, size, outline);
+            foreach (var d in OutlineDirections) _text.Draw(s, at + d * w, size, outline, _batch);
         }
-        _text.Draw(s, at, size, SceneRenderer.ToRaylib(color));
+        _text.Draw(s, at, size, SceneRenderer.ToRaylib(color), _batch);
     }
 
     private static Rectangle Rl(Rect r) => new(r.x, r.y, r.width, r.height);

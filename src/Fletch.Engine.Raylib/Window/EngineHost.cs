@@ -19,6 +19,7 @@ public sealed class EngineHost : IDisposable
 {
     private readonly TextureCache _textures = new();
     private readonly SceneRenderer _scene;
+    private readonly UIRenderer _interface;
 
     /// <summary>Makes the engine and its renderers.</summary>
     public EngineHost(string dataPath)
@@ -30,7 +31,9 @@ public sealed class EngineHost : IDisposable
         sprites = new SpriteTextures();
         _scene = new SceneRenderer(engine, _textures);
         engine.AddSystem(_scene);
-        engine.AddSystem(new UIRenderer(engine, _textures, text, sprites));
+        _interface = new UIRenderer(engine, _textures, text, sprites);
+        _scene.interfaceOver = _interface;
+        engine.AddSystem(_interface);
         AudioOutput.Of(engine).backend = RaylibAudioBackend.Create(() => engine.time.realtimeSinceStartup);
     }
 
@@ -49,6 +52,9 @@ public sealed class EngineHost : IDisposable
     /// <summary>3D draw calls of the last frame.</summary>
     public int drawCalls => _scene.drawCalls;
 
+    /// <summary>Interface draw calls of the last frame.</summary>
+    public int interfaceDrawCalls => _interface.drawCalls;
+
     /// <summary>Runs one engine frame inside the window's open frame.</summary>
     public void Frame(float deltaTime, int width, int height, bool focused, bool minimized)
     {
@@ -63,6 +69,7 @@ public sealed class EngineHost : IDisposable
         }
         engine.Step(deltaTime);
         _textures.EndFrame();
+        text.EndFrame();
     }
 
     /// <summary>Destroys the engine's objects and frees the GPU resources.</summary>

@@ -26,7 +26,15 @@ public sealed class AnimationClip
     /// <summary>Seconds of one pass: as set, else the last key or event.</summary>
     public float length
     {
-        get => _length ?? Math.Max(_tracks.Select(t => t.length).DefaultIfEmpty(0f).Max(), _events.Select(e => e.Time).DefaultIfEmpty(0f).Max());
+        get
+        {
+            if (_length is { } set) return set;
+            // Read by the animator every frame: loops, not queries.
+            float tracks = 0f, events = 0f;
+            for (int i = 0; i < _tracks.Count; i++) tracks = i == 0 ? _tracks[i].length : Math.Max(tracks, _tracks[i].length);
+            for (int i = 0; i < _events.Count; i++) events = i == 0 ? _events[i].Time : Math.Max(events, _events[i].Time);
+            return Math.Max(tracks, events);
+        }
         set => _length = value;
     }
 

@@ -27,7 +27,9 @@ public sealed class GameEngine : IDisposable
     private readonly List<(Objects.Object Target, double At)> _delayedDestroys = new();
     private readonly List<Func<bool>> _pending = new();
     private readonly List<object> _systems = new();
+    private readonly List<Scene> _stepped = new();
     private readonly Dictionary<Type, object> _systemsByType = new();
+    private readonly Dictionary<Type, object> _systemsOfKind = new();
     private readonly Dictionary<string, GameObject> _templates = new(StringComparer.OrdinalIgnoreCase);
     private Scene? _buildTarget;
     private Scene? _templateScene;
@@ -84,11 +86,13 @@ public sealed class GameEngine : IDisposable
     internal Scene KeepAliveScene => scenes.keepAliveScene;
 
     /// <summary>Makes this engine current on the calling flow until the returned scope is disposed.</summary>
-    public IDisposable MakeCurrent()
+    public CurrentScope MakeCurrent()
     {
         var previous = CurrentEngine.Value;
+        // The renderers ask again inside the frame: setting the same value would only cost the flow a new context.
+        if (ReferenceEquals(previous, this)) return default;
         CurrentEngine.Value = this;
-        return new Scope(() => CurrentEngine.Value = previous);
+        return new CurrentScope(previous);
     }
 
     /// <summary>Plugs in a system: <see cref="IFixedStepSystem"/>, <see cref="IFrameSystem"/> and
@@ -97,6 +101,7 @@ public sealed class GameEngine : IDisposable
     {
         if (_systems.Contains(system)) return;
         _systems.Add(system);
+        _systemsOfKind.Clear();
         _systemsByType.TryAdd(system.GetType(), system);
     }
 
@@ -104,6 +109,7 @@ public sealed class GameEngine : IDisposable
     public void RemoveSystem(object system)
     {
         _systems.Remove(system);
+        _systemsOfKind.Clear();
         if (_systemsByType.TryGetValue(system.GetType(), out var kept) && ReferenceEquals(kept, system)) _systemsByType.Remove(system.GetType());
     }
 
@@ -136,7 +142,7 @@ public sealed class GameEngine : IDisposable
             CallLive(CallbackMask.Update, b => b.InvokeUpdate());
             Routines.ResumeAfterUpdate();
             RunDelayedDestroys();
-            foreach (var system in Systems<IFrameSystem>()) RunSystem(system, s => s.Update(time.deltaTime, time.unscaledDeltaTime));
+            foreach (var system in Systems<IFrameSystem>()) RunSystem(system, time, static (s, t) => s.Update(t.deltaTime, t.unscaledDeltaTime));
             CallLive(CallbackMask.LateUpdate, b => b.InvokeLateUpdate());
             foreach (var system in Systems<IRenderSystem>()) system.Render();
             Routines.ResumeAtEndOfFrame();
@@ -336,8 +342,11 @@ public sealed class GameEngine : IDisposable
         time.deltaTime = step;
         time.fixedTime += step;
         CallLive(CallbackMask.FixedUpdate, b => b.InvokeFixedUpdate());
-        foreach (var system in Systems<IFixedStepSystem>()) RunSystem(system, s => s.FixedStep(step));
-        foreach (var scene in scenes.RunningScenes().ToArray())
+        foreach (var system in Systems<IFixedStepSystem>()) RunSystem(system, step, static (s, st) => s.FixedStep(st));
+        _stepped.Clear();
+        for (int i = 0; i < scenes.sceneCount; i++) _stepped.Add(scenes.GetSceneAt(i));
+        if (scenes.keepAlive is { } keepAlive) _stepped.Add(keepAlive);
+        foreach (var scene in _stepped)
         {
             if (scene.autoSimulation && scene.isLoaded) scene.physics?.Step(step);
         }
@@ -383,11 +392,11 @@ public sealed class GameEngine : IDisposable
         }
     }
 
-    private static void RunSystem<T>(T system, Action<T> run) where T : class
+    private static void RunSystem<T, TState>(T system, TState state, Action<T, TState> run) where T : class
     {
         try
         {
-            run(system);
+            run(system, state);
         }
         catch (Exception e) when (GameCode.Contain(e, system.GetType().Name))
         {
@@ -435,10 +444,31 @@ public sealed class GameEngine : IDisposable
         _liveHoles = 0;
     }
 
-    private IEnumerable<T> Systems<T>() where T : class => _systems.OfType<T>().ToArray();
-
-    private sealed class Scope(Action onDispose) : IDisposable
+    // A snapshot per kind, made again only when a system comes or goes: one added mid-frame runs from the next pass.
+    private T[] Systems<T>() where T : class
     {
-        public void Dispose() => onDispose();
+        if (_systemsOfKind.TryGetValue(typeof(T), out var kept)) return (T[])kept;
+        var snapshot = _systems.OfType<T>().ToArray();
+        _systemsOfKind[typeof(T)] = snapshot;
+        return snapshot;
+    }
+
+    /// <summary>Puts the engine that was current back when disposed; nothing to put back when it already was.</summary>
+    public readonly struct CurrentScope : IDisposable
+    {
+        private readonly GameEngine? _previous;
+        private readonly bool _restore;
+
+        internal CurrentScope(GameEngine? previous)
+        {
+            _previous = previous;
+            _restore = true;
+        }
+
+        /// <inheritdoc />
+        public void Dispose()
+        {
+            if (_restore) CurrentEngine.Value = _previous;
+        }
     }
 }

@@ -69,6 +69,12 @@ public sealed class InputState
         _wasHeld = _frame.pointerHeld;
         pointerDelta = pointerDown ? Vector2.Zero : _frame.pointerPosition - _lastPosition;
         _lastPosition = _frame.pointerPosition;
+        // Most frames touch no key: then no sets are made.
+        if (_frame.keysPressed.Count == 0 && _frame.keysHeld.Count == 0 && _lastKeysHeld.Count == 0)
+        {
+            _keysDown = _keysUp = _lastKeysHeld = NoKeys;
+            return;
+        }
         var down = new HashSet<KeyCode>(_frame.keysPressed);
         down.UnionWith(_frame.keysHeld.Where(k => !_lastKeysHeld.Contains(k)));
         _keysDown = down;

@@ -121,13 +121,23 @@ public class Transform : Component
     /// <summary>A descendant by a slash-separated path of child names ("Body/Head"), or null.</summary>
     public Transform? Find(string path)
     {
-        var current = this;
-        foreach (var part in path.Split('/'))
+        // Animators look their tracks' paths up every frame: the path is walked in place.
+        Transform? current = this;
+        var rest = path.AsSpan();
+        while (true)
         {
-            current = current._children.FirstOrDefault(c => c.name == part);
-            if (current is null) return null;
+            var slash = rest.IndexOf('/');
+            current = current.ChildNamed(slash < 0 ? rest : rest[..slash]);
+            if (current is null || slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
+    }
+
+    private Transform? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in _children)
+            if (name.SequenceEqual(child.name)) return child;
+        return null;
     }
 
     /// <summary>Re-parents this transform. With <paramref name="worldPositionStays"/> the world pose is kept,

@@ -44,23 +44,26 @@ public sealed class CanvasGroup : Behaviour
     }
 
     /// <summary>False when a group above or on <paramref name="node"/> is not interactable.</summary>
-    public static bool IsInteractable(Transform node) => GroupsOf(node).All(g => g.interactable);
+    public static bool IsInteractable(Transform node) => Every(node, static g => g.interactable);
 
     /// <summary>False when a group above or on <paramref name="node"/> lets the pointer through.</summary>
-    public static bool BlocksRaycasts(Transform node) => GroupsOf(node).All(g => g.blocksRaycasts);
+    public static bool BlocksRaycasts(Transform node) => Every(node, static g => g.blocksRaycasts);
 
-    private static IEnumerable<CanvasGroup> GroupsOf(Transform node)
+    // Whether every enabled group above or on the node holds; asked per graphic under the pointer, so no iterator.
+    private static bool Every(Transform node, Func<CanvasGroup, bool> holds)
     {
         for (var t = node; t is not null; t = t.parent)
         {
             var stop = false;
-            foreach (var group in t.gameObject.GetComponents<CanvasGroup>())
+            var components = t.gameObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (!group.enabled) continue;
-                yield return group;
+                if (components[i] is not CanvasGroup { enabled: true } group || group.IsDestroyed) continue;
+                if (!holds(group)) return false;
                 stop |= group.ignoreParentGroups;
             }
-            if (stop) yield break;
+            if (stop) break;
         }
+        return true;
     }
 }

@@ -15,6 +15,12 @@ namespace Fletch.Engine.UI;
 public sealed class EventSystem : Behaviour
 {
     private readonly List<GameObject> _hovered = [];
+    // Kept from frame to frame so routing a still pointer allocates nothing.
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _sortedCanvases = [];
+    private readonly List<Graphic> _graphics = [];
+    private readonly List<GameObject> _chain = [];
+    private readonly List<GameObject> _changed = [];
     private PointerEventData? _press;
     private Vector2 _lastPosition;
 
@@ -30,15 +36,20 @@ public sealed class EventSystem : Behaviour
     /// <summary>Routes this frame's pointer to the canvases of the loaded scenes.</summary>
     protected override void Update()
     {
-        var canvases = gameObject.engine.FindObjectsOfType<Canvas>(false).ToList();
+        gameObject.engine.CollectObjectsOfType(false, _canvases);
         var position = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
-        Process(canvases, Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), position, Input.mouseScrollDelta);
+        Process(_canvases, Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), position, Input.mouseScrollDelta);
     }
 
     /// <summary>The graphic on top at a screen point among the given canvases, or none.</summary>
     public static Graphic? RaycastTop(IEnumerable<Canvas> canvases, Vector2 screenPoint)
     {
         var graphics = UIGraphics.DrawOrder(canvases);
+        return TopHit(graphics, screenPoint);
+    }
+
+    private static Graphic? TopHit(List<Graphic> graphics, Vector2 screenPoint)
+    {
         for (var i = graphics.Count - 1; i >= 0; i--)
             if (graphics[i].Raycast(screenPoint)) return graphics[i];
         return null;
@@ -50,7 +61,8 @@ public sealed class EventSystem : Behaviour
     /// </summary>
     public void Process(IEnumerable<Canvas> canvases, bool pressed, bool released, Vector2 position, Vector2 scroll = default)
     {
-        currentHit = RaycastTop(canvases, position);
+        UIGraphics.DrawOrder(canvases as List<Canvas> ?? canvases.ToList(), _sortedCanvases, _graphics);
+        currentHit = TopHit(_graphics, position);
         var hit = currentHit?.gameObject;
         UpdateHover(hit);
         if (scroll != Vector2.Zero)
@@ -111,15 +123,27 @@ public sealed class EventSystem : Behaviour
 
     private void UpdateHover(GameObject? hit)
     {
-        var chain = new List<GameObject>();
-        for (var t = hit?.transform; t is not null; t = t.parent) chain.Add(t.gameObject);
-        var data = _press ?? new PointerEventData { position = _lastPosition };
-        foreach (var left in _hovered.Where(g => !chain.Contains(g)).ToList())
+        _chain.Clear();
+        for (var t = hit?.transform; t is not null; t = t.parent) _chain.Add(t.gameObject);
+        PointerEventData? data = null;
+        _changed.Clear();
+        foreach (var g in _hovered)
+            if (!_chain.Contains(g)) _changed.Add(g);
+        foreach (var left in _changed)
+        {
+            data ??= _press ?? new PointerEventData { position = _lastPosition };
             Send<IPointerExitHandler>(left, h => h.OnPointerExit(data));
-        foreach (var entered in chain.Where(g => !_hovered.Contains(g)).Reverse().ToList())
+        }
+        _changed.Clear();
+        for (var i = _chain.Count - 1; i >= 0; i--)
+            if (!_hovered.Contains(_chain[i])) _changed.Add(_chain[i]);
+        foreach (var entered in _changed)
+        {
+            data ??= _press ?? new PointerEventData { position = _lastPosition };
             Send<IPointerEnterHandler>(entered, h => h.OnPointerEnter(data));
+        }
         _hovered.Clear();
-        _hovered.AddRange(chain);
+        _hovered.AddRange(_chain);
     }
 
     // The first object from the hit upwards with a live handler of the kind.

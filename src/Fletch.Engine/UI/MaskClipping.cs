@@ -7,8 +7,13 @@ namespace Fletch.Engine.UI;
 public static class MaskClipping
 {
     /// <summary>True when a mask above <paramref name="node"/> hides the screen point.</summary>
-    public static bool IsClipped(Transform node, Vector2 screenPoint) =>
-        MasksAbove(node).Any(m => !m.ContainsScreenPoint(screenPoint));
+    public static bool IsClipped(Transform node, Vector2 screenPoint)
+    {
+        // Masks clip their children, not themselves.
+        for (var t = node.parent; t is not null; t = t.parent)
+            if (Clips(t, out var mask) && !mask.ContainsScreenPoint(screenPoint)) return true;
+        return false;
+    }
 
     /// <summary>The screen rectangle children of <paramref name="node"/> are clipped to, or none.</summary>
     public static Rect? ClipRect(Transform node)
@@ -28,13 +33,6 @@ public static class MaskClipping
         var min = Vector2.Max(a.min, b.min);
         var max = Vector2.Max(min, Vector2.Min(a.max, b.max));
         return new Rect(min, max - min);
-    }
-
-    // Masks clip their children, not themselves.
-    private static IEnumerable<RectTransform> MasksAbove(Transform node)
-    {
-        for (var t = node.parent; t is not null; t = t.parent)
-            if (Clips(t, out var mask)) yield return mask;
     }
 
     private static bool Clips(Transform t, out RectTransform rect)

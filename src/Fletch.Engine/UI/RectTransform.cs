@@ -127,10 +127,15 @@ public class RectTransform : Transform
     /// <summary>The axis-aligned screen rectangle around the world corners.</summary>
     public Rect GetScreenRect()
     {
-        var corners = new Vector3[4];
-        GetWorldCorners(corners);
-        var min = new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y));
-        var max = new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y));
+        // Asked for every masked graphic every frame: the corners stay on the stack.
+        var r = rect;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var local in (ReadOnlySpan<Vector3>)[new(r.xMin, r.yMin, 0f), new(r.xMin, r.yMax, 0f), new(r.xMax, r.yMax, 0f), new(r.xMax, r.yMin, 0f)])
+        {
+            var p = TransformPoint(local);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
         return new Rect(min, max - min);
     }
 

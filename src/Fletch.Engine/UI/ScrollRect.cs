@@ -12,6 +12,7 @@ namespace Fletch.Engine.UI;
 /// </summary>
 public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    private readonly Vector3[] _corners = new Vector3[4];
     private Vector2 _pointerStart;
     private Vector2 _contentStart;
     private Vector2 _lastContentPosition;
@@ -199,7 +200,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         var view = View.rect;
         if (content is null) return (view, view);
-        var corners = new Vector3[4];
+        var corners = _corners;
         content.GetWorldCorners(corners);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);

@@ -77,8 +77,30 @@ public class LocalManager : SingletonManager<LocalManager>
         }
     }
 
-    // Changing it takes effect at once: every text element refreshes on its next frame.
-    public Language curLanguage { get => m_Language; set => m_Language = value; }
+    // Changing it takes effect at once: every text element refreshes on its next frame, kanji take the language's shapes.
+    public Language curLanguage
+    {
+        get => m_Language;
+        set
+        {
+            m_Language = value;
+            ShowHanAs(value);
+        }
+    }
+
+    // The fontconfig language whose shapes a text of Chinese characters alone is drawn in.
+    public static string HanLanguageOf(Language language) => language switch
+    {
+        Language.Jp => "ja",
+        Language.Tw => "zh-tw",
+        Language.Kr => "ko",
+        _ => "zh-cn",
+    };
+
+    private static void ShowHanAs(Language language)
+    {
+        if (GameEngine.Current is { } engine) Fletch.Engine.UI.TextLanguage.Of(engine).hanLanguage = HanLanguageOf(language);
+    }
 
     // How numbers, dates and times are written in the current language.
     public CultureInfo culture => CultureOf(m_Language);
@@ -117,7 +139,7 @@ public class LocalManager : SingletonManager<LocalManager>
 
     public override void Init()
     {
-        if (m_AutoLanguage) m_Language = GetDeviceLanguage();
+        if (m_AutoLanguage) curLanguage = GetDeviceLanguage();
         m_Strings = Load("String");
     }
 

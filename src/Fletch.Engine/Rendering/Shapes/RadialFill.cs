@@ -16,9 +16,17 @@ public static class RadialFill
     /// </summary>
     public static List<Vector2> Fan(Rect rect, float amount, int origin, bool clockwise, int steps = 64)
     {
-        amount = Math.Clamp(amount, 0f, 1f);
         var fan = new List<Vector2>();
-        if (amount <= 0f || rect.width <= 0f || rect.height <= 0f) return fan;
+        Fan(rect, amount, origin, clockwise, fan, steps);
+        return fan;
+    }
+
+    /// <summary>The same fan into a list kept by the caller (cleared first), for a drawer that reuses it each frame.</summary>
+    public static void Fan(Rect rect, float amount, int origin, bool clockwise, List<Vector2> fan, int steps = 64)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        fan.Clear();
+        if (amount <= 0f || rect.width <= 0f || rect.height <= 0f) return;
         fan.Add(rect.center);
         var start = origin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f }; // right, top, left, bottom
         var sign = clockwise ? -1f : 1f;
@@ -28,7 +36,6 @@ public static class RadialFill
             var degrees = start + sign * 360f * amount * i / (count - 1);
             fan.Add(OnEdge(rect, degrees * MathF.PI / 180f));
         }
-        return fan;
     }
 
     // Where a ray from the centre at an angle (0 = right, counter-clockwise) leaves the rect.

@@ -57,7 +57,7 @@ public static class ArenaLook
         pot.arenaName = Label("arenaName", face, UIStyle.Button, UIStyle.Ink, TopCentre, new Vector2(0f, -36f), new Vector2(540f, 40f));
         pot.grade = Label("grade", face, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.7f), TopCentre, new Vector2(0f, -72f), new Vector2(540f, 28f));
         pot.coin = Picture("Coin", face, "Icon_Gold", new Vector2(0.5f, 0f), new Vector2(-90f, 52f), new Vector2(60f, 60f)).rectTransform;
-        pot.value = Label("value", face, 48, UIStyle.Ink, new Vector2(0.5f, 0f), new Vector2(40f, 52f), new Vector2(220f, 60f), TextAnchor.MiddleLeft, "0");
+        pot.value = Label("value", face, 48, UIStyle.Ink, new Vector2(0.5f, 0f), new Vector2(60f, 52f), new Vector2(220f, 60f), TextAnchor.MiddleLeft, "0");
         return pot;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Engine.Objects;
@@ -22,9 +21,20 @@ public class ArenaPot : Behaviour
         if (grade is not null) grade.text = UtilLocal.Get(arena.arenaString);
     }
 
+    public const float PopScale = 0.6f, PopTime = 0.3f;
+
     public void SetValue(long coins)
     {
-        if (value is not null) value.text = coins.ToString("N0", CultureInfo.InvariantCulture);
+        if (value is not null) value.text = UtilLocal.Number(coins);
+    }
+
+    // The pot comes on stage with a pop, so the eye goes to the stake.
+    public void PopIn()
+    {
+        gameObject.SetActive(true);
+        transform.DOKill();
+        transform.localScale = new System.Numerics.Vector3(PopScale, PopScale, 1f);
+        transform.DOScale(1f, PopTime).SetEase(Ease.OutBack);
     }
 
     // Counts from one amount to another; `firstStep` runs on the first change of the label.

@@ -34,7 +34,7 @@ public partial class UIArenaGamePlay
         view.getScore = UIInGameGetScore.Create(root);
         view.opponetGetScore = UIInGameOpponetGetScore.Create(root);
         var cancel = Button("CancelBtn", root, new Vector2(0f, 0f), new Vector2(58f, 60f), new Vector2(76f, 76f), primary: false);
-        cancel.Label.text = "II";
+        cancel.Label.text = UIStyle.PauseMark;
         view.cancelBtn = cancel.Button;
         return root.gameObject;
     }

@@ -15,7 +15,7 @@ namespace Fletch.UI.Screens.Arena;
 public partial class UIArenaGamePlay : UIView
 {
     public const int ArrowMax = 5;
-    public const int QuitMessage = 1001, QuitOk = 1015, QuitCancel = 1016;
+    public const int QuitMessage = 1001, QuitOk = 1015, QuitCancel = 1016, DistanceText = 13050;
 
     public UIAim? aim;
     public UIArenaInput? input;
@@ -56,7 +56,7 @@ public partial class UIArenaGamePlay : UIView
     public void InitUI(int arenaId)
     {
         var arena = AppManager.Instance.user.context.Tables.GetArena(arenaId);
-        if (distance is not null) distance.text = (arena?.dist ?? 0).ToString(CultureInfo.InvariantCulture) + "m";
+        if (distance is not null) distance.text = UtilLocal.Get(DistanceText, UtilLocal.Number(arena?.dist ?? 0));
         getScore?.Init();
     }
 

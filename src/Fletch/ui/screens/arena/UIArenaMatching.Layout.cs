@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
@@ -24,6 +25,7 @@ public partial class UIArenaMatching
         view.opponetPanel = opponet;
         view.slotMachine = Reel(ring, opponet.userImage!);
         var vs = Label("VS", root, UIStyle.Banner, UIStyle.Gold, Centre, new Vector2(0f, 60f), new Vector2(200f, 110f), text: "VS");
+        UILocalText.Attach(vs, 13172);
         vs.outlineColor = UIStyle.Ink;
         var effects = UIBuild.Stretch(UIBuild.Element("Effects", root));
         view.effectLayer = effects;

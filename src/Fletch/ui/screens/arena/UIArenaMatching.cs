@@ -155,7 +155,7 @@ public partial class UIArenaMatching : UIView
     private IEnumerator CoMatchFound(UserInfo opponet, Action<Action<bool>> start, Action<bool> entry)
     {
         var arena = m_Arena!;
-        pot?.gameObject.SetActive(true);
+        pot?.PopIn();
         opponetPanel?.Show(opponet, opponet.trophy);
         opponetPanel?.SetDetails(true);
         yield return new WaitForSeconds(1f);

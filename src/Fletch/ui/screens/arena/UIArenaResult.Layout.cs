@@ -20,14 +20,14 @@ public partial class UIArenaResult
         Backdrop(root);
         view.title = Label("title", root, UIStyle.Banner, UIStyle.Gold, TopCentre, new Vector2(0f, -110f), new Vector2(680f, 110f), text: "");
         view.title.outlineColor = UIStyle.Ink;
-        view.pot = Pot(root, new Vector2(0f, 330f));
+        view.pot = Pot(root, new Vector2(0f, PotHeight));
         view.mePanel = UserCard("mePanel", root, new Vector2(-170f, -60f), Me).Panel;
         view.opponetPanel = UserCard("opponetPanel", root, new Vector2(170f, -60f), Opponet).Panel;
         view.meScore = Score("meScore", root, -170f);
         view.opponetScore = Score("opponetScore", root, 170f);
         BuildChest(view, root);
         view.effectLayer = UIBuild.Stretch(UIBuild.Element("Effects", root));
-        var back = Button("backBtn", root, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(380f, 100f), primary: true);
+        var back = Button("backBtn", root, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(380f, 100f), primary: true);
         UILocalText.Attach(back.Label, 1015);
         view.backBtn = back.Button;
         return root.gameObject;
@@ -35,7 +35,7 @@ public partial class UIArenaResult
 
     private static Text Score(string name, RectTransform root, float x)
     {
-        var score = Label(name, root, UIStyle.Banner, Color.white, Centre, new Vector2(x, -330f), new Vector2(260f, 110f), text: "0");
+        var score = Label(name, root, UIStyle.Banner, Color.white, Centre, new Vector2(x, -320f), new Vector2(260f, 110f), text: "0");
         score.outlineColor = UIStyle.Ink;
         return score;
     }
@@ -43,16 +43,17 @@ public partial class UIArenaResult
     private static void BuildChest(UIArenaResult view, RectTransform root)
     {
         var chest = UIBuild.Element("rewardChest", root);
-        UIBuild.Place(chest, Centre, new Vector2(0f, -470f), new Vector2(200f, 160f));
+        // Between the totals and the button back, touching neither.
+        UIBuild.Place(chest, Centre, new Vector2(0f, -445f), new Vector2(200f, 140f));
         view.rewardChest = chest.gameObject;
         var glow = UIBuild.Fill("Glow", chest, UIStyle.LightGold.WithAlpha(0.6f), UIStyle.Glow);
         glow.type = Image.Type.Simple;
         glow.raycastTarget = false;
         UIBuild.Stretch(glow.rectTransform, -40f);
-        view.chestIcon = Picture("chestIcon", chest, "Chest_Normal", Centre, Vector2.Zero, new Vector2(150f, 150f));
+        view.chestIcon = Picture("chestIcon", chest, "Chest_Normal", Centre, Vector2.Zero, new Vector2(130f, 130f));
         var full = UIBuild.Fill("chestFull", chest, UIStyle.AlertRed, UIStyle.PanelShape);
         full.raycastTarget = false;
-        UIBuild.Place(full.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(200f, 40f));
+        UIBuild.Place(full.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(200f, 40f));
         UILocalText.Attach(Label("Text", full.rectTransform, UIStyle.Caption, Color.white, Centre, Vector2.Zero, new Vector2(190f, 30f)), 13133);
         view.chestFull = full.gameObject;
     }

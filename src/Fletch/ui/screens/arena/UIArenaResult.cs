@@ -1,10 +1,12 @@
 using System.Collections;
+using System.Numerics;
 using System.Globalization;
 using Fletch.App;
 using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Routines;
+using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
 using Fletch.Modes.Multi;
 using Fletch.Profile;
@@ -25,6 +27,9 @@ public partial class UIArenaResult : UIView
     }
 
     public const float ChestDelay = 2f;
+    public const float RevealTime = 0.35f, RevealDelay = 0.3f, WinnerScale = 1.25f, LoserAlpha = 0.45f;
+    // The pot's middle over the screen's middle, in canvas units.
+    public const float PotHeight = 330f;
     public const int WinCoins = 40, DrawCoins = 30;
 
     private TBArena? m_Arena;
@@ -106,6 +111,7 @@ public partial class UIArenaResult : UIView
         WriteTitle(result);
         Write(meScore, meTotal);
         Write(opponetScore, opponetTotal);
+        RevealOutcome(result);
         pot?.SetValue(arena.prize);
         yield return new WaitForSeconds(1.7f);
 
@@ -136,7 +142,7 @@ public partial class UIArenaResult : UIView
         }
         yield return new WaitForSeconds(0.4f);
 
-        pot?.gameObject.SetActive(true);
+        pot?.PopIn();
         yield return new WaitForSeconds(0.1f);
 
         PayOut(result);
@@ -148,7 +154,11 @@ public partial class UIArenaResult : UIView
         {
             rewardChest?.SetActive(m_Chest is not null);
             if (user.tutorial.curState == Tutorial.State.ReleaseComplete)
+            {
                 UILobbyLinks.Of(gameObject.engine).setTutorialState(Tutorial.State.GameWin, null);
+                // Over the emptied pot, clear of the totals and the chest.
+                ui.tutorialToast?.PlaceAt(new Vector2(0.5f, 0.5f), PotHeight);
+            }
         }
         yield return new WaitForSeconds(0.2f);
 
@@ -187,6 +197,29 @@ public partial class UIArenaResult : UIView
     }
 
     private const int VictoryText = 13137, DefeatText = 13138, DrawText = 13139;
+
+    // The outcome's entrance: the banner and both totals pop in, then the winner's total swells and stays large while
+    // the loser's dims; a draw swells both.
+    private void RevealOutcome(MatchResult result)
+    {
+        if (title is not null) Pop(title.transform, 1f, 0f);
+        Reveal(meScore, result != MatchResult.Lose);
+        Reveal(opponetScore, result != MatchResult.Win);
+    }
+
+    private static void Reveal(Text? score, bool wins)
+    {
+        if (score is null) return;
+        Pop(score.transform, wins ? WinnerScale : 1f, RevealDelay);
+        if (!wins) score.DOFade(LoserAlpha, RevealTime).SetDelay(RevealDelay + RevealTime);
+    }
+
+    private static void Pop(Transform target, float scale, float delay)
+    {
+        target.DOKill();
+        target.localScale = Vector3.Zero;
+        target.DOScale(scale, RevealTime).SetEase(Ease.OutBack).SetDelay(delay);
+    }
 
     private void WriteTitle(MatchResult result)
     {

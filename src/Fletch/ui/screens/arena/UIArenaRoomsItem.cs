@@ -36,9 +36,8 @@ public class UIArenaRoomsItem : Behaviour
         if (grade is not null) grade.text = UtilLocal.Get(arena.arenaString);
         if (mapIcon is not null) mapIcon.sprite = ResourceManager.Instance.GetSprite(arena.mapIcon);
         if (gradeIcon is not null) gradeIcon.sprite = ResourceManager.Instance.GetSprite(arena.gradeIcon);
-        if (windRange is not null)
-            windRange.text = UtilLocal.Get(5008) + ": " + arena.windMin.ToString(CultureInfo.InvariantCulture) + " ~ " + arena.windMax.ToString(CultureInfo.InvariantCulture);
-        if (distance is not null) distance.text = UtilLocal.Get(5009) + ": " + arena.dist.ToString(CultureInfo.InvariantCulture) + "m";
+        Write(windRange, UtilLocal.Get(LabelValue, UtilLocal.Get(5008), UtilLocal.Get(RangeText, Decimal(arena.windMin), Decimal(arena.windMax))));
+        Write(distance, UtilLocal.Get(LabelValue, UtilLocal.Get(5009), UtilLocal.Get(Metres, UtilLocal.Number(arena.dist))));
         Write(getTrophy, "+" + Number(arena.getTrophy));
         Write(lostTrophy, "-" + Number(arena.lostTrophy));
         Write(unlockTrophy, Number(arena.unlockTrophy));
@@ -48,7 +47,11 @@ public class UIArenaRoomsItem : Behaviour
         enterRoot?.SetActive(!isLock);
     }
 
-    private static string Number(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
+    private const int LabelValue = 13170, RangeText = 13171, Metres = 13050;
+
+    private static string Number(int value) => UtilLocal.Number(value);
+
+    private static string Decimal(float value) => value.ToString("0.##", LocalManager.Instance.culture);
 
     private static void Write(Text? label, string text)
     {

@@ -139,9 +139,16 @@ public static class UIChestLayout
         popup.tutorialUnlockButton = (RectTransform)unlockButtons[0].transform;
         popup.unlockFastRoot = Group(face, "UnlockFastRoot", new[] { ("Speed up", NoText), ("Open", NoText) }, out var fastButtons, out var fastLabels);
         (popup.speedUpButton, popup.timeSpendCashButton) = (fastButtons[0], fastButtons[1]);
-        popup.tutorialTimeSpendButton = (RectTransform)fastButtons[1].transform;
         popup.timeSpeedUpAds = fastLabels[0];
         popup.timeSpendCash = fastLabels[1];
+        // The tutorial's free open covers the cash button and takes its taps while shown.
+        var free = UIBuild.Button("TutorialTimeSpendCash", fastButtons[1].transform, Vector2.Zero, primary: true);
+        UIBuild.Stretch(free.Root);
+        popup.tutorialTimeSpendCashRoot = free.Root.gameObject;
+        popup.tutorialTimeSpendCash = free.Label;
+        popup.tutorialTimeSpendCashButton = free.Button;
+        popup.tutorialTimeSpendButton = (RectTransform)free.Button.transform;
+        free.Root.gameObject.SetActive(false);
         popup.unlockOneMoreRoot = Group(face, "UnlockOneMoreRoot", new[] { ("Open", NoText) }, out var moreButtons, out var moreLabels);
         popup.unlockOneMoreButton = moreButtons[0];
         popup.unlockOneMoreCash = moreLabels[0];

@@ -40,6 +40,7 @@ public class UIUnlockChestPopup : UIView
     public Button? speedUpButton;
     public Button? timeSpendCashButton;
     public Button? unlockOneMoreButton;
+    public Button? tutorialTimeSpendCashButton;
     public Button? closeButton;
 
     public ChestSlot? chestSlot => m_ChestSlot;
@@ -51,6 +52,7 @@ public class UIUnlockChestPopup : UIView
         Wire(speedUpButton, OnSpeedUpClick);
         Wire(timeSpendCashButton, OnTimeSpendCashClick);
         Wire(unlockOneMoreButton, OnUnlockOneMoreClick);
+        Wire(tutorialTimeSpendCashButton, OnTutorialTimeSpendCashClick);
         Wire(closeButton, OnCancelClick);
     }
 

@@ -126,10 +126,8 @@ public partial class UIPVP5PlayerGamePlay : UIView
         m_ScoreTween = t.DOScale(1f, 0.2f).SetEase(Ease.OutBack);
     }
 
-    // Leaving asks first; the play is already spent and nothing is paid.
-    public void OnBackClick()
-    {
-        var ui = UIManager.Instance;
-        ui.ShowBasicPopup(() => FivePlayerScreens.LeaveToRooms(LoadingFade), null, UtilLocal.Get(1001), UtilLocal.Get(1015), UtilLocal.Get(1016));
-    }
+    // Leaving asks first; the play is already spent and nothing is paid. Cancel needs an answer of its own: a popup
+    // closed without one answers OK.
+    public void OnBackClick() =>
+        UIManager.Instance.ShowBasicPopup(() => FivePlayerScreens.LeaveToRooms(LoadingFade), () => { }, UtilLocal.Get(1001), UtilLocal.Get(1015), UtilLocal.Get(1016));
 }

@@ -102,7 +102,7 @@ public static class UILobbyLayout
         widget.progressGauge = gauge;
         widget.progressValue = Label("Value", track.transform, UIStyle.Body, UIStyle.PanelCream, Centre, Vector2.Zero, new Vector2(270f, 36f));
         widget.progressValue.outline = true;
-        widget.progressValue.outlineColor = UIStyle.Ink.WithAlpha(0.8f);
+        widget.progressValue.outlineColor = UIStyle.Ink;
 
         var wait = Group("LeftTime", card);
         widget.leftTimeRoot = wait.gameObject;

@@ -15,6 +15,8 @@ public class UIWinningChest : Behaviour
 {
     public const float PulseScale = 0.05f;
     public const float PulseTime = 0.5f;
+    // The count sits mid-bar: once the gold runs past it, it is written in ink; before, cream outlined on the track.
+    public const float InkCountFrom = 0.6f;
 
     public Image? chestIcon;
     public GameObject? progressRoot;
@@ -74,12 +76,21 @@ public class UIWinningChest : Behaviour
         }
         progressRoot?.SetActive(true);
         if (progressGauge is not null) progressGauge.fillAmount = chest.GetWinGauge();
-        if (progressValue is not null) progressValue.text = chest.GetWinString();
+        ShowCount(chest.GetWinString(), chest.GetWinGauge());
         var can = chest.IsCanReceive();
         SetReceivable(can);
         if (!can) return;
         StartPulse();
         receiveEffect?.SetActive(true);
+    }
+
+    private void ShowCount(string count, float gauge)
+    {
+        if (progressValue is null) return;
+        progressValue.text = count;
+        var onGold = gauge >= InkCountFrom;
+        progressValue.color = onGold ? UIStyle.Ink : UIStyle.PanelCream;
+        progressValue.outline = !onGold;
     }
 
     public void OnReceive()

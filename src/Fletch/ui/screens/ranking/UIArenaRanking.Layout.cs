@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
@@ -23,8 +24,8 @@ public partial class UIArenaRanking
         var view = root.gameObject.AddComponent<UIArenaRanking>();
         view.SetTemplate(ViewRenderOption.Opaque);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, Slate).rectTransform, -200f);
-        Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, Top, new Vector2(0f, -160f), new Vector2(600f, 56f), text: "Arena ranking");
-        Label("ResetCaption", root, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.75f), Top, new Vector2(-90f, -212f), new Vector2(200f, 34f), TextAnchor.MiddleRight, "Closes in");
+        UILocalText.Attach(Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, Top, new Vector2(0f, -160f), new Vector2(600f, 56f)), 13174);
+        UILocalText.Attach(Label("ResetCaption", root, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.75f), Top, new Vector2(-90f, -212f), new Vector2(200f, 34f), TextAnchor.MiddleRight), 13175);
         view.resetTime = Label("ResetTime", root, UIStyle.Button, UIStyle.LightGold, Top, new Vector2(106f, -212f), new Vector2(180f, 40f), TextAnchor.MiddleLeft, "00:00:00");
         Champion(root, view);
         for (var i = 0; i < BandCount; i++) view.rewardBands.Add(Band(root, i));
@@ -48,11 +49,11 @@ public partial class UIArenaRanking
         var card = UIBuild.Panel("Champion", root, new Vector2(Width, ChampionHeight), dark: true);
         UIBuild.Place((RectTransform)card.parent!, Top, new Vector2(0f, -ChampionTop - ChampionHeight / 2f), new Vector2(Width, ChampionHeight));
         Picture("Trophy", card, "UI_Trophy", new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(84f, 84f));
-        Label("Caption", card, UIStyle.Caption, UIStyle.LightGold, new Vector2(0f, 1f), new Vector2(240f, -30f), new Vector2(220f, 30f), TextAnchor.MiddleLeft, "Champion");
+        UILocalText.Attach(Label("Caption", card, UIStyle.Caption, UIStyle.LightGold, new Vector2(0f, 1f), new Vector2(240f, -30f), new Vector2(220f, 30f), TextAnchor.MiddleLeft), 11107);
         var item = Line(card, "ChampionLine", new Vector2(0f, -14f), UIStyle.PanelCream, null);
         view.champion = item;
         var play = Button("Play", card, new Vector2(1f, 0.5f), new Vector2(-96f, 0f), new Vector2(150f, 80f), primary: true);
-        play.Label.text = "Play";
+        UILocalText.Attach(play.Label, 13017);
         view.playBtn = play.Button;
         view.lockUI = Lock(card, play.Button);
     }
@@ -74,7 +75,7 @@ public partial class UIArenaRanking
         var card = UIBuild.Panel("Band" + (index + 1), root, new Vector2(width, BandHeight));
         UIBuild.Place((RectTransform)card.parent!, Top, new Vector2((index - 1) * (width + 21f), -BandsTop - BandHeight / 2f), new Vector2(width, BandHeight));
         var band = card.gameObject.AddComponent<UIArenaRankingBand>();
-        Label("Caption", card, UIStyle.Caption, SoftInk, Top, new Vector2(-42f, -24f), new Vector2(90f, 28f), TextAnchor.MiddleRight, "Rank");
+        UILocalText.Attach(Label("Caption", card, UIStyle.Caption, SoftInk, Top, new Vector2(-42f, -24f), new Vector2(90f, 28f), TextAnchor.MiddleRight), 13176);
         band.range = Label("Range", card, UIStyle.Button, UIStyle.Ink, Top, new Vector2(60f, -24f), new Vector2(100f, 36f), TextAnchor.MiddleLeft);
         Picture("Coin", card, UIDailyBonusPopup.CoinSprite, new Vector2(0.5f, 0f), new Vector2(-62f, 30f), new Vector2(36f, 36f));
         band.reward = Label("Reward", card, UIStyle.Button, UIStyle.GoldOutline, new Vector2(0.5f, 0f), new Vector2(18f, 30f), new Vector2(130f, 40f), TextAnchor.MiddleLeft);

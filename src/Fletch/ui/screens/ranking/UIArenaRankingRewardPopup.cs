@@ -34,7 +34,7 @@ public partial class UIArenaRankingRewardPopup : UIView
     {
         m_Rank = rank;
         var band = TBManager.Instance.GetArenaRankingReward(rank);
-        if (quantity is not null) quantity.text = (band?.rewardCount ?? 0).ToString("N0", CultureInfo.InvariantCulture);
+        if (quantity is not null) quantity.text = UtilLocal.Number(band?.rewardCount ?? 0);
         if (desc is not null) desc.text = UtilLocal.Get(DescText, rank);
     }
 

@@ -218,6 +218,10 @@ public class ArenaFlowTests
         Assert.Equal(UIArenaResult.MatchResult.Win, result.result);
         Assert.NotNull(result.chest);
         Assert.True(result.chestFull!.activeSelf);
+        // The marker reads clear of the button back.
+        var marker = ((Fletch.Engine.UI.RectTransform)result.chestFull.transform).GetScreenRect();
+        var back = ((Fletch.Engine.UI.RectTransform)result.backBtn!.transform).GetScreenRect();
+        Assert.True(marker.yMin > back.yMax || marker.yMax < back.yMin, $"the full-slots marker {marker} meets the button {back}");
         Assert.Equal(before, rig.User.chestInventory.slots.Values.Select(s => (s.chestId, s.state)).ToList());
     }
 

@@ -40,6 +40,30 @@ public class ArenaScreensTests
         if (isNew) Assert.Contains(Fletch.Assets.UtilLocal.Get(UIArenaRooms.NewArenaText), rig.UI.basicMidToast.GetComponentsInChildren<Fletch.Engine.UI.Text>(true).Select(t => t.text));
     }
 
+    // The totals come in small and settle: the winner's stays large, the loser's dims; a draw leaves both large.
+    [Theory]
+    [InlineData(40, 30, true, false)]
+    [InlineData(20, 30, false, true)]
+    [InlineData(30, 30, true, true)]
+    public void The_result_brings_in_the_totals_with_the_winners_large_and_the_losers_dimmed(int me, int opponet, bool meLarge, bool opponetLarge)
+    {
+        using var rig = new ArenaRig();
+        rig.User.userInfo.coin = 5000;
+        rig.Enter(rig.OpenRoomsFromLobby(), 1);
+        rig.WaitForPlay().resultCallback(me, opponet);
+        var result = rig.WaitForResult();
+        rig.Seconds(0.1f);
+        Assert.True(result.meScore!.transform.localScale.X < 0.5f, "the totals start small");
+
+        rig.Seconds(UIArenaResult.RevealDelay + 2 * UIArenaResult.RevealTime + 0.2f);
+        foreach (var (score, large) in new[] { (result.meScore, meLarge), (result.opponetScore!, opponetLarge) })
+        {
+            Assert.Equal(large ? UIArenaResult.WinnerScale : 1f, score.transform.localScale.X, 2);
+            Assert.Equal(large ? 1f : UIArenaResult.LoserAlpha, score.color.a, 2);
+        }
+        Assert.Equal(1f, result.title!.transform.localScale.X, 2);
+    }
+
     [Fact]
     public void The_country_chooser_lists_every_flag_checks_the_choice_and_keeps_it_only_on_ok()
     {

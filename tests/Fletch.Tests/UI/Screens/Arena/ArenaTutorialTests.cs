@@ -6,7 +6,8 @@ using Fletch.UI.Screens.Lobby;
 
 namespace Fletch.Tests.UI.Screens.Arena;
 
-// The tutorial's arena branch, from a brand-new profile, through the first arena win, its chest and the unlock.
+// The tutorial's arena branch, from a brand-new profile, through the first arena win, its chest, the
+// free unlock and the lobby's play button, where it ends.
 public class ArenaTutorialTests
 {
     [Fact]
@@ -35,6 +36,7 @@ public class ArenaTutorialTests
         var match = rig.WaitForPlay();
         Assert.Equal([1, 2, 3, 2, 1], match.botScores);
         Assert.Equal(Tutorial.State.Aim, rig.User.tutorial.curState);
+        var low = Screen(rig.UI.tutorialToast!.box!);
         rig.ShootAllAtGold();
         Assert.Equal(Tutorial.State.ReleaseComplete, rig.User.tutorial.curState);
 
@@ -44,6 +46,12 @@ public class ArenaTutorialTests
         Assert.Equal(4, result.chest!.id);
         Assert.Equal(4, rig.User.chestInventory.slots[ChestInventory.SlotNum.One].chestId);
         Assert.Equal(Tutorial.State.GameWin, rig.User.tutorial.curState);
+        // The win's hint leaves the totals and the chest in sight.
+        var hint = Screen(rig.UI.tutorialToast.box!);
+        Assert.True(rig.UI.tutorialToast.gameObject.activeInHierarchy);
+        foreach (var shown in new Fletch.Engine.Objects.Component[] { result.meScore!, result.opponetScore!, result.chestIcon! })
+            Assert.False(Overlap(hint, Screen(shown)), shown.gameObject.name + " lies under the hint");
+        Assert.False(Overlap(Screen(result.chestIcon!), Screen(result.backBtn!)), "the chest lies under the button back");
 
         // Back to the rooms, which point at the lobby tab.
         rig.Tap(result.backBtn!);
@@ -52,6 +60,8 @@ public class ArenaTutorialTests
         Assert.Equal(Tutorial.State.CheckChest, rig.User.tutorial.curState);
         var bottom = rig.UI.lobbyBottom!.GetComponent<UILobbyBottom>()!;
         Assert.Same(bottom.tutorialCheckChest, TutorialManager.Instance.target);
+        // Back low on the screen, where every other hint stands.
+        Assert.Equal(low.center, Screen(rig.UI.tutorialToast.box!).center);
 
         // The lobby tab, then the chest in slot One and its unlock; the step after points at the instant open.
         rig.Tap(bottom.lobbyMenu.toggle!);
@@ -65,6 +75,42 @@ public class ArenaTutorialTests
         rig.Tap(unlock.unlockButton!);
         rig.Seconds(0.5f);
         Assert.Equal(Tutorial.State.ClickTimeSpendButton, rig.User.tutorial.curState);
-        Assert.Same(rig.UI.Find<UIUnlockChestPopup>()!.tutorialTimeSpendButton, TutorialManager.Instance.target);
+        Assert.Same(unlock.tutorialTimeSpendButton, TutorialManager.Instance.target);
+
+        // The free open covers the cash button: the chest opens at once, at no cost.
+        var cash = rig.User.userInfo.cash;
+        Assert.Equal("0", unlock.tutorialTimeSpendCash!.text);
+        rig.Tap(unlock.tutorialTimeSpendButton!);
+        Assert.Equal(Tutorial.State.ClickTimeSpendButtonComplete, rig.User.tutorial.curState);
+        Assert.Equal(cash, rig.User.userInfo.cash);
+        Assert.Equal(ChestSlot.State.Empty, rig.User.chestInventory.slots[ChestInventory.SlotNum.One].state);
+        var open = rig.UI.Find<UIOpenChestPopup>()!;
+        Assert.DoesNotContain(nameof(UIUnlockChestPopup), rig.Stack);
+
+        // Through the cards to the list, then back to the lobby, which points at its play button.
+        var tapArea = open.openTouchRoot!.GetComponent<Fletch.Engine.UI.Image>()!;
+        Assert.True(rig.Until(() =>
+        {
+            if (open.isResult) return true;
+            rig.Tap(tapArea);
+            return false;
+        }, 30f));
+        Assert.True(rig.Until(() => open.resultConfirmBtn!.activeSelf, 10f));
+        rig.Tap(open.resultConfirmBtn!.GetComponentInChildren<Fletch.Engine.UI.Button>()!);
+        rig.Seconds(0.5f);
+        Assert.DoesNotContain(nameof(UIOpenChestPopup), rig.Stack);
+        Assert.Equal(Tutorial.State.TouchGamePlay, rig.User.tutorial.curState);
+        Assert.Same(lobby.tutorialPlay, TutorialManager.Instance.target);
+
+        // Leaving the lobby by its play button ends the tutorial.
+        rig.Tap(lobby.tutorialPlay!);
+        rig.Seconds(1f);
+        Assert.Equal(Tutorial.State.TutorialEnd, rig.User.tutorial.curState);
     }
+
+    private static Fletch.Engine.UI.Rect Screen(Fletch.Engine.Objects.Component shown) =>
+        ((Fletch.Engine.UI.RectTransform)shown.transform).GetScreenRect();
+
+    private static bool Overlap(Fletch.Engine.UI.Rect a, Fletch.Engine.UI.Rect b) =>
+        a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 }

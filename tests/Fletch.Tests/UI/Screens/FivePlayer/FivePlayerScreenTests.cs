@@ -206,4 +206,27 @@ public class FivePlayerScreenTests
         f.Host.Step(2);
         Assert.Equal(["UILobby", "UIPVP5PlayerGamePlay", "UIBasicPopup"], f.Stack);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cancelling_the_leave_question_by_its_button_or_escape_keeps_the_match_and_ok_leaves_to_the_rooms(bool escape)
+    {
+        using var f = new FivePlayerScreensFixture();
+        var play = (UIPVP5PlayerGamePlay)f.UI.PushView(typeof(UIPVP5PlayerGamePlay))!;
+        f.Host.StepSeconds(1f);
+        f.Tap(play.cancelBtn!);
+        var popup = f.UI.Find<UIBasicPopup>() ?? throw new InvalidOperationException("no leave popup; stack " + string.Join(",", f.Stack));
+        f.Host.StepSeconds(0.5f);
+        if (escape) f.Host.input.PressKey(Fletch.Engine.Hosting.KeyCode.Escape);
+        else f.Tap(popup.cancelTwoBtn!);
+        f.Host.StepSeconds(2f);
+        Assert.Equal(["UILobby", "UIPVP5PlayerGamePlay"], f.Stack);
+
+        f.Tap(play.cancelBtn!);
+        f.Host.StepSeconds(0.5f);
+        f.Tap(f.UI.Find<UIBasicPopup>()!.okTwoBtn!);
+        f.Host.StepSeconds(2f);
+        Assert.Equal(["UILobby", "UIPVP5PlayerRooms"], f.Stack);
+    }
 }

@@ -1,6 +1,7 @@
 using Fletch.Engine.Hosting;
 using Fletch.Profile;
 using Fletch.UI.Screens.Lobby;
+using Fletch.UI.Framework;
 
 namespace Fletch.Tests.UI.Screens.Lobby;
 
@@ -113,6 +114,21 @@ public class LobbyWidgetTests
         Assert.Equal(!allTaken, chest.chestIcon!.gameObject.activeSelf);
         if (progress) Assert.Equal(0.5f, chest.progressGauge!.fillAmount, 3);
         if (wait) Assert.Equal(game.User.winningChest.GetTimeLeftString(), chest.leftTimeValue!.text);
+    }
+
+    // The count lies across the bar's middle: cream over the dark track, ink once the gold has run past it.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_victory_chest_count_stays_readable_over_the_track_and_over_the_gold(int wins, bool onGold)
+    {
+        using var game = new LobbyFixture();
+        game.User.winningChest.win = wins;
+        var chest = game.Refresh().winningChestUI!;
+        var count = chest.progressValue!;
+        Assert.Equal(onGold ? UIStyle.Ink : UIStyle.PanelCream, count.color);
+        Assert.Equal(!onGold, count.outline);
     }
 
     [Fact]

@@ -55,6 +55,38 @@ public class LanguageChoiceTests
         }
     }
 
+    // Text of Chinese characters alone (a Japanese "設定", a Chinese "设置") has no script of its own to tell the face:
+    // the chosen language does, at once and from the first frame of the next launch.
+    [Theory]
+    [InlineData(LocalManager.Language.Jp, "ja")]
+    [InlineData(LocalManager.Language.Tw, "zh-tw")]
+    [InlineData(LocalManager.Language.Cn, "zh-cn")]
+    [InlineData(LocalManager.Language.Kr, "ko")]
+    [InlineData(LocalManager.Language.En, "zh-cn")]
+    public void Chinese_characters_take_the_shapes_of_the_chosen_language_now_and_at_the_next_launch(LocalManager.Language language, string han)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "fletch-language-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var game = new ShippedGame(dataPath: data))
+            {
+                // From another language, so the choice has something to change.
+                LocalManager.Instance.curLanguage = language == LocalManager.Language.Tw ? LocalManager.Language.Jp : LocalManager.Language.Tw;
+                UIManager.Instance.lobbyBottom!.GetComponent<UILobbyBottom>()!.OnOptionClick(true);
+                game.Host.Step(2);
+                UIManager.Instance.Find<UIOption>()!.ChooseLanguage(language);
+                Assert.Equal(han, TextLanguage.Of(game.Host.engine).hanLanguage);
+            }
+
+            using var again = new ShippedGame(dataPath: data);
+            Assert.Equal(han, TextLanguage.Of(again.Host.engine).hanLanguage);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
     private static void Click(Button button) => button.onClick.Invoke();
 
     private static Text Tab(int index) =>

@@ -5,11 +5,13 @@ using Fletch.Profile;
 using Fletch.Shooting;
 using Fletch.Tests.Modes.Shipped;
 using Fletch.UI.Framework;
+using Fletch.UI.Screens.Arena;
 using Fletch.UI.Screens.Challenge;
 using Fletch.UI.Screens.Chest;
 using Fletch.UI.Screens.Equipment;
 using Fletch.UI.Screens.Fiveplayer;
 using Fletch.UI.Screens.Lobby;
+using Fletch.UI.Screens.Ranking;
 using Fletch.UI.Screens.Shop;
 
 namespace Fletch.Tests.UI.Screens.Texts;
@@ -47,6 +49,17 @@ internal static class ScreenTour
         ("fiveplayer-matching", g => (Ui.PushView(typeof(UIPVP5PlayerMatching)) as UIPVP5PlayerMatching)?.StartMatching()),
         ("fiveplayer-play", FivePlayer),
         ("fiveplayer-result", g => { FivePlayer(g); g.Host.StepSeconds(1f); FivePlayerResult(g); }),
+        ("arena-rooms", g => { g.User.userInfo.coin = 5000; Ui.PushView(typeof(UIArenaRooms)); }),
+        ("arena-fee-short", ArenaFeeShort),
+        ("arena-searching", g => ArenaMatching(g, 0.5f)),
+        ("arena-found", g => ArenaMatching(g, 6f)),
+        ("arena-play", g => ArenaPlay(g)),
+        ("arena-win", g => { ArenaPlay(g).resultCallback(40, 30); g.Host.StepSeconds(3f); }),
+        ("arena-lose", g => ArenaPlay(g).resultCallback(20, 30)),
+        ("arena-draw", g => ArenaPlay(g).resultCallback(30, 30)),
+        ("change-nation", g => Ui.PushView(typeof(UIChangeNation))),
+        ("ranking", g => { g.User.history.isFirstChangeCountry = true; Bottom.OnRankingClick(true); }),
+        ("ranking-reward", g => (Ui.PushView(typeof(UIArenaRankingRewardPopup)) as UIArenaRankingRewardPopup)?.Open(2)),
         ("toast-alarm", g => Ui.ShowAlarmToast(Fletch.Assets.UtilLocal.Get(2004))),
         ("toast-ready", g => Ui.ShowReadyToast()),
         ("toast-start", g => Ui.ShowStartToast()),
@@ -143,6 +156,32 @@ internal static class ScreenTour
     private static void Hunt(ShippedGame game) => game.Start<HuntGameController>(
         ready => game.App.CreateHuntGameController(ok => { Ui.RemoveAll(); game.App.Retry(); ready(ok); }),
         m => m.state == ShotState.Ready && !m.isInTransition);
+
+    // The rooms' enter button with less than the fee: the shortfall toast and the coin offer.
+    private static void ArenaFeeShort(ShippedGame game)
+    {
+        game.User.userInfo.coin = 0;
+        var rooms = (UIArenaRooms)Ui.PushView(typeof(UIArenaRooms))!;
+        game.Host.StepSeconds(UIArenaRooms.ScrollDelay + 0.1f);
+        rooms.items[rooms.page].enterBtn!.onClick.Invoke();
+    }
+
+    private static void ArenaMatching(ShippedGame game, float seconds)
+    {
+        game.User.userInfo.coin = 5000;
+        (Ui.PushView(typeof(UIArenaMatching)) as UIArenaMatching)?.StartMatching(1);
+        game.Host.StepSeconds(seconds);
+    }
+
+    // Through the search to the match standing ready; the result screen shows a second after its totals, the chest
+    // two seconds later.
+    private static ArenaGameBotController ArenaPlay(ShippedGame game)
+    {
+        ArenaMatching(game, 0f);
+        if (!game.Host.RunUntil(() => game.App.activeGameController is ArenaGameBotController { state: ArenaGameBotController.State.Ready, isInTransition: false }, 3000))
+            throw new InvalidOperationException("the arena match never stood ready");
+        return (ArenaGameBotController)game.App.activeGameController!;
+    }
 
     private static void FivePlayer(ShippedGame game) => game.Start<PVPGame5PlayerController>(
         ready => game.App.CreatePVP5PlayerController(ready), m => m.state == PVPGame5PlayerController.State.Ready);
