@@ -38,8 +38,7 @@ public sealed class DbTokenFile(string path)
         File.Move(temp, path, overwrite: true);
     }
 
-    // The token kept for the player, or a new random one kept before it is first sent (so a sign-in whose answer
-    // is lost can simply be sent again).
+    // The kept token, or a new random one.
     public string ReadOrCreate(string server, string userId) =>
         ReadOrCreate(server, userId, () => Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(Fletch.Online.GatewayProtocol.TokenBytes)));
 

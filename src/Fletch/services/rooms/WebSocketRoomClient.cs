@@ -370,6 +370,8 @@ public sealed class WebSocketRoomClient : IRoomClient
                     if (!m_Poses.IsEmpty && Since(lastPoses) >= PoseIntervalMs)
                     {
                         lastPoses = client.m_Time.GetTimestamp();
+                        // What was asked before goes first: an object's pose never overtakes the request that made it.
+                        while (m_Outbox.Reader.TryRead(out var queued)) await Put(queued).ConfigureAwait(false);
                         foreach (var id in m_Poses.Keys)
                             if (m_Poses.TryRemove(id, out var move)) await Put(move).ConfigureAwait(false);
                     }

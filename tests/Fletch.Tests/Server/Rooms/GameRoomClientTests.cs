@@ -21,6 +21,7 @@ public class GameRoomClientTests
         var masterLog = new Recorder(master);
         var otherLog = new Recorder(other);
 
+        var sinceConnect = Stopwatch.StartNew();
         master.Connect("2");
         other.Connect("2");
         game.PumpUntil(() => master.isConnected && other.isConnected);
@@ -61,7 +62,8 @@ public class GameRoomClientTests
 
         // Both read the server's clock, and follow it when it moves.
         var before = other.serverTimestamp;
-        Assert.InRange(unchecked(before - (int)time.NowMs), -1500, 1500);
+        // The test's server clock stands still, while the estimate runs on from its best sample: at most by the time since.
+        Assert.InRange(unchecked(before - (int)time.NowMs), -1000, 1000 + (int)sinceConnect.ElapsedMilliseconds);
         time.Advance(TimeSpan.FromSeconds(40));
         game.PumpUntil(() => unchecked(master.serverTimestamp - before) >= 39_000 && unchecked(other.serverTimestamp - before) >= 39_000);
 
