@@ -7,9 +7,33 @@ namespace Fletch.Desktop.Scenes;
 
 /// <summary>The game's lobby with a played profile that has the arena open: a script plays a real arena match from
 /// the lobby's arena button to the result; "arena-tutorial" has the tutorial waiting for its arena match (as after
-/// leaving the first stage before it stood ready); "arena-nation" opens the country chooser.</summary>
+/// leaving the first stage before it stood ready); "arena-nation" opens the country chooser. "arena-online:NAME:SERVER"
+/// is the "arena" lobby of a player called NAME with the online opponents switched on and the game server SERVER
+/// set, so two windows find each other.</summary>
 public static class ArenaDemoScenes
 {
+    public const string OnlineForm = "arena-online:NAME:SERVER";
+    private const string OnlinePrefix = "arena-online:";
+
+    /// <summary>The online arena lobby, or null when the name is not of its form.</summary>
+    public static IDesktopScene? TryCreateOnline(string name)
+    {
+        if (!name.StartsWith(OnlinePrefix, StringComparison.OrdinalIgnoreCase)) return null;
+        var rest = name[OnlinePrefix.Length..];
+        var colon = rest.IndexOf(':');
+        if (colon <= 0 || !Uri.TryCreate(rest[(colon + 1)..], UriKind.Absolute, out var server)) return null;
+        var player = rest[..colon];
+        var scene = Make(EngineScene.FreshFolder(), Tutorial.State.TutorialEnd, app =>
+        {
+            app.user.userInfo.userName = player;
+            app.option.isOnlineOpponets = true;
+            app.gameObject.engine.application.settings.SetString(Fletch.Services.Ranking.RealtimeDatabases.ServerSettingKey, server.ToString());
+            app.SaveAppLocalData();
+        });
+        (scene as EngineScene)?.OwnData();
+        return scene;
+    }
+
     /// <summary>The scene names and their makers.</summary>
     public static IEnumerable<(string Name, Func<string, IDesktopScene> Make)> Scenes =>
     [

@@ -32,6 +32,7 @@ public partial class AppManager : SingletonManager<AppManager>
 
     public UtilLoader utilLoader = null!;
     public UtilLookUpNumString lookupNumString = null!;
+    public Fletch.Modes.Multi.ArenaNetworkController arenaNetworkController = null!;
 
     public User user { get => m_User; set => m_User = value; }
     public Option option => m_option;
@@ -45,6 +46,8 @@ public partial class AppManager : SingletonManager<AppManager>
         m_Random = m_Services.random ?? new GameRandom(unchecked((int)m_Services.clock.UtcNow.Ticks));
         utilLoader = GetComponent<UtilLoader>() ?? gameObject.AddComponent<UtilLoader>();
         lookupNumString = GetComponent<UtilLookUpNumString>() ?? gameObject.AddComponent<UtilLookUpNumString>();
+        arenaNetworkController = GetComponent<Fletch.Modes.Multi.ArenaNetworkController>() ?? gameObject.AddComponent<Fletch.Modes.Multi.ArenaNetworkController>();
+        arenaNetworkController.createClient = () => Fletch.Modes.Multi.ArenaRoomService.Create(gameObject.engine, m_User.uniqueId);
         m_option = new Option(new StoredIntSettings(gameObject.engine.application.settings));
         // Claims the slot now, so the application object survives the map loads.
         _ = Instance;
@@ -195,22 +198,12 @@ public partial class AppManager : SingletonManager<AppManager>
 
     public void CreateArenaGameController(int arenaId, Action<bool> callback)
     {
-        if (!m_Services.matchControllers.CanCreate(MatchKind.Arena))
-        {
-            callback(false);
-            return;
-        }
         DestroyActiveController();
         StartController(MatchKind.Arena, new MatchSetup { arenaId = arenaId }, callback);
     }
 
     public void CreateArenaGameBotController(int arenaId, UserInfo opponetUserInfo, int botId, Action<bool> callback)
     {
-        if (!m_Services.matchControllers.CanCreate(MatchKind.ArenaBot))
-        {
-            callback(false);
-            return;
-        }
         DestroyActiveController();
         var setup = new MatchSetup { arenaId = arenaId, opponetUserInfo = opponetUserInfo, botId = botId };
         StartController(MatchKind.ArenaBot, setup, callback);

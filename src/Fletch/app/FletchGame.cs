@@ -45,6 +45,7 @@ public static class FletchGame
         ArcherFigure.Register(Resources.Store);
         EquipmentCatalog.Register(Resources.Store);
         EffectCatalog.Register(Resources.Store);
+        Fletch.Modes.Multi.NetworkTemplates.Register(Resources.Store);
         engine.scenes.LoadScene(IntroScene);
     }
 

@@ -1,4 +1,3 @@
-using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
 using Fletch.Modes.Multi;
 using Fletch.Modes.Single;
@@ -10,15 +9,6 @@ namespace Fletch.App;
 // Which controller component runs each kind of match, how it is set up and how it restarts.
 public sealed class MatchControllerTable
 {
-    private static readonly Dictionary<MatchKind, string> ControllerNames = new()
-    {
-        [MatchKind.Stage] = "StageGameController",
-        [MatchKind.Hunt] = "HuntGameController",
-        [MatchKind.Arena] = "ArenaGameController",
-        [MatchKind.ArenaBot] = "ArenaGameBotController",
-        [MatchKind.PVP5Player] = "PVPGame5PlayerController",
-    };
-
     private readonly Dictionary<MatchKind, Entry> m_Entries = new();
     private readonly Dictionary<Type, Action<Behaviour>> m_Prepare = new();
 
@@ -35,7 +25,8 @@ public sealed class MatchControllerTable
         table.Register<HuntGameController>(MatchKind.Hunt,
             (c, s, done) => c.Init(HuntGameController.FromSetup(s), AppManager.Instance.user, done),
             c => c.Retry(UIManager.Instance.PushView(typeof(UIStageGamePlay)) as UIStageGamePlay));
-        table.Register<Modes.Multi.ArenaGameBotController>(MatchKind.ArenaBot, (c, s, done) => c.Init(AppManager.Instance.user, s.arenaId, s.opponetUserInfo!, s.botId, done));
+        table.Register<ArenaGameBotController>(MatchKind.ArenaBot, (c, s, done) => c.Init(AppManager.Instance.user, s.arenaId, s.opponetUserInfo!, s.botId, done));
+        table.Register<ArenaGameController>(MatchKind.Arena, (c, s, done) => c.Init(AppManager.Instance.user, s.arenaId, done));
         return table;
     }
 
@@ -52,14 +43,6 @@ public sealed class MatchControllerTable
     public void Prepare<T>(Action<T> prepare) where T : Behaviour => m_Prepare[typeof(T)] = c => prepare((T)c);
 
     public bool IsRegistered(MatchKind kind) => m_Entries.ContainsKey(kind);
-
-    // Logs the missing controller when the kind has none.
-    public bool CanCreate(MatchKind kind)
-    {
-        if (IsRegistered(kind)) return true;
-        Log.Warning(ControllerNames[kind] + " is not part of this build; the match is not started");
-        return false;
-    }
 
     public Behaviour Create(MatchKind kind, GameObject host, MatchSetup setup, Action<bool> callback)
     {

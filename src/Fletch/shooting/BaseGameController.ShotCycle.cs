@@ -114,6 +114,17 @@ public partial class BaseGameController
         });
     }
 
+    /// The rig of a match whose stage and archer were made elsewhere (a room's networked objects).
+    protected void UseRig(GameObject stage, PlayerController player)
+    {
+        m_Stage = stage;
+        m_StageData = stage.GetComponent<StageData>();
+        m_PlayerController = player;
+    }
+
+    /// The landing report the shared cycle scores: for arrows the mode makes itself.
+    protected Action<GameObject, Vector3> arrowHitCallback => OnArrowHit;
+
     /// Loads a stage object under the start position and makes it the match's stage.
     protected void LoadStageObject(string stagePath, Action<GameObject> loaded) =>
         LoadStage(stagePath, startPosition, stage =>

@@ -54,6 +54,11 @@ public partial class BaseGameController : Behaviour
     public void InitAim(PlayerController playerController, Transform? startPosition, Transform? targetCenter, Vector3 lookAt, Action<bool> callback) =>
         StartCoroutine(CoInitAim(playerController, lookAt, callback));
 
+    /// Builds the aim rig of an online match's archer: the networked archer's own object is the eye, so its
+    /// replicated pose carries the sight to the other device.
+    public void InitNetworkAim(Fletch.Modes.Multi.NetworkPlayer networkPlayer, Transform startPosition, Transform? targetCenter, Vector3 lookAt, Action<bool> callback) =>
+        StartCoroutine(CoInitNetworkAim(networkPlayer, startPosition, lookAt, callback));
+
     public IEnumerator CoPlayAnimStance(PlayerController playerController)
     {
         StopAnimStance();
@@ -244,7 +249,31 @@ public partial class BaseGameController : Behaviour
         playerController.PlayAnim("Ready");
         var eye = new GameObject("Eye");
         eye.transform.SetParent(transform, false);
-        var aim = eye.AddComponent<AimController>();
+        yield return CoBuildRig(playerController, eye, lookAt);
+        playerController.aimController!.Init();
+        callback(true);
+        yield return null;
+    }
+
+    // The caller initialises the aim controller; the networked archer is placed by its own object's pose.
+    private IEnumerator CoInitNetworkAim(Fletch.Modes.Multi.NetworkPlayer networkPlayer, Transform startPosition, Vector3 lookAt, Action<bool> callback)
+    {
+        if (networkPlayer.playerController is not { } playerController) yield break;
+        var archer = playerController.transform;
+        archer.SetParent(null, true);
+        archer.position = startPosition.position;
+        archer.rotation = startPosition.rotation;
+        playerController.PlayAnim("Ready");
+        yield return CoBuildRig(playerController, networkPlayer.gameObject, lookAt);
+        yield return new WaitForEndOfFrame();
+        callback(true);
+    }
+
+    // The eye at the cross-hair, the archer under it, the scope looking through it at `lookAt`, the aim tuned and
+    // switched off until the draw.
+    private static IEnumerator CoBuildRig(PlayerController playerController, GameObject eye, Vector3 lookAt)
+    {
+        var aim = eye.GetComponent<AimController>() ?? eye.AddComponent<AimController>();
         playerController.aimController = aim;
         yield return null;
         yield return new WaitForEndOfFrame();
@@ -261,9 +290,6 @@ public partial class BaseGameController : Behaviour
         aim.maxSpeed = settings.aimMaxSpeed;
         aim.tremblingSpeed = settings.aimTremblingSpeed;
         aim.minSpeed = settings.aimMinSpeed;
-        aim.Init();
         aim.enabled = false;
-        callback(true);
-        yield return null;
     }
 }

@@ -101,28 +101,6 @@ public class MatchFlowTests
         Assert.Equal("PlayBGM bgm_lobby loop", app.Journal.Lines[^1]);
     }
 
-    public static TheoryData<string, Action<AppManager, Action<bool>>> UnbuiltControllers => new()
-    {
-        { "ArenaGameController", (m, cb) => m.CreateArenaGameController(1, cb) },
-    };
-
-    [Theory]
-    [MemberData(nameof(UnbuiltControllers))]
-    public void A_match_whose_controller_is_not_built_logs_once_and_answers_false(
-        string controllerName, Action<AppManager, Action<bool>> create)
-    {
-        var (app, manager) = InLobby();
-        using var _ = app;
-        using var log = Log.Capture();
-
-        var (result, calls) = Create(app, cb => create(manager, cb));
-
-        Assert.Equal((false, 1), (result, calls));
-        Assert.Single(log.Lines);
-        Assert.StartsWith(controllerName + " ", log.Lines[0].Message);
-        Assert.Equal(FletchGame.LobbyScene, SceneManager.GetActiveScene().name);
-    }
-
     [Fact]
     public void Registering_a_controller_is_enough_to_start_its_match()
     {

@@ -55,8 +55,8 @@ public partial class ArenaGameBotController : BaseGameController
     }
 
     private readonly Shooting.GameData m_GameData = new();
-    private readonly Player m_MePlayer = new();
-    private readonly Player m_OpponetPlayer = new();
+    private readonly ArenaPlayer m_MePlayer = new();
+    private readonly ArenaPlayer m_OpponetPlayer = new();
     private readonly List<int> m_BotScores = new();
     private StateMachine<State>? m_Fsm;
     private StateMachine<StateOpponet>? m_FsmOpponet;
@@ -78,8 +78,8 @@ public partial class ArenaGameBotController : BaseGameController
     public bool isInTransition => Fsm.isInTransition;
     public StateOpponet stateOpponet => FsmOpponet.state;
     public Shooting.GameData gameData => m_GameData;
-    public Player mePlayer => m_MePlayer;
-    public Player opponetPlayer => m_OpponetPlayer;
+    public ArenaPlayer mePlayer => m_MePlayer;
+    public ArenaPlayer opponetPlayer => m_OpponetPlayer;
     public IReadOnlyList<int> botScores => m_BotScores;
     public int botScore => m_BotScore;
     public float botDelay => m_BotDelay;
@@ -309,10 +309,7 @@ public partial class ArenaGameBotController : BaseGameController
     // The total counts at once; the panel shows it when the popup reaches it.
     protected override void OnScored(GameObject hit, Vector3 point, int score)
     {
-        if (score <= 0) return;
-        var before = m_MePlayer.score;
-        m_MePlayer.AddScore(score);
-        if (!ShowScorePopup(score, point, () => m_MePlayer.UpdateScoreShake(before, score))) m_MePlayer.UpdateScore();
+        if (score > 0) m_MePlayer.AddScoreFlown(score, reached => ShowScorePopup(score, point, reached));
     }
 
     private IEnumerator Hit_Enter()
@@ -344,7 +341,7 @@ public partial class ArenaGameBotController : BaseGameController
     {
         if (UIManager.Instance.PushView(typeof(UIArenaResult)) is UIArenaResult result)
             result.Result(m_MePlayer.userInfo!, m_OpponetPlayer.userInfo!, meScore, opponetScore, m_ArenaId, false);
-        else Log.Error("ArenaGameBotController: the result screen is not part of this build; the match is not settled");
+        else Log.Error("ArenaGameBotController: no result screen; the match is not settled");
     }
 
     private IEnumerator CoResultWhenBothFinished()
@@ -403,18 +400,15 @@ public partial class ArenaGameBotController : BaseGameController
         var before = m_OpponetPlayer.score;
         m_OpponetPlayer.AddScore(score);
         if (m_ArenaGamePlayUI is { opponetGetScore: { } popup, rightPlayer.score: { } label })
-        {
-            var to = label.transform.position;
-            var from = to - new Vector3(0f, OpponetScoreDrop * ScreenUnit(label.transform), 0f);
-            popup.ShowScore(m_OpponetPlayer.score, score, from, to, () => m_OpponetPlayer.UpdateScoreShake(before, score));
-        }
+            popup.ShowScore(m_OpponetPlayer.score, score, OpponetScoreStart(label.transform), label.transform.position, () => m_OpponetPlayer.UpdateScoreShake(before, score));
         else m_OpponetPlayer.UpdateScore();
         if (hit.GetComponentInParent<StageData>()?.scoreSheet?.parent is { } board)
             board.DOPunchRotation(new Vector3(2.4f, 0f, 0f), 1.1f, 10, 1f);
     }
 
-    // One world unit of the original's canvas, in this interface's units: the popup rises from a label's height below.
-    private static float ScreenUnit(Transform label) => 100f * label.lossyScale.Y;
+    // The opponent's score rises from 0.7 of the original canvas's world unit (100 of this interface's) below its label.
+    internal static Vector3 OpponetScoreStart(Transform label) =>
+        label.position - new Vector3(0f, OpponetScoreDrop * 100f * label.lossyScale.Y, 0f);
 
     private void NextOpponetArrow() =>
         FsmOpponet.ChangeState(m_OpponetPlayer.remainArrow < 1 ? StateOpponet.OpponetShotFinish : StateOpponet.OpponetReady);

@@ -12,15 +12,6 @@ public class ArenaMatchmakerTests
 {
     private readonly ProfileFixture m_Profile = new(new DateTime(2026, 3, 14, 12, 0, 0), null, ArenaTables.Tables.Value);
 
-    private sealed class OneRoom : IArenaRoomSearch
-    {
-        public bool TryFindRoom(int arenaId, out UserInfo? opponet)
-        {
-            opponet = null;
-            return true;
-        }
-    }
-
     private (HeadlessHost host, ArenaMatchmaker matchmaker, User user, List<(int arena, UserInfo opponet, int bot, Action<bool> ready)> starts) Setup(long coin)
     {
         var host = new HeadlessHost();
@@ -78,18 +69,5 @@ public class ArenaMatchmakerTests
         host.StepSeconds(ArenaMatchmaker.SearchSeconds);
         Assert.Empty(starts);
         Assert.Equal(500L, user.userInfo.coin);
-    }
-
-    [Fact]
-    public void A_found_room_is_left_for_the_simulated_opponent_while_the_online_match_is_not_built()
-    {
-        var (host, matchmaker, user, starts) = Setup(1000);
-        using var _ = host;
-        using var log = Fletch.Engine.Logging.Log.Capture();
-        matchmaker.rooms = new OneRoom();
-        matchmaker.StartSearch(user, m_Profile.Tables.GetArena(1)!);
-        host.StepSeconds(0.5f);
-        Assert.Single(starts);
-        Assert.Single(log.Lines);
     }
 }

@@ -19,16 +19,18 @@ public static class ArenaScreens
         if (ui.GetCount() == 0) ui.PushView(typeof(UILobby));
     });
 
-    // Curtain in, the match dropped, and once the empty scene is up the screens beneath, the rooms on top; curtain out.
+    // Curtain in, the room left, the match dropped, and once the empty scene is up the screens beneath, the rooms
+    // on top; curtain out.
     private static void Leave(Action<UIManager> pushBeneath)
     {
         var ui = UIManager.Instance;
-        ui.ShowLoaidng(true, LoadingFade, () => AppManager.Instance.DestoryGame(() =>
+        var app = AppManager.Instance;
+        ui.ShowLoaidng(true, LoadingFade, () => app.arenaNetworkController.Disconnect(() => app.DestoryGame(() =>
         {
             ui.RemoveAll();
             pushBeneath(ui);
             ui.PushView(typeof(UIArenaRooms));
             ui.HideLoading(LoadingFade, null);
-        }));
+        })));
     }
 }

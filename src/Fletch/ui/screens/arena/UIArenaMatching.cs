@@ -50,6 +50,9 @@ public partial class UIArenaMatching : UIView
         m_Matchmaker.generateName = GenerateName;
         m_Matchmaker.save = AppManager.Instance.SaveAppLocalData;
         m_Matchmaker.startBotMatch = OnOpponetFound;
+        m_Matchmaker.startNetworkMatch = OnPlayerFound;
+        m_Matchmaker.roomFilled = () => Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, false);
+        m_Matchmaker.network = AppManager.Instance.arenaNetworkController;
         m_Matchmaker.entered = OnEntered;
     }
 
@@ -73,7 +76,7 @@ public partial class UIArenaMatching : UIView
     {
         var app = AppManager.Instance;
         m_Arena = app.user.context.Tables.GetArena(arenaId);
-        if (m_Arena is null || !m_Matchmaker!.StartSearch(app.user, m_Arena)) return;
+        if (m_Arena is null || !m_Matchmaker!.StartSearch(app.user, m_Arena, IsOnline(app))) return;
         m_IsBotMode = false;
         app.user.arenaPlay.lastPlayArenaId = arenaId;
         app.SaveAppLocalData();
@@ -92,6 +95,10 @@ public partial class UIArenaMatching : UIView
         ShowSearch(false);
         StartCoroutine(CoTutorialOpponet(tables.GetBot(app.user.userInfo.arenaId)));
     }
+
+    // Other players are looked for only when the player switched them on and a game server is set.
+    private bool IsOnline(AppManager app) =>
+        app.option.isOnlineOpponets && ArenaRoomService.IsSet(gameObject.engine.application.settings);
 
     public void OnBackClick()
     {
@@ -135,13 +142,21 @@ public partial class UIArenaMatching : UIView
     private void OnOpponetFound(int arenaId, UserInfo opponet, int botId, Action<bool> entry)
     {
         m_IsBotMode = true;
-        m_Opponet = opponet;
-        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, false);
-        if (slotMachine is null) StartCoroutine(CoMatchFound(arenaId, opponet, botId, entry));
-        else slotMachine.Stop(opponet.image, () => StartCoroutine(CoMatchFound(arenaId, opponet, botId, entry)));
+        Found(opponet, ready => AppManager.Instance.CreateArenaGameBotController(arenaId, opponet, botId, ready), entry);
     }
 
-    private IEnumerator CoMatchFound(int arenaId, UserInfo opponet, int botId, Action<bool> entry)
+    private void OnPlayerFound(int arenaId, UserInfo opponet, Action<bool> entry) =>
+        Found(opponet, ready => AppManager.Instance.CreateArenaGameController(arenaId, ready), entry);
+
+    private void Found(UserInfo opponet, Action<Action<bool>> start, Action<bool> entry)
+    {
+        m_Opponet = opponet;
+        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, false);
+        if (slotMachine is null) StartCoroutine(CoMatchFound(opponet, start, entry));
+        else slotMachine.Stop(opponet.image, () => StartCoroutine(CoMatchFound(opponet, start, entry)));
+    }
+
+    private IEnumerator CoMatchFound(UserInfo opponet, Action<Action<bool>> start, Action<bool> entry)
     {
         var arena = m_Arena!;
         pot?.PopIn();
@@ -162,7 +177,7 @@ public partial class UIArenaMatching : UIView
         var ui = UIManager.Instance;
         ui.ShowLoaidng(true, 0.1f, null);
         yield return new WaitForSeconds(0.1f);
-        AppManager.Instance.CreateArenaGameBotController(arenaId, opponet, botId, ready =>
+        start(ready =>
         {
             entry(ready);
             // A match that could not start leaves the player, unpaid, back in the rooms.

@@ -8,10 +8,10 @@ using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Options;
 
-// The options' template: a settings card with four switch rows, a records card beside it, the version under both.
+// The options' template: a settings card with five switch rows, a records card beside it, the version under both.
 public partial class UIOption
 {
-    private const float CardWidth = 660f, SettingsHeight = 410f, RecordsHeight = 340f, RowHeight = 72f;
+    private const float CardWidth = 660f, SettingsHeight = 420f, RecordsHeight = 330f, RowHeight = 60f, RowButton = 54f;
 
     private static readonly (MyRecord.MyRecordType Type, int Title)[] Records =
     [
@@ -36,7 +36,8 @@ public partial class UIOption
         view.sfx = Switch(settings, "Sound effects", 12051, 1);
         view.vibration = Switch(settings, "Vibration", 12052, 2);
         view.push = Switch(settings, "Notifications", 12053, 3);
-        LanguageRow(view, settings, 4);
+        view.online = Switch(settings, "Online opponents", 13200, 4);
+        LanguageRow(view, settings, 5);
 
         var records = UIBuild.Panel("Records", root, new Vector2(CardWidth, RecordsHeight), dark: true);
         UIBuild.Place((RectTransform)records.parent!, UIAnchor.Top, new Vector2(0f, -250f - SettingsHeight - RecordsHeight / 2f), new Vector2(CardWidth, RecordsHeight));
@@ -52,13 +53,13 @@ public partial class UIOption
     {
         var y = -56f - row * RowHeight;
         UILocalText.Attach(Label(title, card, UIStyle.Body, UIStyle.Ink, UIAnchor.TopLeft, new Vector2(190f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft), textId);
-        var button = Button(title + "Switch", card, UIAnchor.TopRight, new Vector2(-110f, y), new Vector2(160f, 62f), primary: true);
+        var button = Button(title + "Switch", card, UIAnchor.TopRight, new Vector2(-110f, y), new Vector2(160f, RowButton), primary: true);
         var on = Group("On", button.Label.transform.parent!);
-        UILocalText.Attach(Label("Text", on, UIStyle.Button, UIStyle.Ink, UIAnchor.Centre, Vector2.Zero, new Vector2(150f, 60f)), 13044);
+        UILocalText.Attach(Label("Text", on, UIStyle.Button, UIStyle.Ink, UIAnchor.Centre, Vector2.Zero, new Vector2(150f, RowButton)), 13044);
         var off = UIBuild.Fill("Off", button.Label.transform.parent!, UIStyle.SecondaryFace, UIStyle.PanelShape);
         UIBuild.Stretch(off.rectTransform, 3f);
         off.raycastTarget = false;
-        UILocalText.Attach(Label("Text", off.transform, UIStyle.Button, UIStyle.SoftInk, UIAnchor.Centre, Vector2.Zero, new Vector2(150f, 60f)), 13045);
+        UILocalText.Attach(Label("Text", off.transform, UIStyle.Button, UIStyle.SoftInk, UIAnchor.Centre, Vector2.Zero, new Vector2(150f, RowButton)), 13045);
         var check = button.Root.gameObject.AddComponent<Check>();
         check.on = on.gameObject;
         check.off = off.gameObject;
@@ -71,11 +72,11 @@ public partial class UIOption
     {
         var y = -56f - row * RowHeight;
         UILocalText.Attach(Label("Language", card, UIStyle.Body, UIStyle.Ink, UIAnchor.TopLeft, new Vector2(190f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft), 13042);
-        var previous = Button("LanguagePrevious", card, UIAnchor.TopRight, new Vector2(-330f, y), new Vector2(62f, 62f), primary: false);
+        var previous = Button("LanguagePrevious", card, UIAnchor.TopRight, new Vector2(-330f, y), new Vector2(RowButton, RowButton), primary: false);
         previous.Label.text = "◀";
         view.languagePrevious = previous.Button;
         view.m_LanguageName = Label("LanguageName", card, UIStyle.Body, UIStyle.Ink, UIAnchor.TopRight, new Vector2(-196f, y), new Vector2(200f, 50f));
-        var next = Button("LanguageNext", card, UIAnchor.TopRight, new Vector2(-62f, y), new Vector2(62f, 62f), primary: false);
+        var next = Button("LanguageNext", card, UIAnchor.TopRight, new Vector2(-62f, y), new Vector2(RowButton, RowButton), primary: false);
         next.Label.text = "▶";
         view.languageNext = next.Button;
     }

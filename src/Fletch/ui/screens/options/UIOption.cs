@@ -29,7 +29,7 @@ public partial class UIOption : UIView
 
     private const int VersionText = 13026;
 
-    public Check? bgm, sfx, vibration, push;
+    public Check? bgm, sfx, vibration, push, online;
     public List<UIMyRecordItem> myRecords = new();
     private Text m_Version = null!;
     public Button? backBtn;
@@ -48,6 +48,7 @@ public partial class UIOption : UIView
         UILobbyBuild.Wire(sfx?.button, OnSfxCheck);
         UILobbyBuild.Wire(vibration?.button, OnVibrationCheck);
         UILobbyBuild.Wire(push?.button, OnPushCheck);
+        UILobbyBuild.Wire(online?.button, OnOnlineCheck);
         UILobbyBuild.Wire(backBtn, OnBackClick);
         InitServiceButtons();
         UILobbyBuild.Wire(languagePrevious, () => OnLanguageStep(-1));
@@ -56,6 +57,7 @@ public partial class UIOption : UIView
         EnableSfx(m_Option.isSfx);
         EnableVibration(m_Option.isVibration);
         EnablePush(m_Option.isPush);
+        online?.Show(m_Option.isOnlineOpponets);
     }
 
     public override void ShowView(bool isNew)
@@ -99,6 +101,9 @@ public partial class UIOption : UIView
     public void OnVibrationCheck() => EnableVibration(m_Option.isVibration = !m_Option.isVibration);
 
     public void OnPushCheck() => EnablePush(m_Option.isPush = !m_Option.isPush);
+
+    // Read by the matching screen when a search starts.
+    public void OnOnlineCheck() => online?.Show(m_Option.isOnlineOpponets = !m_Option.isOnlineOpponets);
 
     public void EnableBgm(bool isOn)
     {

@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using Fletch.Server;
+using Fletch.Tests.Server;
+
+namespace Fletch.Tests.Modes.Multi.Network;
+
+/// Two shipped games and a real game server on loopback (one silo, or two forming a cluster with each game on
+/// its own), stepped frame by frame on one virtual clock that the server's clock and the room clients' follow.
+/// The frames run at most a few times faster than the wall clock, so the sockets keep up with the game.
+internal sealed class NetworkPair : IAsyncDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    /// The search runs at the wall clock's pace, as a player's would; the match itself twice as fast.
+    public const double SearchSpeed = 1, MatchSpeed = 2;
+
+    private readonly List<LoopbackSilo> m_Silos;
+    private readonly Stopwatch m_Wall = Stopwatch.StartNew();
+    private long m_Frames;
+    private double m_Speed = MatchSpeed;
+
+    private NetworkPair(ManualTime time, List<LoopbackSilo> silos, NetworkDevice first, NetworkDevice second)
+    {
+        Time = time;
+        m_Silos = silos;
+        First = first;
+        Second = second;
+    }
+
+    public ManualTime Time { get; }
+    public NetworkDevice First { get; }
+    public NetworkDevice Second { get; }
+    public IReadOnlyList<LoopbackSilo> Silos => m_Silos;
+    public double seconds => m_Frames * (double)FrameSeconds;
+
+    public static async Task<NetworkPair> Start(int silos)
+    {
+        var time = new ManualTime();
+        var started = new List<LoopbackSilo> { await TestServer.Start(time) };
+        if (silos > 1) started.Add(await TestServer.Start(time, joins: started[0]));
+        var clock = new ManualTimeProvider(time);
+        var first = new NetworkDevice(started[0].Address, clock);
+        var second = new NetworkDevice(started[^1].Address, clock);
+        return new NetworkPair(time, started, first, second);
+    }
+
+    public void Frame()
+    {
+        First.Step();
+        Second.Step();
+        m_Frames++;
+        var due = (long)Math.Round(m_Frames * 1000.0 * FrameSeconds);
+        Time.Advance(TimeSpan.FromMilliseconds(due - (Time.NowMs - ManualTime.Start.ToUnixTimeMilliseconds())));
+        var ahead = TimeSpan.FromSeconds(FrameSeconds / m_Speed) - m_Wall.Elapsed;
+        if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+        m_Wall.Restart();
+    }
+
+    /// Frames until `done` holds, for at most `maxSeconds` of game time.
+    public bool RunUntil(Func<bool> done, float maxSeconds)
+    {
+        var until = seconds + maxSeconds;
+        while (seconds < until)
+        {
+            if (done()) return true;
+            Frame();
+        }
+        return done();
+    }
+
+    public void RunSeconds(float game)
+    {
+        var until = seconds + game;
+        while (seconds < until) Frame();
+    }
+
+    /// The second player starts looking once the first waits in the room it made (searches that reach the server at
+    /// the same moment each make a room of their own), and a moment later on a cluster of two silos, which takes
+    /// that long to show a new room to the other silo.
+    public void MatchBoth()
+    {
+        m_Speed = SearchSpeed;
+        First.StartMatching();
+        if (!RunUntil(() => First.roomsJoined.Count > 0, 4f)) throw new InvalidOperationException("the first player made no room");
+        RunSeconds(m_Silos.Count > 1 ? 1.5f : 0.2f);
+        Second.StartMatching();
+        RunUntil(() => First.match is not null && Second.match is not null, 12f);
+        m_Speed = MatchSpeed;
+    }
+
+    /// Kills one silo as a crash would while the games run on (the caller keeps stepping them).
+    public Task KillSilo(int index)
+    {
+        var silo = m_Silos[index];
+        m_Silos.RemoveAt(index);
+        return Task.Run(silo.Kill);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Second.Dispose();
+        First.Dispose();
+        for (var i = m_Silos.Count - 1; i >= 0; i--) await m_Silos[i].DisposeAsync();
+    }
+
+    // The room clients' clock: the same milliseconds the server's clock shows.
+    private sealed class ManualTimeProvider(ManualTime time) : TimeProvider
+    {
+        public override long TimestampFrequency => 1000;
+
+        public override long GetTimestamp() => time.NowMs;
+
+        public override DateTimeOffset GetUtcNow() => time.UtcNow;
+    }
+}
