@@ -9,7 +9,8 @@ public static class RoomProtocol
     public const string SocketPath = "/v1/rooms";
 
     // Requests.
-    public const string OpHello = "hello", OpPing = "ping", OpJoinRandom = "joinRandom", OpCreate = "create", OpJoin = "join",
+    public const string OpHello = "hello", OpPing = "ping", OpJoinRandom = "joinRandom", OpCreate = "create",
+        OpJoinRandomOrCreate = "joinRandomOrCreate", OpJoin = "join",
         OpLeave = "leave", OpClose = "close", OpSetRoomProps = "setRoomProps", OpSetPlayerProps = "setPlayerProps",
         OpSpawn = "spawn", OpMove = "move", OpDespawn = "despawn", OpCall = "call";
 

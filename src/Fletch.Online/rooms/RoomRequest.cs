@@ -7,6 +7,8 @@ namespace Fletch.Online.Rooms;
 //   ping           -
 //   joinRandom     Props (the room's lobby properties to match)
 //   create         MaxPlayers, Props (room properties), LobbyKeys (the properties matchmaking sees)
+//   joinRandomOrCreate  Filter (lobby properties to match), and the fields of create for the room made when
+//                  none matches; decided in one step, so simultaneous searches meet
 //   join           Room (its name)
 //   leave, close   -
 //   setRoomProps   Props (null value removes a key)
@@ -22,6 +24,7 @@ public sealed record RoomRequest(int Seq, string Op)
     public string? Token { get; init; }
     public string? Version { get; init; }
     public Dictionary<string, JsonNode?>? Props { get; init; }
+    public Dictionary<string, JsonNode?>? Filter { get; init; }
     public int? MaxPlayers { get; init; }
     public string[]? LobbyKeys { get; init; }
     public string? Room { get; init; }

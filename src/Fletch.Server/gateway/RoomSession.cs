@@ -17,7 +17,8 @@ public sealed class RoomSession(IGrainFactory grains, GatewayRequests requests, 
 
     private static readonly HashSet<string> Ops =
     [
-        RoomProtocol.OpHello, RoomProtocol.OpPing, RoomProtocol.OpJoinRandom, RoomProtocol.OpCreate, RoomProtocol.OpJoin, RoomProtocol.OpLeave,
+        RoomProtocol.OpHello, RoomProtocol.OpPing, RoomProtocol.OpJoinRandom, RoomProtocol.OpCreate, RoomProtocol.OpJoinRandomOrCreate, RoomProtocol.OpJoin,
+        RoomProtocol.OpLeave,
         RoomProtocol.OpClose, RoomProtocol.OpSetRoomProps, RoomProtocol.OpSetPlayerProps, RoomProtocol.OpSpawn, RoomProtocol.OpMove,
         RoomProtocol.OpDespawn, RoomProtocol.OpCall,
     ];
@@ -96,9 +97,11 @@ public sealed class RoomSession(IGrainFactory grains, GatewayRequests requests, 
         {
             RoomProtocol.OpPing => (null, null),
             RoomProtocol.OpHello => ("already connected", null),
-            RoomProtocol.OpJoinRandom or RoomProtocol.OpCreate or RoomProtocol.OpJoin when member is not null => ("already in a room", null),
+            RoomProtocol.OpJoinRandom or RoomProtocol.OpCreate or RoomProtocol.OpJoinRandomOrCreate or RoomProtocol.OpJoin when member is not null
+                => ("already in a room", null),
             RoomProtocol.OpJoinRandom => await JoinRandom(r),
             RoomProtocol.OpCreate => await Create(r),
+            RoomProtocol.OpJoinRandomOrCreate => await JoinRandomOrCreate(r),
             RoomProtocol.OpJoin => RoomRequestCheck.Name(r.Room, "room") is { } bad ? (bad, null) : await Join(r.Room!),
             _ when member is null => ("not in a room", null),
             RoomProtocol.OpLeave => (await Leave(RoomProtocol.LeftByRequest), null),
@@ -138,8 +141,8 @@ public sealed class RoomSession(IGrainFactory grains, GatewayRequests requests, 
     private async Task<(string? Error, RoomSnapshot? Room)> JoinRandom(RoomRequest r)
     {
         if (RoomRequestCheck.Props(r.Props) is { } bad) return (bad, null);
-        var matchmaker = grains.GetGrain<IMatchmakerGrain>(MatchmakerKey.For(m_Version!, r.Props!));
-        foreach (var name in await matchmaker.Candidates(RandomCandidates).WaitAsync(CallTimeout))
+        var matchmaker = grains.GetGrain<IMatchmakerGrain>(m_Version!);
+        foreach (var name in await matchmaker.Candidates(LobbyMatch.Of(r.Props!), RandomCandidates).WaitAsync(CallTimeout))
         {
             var joined = await Join(name);
             if (joined.Room is not null) return joined;
@@ -151,24 +154,45 @@ public sealed class RoomSession(IGrainFactory grains, GatewayRequests requests, 
 
     private async Task<(string? Error, RoomSnapshot? Room)> Create(RoomRequest r)
     {
-        if ((RoomRequestCheck.MaxPlayers(r.MaxPlayers) ?? RoomRequestCheck.Props(r.Props) ?? RoomRequestCheck.LobbyKeys(r.LobbyKeys)) is { } bad) return (bad, null);
+        if (CreationRefusal(r) is { } bad) return (bad, null);
+        var creation = Creation(r);
         var name = Guid.NewGuid().ToString("N");
-        var creation = new RoomCreation(m_Version!, r.MaxPlayers!.Value, Json(r.Props!), r.LobbyKeys ?? []);
-        return await Enter(name, (room, reference) => room.Create(creation, m_Uid!, reference));
+        return await Enter((reference) => Named(name, grains.GetGrain<IRoomGrain>(name).Create(creation, m_Uid!, reference)));
     }
 
-    private Task<(string? Error, RoomSnapshot? Room)> Join(string name) => Enter(name, (room, reference) => room.Join(m_Version!, m_Uid!, reference));
+    private async Task<(string? Error, RoomSnapshot? Room)> JoinRandomOrCreate(RoomRequest r)
+    {
+        if ((CreationRefusal(r) ?? RoomRequestCheck.Props(r.Filter)) is { } bad) return (bad, null);
+        var filter = LobbyMatch.Of(r.Filter!);
+        var matchmaker = grains.GetGrain<IMatchmakerGrain>(m_Version!);
+        return await Enter(async reference =>
+        {
+            var found = await matchmaker.JoinOrCreate(filter, Creation(r), m_Uid!, reference);
+            return (found.Room, found.Answer);
+        });
+    }
+
+    private static string? CreationRefusal(RoomRequest r) =>
+        RoomRequestCheck.MaxPlayers(r.MaxPlayers) ?? RoomRequestCheck.Props(r.Props) ?? RoomRequestCheck.LobbyKeys(r.LobbyKeys);
+
+    // Only after CreationRefusal found nothing.
+    private RoomCreation Creation(RoomRequest r) => new(m_Version!, r.MaxPlayers!.Value, Json(r.Props!), r.LobbyKeys ?? []);
+
+    private static async Task<(string Name, RoomJoinAnswer Answer)> Named(string name, Task<RoomJoinAnswer> ask) => (name, await ask);
+
+    private Task<(string? Error, RoomSnapshot? Room)> Join(string name) =>
+        Enter(reference => Named(name, grains.GetGrain<IRoomGrain>(name).Join(m_Version!, m_Uid!, reference)));
 
     // The observer is made before asking, since the room's first events may overtake its answer.
-    private async Task<(string? Error, RoomSnapshot? Room)> Enter(string name, Func<IRoomGrain, IRoomObserver, Task<RoomJoinAnswer>> ask)
+    private async Task<(string? Error, RoomSnapshot? Room)> Enter(Func<IRoomObserver, Task<(string Name, RoomJoinAnswer Answer)>> ask)
     {
         var observer = new RoomObserver(send);
         var reference = grains.CreateObjectReference<IRoomObserver>(observer);
-        var room = grains.GetGrain<IRoomGrain>(name);
+        string name;
         RoomJoinAnswer answer;
         try
         {
-            answer = await ask(room, reference).WaitAsync(CallTimeout);
+            (name, answer) = await ask(reference).WaitAsync(CallTimeout);
         }
         catch
         {
@@ -180,7 +204,7 @@ public sealed class RoomSession(IGrainFactory grains, GatewayRequests requests, 
             grains.DeleteObjectReference<IRoomObserver>(reference);
             return (answer.Error ?? "the room's answer is not understood", null);
         }
-        var membership = new Membership(room, name, answer.Actor, observer, reference, new CancellationTokenSource());
+        var membership = new Membership(grains.GetGrain<IRoomGrain>(name), name, answer.Actor, observer, reference, new CancellationTokenSource());
         m_Membership = membership;
         _ = Beat(membership);
         return (null, snapshot);

@@ -3,17 +3,20 @@ namespace Fletch.Server.Grains;
 // In memory only: a listing is renewed by its room every heartbeat. A room just offered to one joiner is offered
 // to others only after the rooms nobody was offered, so a crowd of joiners spreads over the open rooms instead of
 // all racing for the oldest.
-public sealed class MatchmakerGrain : Grain, IMatchmakerGrain
+public sealed class MatchmakerGrain(ILogger<MatchmakerGrain> log) : Grain, IMatchmakerGrain
 {
     public static readonly TimeSpan Expiry = TimeSpan.FromSeconds(3), OfferHold = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan RoomCallTimeout = TimeSpan.FromSeconds(2);
+    public const int SearchCandidates = 4;
 
-    // Room name -> first listed, last renewed, last offered.
-    private readonly Dictionary<string, (long Since, long Renewed, long Offered)> m_Rooms = new();
+    private sealed record Listing(Dictionary<string, string> Lobby, long Since, long Renewed, long Offered);
 
-    public Task List(string room)
+    private readonly Dictionary<string, Listing> m_Rooms = new();
+
+    public Task List(string room, Dictionary<string, string> lobby)
     {
         var now = Environment.TickCount64;
-        m_Rooms[room] = m_Rooms.TryGetValue(room, out var known) ? known with { Renewed = now } : (now, now, long.MinValue / 2);
+        m_Rooms[room] = m_Rooms.TryGetValue(room, out var known) ? known with { Lobby = lobby, Renewed = now } : new Listing(lobby, now, now, long.MinValue / 2);
         return Task.CompletedTask;
     }
 
@@ -23,14 +26,43 @@ public sealed class MatchmakerGrain : Grain, IMatchmakerGrain
         return Task.CompletedTask;
     }
 
-    public Task<string[]> Candidates(int max)
+    public Task<string[]> Candidates(Dictionary<string, string> filter, int max) => Task.FromResult(Offer(filter, max));
+
+    public async Task<RoomSearchAnswer> JoinOrCreate(Dictionary<string, string> filter, RoomCreation creation, string uid, IRoomObserver observer)
+    {
+        foreach (var name in Offer(filter, SearchCandidates))
+        {
+            var answer = await Ask(name, room => room.Join(creation.Version, uid, observer));
+            if (answer.Error is null) return new RoomSearchAnswer(name, false, answer);
+            m_Rooms.Remove(name);
+        }
+        var made = Guid.NewGuid().ToString("N");
+        return new RoomSearchAnswer(made, true, await Ask(made, room => room.Create(creation, uid, observer)));
+    }
+
+    // A room that does not answer in time is passed over like one that refuses.
+    private async Task<RoomJoinAnswer> Ask(string name, Func<IRoomGrain, Task<RoomJoinAnswer>> ask)
+    {
+        try
+        {
+            return await ask(GrainFactory.GetGrain<IRoomGrain>(name)).WaitAsync(RoomCallTimeout);
+        }
+        catch (Exception e) when (e is OrleansException or TimeoutException)
+        {
+            log.LogWarning("Matchmaker {Version}: room {Room} did not answer: {Error}", this.GetPrimaryKeyString(), name, e.Message);
+            return RoomJoinAnswer.Refused("the room did not answer");
+        }
+    }
+
+    private string[] Offer(Dictionary<string, string> filter, int max)
     {
         var now = Environment.TickCount64;
         var oldest = now - (long)Expiry.TotalMilliseconds;
         foreach (var stale in m_Rooms.Where(r => r.Value.Renewed < oldest).Select(r => r.Key).ToList()) m_Rooms.Remove(stale);
         var held = now - (long)OfferHold.TotalMilliseconds;
-        var offer = m_Rooms.OrderBy(r => r.Value.Offered > held).ThenBy(r => r.Value.Since).Take(max).Select(r => r.Key).ToArray();
+        var offer = m_Rooms.Where(r => LobbyMatch.Matches(r.Value.Lobby, filter))
+            .OrderBy(r => r.Value.Offered > held).ThenBy(r => r.Value.Since).Take(max).Select(r => r.Key).ToArray();
         foreach (var room in offer) m_Rooms[room] = m_Rooms[room] with { Offered = now };
-        return Task.FromResult(offer);
+        return offer;
     }
 }

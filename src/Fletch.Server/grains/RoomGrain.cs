@@ -18,7 +18,7 @@ public sealed class RoomGrain(IServerClock clock, ILogger<RoomGrain> log) : Grai
     private readonly Dictionary<string, JsonNode?> m_Props = new();
     private readonly Dictionary<int, ObjectSnapshot> m_Objects = new();
     private RoomCreation? m_Creation;
-    private string m_MatchmakerKey = "";
+    private Dictionary<string, string> m_Lobby = new();
     private bool m_IsOpen = true, m_IsVisible = true, m_IsFinished;
     private int m_NextActor = 1, m_Master;
     private IGrainTimer? m_Timer;
@@ -32,13 +32,13 @@ public sealed class RoomGrain(IServerClock clock, ILogger<RoomGrain> log) : Grai
         if (m_Creation is not null) return RoomJoinAnswer.Refused("a room of this name exists");
         m_Creation = creation;
         foreach (var (key, value) in RoomJson.Read<Dictionary<string, JsonNode?>>(creation.PropsJson) ?? []) if (value is not null) m_Props[key] = value;
-        m_MatchmakerKey = MatchmakerKey.For(creation.Version, m_Props.Where(p => creation.LobbyKeys.Contains(p.Key)));
+        m_Lobby = LobbyMatch.Of(m_Props.Where(p => creation.LobbyKeys.Contains(p.Key)));
         m_Timer = this.RegisterGrainTimer(Beat, new GrainTimerCreationOptions(HeartbeatPeriod, HeartbeatPeriod) { KeepAlive = true });
         var answer = Admit(uid, observer);
         // Listed before its maker hears back, so a joiner it tells about the room right after finds it.
         try
         {
-            await GrainFactory.GetGrain<IMatchmakerGrain>(m_MatchmakerKey).List(Name).WaitAsync(ListTimeout);
+            await GrainFactory.GetGrain<IMatchmakerGrain>(creation.Version).List(Name, m_Lobby).WaitAsync(ListTimeout);
         }
         catch (Exception e) when (e is OrleansException or TimeoutException)
         {
@@ -216,8 +216,8 @@ public sealed class RoomGrain(IServerClock clock, ILogger<RoomGrain> log) : Grai
     private void Relist()
     {
         if (m_Creation is null) return;
-        var matchmaker = GrainFactory.GetGrain<IMatchmakerGrain>(m_MatchmakerKey);
-        (IsListed ? matchmaker.List(Name) : matchmaker.Unlist(Name)).ContinueWith(
+        var matchmaker = GrainFactory.GetGrain<IMatchmakerGrain>(m_Creation.Version);
+        (IsListed ? matchmaker.List(Name, m_Lobby) : matchmaker.Unlist(Name)).ContinueWith(
             t => log.LogDebug("Room {Room}: matchmaker unreachable: {Error}", Name, t.Exception?.GetBaseException().Message),
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Current);
     }

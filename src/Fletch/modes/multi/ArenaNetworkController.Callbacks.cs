@@ -14,18 +14,21 @@ public partial class ArenaNetworkController
     private static readonly string[] PlayerKeys = [Setting.PlayerInfo, Setting.MapLoaded, Setting.PlayerReady, Setting.PlayerGetScore, Setting.PlayerRemainArrow];
     private static readonly string[] RoomKeys = [Setting.PlayerSpawnStart, Setting.GameStart, Setting.GameEnd];
 
-    void IRoomCallbacks.OnConnectedToMaster() =>
-        m_Client!.JoinRandomRoom(new Dictionary<string, object?> { [RoomFilterKey] = m_RoomId });
+    void IRoomCallbacks.OnConnectedToMaster() => Search(m_Client!);
 
-    // No room to join, whatever the reason: this device makes one and waits in it as the master client.
-    void IRoomCallbacks.OnJoinRandomFailed(string message) =>
-        m_Client!.CreateRoom(new RoomOptions(RoomSize, new Dictionary<string, object?> { [RoomFilterKey] = m_RoomId }, [RoomFilterKey]));
+    // One step on the server: join an open room of this arena, or make one and wait in it as the master client.
+    // Two devices searching at the same moment thus land in the same room.
+    private void Search(IRoomClient service)
+    {
+        var arena = new Dictionary<string, object?> { [RoomFilterKey] = m_RoomId };
+        service.JoinRandomOrCreateRoom(arena, new RoomOptions(RoomSize, arena, [RoomFilterKey]));
+    }
 
     void IRoomCallbacks.OnLeftRoom()
     {
         if (!m_IsLookingAgain || m_Client is not { state: RoomClientState.Connected } service) return;
         m_IsLookingAgain = false;
-        service.JoinRandomRoom(new Dictionary<string, object?> { [RoomFilterKey] = m_RoomId });
+        Search(service);
     }
 
     void IRoomCallbacks.OnCreateRoomFailed(string message) => Log.Warning("ArenaNetworkController: no room could be made: " + message);

@@ -34,8 +34,12 @@ public interface IRoomClient : IDisposable
 
     void Disconnect();
 
-    // A random open, visible, not full room whose lobby properties equal `filter`; else OnJoinRandomFailed.
+    // A random open, visible, not full room whose lobby properties hold `filter` (each key, same value); else OnJoinRandomFailed.
     void JoinRandomRoom(IReadOnlyDictionary<string, object?> filter);
+
+    // Joins a random room as JoinRandomRoom does, else creates one with `options`, decided by the server in one step
+    // so that two searches arriving together meet. OnJoinedRoom (after OnCreatedRoom when made); else OnCreateRoomFailed.
+    void JoinRandomOrCreateRoom(IReadOnlyDictionary<string, object?> filter, RoomOptions options);
 
     // Creates a room (the server names it) with this client as master client.
     void CreateRoom(RoomOptions options);

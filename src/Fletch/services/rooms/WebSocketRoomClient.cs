@@ -89,6 +89,16 @@ public sealed class WebSocketRoomClient : IRoomClient
         Send(new RoomRequest(0, RoomProtocol.OpCreate) { MaxPlayers = options.maxPlayers, Props = Encode(options.properties), LobbyKeys = options.lobbyProperties.ToArray() });
     }
 
+    public void JoinRandomOrCreateRoom(IReadOnlyDictionary<string, object?> filter, RoomOptions options)
+    {
+        if (!Ready(RoomProtocol.OpJoinRandomOrCreate)) return;
+        state = RoomClientState.Joining;
+        Send(new RoomRequest(0, RoomProtocol.OpJoinRandomOrCreate)
+        {
+            Filter = Encode(filter), MaxPlayers = options.maxPlayers, Props = Encode(options.properties), LobbyKeys = options.lobbyProperties.ToArray(),
+        });
+    }
+
     public void JoinRoom(string name)
     {
         if (!Ready(RoomProtocol.OpJoin)) return;
@@ -202,15 +212,15 @@ public sealed class WebSocketRoomClient : IRoomClient
                 Log.Warning("Room service refused the connection: " + error);
                 Lost(m_Connection!, RoomDisconnectCause.Refused);
                 break;
-            case RoomProtocol.OpJoinRandom or RoomProtocol.OpJoin or RoomProtocol.OpCreate when error is not null:
+            case RoomProtocol.OpJoinRandom or RoomProtocol.OpJoin or RoomProtocol.OpCreate or RoomProtocol.OpJoinRandomOrCreate when error is not null:
                 if (state == RoomClientState.Joining) state = RoomClientState.Connected;
                 if (op == RoomProtocol.OpJoinRandom) Raise(t => t.OnJoinRandomFailed(error));
                 else if (op == RoomProtocol.OpJoin) Raise(t => t.OnJoinRoomFailed(error));
                 else Raise(t => t.OnCreateRoomFailed(error));
                 break;
-            case RoomProtocol.OpJoinRandom or RoomProtocol.OpJoin or RoomProtocol.OpCreate when reply.Room is { } snapshot:
+            case RoomProtocol.OpJoinRandom or RoomProtocol.OpJoin or RoomProtocol.OpCreate or RoomProtocol.OpJoinRandomOrCreate when reply.Room is { } snapshot:
                 Enter(snapshot);
-                if (op == RoomProtocol.OpCreate) Raise(t => t.OnCreatedRoom());
+                if (op == RoomProtocol.OpCreate || op == RoomProtocol.OpJoinRandomOrCreate && snapshot.Master == snapshot.Actor) Raise(t => t.OnCreatedRoom());
                 Raise(t => t.OnJoinedRoom());
                 break;
             case RoomProtocol.OpLeave when error is null:

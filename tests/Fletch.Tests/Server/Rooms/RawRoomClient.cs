@@ -95,6 +95,18 @@ internal sealed class RawRoomClient : IAsyncDisposable
         return reply;
     }
 
+    // The room made when none matches has the creation's properties; lobby: its properties listed for matchmaking.
+    public async Task<RoomEvent> JoinRandomOrCreate(Dictionary<string, object?> filter, Dictionary<string, object?> props, string[] lobby)
+    {
+        var reply = await Request(new RoomRequest(0, RoomProtocol.OpJoinRandomOrCreate)
+        {
+            Filter = filter.ToDictionary(f => f.Key, f => RoomValue.Encode(f.Value)), MaxPlayers = 2,
+            Props = props.ToDictionary(p => p.Key, p => RoomValue.Encode(p.Value)), LobbyKeys = lobby,
+        });
+        Remember(reply);
+        return reply;
+    }
+
     public async Task<RoomEvent> Join(string room)
     {
         var reply = await Request(new RoomRequest(0, RoomProtocol.OpJoin) { Room = room });

@@ -36,6 +36,7 @@ public class ArenaNetworkDispatchTests
         public void Disconnect() => state = RoomClientState.Disconnected;
         public void JoinRandomRoom(IReadOnlyDictionary<string, object?> filter) { }
         public void CreateRoom(RoomOptions options) { }
+        public void JoinRandomOrCreateRoom(IReadOnlyDictionary<string, object?> filter, RoomOptions options) { }
         public void JoinRoom(string name) { }
         public void LeaveRoom() => leaves++;
         public void CloseRoom() { }
