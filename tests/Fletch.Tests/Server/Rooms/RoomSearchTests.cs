@@ -43,4 +43,40 @@ public class RoomSearchTests
         Assert.Equal(maker.Room!.Name, joined.Room!.Name);
         Assert.Equal(2, searcher.Actor);
     }
+
+    // Room lobby properties, the filter, and whether a random join finds the room.
+    public static TheoryData<Dictionary<string, object?>, Dictionary<string, object?>, bool> Filters => new()
+    {
+        { new() { ["uid"] = 3 }, new() { ["uid"] = 3 }, true },
+        { new() { ["uid"] = 3, ["mode"] = "gold" }, new() { ["uid"] = 3 }, true },
+        { new() { ["uid"] = 3, ["mode"] = "gold" }, new() { ["mode"] = "gold", ["uid"] = 3 }, true },
+        { new() { ["uid"] = 3 }, new(), true },
+        { new() { ["uid"] = 3 }, new() { ["uid"] = 4 }, false },
+        { new() { ["uid"] = 3 }, new() { ["uid"] = 3, ["mode"] = "gold" }, false },
+        { new() { ["uid"] = 3, ["mode"] = "gold" }, new() { ["uid"] = 3, ["mode"] = "iron" }, false },
+        { new() { ["uid"] = 3 }, new() { ["uid"] = "3" }, false },
+        { new() { ["uid"] = 3 }, new() { ["uid"] = 3f }, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Filters))]
+    public async Task A_random_join_finds_rooms_whose_lobby_properties_hold_the_filter(
+        Dictionary<string, object?> lobby, Dictionary<string, object?> filter, bool meets)
+    {
+        await using var server = await TestServer.Start(new ManualTime());
+        await using var maker = await RawRoomClient.Connect(server, "maker");
+        await using var joiner = await RawRoomClient.Connect(server, "joiner");
+        // A property outside the lobby keys is never matched on.
+        var props = new Dictionary<string, object?>(lobby) { ["hidden"] = 1 };
+        Assert.Null((await maker.Request(new RoomRequest(0, RoomProtocol.OpCreate)
+        {
+            MaxPlayers = 2, Props = props.ToDictionary(p => p.Key, p => RoomValue.Encode(p.Value)), LobbyKeys = lobby.Keys.ToArray(),
+        })).Error);
+
+        var reply = await joiner.Request(new RoomRequest(0, RoomProtocol.OpJoinRandom) { Props = filter.ToDictionary(f => f.Key, f => RoomValue.Encode(f.Value)) });
+        Assert.Equal(meets, reply.Room is not null);
+        if (!meets) Assert.Equal("no open room matches", reply.Error);
+        var hidden = await joiner.Request(new RoomRequest(0, RoomProtocol.OpJoinRandom) { Props = new() { ["hidden"] = RoomValue.Encode(1) } });
+        Assert.Equal(meets ? "already in a room" : "no open room matches", hidden.Error);
+    }
 }
