@@ -7,8 +7,9 @@ using Fletch.Services.Rooms;
 namespace Fletch.Modes.Multi;
 
 /// Ties a game object to its networked object of the room: the owner's copy sends its pose when it moves (at most
-/// SendRate times a second), the other copies take the owner's pose every frame; named remote calls reach the
-/// handlers its components registered.
+/// SendRate times a second); the other copies glide from where they are to each pose received over one send
+/// interval, so they move smoothly instead of jumping at the send rate. Named remote calls reach the handlers its
+/// components registered.
 public class NetworkView : Behaviour
 {
     public const float SendRate = 15f;
@@ -19,6 +20,10 @@ public class NetworkView : Behaviour
     private Vector3 m_SentPosition;
     private Quaternion m_SentRotation = Quaternion.Identity;
     private float m_SinceSent;
+    // A copy's glide: from the pose it had when the latest pose arrived, toward that pose.
+    private Vector3 m_FromPosition, m_ToPosition;
+    private Quaternion m_FromRotation = Quaternion.Identity, m_ToRotation = Quaternion.Identity;
+    private float m_SinceReceived;
 
     public NetworkObject? networkObject => m_Object;
     public int viewId => m_Object?.viewId ?? 0;
@@ -33,7 +38,7 @@ public class NetworkView : Behaviour
         isMine = mine;
         m_SentPosition = obj.position;
         m_SentRotation = obj.rotation;
-        if (!mine) TakePose();
+        if (!mine) SnapToPose();
     }
 
     /// The room is gone: the object stays where it is, a local object from now on.
@@ -63,7 +68,7 @@ public class NetworkView : Behaviour
         if (m_Client is not { } client || m_Object is not { } obj) return;
         if (!isMine)
         {
-            TakePose();
+            Glide(obj);
             return;
         }
         m_SinceSent += Time.unscaledDeltaTime;
@@ -75,10 +80,28 @@ public class NetworkView : Behaviour
         client.SetPose(obj, m_SentPosition, m_SentRotation);
     }
 
-    private void TakePose()
+    private void SnapToPose()
     {
         var t = transform;
-        t.position = m_Object!.position;
-        t.rotation = m_Object.rotation;
+        t.position = m_FromPosition = m_ToPosition = m_Object!.position;
+        t.rotation = m_FromRotation = m_ToRotation = m_Object.rotation;
+        m_SinceReceived = 1f / SendRate;
+    }
+
+    private void Glide(NetworkObject obj)
+    {
+        var t = transform;
+        if (obj.position != m_ToPosition || obj.rotation != m_ToRotation)
+        {
+            m_FromPosition = t.position;
+            m_FromRotation = t.rotation;
+            m_ToPosition = obj.position;
+            m_ToRotation = obj.rotation;
+            m_SinceReceived = 0f;
+        }
+        m_SinceReceived += Time.unscaledDeltaTime;
+        var s = Math.Clamp(m_SinceReceived * SendRate, 0f, 1f);
+        t.position = Vector3.Lerp(m_FromPosition, m_ToPosition, s);
+        t.rotation = Quaternion.Slerp(m_FromRotation, m_ToRotation, s);
     }
 }
