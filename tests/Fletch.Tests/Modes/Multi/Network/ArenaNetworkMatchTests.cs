@@ -48,6 +48,19 @@ public class ArenaNetworkMatchTests
         AssertSettled(pair.Second, outcomes.Item2!.Value);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public async Task Two_players_who_search_in_the_same_frame_meet_in_the_first_room_they_enter(int silos)
+    {
+        await using var pair = await NetworkPair.Start(silos);
+        pair.MatchBothAtOnce();
+        Assert.True(pair.First.match is not null && pair.Second.match is not null, "the room never filled: " + Describe(pair.First) + " / " + Describe(pair.Second));
+        // One room each and the same one: the meeting did not wait for the alone player's look-again.
+        Assert.Single(pair.First.roomsJoined);
+        Assert.Equal(pair.First.roomsJoined, pair.Second.roomsJoined);
+    }
+
     [Fact]
     public async Task The_shared_clock_ends_a_match_nobody_shoots_at_forty_seconds()
     {

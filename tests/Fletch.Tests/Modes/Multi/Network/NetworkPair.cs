@@ -74,15 +74,24 @@ internal sealed class NetworkPair : IAsyncDisposable
         while (seconds < until) Frame();
     }
 
-    /// The second player starts looking once the first waits in the room it made (searches that reach the server at
-    /// the same moment each make a room of their own), and a moment later on a cluster of two silos, which takes
-    /// that long to show a new room to the other silo.
+    /// The second player starts looking once the first waits in the room it made, so the first is the master client,
+    /// and a moment later on a cluster of two silos.
     public void MatchBoth()
     {
         m_Speed = SearchSpeed;
         First.StartMatching();
         if (!RunUntil(() => First.roomsJoined.Count > 0, 4f)) throw new InvalidOperationException("the first player made no room");
         RunSeconds(m_Silos.Count > 1 ? 1.5f : 0.2f);
+        Second.StartMatching();
+        RunUntil(() => First.match is not null && Second.match is not null, 12f);
+        m_Speed = MatchSpeed;
+    }
+
+    /// Both start looking in the same frame.
+    public void MatchBothAtOnce()
+    {
+        m_Speed = SearchSpeed;
+        First.StartMatching();
         Second.StartMatching();
         RunUntil(() => First.match is not null && Second.match is not null, 12f);
         m_Speed = MatchSpeed;
