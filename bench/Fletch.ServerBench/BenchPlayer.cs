@@ -24,11 +24,11 @@ public sealed class BenchPlayer : IRoomCallbacks, IDisposable
 
     public Task<bool> Connect() => Do(c => c.Connect("2"));
 
-    // The game's way in: a random room of the arena, else a new one. True when the room has both players.
+    // The game's way in: a random room of the arena, else a new one, in one step. True when the room has both players.
     public async Task<bool> JoinOrCreate(int arena, TimeSpan wait)
     {
         var filter = new Dictionary<string, object?> { ["uid"] = arena };
-        if (!await Do(c => c.JoinRandomRoom(filter)) && !await Do(c => c.CreateRoom(new RoomOptions(2, filter, ["uid"])))) return false;
+        if (!await Do(c => c.JoinRandomOrCreateRoom(filter, new RoomOptions(2, filter, ["uid"])))) return false;
         if (IsFull) return true;
         if (await Task.WhenAny(m_Step.Task, Task.Delay(wait)) == m_Step.Task || IsFull) return true;
         // Nobody came: out again, as the game falls back.
@@ -62,7 +62,6 @@ public sealed class BenchPlayer : IRoomCallbacks, IDisposable
     public void OnConnectedToMaster() => Finish(true);
     public void OnDisconnected(RoomDisconnectCause cause) => Finish(false);
     public void OnJoinedRoom() => Full(m_Client.room!.playerCount == 2, joined: true);
-    public void OnJoinRandomFailed(string message) => Finish(false);
     public void OnCreateRoomFailed(string message) => Finish(false);
     public void OnLeftRoom() => Finish(false);
 
