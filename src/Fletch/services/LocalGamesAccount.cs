@@ -40,6 +40,8 @@ public sealed class LocalGamesAccount : IGamesAccount
             Answer(done, false);
             return;
         }
+        // The sheet is the wait here; the game's waiting indicator would peek out above it.
+        UIManager.Instance.HideIndicator();
         sheet.Open(userName, (signedIn, name, picture) =>
         {
             if (signedIn)

@@ -389,6 +389,6 @@ public partial class BaseGameController
 
     private void Flying_Update() => FlightFrame();
 
-    private static string ResourceOf(ItemInventory inventory, ItemType itemType) =>
+    protected static string ResourceOf(ItemInventory inventory, ItemType itemType) =>
         inventory.GetEquippedItem(itemType)?.GetTable()?.resource ?? "";
 }

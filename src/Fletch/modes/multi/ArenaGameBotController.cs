@@ -437,7 +437,4 @@ public partial class ArenaGameBotController : BaseGameController
             if (m_BotAimScore == m_BotScore) return;
         }
     }
-
-    private static string ResourceOf(ItemInventory inventory, ItemType itemType) =>
-        inventory.GetEquippedItem(itemType)?.GetTable()?.resource ?? "";
 }

@@ -424,7 +424,4 @@ public class ArenaGameController : BaseGameController
             result.Result(m_MePlayer.userInfo!, m_OpponetPlayer.userInfo!, meScore, opponetScore, m_ArenaId, isForceWin);
         else Log.Error("ArenaGameController: no result screen; the match is not settled");
     }
-
-    private static string ResourceOf(ItemInventory inventory, ItemType itemType) =>
-        inventory.GetEquippedItem(itemType)?.GetTable()?.resource ?? "";
 }
