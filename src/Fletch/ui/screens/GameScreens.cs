@@ -56,7 +56,7 @@ public static class GameScreens
         ScreenEntry.Of<UIArenaMatching>(UIArenaMatching.Build),
         ScreenEntry.Of<UIArenaGamePlay>(UIArenaGamePlay.Build),
         ScreenEntry.Of<UIArenaResult>(UIArenaResult.Build),
-        ScreenEntry.Of<UIChangeNation>(UIChangeNationLayout.Build),
+        ScreenEntry.Of<UIChangeNation>(UIChangeNation.Build),
 
         ScreenEntry.Of<UIArenaRanking>(UIArenaRanking.Build),
         ScreenEntry.Of<UIArenaRankingRewardPopup>(UIArenaRankingRewardPopup.Build),

@@ -10,35 +10,37 @@ namespace Fletch.UI.Screens.Arena;
 public partial class UIArenaGamePlay
 {
     /// One archer's panel on the play screen: picture, flag, name, trophies, total and the five arrows.
-    public class UIPlayer : Behaviour
+    public partial class UIPlayer : Behaviour
     {
-        public Image? userImage;
-        public Image? country;
-        public Text? userName;
-        public Text? trophy;
-        public Text? score;
-        public List<GameObject> remainArrowDots = new();
-        public Text? remainArrow;
-        public Tween? m_ScoreTween;
+        private Image m_UserImage = null!;
+        private Image m_Country = null!;
+        private Text m_UserName = null!;
+        private Text m_Trophy = null!;
+        private Text m_Score = null!;
+        private readonly List<GameObject> m_RemainArrowDots = new();
+        private Text m_RemainArrow = null!;
+        private Tween? m_ScoreTween;
+
+        public Image userImage => m_UserImage;
+        public Text score => m_Score;
 
         public void UpdateUserInfo(UserInfo userInfo)
         {
-            if (userName is not null) userName.text = userInfo.userName;
-            if (trophy is not null) trophy.text = userInfo.trophy.ToString("N0", CultureInfo.InvariantCulture);
-            if (country is not null) country.sprite = ResourceManager.Instance.GetFlag(userInfo.country);
+            m_UserName.text = userInfo.userName;
+            m_Trophy.text = userInfo.trophy.ToString("N0", CultureInfo.InvariantCulture);
+            m_Country.sprite = ResourceManager.Instance.GetFlag(userInfo.country);
         }
 
         public void UpdateScore(int value)
         {
-            if (score is not null) score.text = value.ToString(CultureInfo.InvariantCulture);
+            m_Score.text = value.ToString(CultureInfo.InvariantCulture);
         }
 
         public void UpdateScoreShake(int curScore, int getScore)
         {
-            if (score is not { } label) return;
             m_ScoreTween?.Kill();
-            label.text = (curScore + getScore).ToString(CultureInfo.InvariantCulture);
-            var t = label.transform;
+            m_Score.text = (curScore + getScore).ToString(CultureInfo.InvariantCulture);
+            var t = m_Score.transform;
             m_ScoreTween = DOTween.Sequence()
                 .Append(t.DOScale(1.3f, 0.01f))
                 .AppendInterval(0.1f)
@@ -48,8 +50,8 @@ public partial class UIArenaGamePlay
         // The dots of the arrows already shot go out from the first one.
         public void UpdateRemainArrow(int count)
         {
-            if (remainArrow is not null) remainArrow.text = count.ToString(CultureInfo.InvariantCulture) + "/" + ArrowMax.ToString(CultureInfo.InvariantCulture);
-            for (var i = 0; i < remainArrowDots.Count; i++) remainArrowDots[i].SetActive(i > ArrowMax - 1 - count);
+            m_RemainArrow.text = count.ToString(CultureInfo.InvariantCulture) + "/" + ArrowMax.ToString(CultureInfo.InvariantCulture);
+            for (var i = 0; i < m_RemainArrowDots.Count; i++) m_RemainArrowDots[i].SetActive(i > ArrowMax - 1 - count);
         }
     }
 }

@@ -17,24 +17,32 @@ public partial class UIArenaGamePlay : UIView
     public const int ArrowMax = 5;
     public const int QuitMessage = 1001, QuitOk = 1015, QuitCancel = 1016, DistanceText = 13050;
 
-    public UIAim? aim;
-    public UIArenaInput? input;
-    public UIPlayer? leftPlayer;
-    public UIPlayer? rightPlayer;
-    public UIInGameWind? wind;
-    public UIInGameGetScore? getScore;
-    public UIInGameOpponetGetScore? opponetGetScore;
-    public Text? distance;
-    public Text? remainTime;
-    public Image? remainTimeGauge;
-    public Button? cancelBtn;
+    private UIAim m_Aim = null!;
+    private UIArenaInput m_Input = null!;
+    private UIPlayer m_LeftPlayer = null!;
+    private UIPlayer m_RightPlayer = null!;
+    private UIInGameWind m_Wind = null!;
+    private UIInGameGetScore m_GetScore = null!;
+    private UIInGameOpponetGetScore m_OpponetGetScore = null!;
+    private Text m_Distance = null!;
+    private Text m_RemainTime = null!;
+    private Image m_RemainTimeGauge = null!;
+    private Button m_CancelBtn = null!;
+
+    public UIAim aim => m_Aim;
+    public UIPlayer leftPlayer => m_LeftPlayer;
+    public UIPlayer rightPlayer => m_RightPlayer;
+    public UIInGameWind wind => m_Wind;
+    public UIInGameGetScore getScore => m_GetScore;
+    public UIInGameOpponetGetScore opponetGetScore => m_OpponetGetScore;
+    public Button cancelBtn => m_CancelBtn;
 
     public Action? inputDownCallback { get; set; }
 
     public override void InitView()
     {
-        if (input is not null) input.onDown = () => inputDownCallback?.Invoke();
-        cancelBtn?.onClick.AddListener(OnCancelClick);
+        m_Input.onDown = () => inputDownCallback?.Invoke();
+        m_CancelBtn.onClick.AddListener(OnCancelClick);
     }
 
     public override void ShowView(bool isNew)
@@ -56,24 +64,24 @@ public partial class UIArenaGamePlay : UIView
     public void InitUI(int arenaId)
     {
         var arena = AppManager.Instance.user.context.Tables.GetArena(arenaId);
-        if (distance is not null) distance.text = UtilLocal.Get(DistanceText, UtilLocal.Number(arena?.dist ?? 0));
-        getScore?.Init();
+        m_Distance.text = UtilLocal.Get(DistanceText, UtilLocal.Number(arena?.dist ?? 0));
+        m_GetScore.Init();
     }
 
     public void UpdateRemainTime(float remainTime, float maxTime)
     {
         var shown = Math.Max(0, (int)remainTime);
-        if (this.remainTime is not null) this.remainTime.text = AppManager.Instance.lookupNumString.GetString(shown);
-        if (remainTimeGauge is not null) remainTimeGauge.fillAmount = maxTime > 0f ? Math.Clamp(remainTime / maxTime, 0f, 1f) : 0f;
+        m_RemainTime.text = AppManager.Instance.lookupNumString.GetString(shown);
+        m_RemainTimeGauge.fillAmount = maxTime > 0f ? Math.Clamp(remainTime / maxTime, 0f, 1f) : 0f;
     }
 
-    public void ShowWind(Vector2 windDirection, float windValue) => wind?.ShowWind(windDirection, windValue);
+    public void ShowWind(Vector2 windDirection, float windValue) => m_Wind.ShowWind(windDirection, windValue);
 
-    public void HideWind() => wind?.HideWind();
+    public void HideWind() => m_Wind.HideWind();
 
-    public void ShowWindResist(ItemInventory itemInventory) => wind?.ShowWindResist(itemInventory);
+    public void ShowWindResist(ItemInventory itemInventory) => m_Wind.ShowWindResist(itemInventory);
 
-    public void HideWindResist() => wind?.HideItem();
+    public void HideWindResist() => m_Wind.HideItem();
 
     // Leaving asks first: the fee and the stake are already paid and stay lost. Cancel needs an answer of its own:
     // a popup closed without one answers OK.

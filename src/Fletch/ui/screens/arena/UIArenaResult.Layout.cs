@@ -18,24 +18,24 @@ public partial class UIArenaResult
         var view = root.gameObject.AddComponent<UIArenaResult>();
         view.SetTemplate(ViewRenderOption.Opaque);
         Backdrop(root);
-        view.title = Label("title", root, UIStyle.Banner, UIStyle.Gold, TopCentre, new Vector2(0f, -110f), new Vector2(680f, 110f), text: "");
-        view.title.outlineColor = UIStyle.Ink;
-        view.pot = Pot(root, new Vector2(0f, PotHeight));
-        view.mePanel = UserCard("mePanel", root, new Vector2(-170f, -60f), Me).Panel;
-        view.opponetPanel = UserCard("opponetPanel", root, new Vector2(170f, -60f), Opponet).Panel;
-        view.meScore = Score("meScore", root, -170f);
-        view.opponetScore = Score("opponetScore", root, 170f);
+        view.m_Title = Label("title", root, UIStyle.Banner, UIStyle.Gold, UIAnchor.Top, new Vector2(0f, -110f), new Vector2(680f, 110f), text: "");
+        view.m_Title.outlineColor = UIStyle.Ink;
+        view.m_Pot = Pot(root, new Vector2(0f, PotHeight));
+        view.m_MePanel = UserCard("mePanel", root, new Vector2(-170f, -60f), Me).Panel;
+        view.m_OpponetPanel = UserCard("opponetPanel", root, new Vector2(170f, -60f), Opponet).Panel;
+        view.m_MeScore = Score("meScore", root, -170f);
+        view.m_OpponetScore = Score("opponetScore", root, 170f);
         BuildChest(view, root);
-        view.effectLayer = UIBuild.Stretch(UIBuild.Element("Effects", root));
-        var back = Button("backBtn", root, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(380f, 100f), primary: true);
+        view.m_EffectLayer = UIBuild.Stretch(UIBuild.Element("Effects", root));
+        var back = Button("backBtn", root, UIAnchor.Bottom, new Vector2(0f, 80f), new Vector2(380f, 100f), primary: true);
         UILocalText.Attach(back.Label, 1015);
-        view.backBtn = back.Button;
+        view.m_BackBtn = back.Button;
         return root.gameObject;
     }
 
     private static Text Score(string name, RectTransform root, float x)
     {
-        var score = Label(name, root, UIStyle.Banner, Color.white, Centre, new Vector2(x, -320f), new Vector2(260f, 110f), text: "0");
+        var score = Label(name, root, UIStyle.Banner, Color.white, UIAnchor.Centre, new Vector2(x, -320f), new Vector2(260f, 110f), text: "0");
         score.outlineColor = UIStyle.Ink;
         return score;
     }
@@ -44,17 +44,17 @@ public partial class UIArenaResult
     {
         var chest = UIBuild.Element("rewardChest", root);
         // Between the totals and the button back, touching neither.
-        UIBuild.Place(chest, Centre, new Vector2(0f, -445f), new Vector2(200f, 140f));
-        view.rewardChest = chest.gameObject;
+        UIBuild.Place(chest, UIAnchor.Centre, new Vector2(0f, -445f), new Vector2(200f, 140f));
+        view.m_RewardChest = chest.gameObject;
         var glow = UIBuild.Fill("Glow", chest, UIStyle.LightGold.WithAlpha(0.6f), UIStyle.Glow);
         glow.type = Image.Type.Simple;
         glow.raycastTarget = false;
         UIBuild.Stretch(glow.rectTransform, -40f);
-        view.chestIcon = Picture("chestIcon", chest, "Chest_Normal", Centre, Vector2.Zero, new Vector2(130f, 130f));
+        view.m_ChestIcon = Picture("chestIcon", chest, "Chest_Normal", UIAnchor.Centre, Vector2.Zero, new Vector2(130f, 130f));
         var full = UIBuild.Fill("chestFull", chest, UIStyle.AlertRed, UIStyle.PanelShape);
         full.raycastTarget = false;
-        UIBuild.Place(full.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(200f, 40f));
-        UILocalText.Attach(Label("Text", full.rectTransform, UIStyle.Caption, Color.white, Centre, Vector2.Zero, new Vector2(190f, 30f)), 13133);
-        view.chestFull = full.gameObject;
+        UIBuild.Place(full.rectTransform, UIAnchor.Bottom, new Vector2(0f, 28f), new Vector2(200f, 40f));
+        UILocalText.Attach(Label("Text", full.rectTransform, UIStyle.Caption, Color.white, UIAnchor.Centre, Vector2.Zero, new Vector2(190f, 30f)), 13133);
+        view.m_ChestFull = full.gameObject;
     }
 }

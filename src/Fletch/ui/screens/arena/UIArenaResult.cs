@@ -36,22 +36,30 @@ public partial class UIArenaResult : UIView
     private MatchResult? m_Result;
     private TBChest? m_Chest;
 
-    public UIArenaUserPanel? mePanel;
-    public UIArenaUserPanel? opponetPanel;
-    public Text? meScore;
-    public Text? opponetScore;
-    public Text? title;
-    public ArenaPot? pot;
-    public GameObject? rewardChest;
-    public Image? chestIcon;
-    public GameObject? chestFull;
-    public Button? backBtn;
-    public RectTransform? effectLayer;
+    private UIArenaUserPanel m_MePanel = null!;
+    private UIArenaUserPanel m_OpponetPanel = null!;
+    private Text m_MeScore = null!;
+    private Text m_OpponetScore = null!;
+    private Text m_Title = null!;
+    private ArenaPot m_Pot = null!;
+    private GameObject m_RewardChest = null!;
+    private Image m_ChestIcon = null!;
+    private GameObject m_ChestFull = null!;
+    private Button m_BackBtn = null!;
+    private RectTransform m_EffectLayer = null!;
 
+    public UIArenaUserPanel mePanel => m_MePanel;
+    public Text meScore => m_MeScore;
+    public Text opponetScore => m_OpponetScore;
+    public Text title => m_Title;
+    public GameObject rewardChest => m_RewardChest;
+    public Image chestIcon => m_ChestIcon;
+    public GameObject chestFull => m_ChestFull;
+    public Button backBtn => m_BackBtn;
     public MatchResult? result => m_Result;
     public TBChest? chest => m_Chest;
 
-    public override void InitView() => backBtn?.onClick.AddListener(OnBackClick);
+    public override void InitView() => m_BackBtn.onClick.AddListener(OnBackClick);
 
     public override void ShowView(bool isNew)
     {
@@ -70,21 +78,21 @@ public partial class UIArenaResult : UIView
 
     public override bool AndroidBackClick()
     {
-        if (Fiveplayer.FivePlayerLook.IsShown(backBtn)) OnBackClick();
+        if (Fiveplayer.FivePlayerLook.IsShown(m_BackBtn)) OnBackClick();
         return false;
     }
 
     public void Result(UserInfo me, UserInfo opponet, int meScore, int opponetScore, int arenaId, bool isForceWin)
     {
-        rewardChest?.SetActive(false);
-        chestFull?.SetActive(false);
-        pot?.gameObject.SetActive(false);
-        Fiveplayer.FivePlayerLook.SetShown(backBtn, false);
+        m_RewardChest.SetActive(false);
+        m_ChestFull.SetActive(false);
+        m_Pot.gameObject.SetActive(false);
+        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, false);
         m_Arena = AppManager.Instance.user.context.Tables.GetArena(arenaId);
         if (m_Arena is null)
         {
             Fletch.Engine.Logging.Log.Error("UIArenaResult: no arena " + arenaId + "; the match is not settled");
-            Fiveplayer.FivePlayerLook.SetShown(backBtn, true);
+            Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, true);
             return;
         }
         StartCoroutine(CoSettle(me, opponet, meScore, opponetScore, isForceWin));
@@ -92,7 +100,7 @@ public partial class UIArenaResult : UIView
 
     public void OnBackClick()
     {
-        Fiveplayer.FivePlayerLook.SetShown(backBtn, false);
+        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, false);
         ArenaScreens.BackFromResult();
     }
 
@@ -101,18 +109,18 @@ public partial class UIArenaResult : UIView
         var app = AppManager.Instance;
         var user = app.user;
         var arena = m_Arena!;
-        pot?.ShowArena(arena);
-        mePanel?.Show(me, me.trophy + arena.lostTrophy);
-        mePanel?.SetFee(0);
-        opponetPanel?.Show(opponet, opponet.trophy);
-        opponetPanel?.SetFee(0);
+        m_Pot.ShowArena(arena);
+        m_MePanel.Show(me, me.trophy + arena.lostTrophy);
+        m_MePanel.SetFee(0);
+        m_OpponetPanel.Show(opponet, opponet.trophy);
+        m_OpponetPanel.SetFee(0);
         var result = (MatchResult)ArenaSettlement.Settle(user, arena, meTotal, opponetTotal, isForceWin, app.SaveAppLocalData, app.AddArenaRankingScore);
         m_Result = result;
         WriteTitle(result);
-        Write(meScore, meTotal);
-        Write(opponetScore, opponetTotal);
+        Write(m_MeScore, meTotal);
+        Write(m_OpponetScore, opponetTotal);
         RevealOutcome(result);
-        pot?.SetValue(arena.prize);
+        m_Pot.SetValue(arena.prize);
         yield return new WaitForSeconds(1.7f);
 
         var ui = UIManager.Instance;
@@ -127,32 +135,32 @@ public partial class UIArenaResult : UIView
         switch (result)
         {
             case MatchResult.Win:
-                mePanel?.SetTrophy(user.userInfo.trophy);
-                opponetPanel?.SetTrophy(opponet.trophy - arena.lostTrophy);
+                m_MePanel.SetTrophy(user.userInfo.trophy);
+                m_OpponetPanel.SetTrophy(opponet.trophy - arena.lostTrophy);
                 AwardChest(user, arena);
                 break;
             case MatchResult.Lose:
-                mePanel?.SetTrophy(user.userInfo.trophy);
-                opponetPanel?.SetTrophy(opponet.trophy + arena.getTrophy);
+                m_MePanel.SetTrophy(user.userInfo.trophy);
+                m_OpponetPanel.SetTrophy(opponet.trophy + arena.getTrophy);
                 break;
             default:
-                mePanel?.SetTrophy(user.userInfo.trophy);
-                opponetPanel?.SetTrophy(opponet.trophy);
+                m_MePanel.SetTrophy(user.userInfo.trophy);
+                m_OpponetPanel.SetTrophy(opponet.trophy);
                 break;
         }
         yield return new WaitForSeconds(0.4f);
 
-        pot?.PopIn();
+        m_Pot.PopIn();
         yield return new WaitForSeconds(0.1f);
 
         PayOut(result);
-        pot?.Count(2 * arena.entranceFee, 0, 0.6f, 0.5f, null);
+        m_Pot.Count(2 * arena.entranceFee, 0, 0.6f, 0.5f, null);
         yield return new WaitForSeconds(0.4f);
 
         ui.PlayEffect("se_gold_up");
         if (result == MatchResult.Win)
         {
-            rewardChest?.SetActive(m_Chest is not null);
+            m_RewardChest.SetActive(m_Chest is not null);
             if (user.tutorial.curState == Tutorial.State.ReleaseComplete)
             {
                 UILobbyLinks.Of(gameObject.engine).setTutorialState(Tutorial.State.GameWin, null);
@@ -162,7 +170,7 @@ public partial class UIArenaResult : UIView
         }
         yield return new WaitForSeconds(0.2f);
 
-        Fiveplayer.FivePlayerLook.SetShown(backBtn, true);
+        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, true);
     }
 
     // Two seconds in: the arena's chest (the tutorial's own at its end) into the first free slot; a full set of
@@ -173,25 +181,24 @@ public partial class UIArenaResult : UIView
         var app = AppManager.Instance;
         m_Chest = ArenaSettlement.AwardWinChest(user, user.context.Tables, arena.id, AppServices.Of(gameObject.engine).random ?? Fletch.Engine.Timing.GameRandom.Shared, app.SaveAppLocalData);
         if (m_Chest is null) return;
-        chestFull?.SetActive(full);
-        if (chestIcon is not null) chestIcon.sprite = ResourceManager.Instance.GetSprite(m_Chest.resourceName);
+        m_ChestFull.SetActive(full);
+        m_ChestIcon.sprite = ResourceManager.Instance.GetSprite(m_Chest.resourceName);
     }
 
     private void PayOut(MatchResult result)
     {
-        if (pot?.coin is not { } from) return;
-        var layer = effectLayer ?? transform;
-        switch (result)
+        if (m_Pot.coin is not { } from) return;
+                switch (result)
         {
-            case MatchResult.Win when mePanel is not null:
-                ArenaCoins.Fly(from, mePanel.transform, layer, WinCoins);
+            case MatchResult.Win:
+                ArenaCoins.Fly(from, m_MePanel.transform, m_EffectLayer, WinCoins);
                 break;
-            case MatchResult.Lose when opponetPanel is not null:
-                ArenaCoins.Fly(from, opponetPanel.transform, layer, WinCoins);
+            case MatchResult.Lose:
+                ArenaCoins.Fly(from, m_OpponetPanel.transform, m_EffectLayer, WinCoins);
                 break;
             case MatchResult.Draw:
-                if (mePanel is not null) ArenaCoins.Fly(from, mePanel.transform, layer, DrawCoins);
-                if (opponetPanel is not null) ArenaCoins.Fly(from, opponetPanel.transform, layer, DrawCoins);
+                ArenaCoins.Fly(from, m_MePanel.transform, m_EffectLayer, DrawCoins);
+                ArenaCoins.Fly(from, m_OpponetPanel.transform, m_EffectLayer, DrawCoins);
                 break;
         }
     }
@@ -202,14 +209,13 @@ public partial class UIArenaResult : UIView
     // the loser's dims; a draw swells both.
     private void RevealOutcome(MatchResult result)
     {
-        if (title is not null) Pop(title.transform, 1f, 0f);
-        Reveal(meScore, result != MatchResult.Lose);
-        Reveal(opponetScore, result != MatchResult.Win);
+        Pop(m_Title.transform, 1f, 0f);
+        Reveal(m_MeScore, result != MatchResult.Lose);
+        Reveal(m_OpponetScore, result != MatchResult.Win);
     }
 
-    private static void Reveal(Text? score, bool wins)
+    private static void Reveal(Text score, bool wins)
     {
-        if (score is null) return;
         Pop(score.transform, wins ? WinnerScale : 1f, RevealDelay);
         if (!wins) score.DOFade(LoserAlpha, RevealTime).SetDelay(RevealDelay + RevealTime);
     }
@@ -223,13 +229,12 @@ public partial class UIArenaResult : UIView
 
     private void WriteTitle(MatchResult result)
     {
-        if (title is null) return;
-        title.text = UtilLocal.Get(result switch { MatchResult.Win => VictoryText, MatchResult.Lose => DefeatText, _ => DrawText });
-        title.color = result switch { MatchResult.Win => UIStyle.Gold, MatchResult.Lose => UIStyle.AlertRed, _ => UIStyle.PanelCream };
+        m_Title.text = UtilLocal.Get(result switch { MatchResult.Win => VictoryText, MatchResult.Lose => DefeatText, _ => DrawText });
+        m_Title.color = result switch { MatchResult.Win => UIStyle.Gold, MatchResult.Lose => UIStyle.AlertRed, _ => UIStyle.PanelCream };
     }
 
-    private static void Write(Text? label, int value)
+    private static void Write(Text label, int value)
     {
-        if (label is not null) label.text = value.ToString(CultureInfo.InvariantCulture);
+        label.text = value.ToString(CultureInfo.InvariantCulture);
     }
 }

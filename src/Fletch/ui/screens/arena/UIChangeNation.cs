@@ -13,17 +13,19 @@ public partial class UIChangeNation : UIView
     private string m_Country = "";
     private bool m_IsBuilt;
 
-    public RectTransform? scrollContent;
-    public Button? okBtn;
-    public Button? backBtn;
+    private RectTransform m_ScrollContent = null!;
+    private Button m_OkBtn = null!;
+    private Button m_BackBtn = null!;
 
     public IReadOnlyList<UIChangeNationItem> nationItems => m_NationItems;
     public string country => m_Country;
+    public Button okBtn => m_OkBtn;
+    public Button backBtn => m_BackBtn;
 
     public override void InitView()
     {
-        okBtn?.onClick.AddListener(OnOkClick);
-        backBtn?.onClick.AddListener(OnBackClick);
+        m_OkBtn.onClick.AddListener(OnOkClick);
+        m_BackBtn.onClick.AddListener(OnBackClick);
     }
 
     public override void ShowView(bool isNew)
@@ -61,17 +63,15 @@ public partial class UIChangeNation : UIView
 
     private void AddItem(Sprite flag)
     {
-        if (scrollContent is null) return;
-        var item = UIChangeNationLayout.Item(scrollContent, m_NationItems.Count, flag);
+        var item = Item(m_ScrollContent, m_NationItems.Count, flag);
         var name = flag.name;
-        item.country = name;
-        item.btn?.onClick.AddListener(() => Select(name));
+        item.btn.onClick.AddListener(() => Select(name));
         m_NationItems.Add(item);
-        UIChangeNationLayout.FitContent(scrollContent, m_NationItems.Count);
+        FitContent(m_ScrollContent, m_NationItems.Count);
     }
 
     private void Refresh()
     {
-        foreach (var item in m_NationItems) item.check?.SetActive(item.country == m_Country);
+        foreach (var item in m_NationItems) item.check.SetActive(item.country == m_Country);
     }
 }

@@ -16,19 +16,17 @@ public partial class UIArenaRanking
     public const float RowHeight = 76f;
     private const float Width = 660f, ChampionTop = 250f, ChampionHeight = 150f, BandsTop = 420f, BandHeight = 96f, ListTop = 530f;
 
-    private static readonly Vector2 Top = new(0.5f, 1f);
-
     public static GameObject Build()
     {
         var root = UIBuild.Stretch(UIBuild.Element("UIArenaRanking", null));
         var view = root.gameObject.AddComponent<UIArenaRanking>();
         view.SetTemplate(ViewRenderOption.Opaque);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Slate).rectTransform, -200f);
-        UILocalText.Attach(Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, Top, new Vector2(0f, -160f), new Vector2(600f, 56f)), 13174);
-        UILocalText.Attach(Label("ResetCaption", root, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.75f), Top, new Vector2(-90f, -212f), new Vector2(200f, 34f), TextAnchor.MiddleRight), 13175);
-        view.resetTime = Label("ResetTime", root, UIStyle.Button, UIStyle.LightGold, Top, new Vector2(106f, -212f), new Vector2(180f, 40f), TextAnchor.MiddleLeft, "00:00:00");
+        UILocalText.Attach(Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, UIAnchor.Top, new Vector2(0f, -160f), new Vector2(600f, 56f)), 13174);
+        UILocalText.Attach(Label("ResetCaption", root, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.75f), UIAnchor.Top, new Vector2(-90f, -212f), new Vector2(200f, 34f), TextAnchor.MiddleRight), 13175);
+        view.m_ResetTime = Label("ResetTime", root, UIStyle.Button, UIStyle.LightGold, UIAnchor.Top, new Vector2(106f, -212f), new Vector2(180f, 40f), TextAnchor.MiddleLeft, "00:00:00");
         Champion(root, view);
-        for (var i = 0; i < BandCount; i++) view.rewardBands.Add(Band(root, i));
+        for (var i = 0; i < BandCount; i++) view.m_RewardBands.Add(Band(root, i));
         List(root, view);
         Me(root, view);
         return root.gameObject;
@@ -37,9 +35,9 @@ public partial class UIArenaRanking
     private static void PlaceRow(UIArenaRankingItem row, int index)
     {
         var rt = (RectTransform)row.transform;
-        rt.anchorMin = new Vector2(0f, 1f);
-        rt.anchorMax = new Vector2(1f, 1f);
-        rt.pivot = new Vector2(0.5f, 1f);
+        rt.anchorMin = UIAnchor.TopLeft;
+        rt.anchorMax = UIAnchor.TopRight;
+        rt.pivot = UIAnchor.Top;
         rt.sizeDelta = new Vector2(0f, RowHeight);
         rt.anchoredPosition = new Vector2(0f, -index * RowHeight);
     }
@@ -47,24 +45,24 @@ public partial class UIArenaRanking
     private static void Champion(RectTransform root, UIArenaRanking view)
     {
         var card = UIBuild.Panel("Champion", root, new Vector2(Width, ChampionHeight), dark: true);
-        UIBuild.Place((RectTransform)card.parent!, Top, new Vector2(0f, -ChampionTop - ChampionHeight / 2f), new Vector2(Width, ChampionHeight));
-        Picture("Trophy", card, "UI_Trophy", new Vector2(0f, 0.5f), new Vector2(62f, 0f), new Vector2(84f, 84f));
-        UILocalText.Attach(Label("Caption", card, UIStyle.Caption, UIStyle.LightGold, new Vector2(0f, 1f), new Vector2(240f, -30f), new Vector2(220f, 30f), TextAnchor.MiddleLeft), 11107);
+        UIBuild.Place((RectTransform)card.parent!, UIAnchor.Top, new Vector2(0f, -ChampionTop - ChampionHeight / 2f), new Vector2(Width, ChampionHeight));
+        Picture("Trophy", card, "UI_Trophy", UIAnchor.Left, new Vector2(62f, 0f), new Vector2(84f, 84f));
+        UILocalText.Attach(Label("Caption", card, UIStyle.Caption, UIStyle.LightGold, UIAnchor.TopLeft, new Vector2(240f, -30f), new Vector2(220f, 30f), TextAnchor.MiddleLeft), 11107);
         var item = Line(card, "ChampionLine", new Vector2(0f, -14f), UIStyle.PanelCream, null);
-        view.champion = item;
-        var play = Button("Play", card, new Vector2(1f, 0.5f), new Vector2(-96f, 0f), new Vector2(150f, 80f), primary: true);
+        view.m_Champion = item;
+        var play = Button("Play", card, UIAnchor.Right, new Vector2(-96f, 0f), new Vector2(150f, 80f), primary: true);
         UILocalText.Attach(play.Label, 13017);
-        view.playBtn = play.Button;
-        view.lockUI = Lock(card, play.Button);
+        view.m_PlayBtn = play.Button;
+        view.m_LockUI = Lock(card, play.Button);
     }
 
     private static UILockCtrl Lock(RectTransform card, Button target)
     {
         var cover = UIBuild.Fill("lockUI", card, UIStyle.Slate, UIStyle.PanelShape);
-        UIBuild.Place(cover.rectTransform, new Vector2(1f, 0.5f), new Vector2(-96f, 0f), new Vector2(170f, 96f));
-        Picture("Lock", cover.rectTransform, "UI_Lock", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(44f, 44f));
+        UIBuild.Place(cover.rectTransform, UIAnchor.Right, new Vector2(-96f, 0f), new Vector2(170f, 96f));
+        Picture("Lock", cover.rectTransform, "UI_Lock", UIAnchor.Left, new Vector2(30f, 0f), new Vector2(44f, 44f));
         var lockCtrl = cover.gameObject.AddComponent<UILockCtrl>();
-        lockCtrl.desc = Label("desc", cover.rectTransform, UIStyle.Caption, Color.white, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(110f, 40f));
+        lockCtrl.desc = Label("desc", cover.rectTransform, UIStyle.Caption, Color.white, UIAnchor.Centre, new Vector2(20f, 0f), new Vector2(110f, 40f));
         lockCtrl.target = target;
         return lockCtrl;
     }
@@ -73,12 +71,12 @@ public partial class UIArenaRanking
     {
         const float width = 206f;
         var card = UIBuild.Panel("Band" + (index + 1), root, new Vector2(width, BandHeight));
-        UIBuild.Place((RectTransform)card.parent!, Top, new Vector2((index - 1) * (width + 21f), -BandsTop - BandHeight / 2f), new Vector2(width, BandHeight));
+        UIBuild.Place((RectTransform)card.parent!, UIAnchor.Top, new Vector2((index - 1) * (width + 21f), -BandsTop - BandHeight / 2f), new Vector2(width, BandHeight));
         var band = card.gameObject.AddComponent<UIArenaRankingBand>();
-        UILocalText.Attach(Label("Caption", card, UIStyle.Caption, UIStyle.SoftInk, Top, new Vector2(-42f, -24f), new Vector2(90f, 28f), TextAnchor.MiddleRight), 13176);
-        band.range = Label("Range", card, UIStyle.Button, UIStyle.Ink, Top, new Vector2(60f, -24f), new Vector2(100f, 36f), TextAnchor.MiddleLeft);
-        Picture("Coin", card, UIDailyBonusPopup.CoinSprite, new Vector2(0.5f, 0f), new Vector2(-62f, 30f), new Vector2(36f, 36f));
-        band.reward = Label("Reward", card, UIStyle.Button, UIStyle.GoldOutline, new Vector2(0.5f, 0f), new Vector2(18f, 30f), new Vector2(130f, 40f), TextAnchor.MiddleLeft);
+        UILocalText.Attach(Label("Caption", card, UIStyle.Caption, UIStyle.SoftInk, UIAnchor.Top, new Vector2(-42f, -24f), new Vector2(90f, 28f), TextAnchor.MiddleRight), 13176);
+        band.range = Label("Range", card, UIStyle.Button, UIStyle.Ink, UIAnchor.Top, new Vector2(60f, -24f), new Vector2(100f, 36f), TextAnchor.MiddleLeft);
+        Picture("Coin", card, UIDailyBonusPopup.CoinSprite, UIAnchor.Bottom, new Vector2(-62f, 30f), new Vector2(36f, 36f));
+        band.reward = Label("Reward", card, UIStyle.Button, UIStyle.GoldOutline, UIAnchor.Bottom, new Vector2(18f, 30f), new Vector2(130f, 40f), TextAnchor.MiddleLeft);
         return band;
     }
 
@@ -86,48 +84,48 @@ public partial class UIArenaRanking
     {
         var frame = UIBuild.Panel("Table", root, new Vector2(Width, 100f), dark: true);
         var frameRoot = (RectTransform)frame.parent!;
-        frameRoot.anchorMin = new Vector2(0.5f, 0f);
-        frameRoot.anchorMax = new Vector2(0.5f, 1f);
+        frameRoot.anchorMin = UIAnchor.Bottom;
+        frameRoot.anchorMax = UIAnchor.Top;
         frameRoot.offsetMin = new Vector2(-Width / 2f, UILobbyBarsLayout.BottomHeight + RowHeight + 28f);
         frameRoot.offsetMax = new Vector2(Width / 2f, -ListTop);
         var viewport = UIBuild.Stretch(UIBuild.Element("List", frame, typeof(RectMask2D)), 8f);
         var content = UIBuild.Element("Content", viewport);
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
+        content.anchorMin = UIAnchor.TopLeft;
+        content.anchorMax = UIAnchor.TopRight;
+        content.pivot = UIAnchor.Top;
         content.sizeDelta = Vector2.Zero;
         var scroll = viewport.gameObject.AddComponent<ScrollRect>();
         scroll.viewport = viewport;
         scroll.content = content;
         scroll.horizontal = false;
-        view.scrollContent = content;
+        view.m_ScrollContent = content;
         var template = Line(root, "Row", Vector2.Zero, UIStyle.PanelCream, UIStyle.LightGold);
         template.gameObject.SetActive(false);
-        view.itemTemplate = template;
+        view.m_ItemTemplate = template;
     }
 
     private static void Me(RectTransform root, UIArenaRanking view)
     {
         var card = UIBuild.Panel("Me", root, new Vector2(Width, RowHeight + 12f));
-        UIBuild.Place((RectTransform)card.parent!, new Vector2(0.5f, 0f), new Vector2(0f, UILobbyBarsLayout.BottomHeight + RowHeight / 2f + 14f), new Vector2(Width, RowHeight + 12f));
-        view.me = Line(card, "MeLine", Vector2.Zero, UIStyle.Ink, UIStyle.GoldOutline);
+        UIBuild.Place((RectTransform)card.parent!, UIAnchor.Bottom, new Vector2(0f, UILobbyBarsLayout.BottomHeight + RowHeight / 2f + 14f), new Vector2(Width, RowHeight + 12f));
+        view.m_Me = Line(card, "MeLine", Vector2.Zero, UIStyle.Ink, UIStyle.GoldOutline);
     }
 
     // A line of the table: rank, picture, name, flag, total; the champion's card has no rank column (rankInk null).
     private static UIArenaRankingItem Line(Transform parent, string name, Vector2 offset, Color ink, Color? rankInk)
     {
         var line = UIBuild.Element(name, parent);
-        UIBuild.Place(line, new Vector2(0.5f, 0.5f), offset, new Vector2(Width - 24f, RowHeight));
+        UIBuild.Place(line, UIAnchor.Centre, offset, new Vector2(Width - 24f, RowHeight));
         var item = line.gameObject.AddComponent<UIArenaRankingItem>();
         var ranked = rankInk is not null;
-        if (rankInk is { } rankColor) item.rank = Label("Rank", line, UIStyle.Button, rankColor, new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(64f, 44f));
+        if (rankInk is { } rankColor) item.rank = Label("Rank", line, UIStyle.Button, rankColor, UIAnchor.Left, new Vector2(46f, 0f), new Vector2(64f, 44f));
         var x = ranked ? 112f : 140f;
-        item.userImage = Picture("Picture", line, UIArenaRankingItem.DefaultPicture, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(58f, 58f));
-        item.userName = Label("Name", line, UIStyle.Body, ink, new Vector2(0f, 0.5f), new Vector2(x + 150f, ranked ? 0f : 14f), new Vector2(220f, 40f), TextAnchor.MiddleLeft);
-        item.country = Picture("Flag", line, "flag_world", new Vector2(0f, 0.5f), new Vector2(x + 290f, ranked ? 0f : 14f), new Vector2(44f, 32f));
+        item.userImage = Picture("Picture", line, UIArenaRankingItem.DefaultPicture, UIAnchor.Left, new Vector2(x, 0f), new Vector2(58f, 58f));
+        item.userName = Label("Name", line, UIStyle.Body, ink, UIAnchor.Left, new Vector2(x + 150f, ranked ? 0f : 14f), new Vector2(220f, 40f), TextAnchor.MiddleLeft);
+        item.country = Picture("Flag", line, "flag_world", UIAnchor.Left, new Vector2(x + 290f, ranked ? 0f : 14f), new Vector2(44f, 32f));
         item.score = ranked
-            ? Label("Score", line, UIStyle.Button, ink, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(160f, 40f), TextAnchor.MiddleRight)
-            : Label("Score", line, UIStyle.Button, UIStyle.LightGold, new Vector2(0f, 0.5f), new Vector2(x + 150f, -22f), new Vector2(220f, 40f), TextAnchor.MiddleLeft);
+            ? Label("Score", line, UIStyle.Button, ink, UIAnchor.Right, new Vector2(-90f, 0f), new Vector2(160f, 40f), TextAnchor.MiddleRight)
+            : Label("Score", line, UIStyle.Button, UIStyle.LightGold, UIAnchor.Left, new Vector2(x + 150f, -22f), new Vector2(220f, 40f), TextAnchor.MiddleLeft);
         return item;
     }
 }

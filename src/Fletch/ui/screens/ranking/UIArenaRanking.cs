@@ -16,25 +16,29 @@ public partial class UIArenaRanking : UIView
     public const string PoolName = "Ranking";
     public const int PoolSize = 30, BandCount = 3, EstimateStep = 100;
 
-    public UIArenaRankingItem? itemTemplate;
-    public RectTransform? scrollContent;
-    public UIArenaRankingItem? me;
-    public UIArenaRankingItem? champion;
-    public List<UIArenaRankingBand> rewardBands = new();
-    public Text? resetTime;
-    public Button? playBtn;
-    public UILockCtrl? lockUI;
+    private UIArenaRankingItem m_ItemTemplate = null!;
+    private RectTransform m_ScrollContent = null!;
+    private UIArenaRankingItem m_Me = null!;
+    private UIArenaRankingItem m_Champion = null!;
+    private readonly List<UIArenaRankingBand> m_RewardBands = new();
+    private Text m_ResetTime = null!;
+    private Button m_PlayBtn = null!;
+    private UILockCtrl m_LockUI = null!;
 
     private PoolContainer? m_Pool;
     private readonly List<UIArenaRankingItem> m_ScrollItems = new();
 
     public IReadOnlyList<UIArenaRankingItem> scrollItems => m_ScrollItems;
+    public UIArenaRankingItem me => m_Me;
+    public UIArenaRankingItem champion => m_Champion;
+    public IReadOnlyList<UIArenaRankingBand> rewardBands => m_RewardBands;
+    public Button playBtn => m_PlayBtn;
+    public UILockCtrl lockUI => m_LockUI;
 
     public override void InitView()
     {
-        if (itemTemplate is not null && scrollContent is not null)
-            m_Pool = PoolContainer.CreatePool(PoolName, gameObject, itemTemplate.gameObject, scrollContent, PoolSize);
-        UILobbyBuild.Wire(playBtn, OnPlayClick);
+        m_Pool = PoolContainer.CreatePool(PoolName, gameObject, m_ItemTemplate.gameObject, m_ScrollContent, PoolSize);
+        UILobbyBuild.Wire(m_PlayBtn, OnPlayClick);
     }
 
     public override void ShowView(bool isNew)
@@ -43,8 +47,8 @@ public partial class UIArenaRanking : UIView
         var ui = UIManager.Instance;
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
-        me?.ShowEmpty();
-        champion?.ShowEmpty();
+        m_Me.ShowEmpty();
+        m_Champion.ShowEmpty();
         ArenaRankingController.Instance.RequestScore(OnUpdateScore);
         ShowBands();
         var app = AppManager.Instance;
@@ -71,16 +75,16 @@ public partial class UIArenaRanking : UIView
             {
                 country = user.userInfo.country;
                 isMeListed = true;
-                me?.UpdateUI(score.ranking, score.url, score.name, country, score.score);
+                m_Me.UpdateUI(score.ranking, score.url, score.name, country, score.score);
             }
-            if (score.ranking == 1) champion?.UpdateUI(score.ranking, score.url, score.name, score.country, score.score);
+            if (score.ranking == 1) m_Champion.UpdateUI(score.ranking, score.url, score.name, score.country, score.score);
             AddRow(score, country);
         }
         var own = user.arenaRankingScore;
         if (!isMeListed && scores.Count > 0 && own.timeStamp == created && own.score > 0)
         {
             var last = scores[^1];
-            me?.UpdateUI(EstimateRank(last.ranking, last.score, own.score), user.userInfo.image, user.userInfo.userName, user.userInfo.country, own.score);
+            m_Me.UpdateUI(EstimateRank(last.ranking, last.score, own.score), user.userInfo.image, user.userInfo.userName, user.userInfo.country, own.score);
         }
     }
 
@@ -89,9 +93,8 @@ public partial class UIArenaRanking : UIView
 
     protected override void Update()
     {
-        if (resetTime is null) return;
         var left = ArenaRankingController.Instance.GetCloseTime() - AppServices.Of(gameObject.engine).clock.UtcNow;
-        resetTime.text = left <= TimeSpan.Zero ? "00:00:00" : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
+        m_ResetTime.text = left <= TimeSpan.Zero ? "00:00:00" : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
     }
 
     private void AddRow(UserScore score, string country)
@@ -100,15 +103,15 @@ public partial class UIArenaRanking : UIView
         PlaceRow(row, m_ScrollItems.Count);
         row.UpdateUI(score.ranking, score.url, score.name, country, score.score);
         m_ScrollItems.Add(row);
-        if (scrollContent is not null) scrollContent.sizeDelta = new System.Numerics.Vector2(0f, m_ScrollItems.Count * RowHeight);
+        m_ScrollContent.sizeDelta = new System.Numerics.Vector2(0f, m_ScrollItems.Count * RowHeight);
     }
 
     private void ShowBands()
     {
         var tables = TBManager.Instance;
-        for (var i = 0; i < rewardBands.Count && i < BandCount; i++)
+        for (var i = 0; i < m_RewardBands.Count && i < BandCount; i++)
         {
-            if (tables.GetArenaRankingRewardInGroup(i + 1) is { } band) rewardBands[i].UpdateUI(band, i == 0);
+            if (tables.GetArenaRankingRewardInGroup(i + 1) is { } band) m_RewardBands[i].UpdateUI(band, i == 0);
         }
     }
 
@@ -122,10 +125,9 @@ public partial class UIArenaRanking : UIView
 
     private void ShowLock(AppManager app)
     {
-        if (lockUI is null) return;
         var cur = app.user.stagePlay.GetCurStage();
         var stageNum = cur is null ? 0 : TBManager.Instance.GetStageNum(cur.id);
-        if (stageNum <= GlobalData.lockArena) lockUI.Show(GlobalData.lockArena);
-        else lockUI.Hide();
+        if (stageNum <= GlobalData.lockArena) m_LockUI.Show(GlobalData.lockArena);
+        else m_LockUI.Hide();
     }
 }

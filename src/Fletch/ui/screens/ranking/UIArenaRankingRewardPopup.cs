@@ -16,15 +16,18 @@ public partial class UIArenaRankingRewardPopup : UIView
 {
     public const int DescText = 5058;
 
-    public Text? quantity;
-    public Text? desc;
-    public Button? getRewardBtn;
+    private Text m_Quantity = null!;
+    private Text m_Desc = null!;
+    private Button m_GetRewardBtn = null!;
 
     private int m_Rank;
 
     public int rank => m_Rank;
+    public Text quantity => m_Quantity;
+    public Text desc => m_Desc;
+    public Button getRewardBtn => m_GetRewardBtn;
 
-    public override void InitView() => UILobbyBuild.Wire(getRewardBtn, OnGetRewardClick);
+    public override void InitView() => UILobbyBuild.Wire(m_GetRewardBtn, OnGetRewardClick);
 
     public override void ShowView(bool isNew) => gameObject.SetActive(true);
 
@@ -34,13 +37,13 @@ public partial class UIArenaRankingRewardPopup : UIView
     {
         m_Rank = rank;
         var band = TBManager.Instance.GetArenaRankingReward(rank);
-        if (quantity is not null) quantity.text = UtilLocal.Number(band?.rewardCount ?? 0);
-        if (desc is not null) desc.text = UtilLocal.Get(DescText, rank);
+        m_Quantity.text = UtilLocal.Number(band?.rewardCount ?? 0);
+        m_Desc.text = UtilLocal.Get(DescText, rank);
     }
 
     public void OnGetRewardClick()
     {
-        if (getRewardBtn is not null) getRewardBtn.interactable = false;
+        m_GetRewardBtn.interactable = false;
         if (TBManager.Instance.GetArenaRankingReward(m_Rank) is not { } band) return;
         var app = AppManager.Instance;
         ArenaRankingController.Instance.ReceiveReward(app.user.uniqueId, _ =>

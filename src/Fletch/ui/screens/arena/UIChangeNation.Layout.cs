@@ -1,0 +1,60 @@
+using Fletch.Assets;
+using System.Numerics;
+using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+using static Fletch.UI.Screens.Arena.ArenaLook;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
+
+namespace Fletch.UI.Screens.Arena;
+
+public partial class UIChangeNation
+{
+    private const int Columns = 4;
+    private const float CellWidth = 140f, CellHeight = 104f;
+
+    // The country chooser's template: a cream card with a scrolling grid of flags, OK and back.
+    public static GameObject Build()
+    {
+        var root = UIBuild.Stretch(UIBuild.Element("UIChangeNation", null));
+        var view = root.gameObject.AddComponent<UIChangeNation>();
+        view.SetTemplate(UIView.ViewRenderOption.Opaque);
+        Backdrop(root);
+        var title = Label("Title", root, UIStyle.ScreenTitle, Color.white, UIAnchor.Top, new Vector2(0f, -90f), new Vector2(600f, 60f));
+        UILocalText.Attach(title, 13131);
+        title.outlineColor = UIStyle.Ink;
+        var card = UIBuild.Panel("Card", root, new Vector2(640f, 900f));
+        UIBuild.Place((RectTransform)card.parent!, UIAnchor.Centre, new Vector2(0f, 10f), new Vector2(640f, 900f));
+        var viewport = UIBuild.Stretch(UIBuild.Element("Viewport", card, typeof(RectMask2D)), UIStyle.Padding);
+        UIBuild.Stretch(UIBuild.Fill("Catch", viewport, Color.clear).rectTransform);
+        var content = UIBuild.Element("Content", viewport);
+        content.anchorMin = UIAnchor.TopLeft;
+        content.anchorMax = UIAnchor.TopRight;
+        content.pivot = UIAnchor.Top;
+        content.sizeDelta = Vector2.Zero;
+        content.anchoredPosition = Vector2.Zero;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = viewport;
+        scroll.horizontal = false;
+        view.m_ScrollContent = content;
+        var ok = Button("okBtn", root, UIAnchor.Bottom, new Vector2(110f, 80f), new Vector2(300f, 100f), primary: true);
+        UILocalText.Attach(ok.Label, 1015);
+        view.m_OkBtn = ok.Button;
+        var back = Button("backBtn", root, UIAnchor.Bottom, new Vector2(-200f, 80f), new Vector2(180f, 100f), primary: false);
+        back.Label.text = "<";
+        view.m_BackBtn = back.Button;
+        return root.gameObject;
+    }
+
+    private static UIChangeNationItem Item(RectTransform content, int index, Sprite flag)
+    {
+        var column = index % Columns;
+        var row = index / Columns;
+        var position = new Vector2((column - (Columns - 1) / 2f) * CellWidth, -CellHeight / 2f - row * CellHeight);
+        return UIChangeNationItem.Build(content, "Nation" + index, position, new Vector2(CellWidth - 16f, CellHeight - 16f), flag);
+    }
+
+    private static void FitContent(RectTransform content, int count) =>
+        content.sizeDelta = new Vector2(0f, (count + Columns - 1) / Columns * CellHeight);
+}
