@@ -57,6 +57,8 @@ public static class ArenaDemoScenes
             user.userInfo.userName = "Robin";
             user.userInfo.coin = 5000;
             user.userInfo.trophy = 300;
+            // Today's bonus taken, so its popup does not cover the screen shown.
+            user.dailyBonus.Reset();
             app.SaveAppLocalData();
             // A fresh data folder starts the first stage as the tutorial; these profiles leave it for the lobby.
             app.DestoryGame(() =>
