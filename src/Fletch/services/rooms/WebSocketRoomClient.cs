@@ -449,7 +449,8 @@ public sealed class WebSocketRoomClient : IRoomClient
                     }
                     while (!part.EndOfMessage);
                 }
-                catch (OperationCanceledException) when (!m_Stop.IsCancellationRequested)
+                // A cancelled receive aborts the socket, which may surface as a socket error rather than a cancel.
+                catch (Exception e) when (e is OperationCanceledException or WebSocketException && silence.IsCancellationRequested && !m_Stop.IsCancellationRequested)
                 {
                     return RoomDisconnectCause.Timeout;
                 }
