@@ -13,14 +13,10 @@ namespace Fletch.UI.Framework;
 // The one stack every screen and popup lives on, and the overlay widgets that never enter it.
 public partial class UIManager : SingletonManager<UIManager>
 {
-    // The screen on which back asks to quit instead of going back a step.
-    private const string QuitScreen = "UILobby";
-
-    // The other tabs of the bottom bar: back leads from them to the lobby's tab.
-    private static readonly HashSet<string> TabScreens = new(StringComparer.Ordinal)
-    {
-        "UIArenaRanking", "UIItemInventory", "UIShop", "UIOption",
-    };
+    // The screen on which back asks to quit instead of going back a step, and the other tabs of the bottom bar, from
+    // which back leads to the lobby's tab; the game names them when it installs its screens.
+    private Type? m_QuitScreen;
+    private HashSet<Type> m_TabScreens = new();
 
     private Canvas? m_Canvas;
     private Canvas? m_PopupCanvas;
@@ -69,6 +65,12 @@ public partial class UIManager : SingletonManager<UIManager>
     public bool isCanChange { get => m_IsCanChange; set => m_IsCanChange = value; }
 
     public IReadOnlyList<UIView> activeViews => m_ActiveViews;
+
+    public void SetBackKeyScreens(Type quitScreen, IEnumerable<Type> tabScreens)
+    {
+        m_QuitScreen = quitScreen;
+        m_TabScreens = tabScreens.ToHashSet();
+    }
 
     // Builds the canvases, layers and overlay widgets once.
     public override void Init()
@@ -204,10 +206,10 @@ public partial class UIManager : SingletonManager<UIManager>
         if (!IsAndroidBack()) return;
         var front = GetFrontView();
         if (front is null) return;
-        var name = front.GetType().Name;
-        if (name == QuitScreen)
+        var screen = front.GetType();
+        if (screen == m_QuitScreen)
             ShowBasicPopup(saveAndQuit, cancelNotifications, UtilLocal.Get(1001), UtilLocal.Get(1015), UtilLocal.Get(1016));
-        else if (TabScreens.Contains(name) && returnToLobbyTab is { } toLobby) toLobby();
+        else if (m_TabScreens.Contains(screen) && returnToLobbyTab is { } toLobby) toLobby();
         else AndroidBackClick();
     }
 
