@@ -83,7 +83,6 @@ public partial class ArenaGameBotController : ArenaMatchController
 
     private StateMachine<State> Fsm => m_Fsm ??= new StateMachine<State>(this);
     private StateMachine<StateOpponet> FsmOpponet => m_FsmOpponet ??= new StateMachine<StateOpponet>(this);
-    private static TutorialManager Tutorials => TutorialManager.Instance;
 
     public ArenaGameBotController() => resultCallback = (meScore, opponetScore) => OpenResult(meScore, opponetScore, false);
 

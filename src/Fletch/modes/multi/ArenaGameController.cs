@@ -63,7 +63,7 @@ public class ArenaGameController : ArenaMatchController
     protected override bool predictsShots => false;
 
     private StateMachine<State> Fsm => m_Fsm ??= new StateMachine<State>(this);
-    private ArenaNetworkController Network => network ??= AppManager.Instance.arenaNetworkController;
+    private ArenaNetworkController Network => network ??= App.arenaNetworkController;
 
     public ArenaGameController() => resultCallback = OpenResult;
 
@@ -338,7 +338,7 @@ public class ArenaGameController : ArenaMatchController
             if (playScreen is not null) ArenaScreens.LeaveEarly();
             return;
         }
-        UIManager.Instance.ShowBasicMidToast(UtilLocal.Get(OpponetLeftText));
+        Ui.ShowBasicMidToast(UtilLocal.Get(OpponetLeftText));
         m_IsLeftOpponet = true;
         Fsm.ChangeState(State.Result, overwrite: true);
     }

@@ -41,12 +41,17 @@ public abstract class ArenaMatchController : BaseGameController
 
     public GameRandom random { get; set; } = GameRandom.Shared;
 
+    protected ArenaMatchController()
+    {
+        mapLoader = (map, done) => App.LoadMap(map, done);
+        openPlayScreen = () => Ui.PushView(typeof(UIArenaGamePlay)) as UIArenaGamePlay;
+    }
+
     /// Loads a map by name; the application's loader unless a test gives its own.
-    public Action<string, Action<bool>> mapLoader { get; set; } = (map, done) => AppManager.Instance.LoadMap(map, done);
+    public Action<string, Action<bool>> mapLoader { get; set; }
 
     /// Opens the play screen; a headless match may play without one.
-    public Func<UIArenaGamePlay?> openPlayScreen { get; set; } =
-        () => UIManager.Instance.PushView(typeof(UIArenaGamePlay)) as UIArenaGamePlay;
+    public Func<UIArenaGamePlay?> openPlayScreen { get; set; }
 
     protected override Shooting.GameData shotData => m_GameData;
 
@@ -72,7 +77,7 @@ public abstract class ArenaMatchController : BaseGameController
     {
         m_ArenaGamePlayUI = openPlayScreen();
         if (m_ArenaGamePlayUI is not { } screen) return null;
-        if (UIManager.Instance.Find<UIArenaMatching>() is { } matching) UIManager.Instance.SetFront(matching);
+        if (Ui.Find<UIArenaMatching>() is { } matching) Ui.SetFront(matching);
         screen.InitUI(m_ArenaId);
         screen.inputDownCallback = inputDown;
         screen.HideWind();
@@ -135,7 +140,7 @@ public abstract class ArenaMatchController : BaseGameController
     /// The curtain lifts on the player's archer, then the Ready and Start toasts; the wind follows.
     protected IEnumerator CoPresentMatch()
     {
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.HideLoading(LoadingFade, null);
         if (m_MePlayer.isLeftPosition) cameraController?.ReadyAndLeftUserAnim();
         else cameraController?.ReadyAndRightUserAnim();
@@ -151,7 +156,7 @@ public abstract class ArenaMatchController : BaseGameController
 
     protected void OpenResult(int meScore, int opponetScore, bool isForceWin)
     {
-        if (UIManager.Instance.PushView(typeof(UIArenaResult)) is UIArenaResult result)
+        if (Ui.PushView(typeof(UIArenaResult)) is UIArenaResult result)
             result.Result(m_MePlayer.userInfo!, m_OpponetPlayer.userInfo!, meScore, opponetScore, m_ArenaId, isForceWin);
         else Log.Error(GetType().Name + ": no result screen; the match is not settled");
     }

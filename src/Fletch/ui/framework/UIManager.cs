@@ -25,6 +25,7 @@ public partial class UIManager : SingletonManager<UIManager>
     private List<UIView> m_ActiveViews = new();
     private bool m_IsCanChange = true;
     private int m_Registrations;
+    private GameServices? m_Services;
 
     public Action? OnFrontViewChanged;
 
@@ -66,6 +67,9 @@ public partial class UIManager : SingletonManager<UIManager>
 
     public IReadOnlyList<UIView> activeViews => m_ActiveViews;
 
+    // What every view this manager opens is given to reach the other managers.
+    public GameServices services => m_Services ??= new GameServices(this);
+
     public void SetBackKeyScreens(Type quitScreen, IEnumerable<Type> tabScreens)
     {
         m_QuitScreen = quitScreen;
@@ -104,6 +108,7 @@ public partial class UIManager : SingletonManager<UIManager>
         if (template is null) return null;
         var parent = template.isPopup ? popupLayer : template.isPopup2 ? popupLayer2 : layer1;
         var view = Instantiate(template, parent);
+        view.services = services;
         view.InitView();
         return view;
     }
