@@ -66,23 +66,25 @@ internal sealed class NetworkPair : IAsyncDisposable
         m_Wall.Restart();
     }
 
-    /// Frames until `done` holds, for at most `maxSeconds` of game time.
+    /// A busy machine may step the frames slower than asked; a run that takes this many times its wall time is stopped.
+    public const double WallSlack = 4;
+
+    /// Frames until `done` holds, for at most `maxSeconds` of game time (and a bounded wall time).
     public bool RunUntil(Func<bool> done, float maxSeconds)
     {
         var until = seconds + maxSeconds;
+        var wall = Stopwatch.StartNew();
+        var limit = TimeSpan.FromSeconds(maxSeconds / m_Speed * WallSlack + 5);
         while (seconds < until)
         {
             if (done()) return true;
+            if (wall.Elapsed > limit) throw new TimeoutException($"{maxSeconds} s of game time took more than {limit} on the wall clock");
             Frame();
         }
         return done();
     }
 
-    public void RunSeconds(float game)
-    {
-        var until = seconds + game;
-        while (seconds < until) Frame();
-    }
+    public void RunSeconds(float game) => RunUntil(() => false, game);
 
     /// The second player starts looking once the first waits in the room it made, so the first is the master client,
     /// and a moment later on a cluster of two silos.
