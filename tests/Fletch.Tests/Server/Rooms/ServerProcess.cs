@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using System.Text;
+using Fletch.Server;
 
 namespace Fletch.Tests.Server.Rooms;
 
@@ -30,7 +29,7 @@ internal sealed class ServerProcess : IDisposable
 
     public static async Task<ServerProcess> Start(ServerProcess? joins = null)
     {
-        var (http, silo) = (FreePort(), FreePort());
+        var (http, silo) = (LoopbackSilo.FreePort(), LoopbackSilo.FreePort());
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -39,7 +38,7 @@ internal sealed class ServerProcess : IDisposable
         };
         foreach (var arg in new[]
                  {
-                     Binary!, "--Urls=http://127.0.0.1:" + http, "--Fletch:SiloPort=" + silo, "--Fletch:GatewayPort=" + FreePort(),
+                     Binary!, "--Urls=http://127.0.0.1:" + http, "--Fletch:SiloPort=" + silo, "--Fletch:GatewayPort=" + LoopbackSilo.FreePort(),
                      "--Fletch:ClusterId=process-" + (joins?.SiloPort ?? silo), "--Fletch:Storage=memory",
                      "--Fletch:PrimarySiloPort=" + (joins?.SiloPort ?? 0), "--Logging:LogLevel:Default=Warning",
                      "--Fletch:Membership:ProbeTimeout=00:00:01", "--Fletch:Membership:NumMissedProbesLimit=2",
@@ -121,12 +120,5 @@ internal sealed class ServerProcess : IDisposable
             return File.Exists(dll) ? dll : null;
         }
         return null;
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 }
