@@ -61,7 +61,7 @@ public static class GameScreens
         ScreenEntry.Of<UIArenaRanking>(UIArenaRanking.Build),
         ScreenEntry.Of<UIArenaRankingRewardPopup>(UIArenaRankingRewardPopup.Build),
 
-        ScreenEntry.Of<UIOpenChestPopup>(UIChestLayout.BuildOpen),
+        ScreenEntry.Of<UIOpenChestPopup>(UIOpenChestPopup.Build),
         ScreenEntry.Of<UIUnlockChestPopup>(UIChestLayout.BuildUnlock),
     ];
 
