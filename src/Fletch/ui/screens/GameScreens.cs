@@ -62,7 +62,7 @@ public static class GameScreens
         ScreenEntry.Of<UIArenaRankingRewardPopup>(UIArenaRankingRewardPopup.Build),
 
         ScreenEntry.Of<UIOpenChestPopup>(UIOpenChestPopup.Build),
-        ScreenEntry.Of<UIUnlockChestPopup>(UIChestLayout.BuildUnlock),
+        ScreenEntry.Of<UIUnlockChestPopup>(UIUnlockChestPopup.Build),
     ];
 
     public static readonly IReadOnlyDictionary<UILobbyLinks.Screen, Type> LobbyLinks = new Dictionary<UILobbyLinks.Screen, Type>
