@@ -88,7 +88,7 @@ public static class GameScreens
     public static void Install(UIManager manager)
     {
         foreach (var entry in All) manager.RegisterView(entry);
-        Resources.Store.Register(UIGameRoulette.TemplatePath, UIGameRouletteLayout.Build);
+        Resources.Store.Register(UIGameRoulette.TemplatePath, UIGameRoulette.Build);
         var links = UILobbyLinks.Of(manager.gameObject.engine);
         foreach (var (screen, view) in LobbyLinks) links.SetScreen(screen, view);
         if (manager.lobbyTop is not null) return;
