@@ -2,6 +2,7 @@ using System.Numerics;
 using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Raylib.Window;
+using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
 
@@ -18,8 +19,8 @@ public static class ViewStackShowcase
         ("toast-alarm", () => Make(m => m.ShowAlarmToast(UtilLocal.Get(2004)))),
         ("toast-mid", () => Make(m => m.ShowBasicMidToast(UtilLocal.Get(2032)))),
         ("toast-message", () => Make(m => m.ShowMessageToast(UtilLocal.Get(13024)))),
-        ("toast-ready", () => Make(m => m.ShowReadyToast())),
-        ("toast-start", () => Make(m => m.ShowStartToast())),
+        ("toast-ready", () => Make(m => Hold(m.ShowReadyToast, m.readyToast))),
+        ("toast-start", () => Make(m => Hold(m.ShowStartToast, m.startToast))),
         ("loading", () => Make(m => m.ShowLoaidng(false, 0f, null))),
         ("indicator", () => Make(m => m.ShowIndicator(false))),
         ("tutorial", () => Make(m => m.ShowTutorial(UtilLocal.Get(1037)))),
@@ -49,6 +50,13 @@ public static class ViewStackShowcase
     private static void Register(EngineHost host)
     {
         foreach (var (key, make) in UITextures.All) host.sprites.Register(key, make);
+    }
+
+    // A match's banner goes after a second; the scene keeps it up so it can be looked at.
+    private static void Hold(Action show, UIGameToast? banner)
+    {
+        show();
+        if (banner is not null) DOTween.Kill(banner);
     }
 
     private static void Popup(UIManager manager, bool twoButtons)

@@ -22,6 +22,7 @@ public sealed class RoomGrain(IServerClock clock, ILogger<RoomGrain> log) : Grai
     private bool m_IsOpen = true, m_IsVisible = true, m_IsFinished;
     private int m_NextActor = 1, m_Master;
     private IGrainTimer? m_Timer;
+    private long m_LastBeatMs = Environment.TickCount64;
 
     private string Name => this.GetPrimaryKeyString();
 
@@ -33,6 +34,7 @@ public sealed class RoomGrain(IServerClock clock, ILogger<RoomGrain> log) : Grai
         m_Creation = creation;
         foreach (var (key, value) in RoomJson.Read<Dictionary<string, JsonNode?>>(creation.PropsJson) ?? []) if (value is not null) m_Props[key] = value;
         m_Lobby = LobbyMatch.Of(creation);
+        m_LastBeatMs = Environment.TickCount64;
         m_Timer = this.RegisterGrainTimer(Beat, new GrainTimerCreationOptions(HeartbeatPeriod, HeartbeatPeriod) { KeepAlive = true });
         var answer = Admit(uid, observer);
         // Listed before its maker hears back, so a joiner it tells about the room right after finds it.
@@ -203,13 +205,24 @@ public sealed class RoomGrain(IServerClock clock, ILogger<RoomGrain> log) : Grai
 
     private async Task Beat()
     {
-        var oldest = Environment.TickCount64 - VanishMs;
+        var now = Environment.TickCount64;
+        foreach (var member in m_Members.Values) member.LastHeardMs = HeardAfterStall(member.LastHeardMs, m_LastBeatMs, now);
+        m_LastBeatMs = now;
+        var oldest = now - VanishMs;
         foreach (var silent in m_Members.Values.Where(m => m.LastHeardMs < oldest).Select(m => m.Actor).ToList())
         {
             log.LogInformation("Room {Room}: actor {Actor} vanished", Name, silent);
             await Leave(silent, RoomProtocol.LeftVanished);
         }
         if (IsListed) Relist();
+    }
+
+    // A beat that comes late means the silo itself stalled (a loaded machine, a long pause): nobody could be heard
+    // meanwhile, so the time the room lost does not count as the member's silence.
+    internal static long HeardAfterStall(long heardMs, long lastBeatMs, long nowMs)
+    {
+        var stalled = nowMs - lastBeatMs - (long)HeartbeatPeriod.TotalMilliseconds;
+        return stalled > 0 ? Math.Min(nowMs, heardMs + stalled) : heardMs;
     }
 
     // Not awaited: a matchmaker on a failed silo must not hold up the room, and the next beat renews anyway.

@@ -106,6 +106,7 @@ public partial class TutorialManager : SingletonManager<TutorialManager>
         }
         ShowFocus(m_Target);
         ShowText(UtilLocal.Get(textId));
+        tutorialText?.KeepClearOf(m_Target);
         Block();
         return true;
     }

@@ -232,8 +232,9 @@ public class PlayerController : Behaviour
     private Transform? OwnTransform(Transform? other)
     {
         if (other is null || other.IsChildOf(transform)) return other;
+        // The path from the figure the transform belongs to, which may itself sit inside a larger copied template.
         var names = new List<string>();
-        for (var t = other; t.parent is not null; t = t.parent) names.Insert(0, t.name);
+        for (var t = other; t.parent is not null && t.GetComponent<PlayerController>() is null; t = t.parent) names.Insert(0, t.name);
         return names.Count == 0 ? transform : transform.Find(string.Join('/', names));
     }
 

@@ -17,6 +17,8 @@ public partial class ArenaRankingController : SingletonManager<ArenaRankingContr
     public const string ScoreDataPath = RankingPaths.ScoreDataPath, ScoreDataCreatedPath = RankingPaths.ScoreDataCreatedPath;
     public const string ScoreDataBackupPath = RankingPaths.ScoreDataBackupPath;
     public const float ConnectionHours = 8f;
+    /// How long a closing game waits for database work still under way.
+    public static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(10);
 
     private volatile bool m_checkCloudAuthFail;
     private bool m_initialize;
@@ -27,6 +29,8 @@ public partial class ArenaRankingController : SingletonManager<ArenaRankingContr
     private List<UserScore> m_userScores = new();
     private DateTime m_closeTime;
     private bool m_ReportedOffline;
+    private bool m_OwnsDatabase;
+    private readonly List<Task> m_Work = new();
 
     public bool isInit => m_initialize;
 
@@ -39,8 +43,20 @@ public partial class ArenaRankingController : SingletonManager<ArenaRankingContr
     // The embedded file or the server the settings name, unless a database is plugged in first.
     public IRealtimeDatabase database
     {
-        get => m_Database ??= RealtimeDatabases.Open(Application.persistentDataPath, gameObject.engine.application.settings, AppServices.Of(gameObject.engine).clock);
-        set => m_Database = value;
+        get
+        {
+            if (m_Database is null)
+            {
+                m_Database = RealtimeDatabases.Open(Application.persistentDataPath, gameObject.engine.application.settings, AppServices.Of(gameObject.engine).clock);
+                m_OwnsDatabase = true;
+            }
+            return m_Database;
+        }
+        set
+        {
+            m_Database = value;
+            m_OwnsDatabase = false;
+        }
     }
 
     protected override void Awake() => m_closeTime = AppServices.Of(gameObject.engine).clock.UtcNow.AddHours(ConnectionHours);
@@ -74,7 +90,7 @@ public partial class ArenaRankingController : SingletonManager<ArenaRankingContr
                 return;
             }
             Log.Info("Arena ranking: database ready (" + db.name + ")");
-            _ = SignIn(db, id, dispatcher);
+            Track(SignIn(db, id, dispatcher));
             m_dbReady = true;
         });
     }
@@ -246,7 +262,7 @@ public partial class ArenaRankingController : SingletonManager<ArenaRankingContr
     private Task Run<T>(Func<Task<T>> work, Action<T> done, Action failed)
     {
         var dispatcher = MainThreadDispatcher.For(gameObject.engine);
-        return Task.Run(async () =>
+        return Track(Task.Run(async () =>
         {
             try
             {
@@ -265,7 +281,28 @@ public partial class ArenaRankingController : SingletonManager<ArenaRankingContr
                     failed();
                 });
             }
-        });
+        }));
+    }
+
+    private Task Track(Task work)
+    {
+        lock (m_Work)
+        {
+            m_Work.RemoveAll(w => w.IsCompleted);
+            m_Work.Add(work);
+        }
+        return work;
+    }
+
+    // A read or post still running would go on touching the database file after the game is gone (and its data
+    // folder with it), so the game waits for it, as it waits for its last save.
+    protected override void OnDestroy()
+    {
+        Task[] pending;
+        lock (m_Work) pending = m_Work.ToArray();
+        if (!Task.WaitAll(pending, ShutdownWait)) Log.Warning("Arena ranking: database work still under way at shutdown");
+        if (m_OwnsDatabase) m_Database?.Dispose();
+        base.OnDestroy();
     }
 
     // One warning per outage; the game plays on without the ranking.

@@ -431,8 +431,8 @@ public sealed class WebSocketRoomClient : IRoomClient
             var buffer = new byte[RoomProtocol.MaxMessageBytes * 4];
             while (true)
             {
-                using var silence = CancellationTokenSource.CreateLinkedTokenSource(m_Stop.Token);
-                silence.CancelAfter(TimeoutMs);
+                using var timer = new CancellationTokenSource(TimeoutMs);
+                using var silence = CancellationTokenSource.CreateLinkedTokenSource(m_Stop.Token, timer.Token);
                 var length = 0;
                 ValueWebSocketReceiveResult part;
                 try
@@ -449,8 +449,9 @@ public sealed class WebSocketRoomClient : IRoomClient
                     }
                     while (!part.EndOfMessage);
                 }
-                // A cancelled receive aborts the socket, which may surface as a socket error rather than a cancel.
-                catch (Exception e) when (e is OperationCanceledException or WebSocketException && silence.IsCancellationRequested && !m_Stop.IsCancellationRequested)
+                // A cancelled receive aborts the socket, which may surface as a socket error rather than a cancel; the
+                // writer, failing on the aborted socket, may stop the connection before this runs, so the timer decides.
+                catch (Exception e) when (e is OperationCanceledException or WebSocketException && timer.IsCancellationRequested)
                 {
                     return RoomDisconnectCause.Timeout;
                 }

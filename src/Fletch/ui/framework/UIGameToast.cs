@@ -11,6 +11,7 @@ public class UIGameToast : Behaviour
 {
     // A match's banners sit below the sight and above the arrows left, so they never hide what the player aims at.
     public static readonly Vector2 MatchBannerCentre = new(0f, -380f);
+    public static readonly Vector2 BannerSize = new(720f, 180f);
 
     public RectTransform? band;
 
@@ -38,7 +39,7 @@ public class UIGameToast : Behaviour
     {
         var root = UIBuild.Stretch(UIBuild.Element(name, parent));
         var toast = root.gameObject.AddComponent<UIGameToast>();
-        var band = UIBuild.Place(UIBuild.Element("Band", root), new Vector2(0.5f, 0.5f), MatchBannerCentre, new Vector2(720f, 180f));
+        var band = UIBuild.Place(UIBuild.Element("Band", root), new Vector2(0.5f, 0.5f), MatchBannerCentre, BannerSize);
         var shade = UIBuild.Fill("Shade", band, UIStyle.PanelDark);
         UIBuild.Stretch(shade.rectTransform);
         shade.raycastTarget = false;

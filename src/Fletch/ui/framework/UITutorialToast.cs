@@ -1,14 +1,19 @@
 using System.Numerics;
+using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 
 namespace Fletch.UI.Framework;
 
-// The tutorial's hint box, low on the screen so it never covers the control it points at.
+// The tutorial's hint box, low on the screen, moved off the control it points at.
 public class UITutorialToast : Behaviour
 {
-    // Height of the box's middle over the screen's bottom, in canvas units.
-    public const float LowHeight = 330f;
+    public static readonly Vector2 BoxSize = new(640f, 150f);
+    // Space kept between the box and what it must leave in sight, in canvas units.
+    public const float Clearance = 16f;
+    // Where the box rests: just above the match's banners ("READY", "START!"), which show with the first hints.
+    public static readonly Vector2 RestAnchor = new(0.5f, 0.5f);
+    public static readonly float RestHeight = UIGameToast.MatchBannerCentre.Y + (UIGameToast.BannerSize.Y + BoxSize.Y) / 2f + Clearance;
 
     public Text? message;
     public RectTransform? box;
@@ -28,18 +33,33 @@ public class UITutorialToast : Behaviour
         box.anchoredPosition = new Vector2(0f, height);
     }
 
+    // A box lying over the control to touch moves just above it, or below it when above leaves no room.
+    public void KeepClearOf(RectTransform target)
+    {
+        if (box is null) return;
+        var pixels = box.parent?.lossyScale.Y ?? 1f;
+        var centre = box.position.Y;
+        var half = BoxSize.Y / 2f * pixels;
+        var gap = Clearance * pixels;
+        var them = target.GetScreenRect();
+        if (centre - half >= them.yMax + gap || centre + half <= them.yMin - gap) return;
+        var above = them.yMax + gap + half;
+        var to = above + half <= Screen.height ? above : them.yMin - gap - half;
+        box.anchoredPosition += new Vector2(0f, (to - centre) / pixels);
+    }
+
     public void Hide()
     {
         gameObject.SetActive(false);
-        PlaceAt(new Vector2(0.5f, 0f), LowHeight);
+        PlaceAt(RestAnchor, RestHeight);
     }
 
     public static UITutorialToast Build(Transform parent)
     {
         var root = UIBuild.Stretch(UIBuild.Element("TutorialToast", parent));
         var toast = root.gameObject.AddComponent<UITutorialToast>();
-        var face = UIBuild.Panel("Hint", root, new Vector2(640f, 150f));
-        toast.box = UIBuild.Place((RectTransform)face.parent!, new Vector2(0.5f, 0f), new Vector2(0f, LowHeight), new Vector2(640f, 150f));
+        var face = UIBuild.Panel("Hint", root, BoxSize);
+        toast.box = UIBuild.Place((RectTransform)face.parent!, RestAnchor, new Vector2(0f, RestHeight), BoxSize);
         foreach (var graphic in face.parent!.GetComponentsInChildren<Graphic>(true)) graphic.raycastTarget = false;
         var accent = UIBuild.Fill("Accent", face, UIStyle.Gold);
         accent.rectTransform.anchorMin = new Vector2(0f, 0f);

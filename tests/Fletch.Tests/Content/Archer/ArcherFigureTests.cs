@@ -74,6 +74,24 @@ public class ArcherFigureTests
         Assert.True(readyCamera.Z > head.Z + 0.1f, $"camera {readyCamera} inside the head at {head}");
     }
 
+    [Fact]
+    public void A_figure_kept_inside_another_template_is_dressed_and_posed_like_one_made_alone()
+    {
+        using var host = new HeadlessHost();
+        var alone = ArcherContentFixture.NewFigure();
+        var holder = new GameObject("Holder");
+        Object.Instantiate(alone.gameObject, holder.transform);
+        var inner = Object.Instantiate(holder, new Vector3(5f, 0f, 0f), Quaternion.Identity).GetComponentInChildren<PlayerController>()!;
+        alone.Init("Bow_Default", "Scope_Default");
+        inner.Init("Bow_Default", "Scope_Default");
+        host.Step();
+        Assert.All(inner.slots, slot => Assert.True(slot.target is not null && slot.target.IsChildOf(inner.transform), slot.itemType + " slot points outside the copy"));
+        var offset = inner.transform.position - alone.transform.position;
+        var expected = alone.scopeController!.crossHairCenter!.position + offset;
+        Assert.True(Vector3.Distance(expected, inner.scopeController!.crossHairCenter!.position) < Tolerance,
+            $"cross-hair at {inner.scopeController.crossHairCenter.position}, expected {expected}");
+    }
+
     public static TheoryData<string> States() => new() { ArcherClips.Ready, ArcherClips.Anchoring, ArcherClips.Shot };
 
     [Theory]

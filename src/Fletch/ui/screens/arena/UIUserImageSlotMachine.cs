@@ -14,6 +14,9 @@ public class UIUserImageSlotMachine : Behaviour
     public const int StopPanel = PanelCount - 1;
     public const float SpinSpeed = 1000f;
     public const float SnapSpeed = 6f;
+    // The snap's slowest pace, units per second: it lands on the panel instead of creeping the last pixels, so the
+    // reel is still to the eye when it counts as stopped and the found opponent is named.
+    public const float SnapMinSpeed = 200f;
 
     private bool m_IsMatching;
     private bool m_IsStop;
@@ -62,8 +65,9 @@ public class UIUserImageSlotMachine : Behaviour
         {
             // Snaps onto the stop panel, as a pager does once its drive is let go.
             var target = StopPanel * panelHeight;
-            m_Offset += (target - m_Offset) * MathF.Min(1f, SnapSpeed * dt * 2f);
-            if (MathF.Abs(target - m_Offset) < 0.5f) m_Offset = target;
+            var left = target - m_Offset;
+            var step = MathF.Max(MathF.Abs(left) * MathF.Min(1f, SnapSpeed * dt * 2f), SnapMinSpeed * dt);
+            m_Offset = MathF.Abs(left) <= step ? target : m_Offset + MathF.Sign(left) * step;
         }
         Place();
         if (m_IsMatching && !m_IsStopped && currentPanel == StopPanel)

@@ -24,6 +24,23 @@ public class ArenaScreensTests
         Assert.EndsWith(": " + arenas[0].dist + "m", rooms.items[0].distance!.text);
     }
 
+    [Fact]
+    public void The_found_opponents_name_shows_once_the_reel_comes_to_rest_on_its_picture()
+    {
+        using var rig = new ArenaRig();
+        rig.EnterFirstArena();
+        var matching = rig.UI.Find<UIArenaMatching>()!;
+        var reel = matching.slotMachine!;
+        var picture = reel.panels[UIUserImageSlotMachine.StopPanel].rectTransform;
+        var searching = matching.opponetPanel!.userName!.text;
+        Assert.True(rig.Until(() => reel.isMatching, UIArenaMatching.LimitSearchTime + 5f));
+        // At rest to the eye: within a pixel of the window's middle.
+        var pixels = picture.lossyScale.Y;
+        Assert.True(rig.Until(() => MathF.Abs(picture.anchoredPosition.Y) * pixels < 1f, 5f));
+        rig.Game.Host.Step();
+        Assert.NotEqual(searching, matching.opponetPanel.userName.text);
+    }
+
     [Theory]
     [InlineData(true, 3, 3)]
     [InlineData(false, 3, 2)]

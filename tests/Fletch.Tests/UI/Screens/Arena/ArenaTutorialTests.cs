@@ -37,6 +37,9 @@ public class ArenaTutorialTests
         Assert.Equal([1, 2, 3, 2, 1], match.botScores);
         Assert.Equal(Tutorial.State.Aim, rig.User.tutorial.curState);
         var low = Screen(rig.UI.tutorialToast!.box!);
+        // The first hint shows with the "START!" banner and leaves it readable.
+        Assert.True(rig.UI.startToast!.gameObject.activeInHierarchy);
+        Assert.False(Overlap(low, Screen(rig.UI.startToast.band!)), "the start banner lies under the hint");
         rig.ShootAllAtGold();
         Assert.Equal(Tutorial.State.ReleaseComplete, rig.User.tutorial.curState);
 
@@ -68,6 +71,7 @@ public class ArenaTutorialTests
         rig.Seconds(1f);
         Assert.Equal(Tutorial.State.TouchChest, rig.User.tutorial.curState);
         var lobby = rig.UI.Find<UILobby>()!;
+        Assert.False(Overlap(Screen(rig.UI.tutorialToast.box!), Screen(lobby.chestSlotsUI[0])), "the chest to tap lies under the hint");
         rig.Tap(lobby.chestSlotsUI[0]);
         rig.Seconds(0.5f);
         var unlock = rig.UI.Find<UIUnlockChestPopup>()!;

@@ -28,10 +28,11 @@ public class FirstLaunchWindowTests
         var result = DesktopProcess.Run(["--size", "540x960", "--script", script, "--data-dir", folder], XServer.Display, Timeout);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}{result.Output}");
-        // The hint box sits low on the screen, cream, over the range.
-        var hint = PngImage.Read(ready)[470, 740];
+        // The hint box sits low on the screen, cream, over the range (the canvas is drawn at 0.75 in this window).
+        var hintY = (int)(960 / 2 - Fletch.UI.Framework.UITutorialToast.RestHeight * 0.75f);
+        var hint = PngImage.Read(ready)[470, hintY];
         Assert.True(hint.R > 235 && hint.G > 230 && hint.B > 215, $"no hint box while ready: {hint}");
-        Assert.True(PngImage.Read(aiming)[470, 740].R > 235, "no hint box while aiming");
+        Assert.True(PngImage.Read(aiming)[470, hintY].R > 235, "no hint box while aiming");
         var events = File.ReadAllLines(Path.Combine(folder, "analytics.jsonl")).Select(l => (string)JObject.Parse(l)["name"]!).ToList();
         Assert.Equal(["tutorial_TutorialStartComplete", "tutorial_Aim", "tutorial_Release", "tutorial_TutorialEnd"],
             events.Where(e => e.StartsWith("tutorial_", StringComparison.Ordinal)));
