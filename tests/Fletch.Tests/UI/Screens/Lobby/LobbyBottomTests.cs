@@ -96,6 +96,10 @@ public class LobbyBottomTests
         using var game = new LobbyFixture();
         game.Refresh();
         var user = game.User;
+        // The lobby's start-up ranking check resets the event's points when it answers; let it answer first.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (user.arenaRankingScore.timeStamp == 0 && waited.Elapsed < TimeSpan.FromSeconds(20)) game.Host.Step();
+        Assert.NotEqual(0, user.arenaRankingScore.timeStamp);
         user.adsChestShop.viewCount = 0;
         user.adsChestShop.resetTime = game.App.Clock.UtcNow + game.App.Clock.UtcOffset + TimeSpan.FromHours(2);
         game.Host.Step();
