@@ -70,7 +70,8 @@ internal sealed class LoopbackFileServer : IDisposable
 
     public void Dispose()
     {
-        m_Listener.Stop();
+        // Close alone: after a Stop, Close looks the port up again and binds it anew, which fails when another
+        // test has taken the freed port meanwhile.
         m_Listener.Close();
         m_Serving.Wait(TimeSpan.FromSeconds(2));
     }
