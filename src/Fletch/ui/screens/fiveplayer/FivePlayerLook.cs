@@ -9,23 +9,8 @@ namespace Fletch.UI.Screens.Fiveplayer;
 // The five-player screens' shared pieces: the colours of the podium, a plate with a name and a total, a rank badge.
 public static class FivePlayerLook
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Vector2 TopCentre = new(0.5f, 1f);
-    public static readonly Color Gold = UIStyle.Gold;
-    public static readonly Color Silver = UIStyle.Silver;
-    public static readonly Color Bronze = UIStyle.Bronze;
-    public static readonly Color Plain = UIStyle.Slate;
-    public static readonly Color Me = UIStyle.Rare;
-
     // The badge colour of each rank, 1 to 5.
-    public static Color RankColor(int rank) => rank switch { 1 => Gold, 2 => Silver, 3 => Bronze, _ => Plain };
-
-    // Shows or hides a built button whole: its shadow and outline sit beside the face that carries the Button.
-    public static void SetShown(Button? button, bool shown) => button?.transform.parent?.gameObject.SetActive(shown);
-
-    public static bool IsShown(Button? button) => button?.transform.parent?.gameObject.activeSelf ?? false;
-
-    public static void Backdrop(RectTransform root) => UIBuild.EveningSky(root);
+    public static Color RankColor(int rank) => rank switch { 1 => UIStyle.Gold, 2 => UIStyle.Silver, 3 => UIStyle.Bronze, _ => MatchLook.Others };
 
     // A rounded plate, left-anchored inside its parent, with the name on the left and the total on the right.
     public static UIPVP5PlayerRankBg Plate(string name, Transform parent, Color color, Vector2 position, Vector2 size, int textSize)
@@ -66,7 +51,7 @@ public static class FivePlayerLook
         ring.type = Image.Type.Simple;
         ring.raycastTarget = false;
         UIBuild.Place(ring.rectTransform, new Vector2(0f, 0.5f), position, new Vector2(size, size));
-        var portrait = Picture("userImage", ring.transform, "User_Default", Centre, Vector2.Zero, new Vector2(size * 0.72f, size * 0.72f));
+        var portrait = Picture("userImage", ring.transform, "User_Default", UIAnchor.Centre, Vector2.Zero, new Vector2(size * 0.72f, size * 0.72f));
         if (rank > 0)
         {
             var chip = UIBuild.Fill("RankChip", ring.transform, RankColor(rank), UIStyle.Disc);

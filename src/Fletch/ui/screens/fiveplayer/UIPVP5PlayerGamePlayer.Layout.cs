@@ -2,6 +2,7 @@ using System.Numerics;
 using Fletch.Engine.Objects;
 using Fletch.UI.Framework;
 using static Fletch.UI.Screens.Fiveplayer.FivePlayerLook;
+using static Fletch.UI.Screens.MatchLook;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Fiveplayer;
@@ -20,9 +21,9 @@ public static class UIPVP5PlayerGamePlayerLayout
         var panel = root.gameObject.AddComponent<UIPVP5PlayerGamePlayer>();
         var at = new Vector2(BadgeSize / 2f, 0f);
         var size = new Vector2(UIPVP5PlayerGamePlayer.WideWidth, Height);
-        panel.rankingBg1 = Plate("rankingBg1", root, Gold.WithAlpha(0.92f), at, size, UIStyle.Caption);
-        panel.rankingBg2 = Plate("rankingBg2", root, Silver.WithAlpha(0.92f), at, size, UIStyle.Caption);
-        panel.rankingBg3 = Plate("rankingBg3", root, Bronze.WithAlpha(0.92f), at, size, UIStyle.Caption);
+        panel.rankingBg1 = Plate("rankingBg1", root, UIStyle.Gold.WithAlpha(0.92f), at, size, UIStyle.Caption);
+        panel.rankingBg2 = Plate("rankingBg2", root, UIStyle.Silver.WithAlpha(0.92f), at, size, UIStyle.Caption);
+        panel.rankingBg3 = Plate("rankingBg3", root, UIStyle.Bronze.WithAlpha(0.92f), at, size, UIStyle.Caption);
         panel.rankingBgNo = Plate("rankingBgNo", root, UIStyle.PanelDark, at, size, UIStyle.Caption);
         panel.rankingBgMe = Plate("rankingBgMe", root, Me.WithAlpha(0.95f), at, size, UIStyle.Caption);
         var badgeAt = new Vector2(BadgeSize / 2f, 0f);

@@ -4,6 +4,7 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
 using static Fletch.UI.Screens.Fiveplayer.FivePlayerLook;
+using static Fletch.UI.Screens.MatchLook;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Fiveplayer;
@@ -21,7 +22,7 @@ public partial class UIPVP5PlayerGameResult
         var view = root.gameObject.AddComponent<UIPVP5PlayerGameResult>();
         view.SetTemplate(ViewRenderOption.Opaque);
         Backdrop(root);
-        var title = UILocalText.Attach(Label("Title", root, UIStyle.Banner, UIStyle.Gold, TopCentre, new Vector2(0f, -150f), new Vector2(680f, 110f)), 13027);
+        var title = UILocalText.Attach(Label("Title", root, UIStyle.Banner, UIStyle.Gold, UIAnchor.Top, new Vector2(0f, -150f), new Vector2(680f, 110f)), 13027);
         title.outlineColor = UIStyle.Ink;
         // Margins wide enough for the rank chips that hang off the portraits.
         var card = UIBuild.Panel("Card", root, new Vector2(Width + 64f, RowStep * 5 + 48f));
@@ -38,11 +39,11 @@ public partial class UIPVP5PlayerGameResult
 
     private static UIPVP5PlayerGameResultPlayer Row(RectTransform card, int index)
     {
-        var row = UIBuild.Place(UIBuild.Element("Row" + index, card), TopCentre, new Vector2(0f, -20f - RowHeight / 2f - index * RowStep), new Vector2(Width, RowHeight));
+        var row = UIBuild.Place(UIBuild.Element("Row" + index, card), UIAnchor.Top, new Vector2(0f, -20f - RowHeight / 2f - index * RowStep), new Vector2(Width, RowHeight));
         var result = row.gameObject.AddComponent<UIPVP5PlayerGameResultPlayer>();
         var at = new Vector2(RowHeight / 2f, 0f);
         var size = new Vector2(Width - RowHeight / 2f, RowHeight - 12f);
-        result.rankingBgOther = Plate("rankingBgOther", row, Plain, at, size, UIStyle.Body);
+        result.rankingBgOther = Plate("rankingBgOther", row, Others, at, size, UIStyle.Body);
         result.rankingBgMe = Plate("rankingBgMe", row, Me, at, size, UIStyle.Body);
         foreach (var bg in new[] { result.rankingBgOther, result.rankingBgMe }) ShiftScore(bg, -190f);
         var badgeAt = new Vector2(RowHeight / 2f, 0f);
