@@ -28,7 +28,7 @@ public partial class UIItemInventory
         screen.itemPrefab.gameObject.SetActive(false);
         Slots(root, screen);
         var statsTop = SlotsTop + UIItemBuild.CardSize.Y + UIStyle.Padding;
-        screen.itemInventoryStat = UIItemInventoryStatLayout.Build(root, statsTop, StatsHeight);
+        screen.itemInventoryStat = UIItemInventoryStat.Build(root, statsTop, StatsHeight);
         List(root, screen, statsTop + StatsHeight + UIStyle.Padding);
         var models = UIBuild.Element("Models", root);
         screen.m_BowParent = UIBuild.Element("Bow", models);
