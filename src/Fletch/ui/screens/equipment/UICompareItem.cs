@@ -55,12 +55,10 @@ public class UICompareItem : Behaviour
         var side = UIBuild.Place(UIBuild.Element(name, face), UIAnchor.Top, new Vector2(0f, -top - Height / 2f), new Vector2(width, Height));
         var ui = side.gameObject.AddComponent<UICompareItem>();
         // Only shows the item: a popup's card is no control.
-        var card = UIItemBuild.Item(side, tappable: false);
+        // The new-item dot belongs to the list, not to the popups.
+        var card = UIItem.Build(side, tappable: false, withBadge: false);
         UIBuild.Place((RectTransform)card.transform, UIAnchor.Left, new Vector2(UIItemBuild.CardSize.X / 2f + 8f, 0f), UIItemBuild.CardSize);
         ui.m_ItemUI = card;
-        // The new-item dot belongs to the list, not to the popups.
-        Object.DestroyImmediate(card.badge!.gameObject);
-        card.badge = null;
         var textX = UIItemBuild.CardSize.X + 32f;
         var textWidth = width - textX - 8f;
         ui.m_ItemName = Line("Name", side, UIStyle.Button, UIStyle.Ink, textX, -50f, textWidth);

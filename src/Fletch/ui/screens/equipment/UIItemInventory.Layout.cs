@@ -24,7 +24,7 @@ public partial class UIItemInventory
         UIBuild.Stretch(backdrop.rectTransform);
         var screen = root.gameObject.AddComponent<UIItemInventory>();
         screen.SetTemplate(UIView.ViewRenderOption.Opaque);
-        screen.itemPrefab = UIItemBuild.Item(root);
+        screen.itemPrefab = UIItem.Build(root);
         screen.itemPrefab.gameObject.SetActive(false);
         Slots(root, screen);
         var statsTop = SlotsTop + UIItemBuild.CardSize.Y + UIStyle.Padding;
@@ -41,7 +41,7 @@ public partial class UIItemInventory
         for (var i = 0; i < GroupTypes.Length; i++)
         {
             var x = (i - 1.5f) * (UIItemBuild.CardSize.X + UIItemBuild.CardGap);
-            var slot = UIItemBuild.Slot(root, new Vector2(x, -SlotsTop - UIItemBuild.CardSize.Y / 2f));
+            var slot = UIItemSlot.Build(root, new Vector2(x, -SlotsTop - UIItemBuild.CardSize.Y / 2f));
             screen.itemSlots.Add(slot);
         }
     }
