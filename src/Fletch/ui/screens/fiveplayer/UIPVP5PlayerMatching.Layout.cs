@@ -3,7 +3,6 @@ using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
-using static Fletch.UI.Screens.Fiveplayer.FivePlayerLook;
 using static Fletch.UI.Screens.MatchLook;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 

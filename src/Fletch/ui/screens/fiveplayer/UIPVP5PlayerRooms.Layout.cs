@@ -3,7 +3,6 @@ using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
-using static Fletch.UI.Screens.Fiveplayer.FivePlayerLook;
 using static Fletch.UI.Screens.MatchLook;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
@@ -47,7 +46,7 @@ public partial class UIPVP5PlayerRooms
     // One step of the podium: the rank badge, the step in its colour and the coins it pays on top.
     private static Text Step(RectTransform card, int rank, Vector2 offset, float height)
     {
-        var step = UIBuild.Fill("Step" + rank, card, RankColor(rank), UIStyle.PanelShape);
+        var step = UIBuild.Fill("Step" + rank, card, UIPVP5PlayerRankBadge.RankColor(rank), UIStyle.PanelShape);
         step.raycastTarget = false;
         var rt = step.rectTransform;
         rt.anchorMin = rt.anchorMax = UIAnchor.Bottom;
