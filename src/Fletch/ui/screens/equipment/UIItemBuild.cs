@@ -25,8 +25,9 @@ public static class UIItemBuild
         for (var i = 0; i < content.childCount; i++)
         {
             if (content.GetChild(i) is not RectTransform child) continue;
-            if (child.GetComponent<UIItemType>() is { itemParent: { } cards })
+            if (child.GetComponent<UIItemType>() is { } group)
             {
+                var cards = group.itemParent;
                 var rows = (cards.childCount + CardsPerRow - 1) / CardsPerRow;
                 for (var n = 0; n < cards.childCount; n++)
                 {
