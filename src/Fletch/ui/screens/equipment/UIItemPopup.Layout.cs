@@ -20,7 +20,7 @@ public abstract partial class UIItemPopup
         var popup = root.gameObject.AddComponent<T>();
         popup.SetTemplate(UIView.ViewRenderOption.Transparent, popup: true);
         var face = UIBuild.Panel("Panel", root, size);
-        popup.m_TopMini = TopMini(face);
+        popup.m_TopMini = UITopMini.Build(face);
         var close = UILobbyBuild.Button("Close", face, UIAnchor.TopRight, new Vector2(-46f, -46f), new Vector2(UIStyle.IconButton, UIStyle.IconButton), primary: false);
         close.Label.text = UIStyle.CloseMark;
         popup.m_CloseBtn = close.Root.gameObject;
@@ -38,14 +38,5 @@ public abstract partial class UIItemPopup
         UILobbyBuild.Picture("Coin", faceRect, "coin", UIAnchor.Bottom, new Vector2(-56f, 30f), new Vector2(40f, 40f));
         var price = UILobbyBuild.Label("Price", faceRect, UIStyle.Button, UIStyle.Ink, UIAnchor.Bottom, new Vector2(38f, 30f), new Vector2(120f, 40f), TextAnchor.MiddleLeft);
         return (button.Root.gameObject, label, price);
-    }
-
-    private static UITopMini TopMini(RectTransform face)
-    {
-        var (chip, _) = UILobbyBuild.TapPanel("TopMini", face, UIAnchor.TopLeft, new Vector2(130f, 44f), new Vector2(220f, 60f), dark: true);
-        var mini = chip.gameObject.AddComponent<UITopMini>();
-        UILobbyBuild.Picture("Coin", chip, "coin", UIAnchor.Left, new Vector2(30f, 0f), new Vector2(48f, 48f));
-        mini.coinValue = UILobbyBuild.Label("Value", chip, UIStyle.Button, Color.white, UIAnchor.Centre, new Vector2(20f, 0f), new Vector2(150f, 44f));
-        return mini;
     }
 }
