@@ -26,20 +26,20 @@ public static class ServiceSheetLayout
         else root.gameObject.AddComponent<AutoReferenceResolutionMatch>();
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform, -200f);
         var card = UIBuild.Panel("Card", root, new Vector2(Width, height), dark: true);
-        UIBuild.Place((RectTransform)card.parent!, new Vector2(0.5f, 0f), new Vector2(0f, height / 2f + 24f), new Vector2(Width, height));
+        UIBuild.Place((RectTransform)card.parent!, UIAnchor.Bottom, new Vector2(0f, height / 2f + UIStyle.Padding), new Vector2(Width, height));
         var heading = UIBuild.Label("Heading", card, UIStyle.Button, UIStyle.LightGold);
-        UIBuild.Place(heading.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(Width - 60f, 50f));
+        UIBuild.Place(heading.rectTransform, UIAnchor.Top, new Vector2(0f, -48f), new Vector2(Width - 60f, 50f));
         var body = UIBuild.Label("Body", card, UIStyle.Body, UIStyle.PanelCream);
-        UIBuild.Place(body.rectTransform, new Vector2(0.5f, 1f), new Vector2(0f, -80f - (height - 230f) / 2f), new Vector2(Width - 70f, height - 230f));
+        UIBuild.Place(body.rectTransform, UIAnchor.Top, new Vector2(0f, -80f - (height - 230f) / 2f), new Vector2(Width - 70f, height - 230f));
         body.lineSpacing = 1.2f;
         var made = new List<(Button, Text)>();
-        var slot = (Width - UIStyle.Padding * (buttons.Length + 1)) / Math.Max(1, buttons.Length);
-        for (var i = 0; i < buttons.Length; i++)
+        var slot = new Vector2((Width - UIStyle.Padding * (buttons.Length + 1)) / Math.Max(1, buttons.Length), UIStyle.ButtonHeight);
+        var row = UIStack.Row(UIAnchor.Bottom, UIStyle.Padding - Width / 2f, UIStyle.Padding, UIStyle.Padding + UIStyle.ButtonHeight / 2f);
+        foreach (var (title, primary) in buttons)
         {
-            var button = UIBuild.Button(buttons[i].Title, card, new Vector2(slot, UIStyle.ButtonHeight), buttons[i].Primary);
-            var x = UIStyle.Padding + slot / 2f + i * (slot + UIStyle.Padding) - Width / 2f;
-            UIBuild.Place(button.Root, new Vector2(0.5f, 0f), new Vector2(x, UIStyle.Padding + UIStyle.ButtonHeight / 2f), button.Root.sizeDelta);
-            button.Label.text = buttons[i].Title;
+            var button = UIBuild.Button(title, card, slot, primary);
+            row.Place(button.Root, slot);
+            button.Label.text = title;
             made.Add((button.Button, button.Label));
         }
         return new Sheet(root, card, heading, body, made);

@@ -1,32 +1,37 @@
+using System.Numerics;
 using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Arena;
 
 // The coins at stake between the two archers; it counts up as both pay in and down as the winner collects.
 public class ArenaPot : Behaviour
 {
-    public Text? arenaName;
-    public Text? grade;
-    public Text? value;
-    public RectTransform? coin;
+    private static readonly Vector2 PotSize = new(600f, 190f);
+
+    private Text m_ArenaName = null!;
+    private Text m_Grade = null!;
+    private Text m_Value = null!;
+    private RectTransform m_Coin = null!;
     private Tween? m_Count;
+
+    // Where the coins fly from and to.
+    public RectTransform coin => m_Coin;
 
     public void ShowArena(TBArena arena)
     {
-        if (arenaName is not null) arenaName.text = UtilLocal.Get(arena.name);
-        if (grade is not null) grade.text = UtilLocal.Get(arena.arenaString);
+        m_ArenaName.text = UtilLocal.Get(arena.name);
+        m_Grade.text = UtilLocal.Get(arena.arenaString);
     }
 
     public const float PopScale = 0.6f, PopTime = 0.3f;
 
-    public void SetValue(long coins)
-    {
-        if (value is not null) value.text = UtilLocal.Number(coins);
-    }
+    public void SetValue(long coins) => m_Value.text = UtilLocal.Number(coins);
 
     // The pot comes on stage with a pop, so the eye goes to the stake.
     public void PopIn()
@@ -52,5 +57,19 @@ public class ArenaPot : Behaviour
             }
             SetValue((long)MathF.Round(v));
         }, to, seconds).SetEase(Ease.Linear).SetDelay(delay);
+    }
+
+    // A cream plate: the arena's name and grade over the coins staked by both.
+    public static ArenaPot Build(Transform parent, Vector2 position)
+    {
+        var face = UIBuild.Panel("Pot", parent, PotSize);
+        var root = (RectTransform)face.parent!;
+        UIBuild.Place(root, UIAnchor.Centre, position, PotSize);
+        var pot = root.gameObject.AddComponent<ArenaPot>();
+        pot.m_ArenaName = Label("arenaName", face, UIStyle.Button, UIStyle.Ink, UIAnchor.Top, new Vector2(0f, -36f), new Vector2(540f, 40f));
+        pot.m_Grade = Label("grade", face, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.7f), UIAnchor.Top, new Vector2(0f, -72f), new Vector2(540f, 28f));
+        pot.m_Coin = Picture("Coin", face, "Icon_Gold", UIAnchor.Bottom, new Vector2(-90f, 52f), new Vector2(60f, 60f)).rectTransform;
+        pot.m_Value = Label("value", face, 48, UIStyle.Ink, UIAnchor.Bottom, new Vector2(60f, 52f), new Vector2(220f, 60f), TextAnchor.MiddleLeft, "0");
+        return pot;
     }
 }

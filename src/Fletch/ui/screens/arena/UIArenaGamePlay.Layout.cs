@@ -3,7 +3,7 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.Shooting;
 using Fletch.UI.Framework;
-using static Fletch.UI.Screens.Arena.ArenaLook;
+using static Fletch.UI.Screens.MatchLook;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Arena;
@@ -25,7 +25,7 @@ public partial class UIArenaGamePlay
         view.m_Input = surface.gameObject.AddComponent<UIArenaInput>();
         view.m_Aim = UIAim.Create(root);
         view.m_LeftPlayer = UIPlayer.Build("leftPlayer", root, UIAnchor.TopLeft, new Vector2(PanelWidth / 2f + 12f, -PanelHeight / 2f - 12f), Me);
-        view.m_RightPlayer = UIPlayer.Build("rightPlayer", root, UIAnchor.TopRight, new Vector2(-PanelWidth / 2f - 12f, -PanelHeight / 2f - 12f), Opponet);
+        view.m_RightPlayer = UIPlayer.Build("rightPlayer", root, UIAnchor.TopRight, new Vector2(-PanelWidth / 2f - 12f, -PanelHeight / 2f - 12f), Opponent);
         BuildClock(view, root);
         view.m_Wind = UIInGameWind.Create(root);
         view.m_Wind.popsInCorner = true;

@@ -3,7 +3,7 @@ using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
-using static Fletch.UI.Screens.Arena.ArenaLook;
+using static Fletch.UI.Screens.MatchLook;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Arena;
@@ -19,12 +19,12 @@ public partial class UIArenaMatching
         view.SetTemplate(ViewRenderOption.Opaque);
         view.m_CanvasGroup = root.GetComponent<CanvasGroup>()!;
         Backdrop(root);
-        view.pot = Pot(root, new Vector2(0f, 360f));
-        view.mePanel = UserCard("mePanel", root, new Vector2(-170f, -40f), Me).Panel;
-        var (opponet, ring) = UserCard("opponetPanel", root, new Vector2(170f, -40f), Opponet);
-        view.opponetPanel = opponet;
-        view.slotMachine = Reel(ring, opponet.userImage!);
-        var vs = Label("VS", root, UIStyle.Banner, UIStyle.Gold, Centre, new Vector2(0f, 60f), new Vector2(200f, 110f), text: "VS");
+        view.m_Pot = ArenaPot.Build(root, new Vector2(0f, 360f));
+        view.m_MePanel = UIArenaUserPanel.Build("mePanel", root, new Vector2(-170f, -40f), Me).Panel;
+        var (opponet, ring) = UIArenaUserPanel.Build("opponetPanel", root, new Vector2(170f, -40f), Opponent);
+        view.m_OpponetPanel = opponet;
+        view.m_SlotMachine = UIUserImageSlotMachine.Build(ring, opponet.userImage);
+        var vs = Label("VS", root, UIStyle.Banner, UIStyle.Gold, UIAnchor.Centre, new Vector2(0f, 60f), new Vector2(200f, 110f), text: "VS");
         UILocalText.Attach(vs, 13172);
         vs.outlineColor = UIStyle.Ink;
         var effects = UIBuild.Stretch(UIBuild.Element("Effects", root));
@@ -33,20 +33,5 @@ public partial class UIArenaMatching
         back.Label.text = "<";
         view.m_BackBtn = back.Button;
         return root.gameObject;
-    }
-
-    // The opponent's ring holds a masked column of pictures; the card's own picture is the reel's last panel.
-    private static UIUserImageSlotMachine Reel(RectTransform ring, Image cardPicture)
-    {
-        var window = UIBuild.Element("scrollSnap", ring, typeof(RectMask2D));
-        UIBuild.Place(window, Centre, Vector2.Zero, new Vector2(150f, 150f));
-        var machine = window.gameObject.AddComponent<UIUserImageSlotMachine>();
-        machine.reel = window;
-        machine.panelHeight = 150f;
-        for (var i = 0; i < UIUserImageSlotMachine.StopPanel; i++)
-            machine.panels.Add(Picture("Panel" + i, window, "User_Default", Centre, Vector2.Zero, new Vector2(150f, 150f)));
-        cardPicture.transform.SetParent(window, false);
-        machine.panels.Add(cardPicture);
-        return machine;
     }
 }

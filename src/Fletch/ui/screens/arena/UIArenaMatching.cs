@@ -27,16 +27,18 @@ public partial class UIArenaMatching : UIView
     private UserInfo? m_Opponet;
     private ArenaMatchmaker? m_Matchmaker;
 
-    public UIArenaUserPanel? mePanel;
-    public UIArenaUserPanel? opponetPanel;
-    public ArenaPot? pot;
-    public UIUserImageSlotMachine? slotMachine;
+    private UIArenaUserPanel m_MePanel = null!;
+    private UIArenaUserPanel m_OpponetPanel = null!;
+    private ArenaPot m_Pot = null!;
+    private UIUserImageSlotMachine m_SlotMachine = null!;
     private CanvasGroup m_CanvasGroup = null!;
     private Button m_BackBtn = null!;
     private RectTransform m_EffectLayer = null!;
 
     public CanvasGroup canvasGroup => m_CanvasGroup;
     public Button backBtn => m_BackBtn;
+    public UIUserImageSlotMachine slotMachine => m_SlotMachine;
+    public UIArenaUserPanel opponetPanel => m_OpponetPanel;
     public RectTransform effectLayer => m_EffectLayer;
 
     public bool isBotMode => m_IsBotMode;
@@ -51,7 +53,7 @@ public partial class UIArenaMatching : UIView
         m_Matchmaker.save = AppManager.Instance.SaveAppLocalData;
         m_Matchmaker.startBotMatch = OnOpponetFound;
         m_Matchmaker.startNetworkMatch = OnPlayerFound;
-        m_Matchmaker.roomFilled = () => Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, false);
+        m_Matchmaker.roomFilled = () => m_BackBtn.SetShown(false);
         m_Matchmaker.network = AppManager.Instance.arenaNetworkController;
         m_Matchmaker.entered = OnEntered;
     }
@@ -68,7 +70,7 @@ public partial class UIArenaMatching : UIView
 
     public override bool AndroidBackClick()
     {
-        if (Fiveplayer.FivePlayerLook.IsShown(m_BackBtn)) OnBackClick();
+        if (m_BackBtn.IsShown()) OnBackClick();
         return false;
     }
 
@@ -111,16 +113,16 @@ public partial class UIArenaMatching : UIView
     {
         var user = AppManager.Instance.user;
         var arena = m_Arena!;
-        pot?.gameObject.SetActive(false);
-        pot?.ShowArena(arena);
-        pot?.SetValue(0);
-        mePanel?.Show(user.userInfo, user.userInfo.trophy);
-        mePanel?.SetFee(arena.entranceFee);
-        opponetPanel?.ShowSearching();
-        opponetPanel?.SetFee(arena.entranceFee);
-        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, canGoBack);
+        m_Pot.gameObject.SetActive(false);
+        m_Pot.ShowArena(arena);
+        m_Pot.SetValue(0);
+        m_MePanel.Show(user.userInfo, user.userInfo.trophy);
+        m_MePanel.SetFee(arena.entranceFee);
+        m_OpponetPanel.ShowSearching();
+        m_OpponetPanel.SetFee(arena.entranceFee);
+        m_BackBtn.SetShown(canGoBack);
         m_CanvasGroup.alpha = 1f;
-        slotMachine?.Spin();
+        m_SlotMachine.Spin();
     }
 
     private IEnumerator CoTutorialOpponet(TBBotProfile? bot)
@@ -151,26 +153,22 @@ public partial class UIArenaMatching : UIView
     private void Found(UserInfo opponet, Action<Action<bool>> start, Action<bool> entry)
     {
         m_Opponet = opponet;
-        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, false);
-        if (slotMachine is null) StartCoroutine(CoMatchFound(opponet, start, entry));
-        else slotMachine.Stop(opponet.image, () => StartCoroutine(CoMatchFound(opponet, start, entry)));
+        m_BackBtn.SetShown(false);
+        m_SlotMachine.Stop(opponet.image, () => StartCoroutine(CoMatchFound(opponet, start, entry)));
     }
 
     private IEnumerator CoMatchFound(UserInfo opponet, Action<Action<bool>> start, Action<bool> entry)
     {
         var arena = m_Arena!;
-        pot?.PopIn();
-        opponetPanel?.Show(opponet, opponet.trophy);
-        opponetPanel?.SetDetails(true);
+        m_Pot.PopIn();
+        m_OpponetPanel.Show(opponet, opponet.trophy);
+        m_OpponetPanel.SetDetails(true);
         yield return new WaitForSeconds(1f);
         var layer = m_EffectLayer ?? transform;
-        if (pot?.coin is { } coin)
-        {
-            if (mePanel is not null) ArenaCoins.Fly(mePanel.transform, coin, layer, CoinsPerPanel);
-            if (opponetPanel is not null) ArenaCoins.Fly(opponetPanel.transform, coin, layer, CoinsPerPanel);
-        }
+        ArenaCoins.Fly(m_MePanel.transform, m_Pot.coin, layer, CoinsPerPanel);
+        ArenaCoins.Fly(m_OpponetPanel.transform, m_Pot.coin, layer, CoinsPerPanel);
         yield return new WaitForSeconds(0.5f);
-        pot?.Count(0, 2 * arena.entranceFee, 0.6f, 0.5f, () => UIManager.Instance.PlayEffect("se_gold_up"));
+        m_Pot.Count(0, 2 * arena.entranceFee, 0.6f, 0.5f, () => UIManager.Instance.PlayEffect("se_gold_up"));
         yield return new WaitForSeconds(1.5f);
         m_CanvasGroup.DOFade(0f, 0.5f);
         yield return new WaitForSeconds(0.5f);

@@ -3,7 +3,7 @@ using System.Numerics;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
-using static Fletch.UI.Screens.Arena.ArenaLook;
+using static Fletch.UI.Screens.MatchLook;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Arena;
@@ -20,9 +20,9 @@ public partial class UIArenaResult
         Backdrop(root);
         view.m_Title = Label("title", root, UIStyle.Banner, UIStyle.Gold, UIAnchor.Top, new Vector2(0f, -110f), new Vector2(680f, 110f), text: "");
         view.m_Title.outlineColor = UIStyle.Ink;
-        view.m_Pot = Pot(root, new Vector2(0f, PotHeight));
-        view.m_MePanel = UserCard("mePanel", root, new Vector2(-170f, -60f), Me).Panel;
-        view.m_OpponetPanel = UserCard("opponetPanel", root, new Vector2(170f, -60f), Opponet).Panel;
+        view.m_Pot = ArenaPot.Build(root, new Vector2(0f, PotHeight));
+        view.m_MePanel = UIArenaUserPanel.Build("mePanel", root, new Vector2(-170f, -60f), Me).Panel;
+        view.m_OpponetPanel = UIArenaUserPanel.Build("opponetPanel", root, new Vector2(170f, -60f), Opponent).Panel;
         view.m_MeScore = Score("meScore", root, -170f);
         view.m_OpponetScore = Score("opponetScore", root, 170f);
         BuildChest(view, root);

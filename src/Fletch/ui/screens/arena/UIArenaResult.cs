@@ -78,7 +78,7 @@ public partial class UIArenaResult : UIView
 
     public override bool AndroidBackClick()
     {
-        if (Fiveplayer.FivePlayerLook.IsShown(m_BackBtn)) OnBackClick();
+        if (m_BackBtn.IsShown()) OnBackClick();
         return false;
     }
 
@@ -87,12 +87,12 @@ public partial class UIArenaResult : UIView
         m_RewardChest.SetActive(false);
         m_ChestFull.SetActive(false);
         m_Pot.gameObject.SetActive(false);
-        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, false);
+        m_BackBtn.SetShown(false);
         m_Arena = AppManager.Instance.user.context.Tables.GetArena(arenaId);
         if (m_Arena is null)
         {
             Fletch.Engine.Logging.Log.Error("UIArenaResult: no arena " + arenaId + "; the match is not settled");
-            Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, true);
+            m_BackBtn.SetShown(true);
             return;
         }
         StartCoroutine(CoSettle(me, opponet, meScore, opponetScore, isForceWin));
@@ -100,7 +100,7 @@ public partial class UIArenaResult : UIView
 
     public void OnBackClick()
     {
-        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, false);
+        m_BackBtn.SetShown(false);
         ArenaScreens.BackFromResult();
     }
 
@@ -170,7 +170,7 @@ public partial class UIArenaResult : UIView
         }
         yield return new WaitForSeconds(0.2f);
 
-        Fiveplayer.FivePlayerLook.SetShown(m_BackBtn, true);
+        m_BackBtn.SetShown(true);
     }
 
     // Two seconds in: the arena's chest (the tutorial's own at its end) into the first free slot; a full set of
@@ -187,7 +187,7 @@ public partial class UIArenaResult : UIView
 
     private void PayOut(MatchResult result)
     {
-        if (m_Pot.coin is not { } from) return;
+        var from = m_Pot.coin;
                 switch (result)
         {
             case MatchResult.Win:

@@ -2,7 +2,7 @@ using System.Numerics;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
-using static Fletch.UI.Screens.Arena.ArenaLook;
+using static Fletch.UI.Screens.MatchLook;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Arena;
@@ -20,7 +20,7 @@ public partial class UIArenaRooms
         var view = root.gameObject.AddComponent<UIArenaRooms>();
         view.SetTemplate(ViewRenderOption.Opaque);
         Backdrop(root);
-        var title = Label("Title", root, UIStyle.ScreenTitle, Color.white, TopCentre, new Vector2(0f, -TopBar - 60f), new Vector2(600f, 60f), text: "ARENA");
+        var title = Label("Title", root, UIStyle.ScreenTitle, Color.white, UIAnchor.Top, new Vector2(0f, -TopBar - 60f), new Vector2(600f, 60f), text: "ARENA");
         title.outlineColor = UIStyle.Ink;
         title.gameObject.AddComponent<Fletch.Assets.UILocalText>().id = TitleText;
         var chip = UIBuild.Panel("TrophyChip", root, new Vector2(230f, 64f), dark: true);
@@ -36,7 +36,7 @@ public partial class UIArenaRooms
         content.anchorMin = UIAnchor.BottomLeft;
         content.anchorMax = UIAnchor.TopLeft;
         content.pivot = UIAnchor.Left;
-        content.sizeDelta = new Vector2(UIArenaRoomsItemLayout.PageWidth, 0f);
+        content.sizeDelta = new Vector2(UIArenaRoomsItem.PageWidth, 0f);
         content.anchoredPosition = Vector2.Zero;
         view.m_Content = content;
 
@@ -51,7 +51,7 @@ public partial class UIArenaRooms
     private static Button Arrow(string name, RectTransform root, Vector2 anchor, Vector2 position, string glyph)
     {
         var (face, button) = TapPanel(name, root, anchor, position, new Vector2(64f, 120f), dark: true);
-        Label("Glyph", face, UIStyle.ScreenTitle, Color.white, Centre, Vector2.Zero, new Vector2(60f, 60f), text: glyph);
+        Label("Glyph", face, UIStyle.ScreenTitle, Color.white, UIAnchor.Centre, Vector2.Zero, new Vector2(60f, 60f), text: glyph);
         // TapPanel puts the button on the face; the whole arrow shows and hides with it.
         return button;
     }

@@ -45,12 +45,12 @@ public partial class UIArenaRooms : UIView
         m_NextBtn.onClick.AddListener(() => ScrollTo(m_Page + 1));
         foreach (var arena in AppManager.Instance.user.context.Tables.GetArenas().Values)
         {
-            var item = UIArenaRoomsItemLayout.Build(m_Content, items.Count);
+            var item = UIArenaRoomsItem.Build(m_Content, items.Count);
             var index = items.Count + 1;
-            item.enterBtn?.onClick.AddListener(() => OnMapClick(index));
+            item.enterBtn.onClick.AddListener(() => OnMapClick(index));
             items.Add(item);
         }
-        m_Content.sizeDelta = new Vector2(items.Count * UIArenaRoomsItemLayout.PageWidth, m_Content.sizeDelta.Y);
+        m_Content.sizeDelta = new Vector2(items.Count * UIArenaRoomsItem.PageWidth, m_Content.sizeDelta.Y);
     }
 
     public override void ShowView(bool isNew)
@@ -109,9 +109,9 @@ public partial class UIArenaRooms : UIView
     {
         if (items.Count == 0) return;
         m_Page = Math.Clamp(page, 0, items.Count - 1);
-        m_Content.anchoredPosition = new Vector2(-m_Page * UIArenaRoomsItemLayout.PageWidth, m_Content.anchoredPosition.Y);
-        Fiveplayer.FivePlayerLook.SetShown(m_PrevBtn, m_Page > 0);
-        Fiveplayer.FivePlayerLook.SetShown(m_NextBtn, m_Page < items.Count - 1);
+        m_Content.anchoredPosition = new Vector2(-m_Page * UIArenaRoomsItem.PageWidth, m_Content.anchoredPosition.Y);
+        m_PrevBtn.SetShown(m_Page > 0);
+        m_NextBtn.SetShown(m_Page < items.Count - 1);
     }
 
     // A promotion shows the new arena once, with its toast; otherwise the arena played last.

@@ -1,53 +1,87 @@
 using System.Globalization;
+using System.Numerics;
 using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.Profile;
+using Fletch.UI.Framework;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Arena;
 
 // One archer's card on the matching and result screens: picture, flag, name, trophies and the fee put in the pot.
 public class UIArenaUserPanel : Behaviour
 {
-    public Image? userImage;
-    public Image? country;
-    public Text? userName;
-    public Text? trophy;
-    public Text? fee;
-    public GameObject? feeRoot;
-    public GameObject? trophyRoot;
-    public GameObject? countryRoot;
+    private static readonly Vector2 CardSize = new(300f, 420f);
+
+    private Image m_UserImage = null!;
+    private Image m_Country = null!;
+    private Text m_UserName = null!;
+    private Text m_Trophy = null!;
+    private Text m_Fee = null!;
+    private GameObject m_FeeRoot = null!;
+    private GameObject m_TrophyRoot = null!;
+    private GameObject m_CountryRoot = null!;
+
+    public Image userImage => m_UserImage;
+    public Text userName => m_UserName;
+    public Text trophy => m_Trophy;
 
     public void Show(UserInfo info, long shownTrophy)
     {
-        if (userName is not null) userName.text = info.userName;
+        m_UserName.text = info.userName;
         SetTrophy(shownTrophy);
-        if (country is not null) country.sprite = ResourceManager.Instance.GetFlag(info.country);
-        if (userImage is not null) ResourceManager.Instance.RequestUserImage(userImage, info.image);
+        m_Country.sprite = ResourceManager.Instance.GetFlag(info.country);
+        ResourceManager.Instance.RequestUserImage(m_UserImage, info.image);
     }
 
-    public void SetTrophy(long value)
-    {
-        if (trophy is not null) trophy.text = value.ToString("N0", CultureInfo.InvariantCulture);
-    }
+    public void SetTrophy(long value) => m_Trophy.text = value.ToString("N0", CultureInfo.InvariantCulture);
 
-    public void SetFee(long value)
-    {
-        if (fee is not null) fee.text = value.ToString("N0", CultureInfo.InvariantCulture);
-    }
+    public void SetFee(long value) => m_Fee.text = value.ToString("N0", CultureInfo.InvariantCulture);
 
     // While the search runs the opponent's card has only its spinning picture and the searching line.
     public void ShowSearching()
     {
-        if (userName is not null) userName.text = UtilLocal.Get(13132);
-        if (trophy is not null) trophy.text = "0";
+        m_UserName.text = UtilLocal.Get(13132);
+        m_Trophy.text = "0";
         SetDetails(false);
     }
 
     public void SetDetails(bool shown)
     {
-        feeRoot?.SetActive(shown);
-        trophyRoot?.SetActive(shown);
-        countryRoot?.SetActive(shown);
+        m_FeeRoot.SetActive(shown);
+        m_TrophyRoot.SetActive(shown);
+        m_CountryRoot.SetActive(shown);
+    }
+
+    // A dark card: the picture in a ring of the archer's colour, the flag, name and trophies under it, and the fee
+    // it pays below. The picture's ring is returned so the matching screen can spin pictures inside it.
+    public static (UIArenaUserPanel Panel, RectTransform Ring) Build(string name, Transform parent, Vector2 position, Color color)
+    {
+        var face = UIBuild.Panel(name, parent, CardSize, dark: true);
+        UIBuild.Place((RectTransform)face.parent!, UIAnchor.Centre, position, CardSize);
+        var panel = face.gameObject.AddComponent<UIArenaUserPanel>();
+        var ring = UIBuild.Fill("Ring", face, color, UIStyle.Disc);
+        ring.type = Image.Type.Simple;
+        ring.raycastTarget = false;
+        UIBuild.Place(ring.rectTransform, UIAnchor.Top, new Vector2(0f, -110f), new Vector2(170f, 170f));
+        panel.m_UserImage = Picture("userImage", ring.rectTransform, "User_Default", UIAnchor.Centre, Vector2.Zero, new Vector2(150f, 150f));
+        var flag = UIBuild.Element("countryRoot", face);
+        UIBuild.Place(flag, UIAnchor.Top, new Vector2(0f, -220f), new Vector2(48f, 34f));
+        panel.m_CountryRoot = flag.gameObject;
+        panel.m_Country = Picture("country", flag, "flag_world", UIAnchor.Centre, Vector2.Zero, new Vector2(48f, 34f));
+        panel.m_UserName = Label("userName", face, UIStyle.Body, Color.white, UIAnchor.Top, new Vector2(0f, -262f), new Vector2(270f, 36f));
+        var trophies = UIBuild.Element("trophyRoot", face);
+        UIBuild.Place(trophies, UIAnchor.Top, new Vector2(0f, -304f), new Vector2(270f, 40f));
+        panel.m_TrophyRoot = trophies.gameObject;
+        Picture("Trophy", trophies, "UI_Trophy", UIAnchor.Centre, new Vector2(-50f, 0f), new Vector2(36f, 36f));
+        panel.m_Trophy = Label("trophy", trophies, UIStyle.Body, UIStyle.LightGold, UIAnchor.Centre, new Vector2(30f, 0f), new Vector2(120f, 36f), TextAnchor.MiddleLeft, "0");
+        var fee = UIBuild.Fill("feeRoot", face, UIStyle.Ink.WithAlpha(0.6f), UIStyle.PanelShape);
+        fee.raycastTarget = false;
+        UIBuild.Place(fee.rectTransform, UIAnchor.Bottom, new Vector2(0f, 50f), new Vector2(240f, 56f));
+        panel.m_FeeRoot = fee.gameObject;
+        Picture("Coin", fee.rectTransform, "Icon_Gold", UIAnchor.Left, new Vector2(36f, 0f), new Vector2(40f, 40f));
+        panel.m_Fee = Label("fee", fee.rectTransform, UIStyle.Button, Color.white, UIAnchor.Centre, new Vector2(20f, 0f), new Vector2(160f, 44f), text: "0");
+        return (panel, ring.rectTransform);
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
-using static Fletch.UI.Screens.Arena.ArenaLook;
+using static Fletch.UI.Screens.MatchLook;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Arena;

@@ -3,6 +3,8 @@ using Fletch.Assets;
 using Fletch.Engine.Core;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Arena;
 
@@ -17,6 +19,7 @@ public class UIUserImageSlotMachine : Behaviour
     // The snap's slowest pace, units per second: it lands on the panel instead of creeping the last pixels, so the
     // reel is still to the eye when it counts as stopped and the found opponent is named.
     public const float SnapMinSpeed = 200f;
+    public const float PanelSize = 150f;
 
     private bool m_IsMatching;
     private bool m_IsStop;
@@ -24,17 +27,16 @@ public class UIUserImageSlotMachine : Behaviour
     private Action? m_StopCallback;
     private float m_Offset;
 
-    public List<Image> panels = new();
-    public RectTransform? reel;
-    public float panelHeight = 150f;
+    private readonly List<Image> m_Panels = new();
 
     public bool isMatching => m_IsMatching;
+    public IReadOnlyList<Image> panels => m_Panels;
     public bool isStop => m_IsStop;
 
     // The panel nearest the window: panel i is in view when the reel has rolled i panels.
-    public int nearestPanel => Wrap((int)MathF.Round(m_Offset / panelHeight));
+    public int nearestPanel => Wrap((int)MathF.Round(m_Offset / PanelSize));
 
-    public int currentPanel => MathF.Abs(m_Offset - nearestPanel * panelHeight) < 0.5f ? nearestPanel : -1;
+    public int currentPanel => MathF.Abs(m_Offset - nearestPanel * PanelSize) < 0.5f ? nearestPanel : -1;
 
     public void Spin()
     {
@@ -43,14 +45,14 @@ public class UIUserImageSlotMachine : Behaviour
         m_IsStopped = false;
         m_StopCallback = null;
         var bots = ResourceManager.Instance.BotSpirtes;
-        for (var i = 0; i < panels.Count && bots.Count > 0; i++) panels[i].sprite = bots[i % bots.Count];
+        for (var i = 0; i < m_Panels.Count && bots.Count > 0; i++) m_Panels[i].sprite = bots[i % bots.Count];
     }
 
     public void Stop(string image, Action stopCallback)
     {
         m_IsStop = true;
         m_StopCallback = stopCallback;
-        if (StopPanel < panels.Count) ResourceManager.Instance.RequestUserImage(panels[StopPanel], image);
+        if (StopPanel < m_Panels.Count) ResourceManager.Instance.RequestUserImage(m_Panels[StopPanel], image);
     }
 
     protected override void Update()
@@ -58,13 +60,13 @@ public class UIUserImageSlotMachine : Behaviour
         var dt = Time.deltaTime;
         if (!m_IsMatching)
         {
-            m_Offset = (m_Offset + SpinSpeed * dt) % (PanelCount * panelHeight);
+            m_Offset = (m_Offset + SpinSpeed * dt) % (PanelCount * PanelSize);
             if (m_IsStop && nearestPanel == StopPanel) m_IsMatching = true;
         }
         else
         {
             // Snaps onto the stop panel, as a pager does once its drive is let go.
-            var target = StopPanel * panelHeight;
+            var target = StopPanel * PanelSize;
             var left = target - m_Offset;
             var step = MathF.Max(MathF.Abs(left) * MathF.Min(1f, SnapSpeed * dt * 2f), SnapMinSpeed * dt);
             m_Offset = MathF.Abs(left) <= step ? target : m_Offset + MathF.Sign(left) * step;
@@ -82,13 +84,26 @@ public class UIUserImageSlotMachine : Behaviour
     // Panel i sits i panels above the window; the reel rolls down by the offset, wrapping round.
     private void Place()
     {
-        var span = PanelCount * panelHeight;
-        for (var i = 0; i < panels.Count; i++)
+        var span = PanelCount * PanelSize;
+        for (var i = 0; i < m_Panels.Count; i++)
         {
-            var y = i * panelHeight - m_Offset;
+            var y = i * PanelSize - m_Offset;
             y = ((y % span) + span + span / 2f) % span - span / 2f;
-            panels[i].rectTransform.anchoredPosition = new Vector2(0f, y);
+            m_Panels[i].rectTransform.anchoredPosition = new Vector2(0f, y);
         }
+    }
+
+    // The opponent's ring holds a masked column of pictures; the card's own picture is the reel's last panel.
+    public static UIUserImageSlotMachine Build(RectTransform ring, Image cardPicture)
+    {
+        var window = UIBuild.Element("scrollSnap", ring, typeof(RectMask2D));
+        UIBuild.Place(window, UIAnchor.Centre, Vector2.Zero, new Vector2(PanelSize, PanelSize));
+        var machine = window.gameObject.AddComponent<UIUserImageSlotMachine>();
+        for (var i = 0; i < StopPanel; i++)
+            machine.m_Panels.Add(Picture("Panel" + i, window, "User_Default", UIAnchor.Centre, Vector2.Zero, new Vector2(PanelSize, PanelSize)));
+        cardPicture.transform.SetParent(window, false);
+        machine.m_Panels.Add(cardPicture);
+        return machine;
     }
 
     private static int Wrap(int panel) => ((panel % PanelCount) + PanelCount) % PanelCount;

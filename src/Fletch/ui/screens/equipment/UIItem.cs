@@ -8,15 +8,18 @@ using Fletch.UI.Framework;
 namespace Fletch.UI.Screens.Equipment;
 
 // One item card of the equipment list (and of the popups).
-public class UIItem : UIItemCard
+public partial class UIItem : UIItemCard
 {
     public const int EquippedText = 1014;
 
-    public GameObject? SelectedRoot;
-    public Text? SelectedDesc;
-    public GameObject? lockRoot;
-    public Text? lockDesc;
-    public UIBadge? badge;
+    private GameObject m_SelectedRoot = null!;
+    private Text m_SelectedDesc = null!;
+    private GameObject m_LockRoot = null!;
+    // Only the list's cards have the new-item dot.
+    private UIBadge? m_Badge;
+
+    public GameObject SelectedRoot => m_SelectedRoot;
+    public UIBadge? badge => m_Badge;
 
     private int m_ItemId = -1;
 
@@ -33,8 +36,8 @@ public class UIItem : UIItemCard
         var record = TBManager.Instance.GetItem(m_ItemId);
         if (record is null) return;
         ShowRecord(record);
-        SelectedRoot?.SetActive(false);
-        lockRoot?.SetActive(false);
+        m_SelectedRoot.SetActive(false);
+        m_LockRoot.SetActive(false);
         var inventory = AppManager.Instance.user.itemInventory;
         var item = inventory.GetItem(m_ItemId);
         if (item is null)
@@ -45,21 +48,21 @@ public class UIItem : UIItemCard
         {
             if (inventory.IsEquip(m_ItemId))
             {
-                SelectedRoot?.SetActive(true);
-                if (SelectedDesc is not null) SelectedDesc.text = UtilLocal.Get(EquippedText);
+                m_SelectedRoot.SetActive(true);
+                m_SelectedDesc.text = UtilLocal.Get(EquippedText);
             }
             ShowOwned(item, record, inSlot: false);
         }
-        badge?.gameObject.SetActive(item is not null && (item.logNew || item.logUpgrade));
+        m_Badge?.gameObject.SetActive(item is not null && (item.logNew || item.logUpgrade));
     }
 
     private void ShowNotOwned(ItemUsingType usingType)
     {
         SetLevel(1, levelShown: true);
         SetQuantity("0", null);
-        canUpgrade?.SetActive(false);
+        canUpgrade.SetActive(false);
         var noLevel = usingType is ItemUsingType.Managed or ItemUsingType.Consumed;
-        itemLevelRoot?.SetActive(!noLevel);
+        itemLevelRoot.SetActive(!noLevel);
         SetNotice(noLevel ? UtilLocal.Get(NoticeNotOwned) : null);
     }
 }

@@ -8,24 +8,32 @@ using Fletch.Profile;
 namespace Fletch.UI.Screens.Equipment;
 
 // What an item card and an equipped slot share: icon, level, card count and gauge, notice and upgrade mark.
-public abstract class UIItemCard : Behaviour
+public abstract partial class UIItemCard : Behaviour
 {
     public const int NoticeNotOwned = 40002, NoticeDefault = 40001, MaxText = 13069;
 
-    public Image? itemIcon;
-    public Text? itemLevel;
-    public GameObject? itemLevelRoot;
-    public GameObject? canUpgrade;
-    public Text? ownQuantity;
-    public Image? ownGauge;
-    public GameObject? noticeRoot;
-    public Text? notice;
-    public UIItemFrame? itemFrame;
+    private Image m_ItemIcon = null!;
+    private Text m_ItemLevel = null!;
+    private GameObject m_ItemLevelRoot = null!;
+    private GameObject m_CanUpgrade = null!;
+    private Text m_OwnQuantity = null!;
+    private Image m_OwnGauge = null!;
+    private GameObject m_NoticeRoot = null!;
+    private Text m_Notice = null!;
+    private UIItemFrame m_ItemFrame = null!;
+
+    public Text itemLevel => m_ItemLevel;
+    public GameObject itemLevelRoot => m_ItemLevelRoot;
+    public GameObject canUpgrade => m_CanUpgrade;
+    public Text ownQuantity => m_OwnQuantity;
+    public Image ownGauge => m_OwnGauge;
+    public GameObject noticeRoot => m_NoticeRoot;
+    public Text notice => m_Notice;
 
     protected void ShowRecord(TBItem record)
     {
-        itemFrame?.UpdateUI(record.quality);
-        if (itemIcon is not null) itemIcon.sprite = ResourceManager.Instance.GetSprite(record.resource);
+        m_ItemFrame.UpdateUI(record.quality);
+        m_ItemIcon.sprite = ResourceManager.Instance.GetSprite(record.resource);
     }
 
     // The owned item's numbers by how it is used; a slot keeps an arrow's level group and shows no notice.
@@ -50,28 +58,27 @@ public abstract class UIItemCard : Behaviour
                 SetNotice(UtilLocal.Get(NoticeDefault));
                 break;
         }
-        canUpgrade?.SetActive(record.usingType == ItemUsingType.Managed && item.IsUpgrade());
+        m_CanUpgrade.SetActive(record.usingType == ItemUsingType.Managed && item.IsUpgrade());
     }
 
     protected void SetLevel(int level, bool levelShown)
     {
-        if (itemLevel is not null) itemLevel.text = level.ToString(CultureInfo.InvariantCulture);
-        itemLevelRoot?.SetActive(levelShown);
+        m_ItemLevel.text = level.ToString(CultureInfo.InvariantCulture);
+        m_ItemLevelRoot.SetActive(levelShown);
     }
 
     // A null gauge hides it.
     protected void SetQuantity(string text, float? gauge)
     {
-        if (ownQuantity is not null) ownQuantity.text = text;
-        if (ownGauge is null) return;
-        ownGauge.gameObject.SetActive(gauge is not null);
-        ownGauge.fillAmount = gauge ?? 0f;
+        m_OwnQuantity.text = text;
+        m_OwnGauge.gameObject.SetActive(gauge is not null);
+        m_OwnGauge.fillAmount = gauge ?? 0f;
     }
 
     // A null text hides the notice.
     protected void SetNotice(string? text)
     {
-        noticeRoot?.SetActive(text is not null);
-        if (notice is not null) notice.text = text ?? "";
+        m_NoticeRoot.SetActive(text is not null);
+        m_Notice.text = text ?? "";
     }
 }

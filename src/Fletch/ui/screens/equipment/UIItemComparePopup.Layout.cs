@@ -16,28 +16,28 @@ public partial class UIItemComparePopup
 
     public static GameObject Build()
     {
-        var (root, face, popup) = UIItemPopupLayout.Frame<UIItemComparePopup>("UIItemComparePopup", Size);
+        var (root, face, popup) = Frame<UIItemComparePopup>("UIItemComparePopup", Size);
         var width = Size.X - 48f;
-        popup.selectedUI = UIItemPopupLayout.Side(face, "Selected", 96f, width);
+        popup.m_SelectedUI = UICompareItem.Build(face, "Selected", 96f, width);
         var divider = UIBuild.Fill("Divider", face, UIStyle.CreamOutline);
-        UIBuild.Place(divider.rectTransform, UIAnchor.Top, new Vector2(0f, -96f - UIItemPopupLayout.SideHeight - 16f), new Vector2(width, 3f));
-        popup.compareUI = UIItemPopupLayout.Side(face, "Compare", 96f + UIItemPopupLayout.SideHeight + 32f, width);
+        UIBuild.Place(divider.rectTransform, UIAnchor.Top, new Vector2(0f, -96f - UICompareItem.Height - 16f), new Vector2(width, 3f));
+        popup.m_CompareUI = UICompareItem.Build(face, "Compare", 96f + UICompareItem.Height + 32f, width);
 
-        var buttonY = 24f + UIItemPopupLayout.ButtonSize.Y / 2f;
-        var left = -UIItemPopupLayout.ButtonSize.X / 2f - 12f;
+        var buttonY = 24f + ButtonSize.Y / 2f;
+        var left = -ButtonSize.X / 2f - 12f;
         var right = -left;
-        var select = UILobbyBuild.Button("Select", face, UIAnchor.Bottom, new Vector2(left, buttonY), UIItemPopupLayout.ButtonSize, primary: false);
+        var select = UILobbyBuild.Button("Select", face, UIAnchor.Bottom, new Vector2(left, buttonY), ButtonSize, primary: false);
         UILocalText.Attach(select.Label, SelectText);
         popup.m_SelectBtn = select.Root.gameObject;
-        var upgrade = UIItemPopupLayout.PriceButton("Upgrade", face, new Vector2(right, buttonY));
+        var upgrade = PriceButton("Upgrade", face, new Vector2(right, buttonY));
         UILocalText.Attach(upgrade.Label, UpgradeText);
         popup.m_UpgradeBtn = upgrade.Root;
-        popup.upgradePrice = upgrade.Price;
-        var arrows = UIItemPopupLayout.PriceButton("BuyArrow", face, new Vector2(right, buttonY));
+        popup.m_UpgradePrice = upgrade.Price;
+        var arrows = PriceButton("BuyArrow", face, new Vector2(right, buttonY));
         popup.m_BuyOnlyArrow = arrows.Root;
-        popup.buyArrowQuantity = arrows.Label;
-        popup.buyArrowCoin = arrows.Price;
-        var chest = UILobbyBuild.Button("OpenChest", face, UIAnchor.Bottom, new Vector2(right, buttonY), UIItemPopupLayout.ButtonSize, primary: true);
+        popup.m_BuyArrowQuantity = arrows.Label;
+        popup.m_BuyArrowCoin = arrows.Price;
+        var chest = UILobbyBuild.Button("OpenChest", face, UIAnchor.Bottom, new Vector2(right, buttonY), ButtonSize, primary: true);
         UILocalText.Attach(chest.Label, OpenChestText);
         popup.m_GoOpenChest = chest.Root.gameObject;
         return root.gameObject;

@@ -9,13 +9,14 @@ namespace Fletch.UI.Screens.Equipment;
 // The equipped item beside another of its type: equip it, upgrade it, or buy its arrows.
 public partial class UIItemComparePopup : UIItemPopup
 {
-    public UICompareItem? selectedUI;
-    public UICompareItem? compareUI;
+    private UICompareItem m_SelectedUI = null!;
+    private UICompareItem m_CompareUI = null!;
     private GameObject m_UpgradeBtn = null!;
     private GameObject m_SelectBtn = null!;
     private GameObject m_GoOpenChest = null!;
     private GameObject m_BuyOnlyArrow = null!;
 
+    public UICompareItem compareUI => m_CompareUI;
     public GameObject upgradeBtn => m_UpgradeBtn;
     public GameObject selectBtn => m_SelectBtn;
     public GameObject buyOnlyArrow => m_BuyOnlyArrow;
@@ -44,13 +45,13 @@ public partial class UIItemComparePopup : UIItemPopup
         m_BuyOnlyArrow.SetActive(false);
         var tables = TBManager.Instance;
         var inventory = AppManager.Instance.user.itemInventory;
-        if (selectedUI is not null && tables.GetItem(selectedItemId) is { } selected && inventory.GetItem(selectedItemId) is { } equipped)
+        if (tables.GetItem(selectedItemId) is { } selected && inventory.GetItem(selectedItemId) is { } equipped)
         {
-            selectedUI.ShowItem(selected, equipped.level);
+            m_SelectedUI.ShowItem(selected, equipped.level);
             var max = selected.GetStaMax();
-            selectedUI.ShowGauge(max > 0f ? selected.GetStat(equipped.level) / max : 0f);
+            m_SelectedUI.ShowGauge(max > 0f ? selected.GetStat(equipped.level) / max : 0f);
         }
-        if (compareUI is null || tables.GetItem(compareItemId) is not { } record) return;
+        if (tables.GetItem(compareItemId) is not { } record) return;
         if (inventory.GetItem(compareItemId) is { } item) ShowOwned(record, item.level, item.IsUpgrade());
         else ShowNotOwned(record);
     }
@@ -86,31 +87,31 @@ public partial class UIItemComparePopup : UIItemPopup
 
     private void ShowOwned(TBItem record, int level, bool upgrade)
     {
-        compareUI!.ShowItem(record, level);
+        m_CompareUI.ShowItem(record, level);
         m_SelectBtn.SetActive(true);
         m_UpgradeBtn.SetActive(upgrade);
         // The gauge is filled on both branches, so an upgradeable item never shows a stale bar.
         var max = record.GetStaMax();
-        compareUI.ShowGauge(max > 0f ? record.GetStat(level) / max : 0f);
+        m_CompareUI.ShowGauge(max > 0f ? record.GetStat(level) / max : 0f);
         if (upgrade)
         {
-            compareUI.ShowGain(record, level);
+            m_CompareUI.ShowGain(record, level);
             ShowPrice(record.GetUpgradeCoin(level));
             return;
         }
-        compareUI.ShowGain(null, level);
-        selectedUI?.ShowGain(null, level);
+        m_CompareUI.ShowGain(null, level);
+        m_SelectedUI.ShowGain(null, level);
         if (IsArrowForSale(record)) ShowArrowBuy(m_BuyOnlyArrow, record);
     }
 
     private void ShowNotOwned(TBItem record)
     {
-        compareUI!.ShowItem(record, 1);
-        compareUI.ShowGain(null, 1);
+        m_CompareUI.ShowItem(record, 1);
+        m_CompareUI.ShowGain(null, 1);
         m_SelectBtn.SetActive(false);
         m_UpgradeBtn.SetActive(false);
         var top = record.GetStat(Profile.Item.MaxLevel);
-        compareUI.ShowGauge(top > 0f ? record.GetStat(1) / top : 0f);
+        m_CompareUI.ShowGauge(top > 0f ? record.GetStat(1) / top : 0f);
         if (IsArrowForSale(record)) ShowArrowBuy(m_BuyOnlyArrow, record);
     }
 

@@ -11,17 +11,17 @@ public partial class UIItemInfoPopup
 
     public static GameObject Build()
     {
-        var (root, face, popup) = UIItemPopupLayout.Frame<UIItemInfoPopup>("UIItemInfoPopup", Size);
-        popup.info = UIItemPopupLayout.Side(face, "Item", 96f, Size.X - 48f);
-        var buttonY = 24f + UIItemPopupLayout.ButtonSize.Y / 2f;
-        var upgrade = UIItemPopupLayout.PriceButton("Upgrade", face, new Vector2(0f, buttonY));
+        var (root, face, popup) = Frame<UIItemInfoPopup>("UIItemInfoPopup", Size);
+        popup.m_Info = UICompareItem.Build(face, "Item", 96f, Size.X - 48f);
+        var buttonY = 24f + ButtonSize.Y / 2f;
+        var upgrade = PriceButton("Upgrade", face, new Vector2(0f, buttonY));
         UILocalText.Attach(upgrade.Label, UIItemComparePopup.UpgradeText);
         popup.m_CanUpgradeBtn = upgrade.Root;
-        popup.upgradePrice = upgrade.Price;
-        var arrows = UIItemPopupLayout.PriceButton("BuyArrow", face, new Vector2(0f, buttonY));
+        popup.m_UpgradePrice = upgrade.Price;
+        var arrows = PriceButton("BuyArrow", face, new Vector2(0f, buttonY));
         popup.m_BuyOnlyArrowBtn = arrows.Root;
-        popup.buyArrowQuantity = arrows.Label;
-        popup.buyArrowCoin = arrows.Price;
+        popup.m_BuyArrowQuantity = arrows.Label;
+        popup.m_BuyArrowCoin = arrows.Price;
         return root.gameObject;
     }
 }

@@ -7,10 +7,11 @@ namespace Fletch.UI.Screens.Equipment;
 // The equipped item's popup: its stat, its upgrade, and for arrows the arrow pack.
 public partial class UIItemInfoPopup : UIItemPopup
 {
-    public UICompareItem? info;
+    private UICompareItem m_Info = null!;
     private GameObject m_CanUpgradeBtn = null!;
     private GameObject m_BuyOnlyArrowBtn = null!;
 
+    public UICompareItem info => m_Info;
     public GameObject canUpgradeBtn => m_CanUpgradeBtn;
     public GameObject buyOnlyArrowBtn => m_BuyOnlyArrowBtn;
 
@@ -30,18 +31,18 @@ public partial class UIItemInfoPopup : UIItemPopup
         m_ItemId = itemId;
         var record = TBManager.Instance.GetItem(itemId);
         m_BuyOnlyArrowBtn.SetActive(false);
-        if (record is null || info is null) return;
-        info.itemUI?.Init(itemId);
+        if (record is null) return;
+        m_Info.itemUI.Init(itemId);
         var item = AppManager.Instance.user.itemInventory.GetItem(itemId);
         if (item is null) return;
-        info.ShowItem(record, item.level);
+        m_Info.ShowItem(record, item.level);
         var upgrade = item.IsUpgrade();
         m_CanUpgradeBtn.SetActive(upgrade);
-        info.ShowGain(upgrade ? record : null, item.level);
+        m_Info.ShowGain(upgrade ? record : null, item.level);
         if (upgrade) ShowPrice(record.GetUpgradeCoin(item.level));
         else if (record.itemType == ItemType.Arrow && record.usingType != ItemUsingType.Default) ShowArrowBuy(m_BuyOnlyArrowBtn, record);
         var max = record.GetStaMax();
-        info.ShowGauge(max > 0f ? record.GetStat(item.level) / max : 0f);
+        m_Info.ShowGauge(max > 0f ? record.GetStat(item.level) / max : 0f);
     }
 
     public void OnUpgradeClick()

@@ -24,11 +24,11 @@ public partial class UIItemInventory
         UIBuild.Stretch(backdrop.rectTransform);
         var screen = root.gameObject.AddComponent<UIItemInventory>();
         screen.SetTemplate(UIView.ViewRenderOption.Opaque);
-        screen.itemPrefab = UIItemBuild.Item(root);
-        screen.itemPrefab.gameObject.SetActive(false);
+        screen.m_ItemPrefab = UIItem.Build(root);
+        screen.m_ItemPrefab.gameObject.SetActive(false);
         Slots(root, screen);
         var statsTop = SlotsTop + UIItemBuild.CardSize.Y + UIStyle.Padding;
-        screen.itemInventoryStat = UIItemInventoryStatLayout.Build(root, statsTop, StatsHeight);
+        screen.m_ItemInventoryStat = UIItemInventoryStat.Build(root, statsTop, StatsHeight);
         List(root, screen, statsTop + StatsHeight + UIStyle.Padding);
         var models = UIBuild.Element("Models", root);
         screen.m_BowParent = UIBuild.Element("Bow", models);
@@ -41,8 +41,7 @@ public partial class UIItemInventory
         for (var i = 0; i < GroupTypes.Length; i++)
         {
             var x = (i - 1.5f) * (UIItemBuild.CardSize.X + UIItemBuild.CardGap);
-            var slot = UIItemBuild.Slot(root, new Vector2(x, -SlotsTop - UIItemBuild.CardSize.Y / 2f));
-            screen.itemSlots.Add(slot);
+            screen.m_ItemSlots.Add(UIItemSlot.Build(root, new Vector2(x, -SlotsTop - UIItemBuild.CardSize.Y / 2f)));
         }
     }
 
@@ -66,26 +65,10 @@ public partial class UIItemInventory
         var marker = Row("Order", content, 0f);
         screen.m_ItemTypeOrder = marker;
         screen.m_MoveTarget = marker;
-        foreach (var type in GroupTypes) screen.itemTypes.Add(Group(content, type));
+        foreach (var type in GroupTypes) screen.m_ItemTypes.Add(UIItemType.Build(content, type));
     }
 
-    private static UIItemType Group(RectTransform content, ItemType type)
-    {
-        var row = Row(type + "Group", content, UIItemBuild.GroupTitleHeight);
-        var group = row.gameObject.AddComponent<UIItemType>();
-        group.title = UILocalText.Attach(UILobbyBuild.Label("Title", row, UIStyle.Button, Color.white, UIAnchor.TopLeft, new Vector2(UIItemBuild.ListWidth / 2f, -UIItemBuild.GroupTitleHeight / 2f),
-            new Vector2(UIItemBuild.ListWidth - UIItemBuild.CardGap * 2, UIItemBuild.GroupTitleHeight), TextAnchor.MiddleLeft), GlobalData.GetItemTypeTextId(type));
-        var cards = UIBuild.Element("Items", row);
-        cards.anchorMin = UIAnchor.TopLeft;
-        cards.anchorMax = UIAnchor.TopRight;
-        cards.pivot = UIAnchor.Top;
-        cards.sizeDelta = Vector2.Zero;
-        cards.anchoredPosition = new Vector2(0f, -UIItemBuild.GroupTitleHeight);
-        group.itemParent = cards;
-        return group;
-    }
-
-    private static RectTransform Row(string name, RectTransform content, float height)
+    internal static RectTransform Row(string name, RectTransform content, float height)
     {
         var row = UIBuild.Element(name, content);
         row.anchorMin = UIAnchor.TopLeft;

@@ -12,16 +12,19 @@ public partial class UIItemInventory : UIView
 {
     public const int ArmGuardIndex = 0, BowIndex = 1, ScopeIndex = 2, ArrowIndex = 3;
 
-    public UIItem? itemPrefab;
-    public List<UIItemSlot> itemSlots = new();
-    public List<UIItemType> itemTypes = new();
+    private UIItem m_ItemPrefab = null!;
+    private readonly List<UIItemSlot> m_ItemSlots = new();
+    private readonly List<UIItemType> m_ItemTypes = new();
     private RectTransform m_ItemTypeOrder = null!;
-    public UIItemInventoryStat? itemInventoryStat;
+    private UIItemInventoryStat m_ItemInventoryStat = null!;
     private Transform m_BowParent = null!;
     private Transform m_ArrowParent = null!;
     private ScrollRect m_Scroll = null!;
     private RectTransform m_MoveTarget = null!;
 
+    public IReadOnlyList<UIItemSlot> itemSlots => m_ItemSlots;
+    public IReadOnlyList<UIItemType> itemTypes => m_ItemTypes;
+    public UIItemInventoryStat itemInventoryStat => m_ItemInventoryStat;
     public RectTransform itemTypeOrder => m_ItemTypeOrder;
     public ScrollRect scroll => m_Scroll;
 
@@ -41,7 +44,7 @@ public partial class UIItemInventory : UIView
     protected override void Awake()
     {
         Action[] taps = [OnSlotArmGuardClick, OnSlotBowClick, OnSlotScopeClick, OnSlotArrowClick];
-        for (var i = 0; i < taps.Length && i < itemSlots.Count; i++) UIItemBuild.OnTap(itemSlots[i], taps[i]);
+        for (var i = 0; i < taps.Length && i < m_ItemSlots.Count; i++) UIItemBuild.OnTap(m_ItemSlots[i], taps[i]);
     }
 
     public override void ShowView(bool isNew)
@@ -53,7 +56,7 @@ public partial class UIItemInventory : UIView
         ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateUI(false);
         if (m_Items.Count == 0) FillList();
         else Refresh();
-        itemInventoryStat?.UpdateUI();
+        m_ItemInventoryStat.UpdateUI();
         UpdateModel();
         ScrollToTarget();
     }
@@ -98,13 +101,13 @@ public partial class UIItemInventory : UIView
         foreach (var (type, slot) in inventory.itemSlots)
         {
             var index = SlotIndex(type);
-            if (index >= 0 && index < itemSlots.Count) itemSlots[index].Init(slot);
+            if (index >= 0 && index < m_ItemSlots.Count) m_ItemSlots[index].Init(slot);
         }
         foreach (var record in TBManager.Instance.GetItems().Values)
         {
             var index = SlotIndex(record.itemType);
-            if (itemPrefab is null || index < 0 || index >= itemTypes.Count || itemTypes[index].itemParent is not { } parent) continue;
-            var item = Instantiate(itemPrefab.gameObject, parent).GetComponent<UIItem>()!;
+            if (index < 0 || index >= m_ItemTypes.Count) continue;
+            var item = Instantiate(m_ItemPrefab.gameObject, m_ItemTypes[index].itemParent).GetComponent<UIItem>()!;
             item.gameObject.SetActive(true);
             item.Init(record.id);
             var id = record.id;
@@ -117,20 +120,20 @@ public partial class UIItemInventory : UIView
     private void Refresh()
     {
         foreach (var item in m_Items) item.UpdateUI();
-        foreach (var slot in itemSlots) slot.UpdateUI();
+        foreach (var slot in m_ItemSlots) slot.UpdateUI();
     }
 
     private void MoveGroup(int index)
     {
-        if (index >= itemTypes.Count) return;
+        if (index >= m_ItemTypes.Count) return;
         // The group already leads the list: the slot's equipped item is what the tap is about.
-        if (itemTypes[index].transform.GetSiblingIndex() == m_ItemTypeOrder.GetSiblingIndex() + 1 && ScrolledToTarget()
-            && index < itemSlots.Count && itemSlots[index].itemSlot is { itemId: not Fletch.Profile.ItemSlot.NoEquip } equipped)
+        if (m_ItemTypes[index].transform.GetSiblingIndex() == m_ItemTypeOrder.GetSiblingIndex() + 1 && ScrolledToTarget()
+            && index < m_ItemSlots.Count && m_ItemSlots[index].itemSlot is { itemId: not Fletch.Profile.ItemSlot.NoEquip } equipped)
         {
             (UIManager.Instance.PushView(typeof(UIItemInfoPopup)) as UIItemInfoPopup)?.Open(equipped.itemId);
             return;
         }
-        itemTypes[index].transform.SetSiblingIndex(m_ItemTypeOrder.GetSiblingIndex() + 1);
+        m_ItemTypes[index].transform.SetSiblingIndex(m_ItemTypeOrder.GetSiblingIndex() + 1);
         UIItemBuild.ArrangeList(this);
         ScrollToTarget();
     }

@@ -6,16 +6,21 @@ using Fletch.UI.Screens.Lobby;
 namespace Fletch.UI.Screens.Equipment;
 
 // What both item popups share: the top bar over them, the bottom menu away, their coin counter and the arrow-buy texts.
-public abstract class UIItemPopup : UIView
+public abstract partial class UIItemPopup : UIView
 {
-    public Text? upgradePrice;
-    public Text? buyArrowQuantity;
-    public Text? buyArrowCoin;
-    public UITopMini? topMini;
-    public GameObject? closeBtn;
+    // The price texts come from each popup's own buttons.
+    protected Text m_UpgradePrice = null!;
+    protected Text m_BuyArrowQuantity = null!;
+    protected Text m_BuyArrowCoin = null!;
+    private UITopMini m_TopMini = null!;
+    private GameObject m_CloseBtn = null!;
+
+    public Text upgradePrice => m_UpgradePrice;
+    public Text buyArrowQuantity => m_BuyArrowQuantity;
+    public Text buyArrowCoin => m_BuyArrowCoin;
 
     // Clicks are bound on each copy of the template, to that copy.
-    protected override void Awake() => Wire(closeBtn, OnCancelClick);
+    protected override void Awake() => Wire(m_CloseBtn, OnCancelClick);
 
     public override void ShowView(bool isNew)
     {
@@ -23,7 +28,7 @@ public abstract class UIItemPopup : UIView
         var ui = UIManager.Instance;
         ui.ShowLobbyTop();
         ui.HideLobbyBottom();
-        topMini?.UpdateUI(!isNew);
+        m_TopMini.UpdateUI(!isNew);
     }
 
     public override void HideView() => gameObject.SetActive(false);
@@ -35,18 +40,12 @@ public abstract class UIItemPopup : UIView
     protected void ShowArrowBuy(GameObject? group, Data.TBItem record)
     {
         group?.SetActive(true);
-        if (buyArrowQuantity is not null) buyArrowQuantity.text = UIItemTrade.BuyArrowLabel();
-        if (buyArrowCoin is not null) buyArrowCoin.text = UIItemTrade.Price(UIItemTrade.ArrowPrice(record));
+        m_BuyArrowQuantity.text = UIItemTrade.BuyArrowLabel();
+        m_BuyArrowCoin.text = UIItemTrade.Price(UIItemTrade.ArrowPrice(record));
     }
 
-    protected void ShowPrice(int coins)
-    {
-        if (upgradePrice is not null) upgradePrice.text = UIItemTrade.Price(coins);
-    }
+    protected void ShowPrice(int coins) => m_UpgradePrice.text = UIItemTrade.Price(coins);
 
     // After a purchase the popup shows the profile again and its counter counts up.
-    protected void Reopened()
-    {
-        topMini?.UpdateUI(true);
-    }
+    protected void Reopened() => m_TopMini.UpdateUI(true);
 }

@@ -6,9 +6,9 @@ using Fletch.Profile;
 namespace Fletch.UI.Screens.Equipment;
 
 // One equipped slot above the list.
-public class UIItemSlot : UIItemCard
+public partial class UIItemSlot : UIItemCard
 {
-    public Text? itemType;
+    private Text m_ItemType = null!;
 
     private ItemSlot? m_ItemSlot;
 
@@ -27,7 +27,7 @@ public class UIItemSlot : UIItemCard
         var record = item?.GetTable();
         if (item is null || record is null) return;
         ShowRecord(record);
-        if (itemType is not null) itemType.text = GlobalData.GetItemTypeString(record.itemType);
+        m_ItemType.text = GlobalData.GetItemTypeString(record.itemType);
         ShowOwned(item, record, inSlot: true);
     }
 }

@@ -15,6 +15,7 @@ public partial class UIPVP5PlayerGamePlay
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private const float PanelTop = -330f;
     private const float PanelStep = 74f;
+    private const float DotSpacing = 12f;
 
     // The play screen's template: the leave button and the player top left, the score and clock top centre, the
     // wind top right, the five archers down the left edge, the sets left along the bottom, a touch surface under it all.
@@ -34,7 +35,7 @@ public partial class UIPVP5PlayerGamePlay
         BuildHeader(view, root);
         BuildScore(view, root);
         BuildArrows(view, root);
-        for (var i = 0; i < 5; i++) view.players.Add(UIPVP5PlayerGamePlayerLayout.Build(root, new Vector2(16f, PanelTop - i * PanelStep)));
+        for (var i = 0; i < 5; i++) view.players.Add(UIPVP5PlayerGamePlayer.Build(root, new Vector2(16f, PanelTop - i * PanelStep)));
         var cancel = Button("CancelBtn", root, TopLeft, new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);
         cancel.Label.text = UIStyle.PauseMark;
         view.m_CancelBtn = cancel.Button;
@@ -80,20 +81,10 @@ public partial class UIPVP5PlayerGamePlay
     private static void BuildArrows(UIPVP5PlayerGamePlay view, RectTransform root)
     {
         var bar = Chip("RemainArrow", root, Bottom, new Vector2(0f, 70f), new Vector2(420f, 84f));
+        var dots = UIStack.Row(UIAnchor.Left, 50f - UIPVP5PlayerArrowDot.Size.X / 2f, DotSpacing);
         for (var i = 0; i < DotCount; i++)
         {
-            var slot = UIBuild.Place(UIBuild.Element("Dot" + i, bar), UIAnchor.Left, new Vector2(50f + i * 52f, 0f), new Vector2(40f, 40f));
-            var glow = UIBuild.Fill("Glow", slot, UIStyle.LightGold.WithAlpha(0.7f), UIStyle.Glow);
-            glow.type = Image.Type.Simple;
-            UIBuild.Stretch(glow.rectTransform, -14f);
-            glow.gameObject.SetActive(false);
-            var image = UIBuild.Fill("Image", slot, UIStyle.Gold, UIStyle.Disc);
-            image.type = Image.Type.Simple;
-            UIBuild.Stretch(image.rectTransform);
-            var dot = slot.gameObject.AddComponent<UIPVP5PlayerArrowDot>();
-            dot.image = image;
-            dot.glow = glow.gameObject;
-            view.remainArrowDots.Add(dot);
+            view.remainArrowDots.Add(UIPVP5PlayerArrowDot.Build(dots.Place(UIBuild.Element("Dot" + i, bar), UIPVP5PlayerArrowDot.Size)));
         }
         view.m_ArrowCountValue = Label("arrowCountValue", bar, UIStyle.Button, Color.white, UIAnchor.Right, new Vector2(-70f, 0f), new Vector2(120f, 50f), text: "5/5");
     }

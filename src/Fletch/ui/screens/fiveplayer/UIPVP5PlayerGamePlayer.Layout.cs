@@ -1,12 +1,12 @@
 using System.Numerics;
 using Fletch.Engine.Objects;
 using Fletch.UI.Framework;
-using static Fletch.UI.Screens.Fiveplayer.FivePlayerLook;
+using static Fletch.UI.Screens.MatchLook;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Fiveplayer;
 
-public static class UIPVP5PlayerGamePlayerLayout
+public partial class UIPVP5PlayerGamePlayer
 {
     public const float Height = 60f;
     public const float BadgeSize = 64f;
@@ -14,25 +14,20 @@ public static class UIPVP5PlayerGamePlayerLayout
     // A panel left-anchored at the given height: the plates first, the badges over their left ends, the flag last.
     public static UIPVP5PlayerGamePlayer Build(Transform parent, Vector2 position)
     {
-        var root = UIBuild.Place(UIBuild.Element("UIPVP5PlayerGamePlayer", parent), new Vector2(0f, 1f), position,
-            new Vector2(UIPVP5PlayerGamePlayer.WideWidth + BadgeSize / 2f, BadgeSize));
-        root.pivot = new Vector2(0f, 0.5f);
+        var root = UIBuild.Place(UIBuild.Element("UIPVP5PlayerGamePlayer", parent), UIAnchor.TopLeft, position,
+            new Vector2(WideWidth + BadgeSize / 2f, BadgeSize));
+        root.pivot = UIAnchor.Left;
         var panel = root.gameObject.AddComponent<UIPVP5PlayerGamePlayer>();
         var at = new Vector2(BadgeSize / 2f, 0f);
-        var size = new Vector2(UIPVP5PlayerGamePlayer.WideWidth, Height);
-        panel.rankingBg1 = Plate("rankingBg1", root, Gold.WithAlpha(0.92f), at, size, UIStyle.Caption);
-        panel.rankingBg2 = Plate("rankingBg2", root, Silver.WithAlpha(0.92f), at, size, UIStyle.Caption);
-        panel.rankingBg3 = Plate("rankingBg3", root, Bronze.WithAlpha(0.92f), at, size, UIStyle.Caption);
-        panel.rankingBgNo = Plate("rankingBgNo", root, UIStyle.PanelDark, at, size, UIStyle.Caption);
-        panel.rankingBgMe = Plate("rankingBgMe", root, Me.WithAlpha(0.95f), at, size, UIStyle.Caption);
-        var badgeAt = new Vector2(BadgeSize / 2f, 0f);
-        panel.rank1 = Badge("rank1", root, 1, badgeAt, BadgeSize);
-        panel.rank2 = Badge("rank2", root, 2, badgeAt, BadgeSize);
-        panel.rank3 = Badge("rank3", root, 3, badgeAt, BadgeSize);
-        panel.rank4 = Badge("rank4", root, 4, badgeAt, BadgeSize);
-        panel.rank5 = Badge("rank5", root, 5, badgeAt, BadgeSize);
-        panel.rankNo = Badge("rankNo", root, 0, badgeAt, BadgeSize);
-        panel.country = Picture("country", root, "flag_world", new Vector2(0f, 0.5f), new Vector2(BadgeSize - 4f, -20f), new Vector2(30f, 22f));
+        var size = new Vector2(WideWidth, Height);
+        panel.m_RankingBg1 = UIPVP5PlayerRankBg.Build("rankingBg1", root, UIStyle.Gold.WithAlpha(0.92f), at, size, UIStyle.Caption);
+        panel.m_RankingBg2 = UIPVP5PlayerRankBg.Build("rankingBg2", root, UIStyle.Silver.WithAlpha(0.92f), at, size, UIStyle.Caption);
+        panel.m_RankingBg3 = UIPVP5PlayerRankBg.Build("rankingBg3", root, UIStyle.Bronze.WithAlpha(0.92f), at, size, UIStyle.Caption);
+        panel.m_RankingBgNo = UIPVP5PlayerRankBg.Build("rankingBgNo", root, UIStyle.PanelDark, at, size, UIStyle.Caption);
+        panel.m_RankingBgMe = UIPVP5PlayerRankBg.Build("rankingBgMe", root, Me.WithAlpha(0.95f), at, size, UIStyle.Caption);
+        for (var rank = 1; rank <= 5; rank++) panel.m_Badges[rank - 1] = UIPVP5PlayerRankBadge.Build("rank" + rank, root, rank, at, BadgeSize);
+        panel.m_Badges[5] = UIPVP5PlayerRankBadge.Build("rankNo", root, 0, at, BadgeSize);
+        panel.m_Country = Picture("country", root, "flag_world", UIAnchor.Left, new Vector2(BadgeSize - 4f, -20f), new Vector2(30f, 22f));
         return panel;
     }
 }

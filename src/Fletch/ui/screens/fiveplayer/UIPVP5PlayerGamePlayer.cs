@@ -9,7 +9,7 @@ namespace Fletch.UI.Screens.Fiveplayer;
 
 // One archer's panel beside the five-player match: a badge with the portrait, a plate in the colour of the rank
 // with the name and the running total, the flag.
-public class UIPVP5PlayerGamePlayer : Behaviour
+public partial class UIPVP5PlayerGamePlayer : Behaviour
 {
     public const float WideWidth = 221.2991f;
     // Narrow enough to clear the sight, wide enough for a name of usual length beside the total.
@@ -21,15 +21,17 @@ public class UIPVP5PlayerGamePlayer : Behaviour
     private const string Ellipsis = "\u2026";
     public static readonly Color PlayOrange = new(0.9686275f, 0.6078432f, 0.2470588f, 1f);
 
-    public UIPVP5PlayerRankBg? rankingBg1, rankingBg2, rankingBg3, rankingBgNo, rankingBgMe;
-    public UIPVP5PlayerRankBadge? rank1, rank2, rank3, rank4, rank5, rankNo;
-    public Image? country;
+    // The plates of ranks 1 to 3, of the others and of the player.
+    private UIPVP5PlayerRankBg m_RankingBg1 = null!, m_RankingBg2 = null!, m_RankingBg3 = null!, m_RankingBgNo = null!, m_RankingBgMe = null!;
+    // The badges of ranks 1 to 5 and the one without a rank.
+    private readonly UIPVP5PlayerRankBadge[] m_Badges = new UIPVP5PlayerRankBadge[6];
+    private Image m_Country = null!;
     private UIPVP5PlayerRankBg? m_ActiveBg;
     private string m_UserName = "";
 
     public UIPVP5PlayerRankBg? activeBg => m_ActiveBg;
-    public IEnumerable<UIPVP5PlayerRankBg> backgrounds => new[] { rankingBg1, rankingBg2, rankingBg3, rankingBgNo, rankingBgMe }.OfType<UIPVP5PlayerRankBg>();
-    public IEnumerable<UIPVP5PlayerRankBadge> badges => new[] { rank1, rank2, rank3, rank4, rank5, rankNo }.OfType<UIPVP5PlayerRankBadge>();
+    public IEnumerable<UIPVP5PlayerRankBg> backgrounds => [m_RankingBg1, m_RankingBg2, m_RankingBg3, m_RankingBgNo, m_RankingBgMe];
+    public IEnumerable<UIPVP5PlayerRankBadge> badges => m_Badges;
 
     public void UpdateUI(int rank, int score, string userName, string userImage, string country, bool isMe)
     {
@@ -38,14 +40,15 @@ public class UIPVP5PlayerGamePlayer : Behaviour
         if (BadgeOf(rank) is { } shown)
         {
             shown.gameObject.SetActive(true);
-            if (shown.userImage is { } portrait) LoadPortrait(portrait, userImage, isMe);
+            LoadPortrait(shown.userImage, userImage, isMe);
         }
         m_UserName = userName;
-        m_ActiveBg = BackgroundOf(rank, isMe);
-        m_ActiveBg?.gameObject.SetActive(true);
+        var active = BackgroundOf(rank, isMe);
+        m_ActiveBg = active;
+        active.gameObject.SetActive(true);
         ShowName(WideNameLength);
-        if (m_ActiveBg?.score is { } label) label.text = score.ToString(CultureInfo.InvariantCulture);
-        if (this.country is { } flag) flag.sprite = ResourceManager.Instance.GetFlag(country);
+        active.score.text = score.ToString(CultureInfo.InvariantCulture);
+        m_Country.sprite = ResourceManager.Instance.GetFlag(country);
     }
 
     public void UpdateScoreInPlay(int score) => WriteScore(score, PlayOrange);
@@ -78,25 +81,22 @@ public class UIPVP5PlayerGamePlayer : Behaviour
     // Ranks 1 to 4 have their own badge; 5 and the unranked start share the last; any other rank shows none.
     public UIPVP5PlayerRankBadge? BadgeOf(int rank) => rank switch
     {
-        1 => rank1,
-        2 => rank2,
-        3 => rank3,
-        4 => rank4,
-        5 or -1 => rank5,
+        >= 1 and <= 4 => m_Badges[rank - 1],
+        5 or -1 => m_Badges[4],
         _ => null,
     };
 
-    public UIPVP5PlayerRankBg? BackgroundOf(int rank, bool isMe) => isMe ? rankingBgMe : rank switch
+    public UIPVP5PlayerRankBg BackgroundOf(int rank, bool isMe) => isMe ? m_RankingBgMe : rank switch
     {
-        1 => rankingBg1,
-        2 => rankingBg2,
-        3 => rankingBg3,
-        _ => rankingBgNo,
+        1 => m_RankingBg1,
+        2 => m_RankingBg2,
+        3 => m_RankingBg3,
+        _ => m_RankingBgNo,
     };
 
     private void ShowName(int room)
     {
-        if (m_ActiveBg?.userName is { } name) name.text = FitName(m_UserName, room);
+        if (m_ActiveBg is { } plate) plate.userName.text = FitName(m_UserName, room);
     }
 
     private static int RoomOf(char c) => c is >= '\u1100' and <= '\u115F' or >= '\u2E80' and <= '\uA4CF' or >= '\uAC00' and <= '\uD7A3'

@@ -51,8 +51,8 @@ public partial class UIPVP5PlayerGameResult : UIView
 
     public override bool AndroidBackClick()
     {
-        if (FivePlayerLook.IsShown(m_NormalBtn)) OnNormalClick();
-        else if (FivePlayerLook.IsShown(m_NoThanksBtn)) OnNoThanksClick();
+        if (m_NormalBtn.IsShown()) OnNormalClick();
+        else if (m_NoThanksBtn.IsShown()) OnNoThanksClick();
         return false;
     }
 
@@ -78,7 +78,7 @@ public partial class UIPVP5PlayerGameResult : UIView
 
     public void OnNormalClick()
     {
-        FivePlayerLook.SetShown(m_NormalBtn, false);
+        m_NormalBtn.SetShown(false);
         GoLobby();
     }
 
@@ -110,8 +110,8 @@ public partial class UIPVP5PlayerGameResult : UIView
     public void OnNoThanksClick()
     {
         if (m_Buttons is not null) StopCoroutine(m_Buttons);
-        FivePlayerLook.SetShown(m_Ad2xBtn, false);
-        FivePlayerLook.SetShown(m_NoThanksBtn, false);
+        m_Ad2xBtn.SetShown(false);
+        m_NoThanksBtn.SetShown(false);
         CollectCoins();
     }
 
@@ -120,12 +120,12 @@ public partial class UIPVP5PlayerGameResult : UIView
         HideButtons();
         if (m_GetReward <= 0)
         {
-            FivePlayerLook.SetShown(m_NormalBtn, true);
+            m_NormalBtn.SetShown(true);
             yield break;
         }
-        FivePlayerLook.SetShown(m_Ad2xBtn, true);
+        m_Ad2xBtn.SetShown(true);
         yield return new WaitForSeconds(NoThanksDelay);
-        FivePlayerLook.SetShown(m_NoThanksBtn, true);
+        m_NoThanksBtn.SetShown(true);
     }
 
     // The top bar comes in, counts the new coins up, and the screen leaves for the lobby.
@@ -147,9 +147,9 @@ public partial class UIPVP5PlayerGameResult : UIView
 
     private void HideButtons()
     {
-        FivePlayerLook.SetShown(m_Ad2xBtn, false);
-        FivePlayerLook.SetShown(m_NoThanksBtn, false);
-        FivePlayerLook.SetShown(m_NormalBtn, false);
+        m_Ad2xBtn.SetShown(false);
+        m_NoThanksBtn.SetShown(false);
+        m_NormalBtn.SetShown(false);
     }
 
     private void WriteReward(int coins)

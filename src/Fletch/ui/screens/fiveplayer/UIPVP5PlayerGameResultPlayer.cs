@@ -6,48 +6,47 @@ using Fletch.Engine.UI;
 namespace Fletch.UI.Screens.Fiveplayer;
 
 // One row of the five-player result: the badge with the portrait, the name and total, the coins of a podium rank.
-public class UIPVP5PlayerGameResultPlayer : Behaviour
+public partial class UIPVP5PlayerGameResultPlayer : Behaviour
 {
-    public UIPVP5PlayerRankBg? rankingBgOther, rankingBgMe;
-    public UIPVP5PlayerRankBadge? rank1, rank2, rank3, rank4, rank5;
-    public GameObject? rewardRoot;
-    public Text? rewardValue;
-    public Image? country;
+    private UIPVP5PlayerRankBg m_RankingBgOther = null!, m_RankingBgMe = null!;
+    // The badges of ranks 1 to 5.
+    private readonly UIPVP5PlayerRankBadge[] m_Badges = new UIPVP5PlayerRankBadge[5];
+    private GameObject m_RewardRoot = null!;
+    private Text m_RewardValue = null!;
+    private Image m_Country = null!;
     private UIPVP5PlayerRankBg? m_ActiveBg;
 
     public UIPVP5PlayerRankBg? activeBg => m_ActiveBg;
-    public IEnumerable<UIPVP5PlayerRankBadge> badges => new[] { rank1, rank2, rank3, rank4, rank5 }.OfType<UIPVP5PlayerRankBadge>();
+    public UIPVP5PlayerRankBg rankingBgMe => m_RankingBgMe;
+    public GameObject rewardRoot => m_RewardRoot;
+    public Text rewardValue => m_RewardValue;
+    public IEnumerable<UIPVP5PlayerRankBadge> badges => m_Badges;
 
     public void UpdateUI(int rank, int score, string userName, string userImage, string country, bool isMe)
     {
         foreach (var badge in badges) badge.gameObject.SetActive(false);
-        rankingBgOther?.gameObject.SetActive(false);
-        rankingBgMe?.gameObject.SetActive(false);
+        m_RankingBgOther.gameObject.SetActive(false);
+        m_RankingBgMe.gameObject.SetActive(false);
         if (BadgeOf(rank) is { } shown)
         {
             shown.gameObject.SetActive(true);
-            if (shown.userImage is { } portrait) UIPVP5PlayerGamePlayer.LoadPortrait(portrait, userImage, isMe);
+            UIPVP5PlayerGamePlayer.LoadPortrait(shown.userImage, userImage, isMe);
         }
-        m_ActiveBg = isMe ? rankingBgMe : rankingBgOther;
-        m_ActiveBg?.gameObject.SetActive(true);
-        if (m_ActiveBg?.userName is { } name) name.text = userName;
-        if (m_ActiveBg?.score is { } label) label.text = score.ToString(CultureInfo.InvariantCulture);
-        rewardRoot?.SetActive(rank < 4);
-        if (this.country is { } flag) flag.sprite = ResourceManager.Instance.GetFlag(country);
+        var active = isMe ? m_RankingBgMe : m_RankingBgOther;
+        m_ActiveBg = active;
+        active.gameObject.SetActive(true);
+        active.userName.text = userName;
+        active.score.text = score.ToString(CultureInfo.InvariantCulture);
+        m_RewardRoot.SetActive(rank < 4);
+        m_Country.sprite = ResourceManager.Instance.GetFlag(country);
     }
 
-    public void ShowReward(int reward)
-    {
-        if (rewardValue is not null) rewardValue.text = UtilLocal.Number(reward);
-    }
+    public void ShowReward(int reward) => m_RewardValue.text = UtilLocal.Number(reward);
 
     public UIPVP5PlayerRankBadge? BadgeOf(int rank) => rank switch
     {
-        1 => rank1,
-        2 => rank2,
-        3 => rank3,
-        4 => rank4,
-        5 or -1 => rank5,
+        >= 1 and <= 4 => m_Badges[rank - 1],
+        5 or -1 => m_Badges[4],
         _ => null,
     };
 }

@@ -3,7 +3,7 @@ using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
-using static Fletch.UI.Screens.Fiveplayer.FivePlayerLook;
+using static Fletch.UI.Screens.MatchLook;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Fiveplayer;
@@ -17,12 +17,12 @@ public partial class UIPVP5PlayerRooms
         var view = root.gameObject.AddComponent<UIPVP5PlayerRooms>();
         view.SetTemplate(ViewRenderOption.Opaque);
         Backdrop(root);
-        var title = UILocalText.Attach(Label("Title", root, UIStyle.ScreenTitle, Color.white, TopCentre, new Vector2(0f, -230f), new Vector2(600f, 60f)), 12043);
+        var title = UILocalText.Attach(Label("Title", root, UIStyle.ScreenTitle, Color.white, UIAnchor.Top, new Vector2(0f, -230f), new Vector2(600f, 60f)), 12043);
         title.outlineColor = UIStyle.Ink;
-        UILocalText.Attach(Label("Subtitle", root, UIStyle.Body, UIStyle.LightGold, TopCentre, new Vector2(0f, -285f), new Vector2(640f, 36f)), 13030);
+        UILocalText.Attach(Label("Subtitle", root, UIStyle.Body, UIStyle.LightGold, UIAnchor.Top, new Vector2(0f, -285f), new Vector2(640f, 36f)), 13030);
         var card = UIBuild.Panel("Card", root, new Vector2(640f, 420f));
         ((RectTransform)card.parent!).anchoredPosition = new Vector2(0f, 60f);
-        UILocalText.Attach(Label("Caption", card, UIStyle.Body, UIStyle.Ink, TopCentre, new Vector2(0f, -40f), new Vector2(560f, 36f)), 13031);
+        UILocalText.Attach(Label("Caption", card, UIStyle.Body, UIStyle.Ink, UIAnchor.Top, new Vector2(0f, -40f), new Vector2(560f, 36f)), 13031);
         view.m_Rank2RewardCount = Step(card, 2, new Vector2(-200f, -60f), 150f);
         view.m_Rank1RewardCount = Step(card, 1, new Vector2(0f, -40f), 190f);
         view.m_Rank3RewardCount = Step(card, 3, new Vector2(200f, -70f), 130f);
@@ -46,7 +46,7 @@ public partial class UIPVP5PlayerRooms
     // One step of the podium: the rank badge, the step in its colour and the coins it pays on top.
     private static Text Step(RectTransform card, int rank, Vector2 offset, float height)
     {
-        var step = UIBuild.Fill("Step" + rank, card, RankColor(rank), UIStyle.PanelShape);
+        var step = UIBuild.Fill("Step" + rank, card, UIPVP5PlayerRankBadge.RankColor(rank), UIStyle.PanelShape);
         step.raycastTarget = false;
         var rt = step.rectTransform;
         rt.anchorMin = rt.anchorMax = UIAnchor.Bottom;

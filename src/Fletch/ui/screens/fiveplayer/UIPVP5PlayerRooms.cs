@@ -51,7 +51,7 @@ public partial class UIPVP5PlayerRooms : UIView
         if (m_PlayCount is not null)
             m_PlayCount.text = UtilLocal.Get(PlayCountText, game.playCount, (int)app.user.context.Tables.GetCommon(CommonId.PVP5PlayerGamePlayCountMax));
         var hasPlay = game.playCount > 0;
-        FivePlayerLook.SetShown(m_PlayBtn, hasPlay);
+        m_PlayBtn.SetShown(hasPlay);
         m_PlayEffect.SetActive(!hasPlay);
         var cur = app.user.stagePlay.GetCurStage();
         var stageNum = cur is null ? 0 : app.user.context.Tables.GetStageNum(cur.id);

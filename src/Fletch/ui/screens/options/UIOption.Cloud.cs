@@ -16,11 +16,15 @@ public partial class UIOption
     public const int NoNetworkText = 2001, SavedText = 2015, SaveFailedText = 2016, LoadedText = 2017, NoCloudDataText = 2018;
     public const int LoadQuestionText = 2019, SaveQuestionText = 2020, SignInFailedText = 2026, UnreadableCloudText = 2067;
 
-    public Button? privacyBtn;
-    public Button? socialBtn;
-    public Button? signInBtn;
-    public Button? saveDataBtn;
-    public Button? loadDataBtn;
+    private Button m_PrivacyBtn = null!;
+    private Button m_SocialBtn = null!;
+    private Button m_SignInBtn = null!;
+    private Button m_SaveDataBtn = null!;
+    private Button m_LoadDataBtn = null!;
+
+    public Button signInBtn => m_SignInBtn;
+    public Button saveDataBtn => m_SaveDataBtn;
+    public Button loadDataBtn => m_LoadDataBtn;
 
     private static UIManager ui => UIManager.Instance;
 
@@ -28,14 +32,14 @@ public partial class UIOption
 
     private void InitServiceButtons()
     {
-        UILobbyBuild.Wire(privacyBtn, OnPrivacyClick);
-        UILobbyBuild.Wire(socialBtn, OnSocialClick);
-        UILobbyBuild.Wire(signInBtn, OnSignInClick);
-        UILobbyBuild.Wire(saveDataBtn, OnSaveDataClick);
-        UILobbyBuild.Wire(loadDataBtn, OnLoadDataClick);
+        UILobbyBuild.Wire(m_PrivacyBtn, OnPrivacyClick);
+        UILobbyBuild.Wire(m_SocialBtn, OnSocialClick);
+        UILobbyBuild.Wire(m_SignInBtn, OnSignInClick);
+        UILobbyBuild.Wire(m_SaveDataBtn, OnSaveDataClick);
+        UILobbyBuild.Wire(m_LoadDataBtn, OnLoadDataClick);
     }
 
-    private void ShowServiceButtons() => signInBtn?.transform.parent?.gameObject.SetActive(!AppManager.Instance.user.pluginInfo.isGamesServiceLogin);
+    private void ShowServiceButtons() => m_SignInBtn.SetShown(!AppManager.Instance.user.pluginInfo.isGamesServiceLogin);
 
     public void OnPrivacyClick() => OpenPage(ServiceLinks.privacy);
 

@@ -8,10 +8,12 @@ using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Options;
 
-// The options' template: a settings card with five switch rows, a records card beside it, the version under both.
+// The options' template: a settings card with five switch rows and the language row, a records card under it, the
+// sign-in and cloud buttons and the version under both, the page links by the title.
 public partial class UIOption
 {
-    private const float CardWidth = 660f, SettingsHeight = 420f, RecordsHeight = 330f, RowHeight = 60f, RowButton = 54f;
+    public const int SignInTitle = 2062, SaveTitle = 2063, LoadTitle = 2064, PrivacyTitle = 2065, SocialTitle = 2066;
+    private const float CardWidth = 660f, SettingsHeight = 420f, RecordsHeight = 330f, RowHeight = 60f, RowButton = 54f, ServiceGap = 16f;
 
     private static readonly (MyRecord.MyRecordType Type, int Title)[] Records =
     [
@@ -32,64 +34,79 @@ public partial class UIOption
 
         var settings = UIBuild.Panel("Settings", root, new Vector2(CardWidth, SettingsHeight));
         UIBuild.Place((RectTransform)settings.parent!, UIAnchor.Top, new Vector2(0f, -230f - SettingsHeight / 2f), new Vector2(CardWidth, SettingsHeight));
-        view.bgm = Switch(settings, "Music", 12050, 0);
-        view.sfx = Switch(settings, "Sound effects", 12051, 1);
-        view.vibration = Switch(settings, "Vibration", 12052, 2);
-        view.push = Switch(settings, "Notifications", 12053, 3);
-        view.online = Switch(settings, "Online opponents", 13200, 4);
+        view.m_Bgm = Check.Build(settings, "Music", 12050, RowY(0));
+        view.m_Sfx = Check.Build(settings, "Sound effects", 12051, RowY(1));
+        view.m_Vibration = Check.Build(settings, "Vibration", 12052, RowY(2));
+        view.m_Push = Check.Build(settings, "Notifications", 12053, RowY(3));
+        view.m_Online = Check.Build(settings, "Online opponents", 13200, RowY(4));
         LanguageRow(view, settings, 5);
 
         var records = UIBuild.Panel("Records", root, new Vector2(CardWidth, RecordsHeight), dark: true);
         UIBuild.Place((RectTransform)records.parent!, UIAnchor.Top, new Vector2(0f, -250f - SettingsHeight - RecordsHeight / 2f), new Vector2(CardWidth, RecordsHeight));
         UILocalText.Attach(Label("Heading", records, UIStyle.Button, UIStyle.LightGold, UIAnchor.Top, new Vector2(0f, -40f), new Vector2(CardWidth - 60f, 44f)), 13043);
-        for (var i = 0; i < Records.Length; i++) view.myRecords.Add(Record(records, Records[i], i));
+        for (var i = 0; i < Records.Length; i++) view.m_MyRecords.Add(UIMyRecordItem.Build(records, Records[i].Type, Records[i].Title, -90f - i * 50f));
 
         BuildServiceButtons(view, root);
         view.m_Version = Label("Version", root, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.7f), UIAnchor.Top, new Vector2(0f, -266f - SettingsHeight - RecordsHeight), new Vector2(600f, 30f));
         return root.gameObject;
     }
 
-    private static Check Switch(Transform card, string title, int textId, int row)
-    {
-        var y = -56f - row * RowHeight;
-        UILocalText.Attach(Label(title, card, UIStyle.Body, UIStyle.Ink, UIAnchor.TopLeft, new Vector2(190f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft), textId);
-        var button = Button(title + "Switch", card, UIAnchor.TopRight, new Vector2(-110f, y), new Vector2(160f, RowButton), primary: true);
-        var on = Group("On", button.Label.transform.parent!);
-        UILocalText.Attach(Label("Text", on, UIStyle.Button, UIStyle.Ink, UIAnchor.Centre, Vector2.Zero, new Vector2(150f, RowButton)), 13044);
-        var off = UIBuild.Fill("Off", button.Label.transform.parent!, UIStyle.SecondaryFace, UIStyle.PanelShape);
-        UIBuild.Stretch(off.rectTransform, 3f);
-        off.raycastTarget = false;
-        UILocalText.Attach(Label("Text", off.transform, UIStyle.Button, UIStyle.SoftInk, UIAnchor.Centre, Vector2.Zero, new Vector2(150f, RowButton)), 13045);
-        var check = button.Root.gameObject.AddComponent<Check>();
-        check.on = on.gameObject;
-        check.off = off.gameObject;
-        check.button = button.Button;
-        return check;
-    }
+    // The middle of a settings row, from the card's top.
+    private static float RowY(int row) => -56f - row * RowHeight;
 
     // The language row: the current language in its own words between a step back and a step on.
     private static void LanguageRow(UIOption view, Transform card, int row)
     {
-        var y = -56f - row * RowHeight;
+        var y = RowY(row);
         UILocalText.Attach(Label("Language", card, UIStyle.Body, UIStyle.Ink, UIAnchor.TopLeft, new Vector2(190f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft), 13042);
         var previous = Button("LanguagePrevious", card, UIAnchor.TopRight, new Vector2(-330f, y), new Vector2(RowButton, RowButton), primary: false);
         previous.Label.text = "◀";
-        view.languagePrevious = previous.Button;
+        view.m_LanguagePrevious = previous.Button;
         view.m_LanguageName = Label("LanguageName", card, UIStyle.Body, UIStyle.Ink, UIAnchor.TopRight, new Vector2(-196f, y), new Vector2(200f, 50f));
         var next = Button("LanguageNext", card, UIAnchor.TopRight, new Vector2(-62f, y), new Vector2(RowButton, RowButton), primary: false);
         next.Label.text = "▶";
-        view.languageNext = next.Button;
+        view.m_LanguageNext = next.Button;
     }
 
-    private static UIMyRecordItem Record(Transform card, (MyRecord.MyRecordType Type, int Title) record, int row)
+    // Sign-in and the two cloud buttons in a row under the records; the two page links flank the title.
+    private static void BuildServiceButtons(UIOption view, Transform root)
     {
-        var line = Group(record.Type.ToString(), card);
-        var item = line.gameObject.AddComponent<UIMyRecordItem>();
-        item.recordType = record.Type;
-        var y = -90f - row * 50f;
-        item.title = Label("Title", line, UIStyle.Body, UIStyle.PanelCream, UIAnchor.TopLeft, new Vector2(200f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft);
-        UILocalText.Attach(item.title, record.Title);
-        item.cnt = Label("Count", line, UIStyle.Button, UIStyle.LightGold, UIAnchor.TopRight, new Vector2(-150f, y), new Vector2(240f, 50f), TextAnchor.MiddleRight);
-        return item;
+        const float top = -250f - SettingsHeight - RecordsHeight - 70f;
+        var third = (CardWidth - 2 * ServiceGap) / 3f;
+        view.m_SignInBtn = Wide(root, "SignIn", SignInTitle, -third - ServiceGap, top, third, primary: true);
+        view.m_SaveDataBtn = Wide(root, "SaveData", SaveTitle, 0f, top, third, primary: false);
+        view.m_LoadDataBtn = Wide(root, "LoadData", LoadTitle, third + ServiceGap, top, third, primary: false);
+        view.m_PrivacyBtn = Wide(root, "Privacy", PrivacyTitle, -CardWidth / 2f + 80f, -180f, 160f, primary: false, height: RowButton);
+        view.m_SocialBtn = Wide(root, "Social", SocialTitle, CardWidth / 2f - 80f, -180f, 160f, primary: false, height: RowButton);
+    }
+
+    private static Button Wide(Transform root, string name, int title, float x, float y, float width, bool primary, float height = 70f)
+    {
+        var button = Button(name, root, UIAnchor.Top, new Vector2(x, y), new Vector2(width, height), primary);
+        UILocalText.Attach(button.Label, title);
+        if (UtilLocal.Get(title).Length > 12 || height < 60f) button.Label.fontSize = UIStyle.Caption;
+        return button.Button;
+    }
+
+    public sealed partial class Check
+    {
+        // A row's title on the left and its switch on the right: a gold button showing "on", or a cream face over
+        // it showing "off".
+        public static Check Build(Transform card, string title, int textId, float y)
+        {
+            UILocalText.Attach(Label(title, card, UIStyle.Body, UIStyle.Ink, UIAnchor.TopLeft, new Vector2(190f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft), textId);
+            var button = Button(title + "Switch", card, UIAnchor.TopRight, new Vector2(-110f, y), new Vector2(160f, RowButton), primary: true);
+            var on = Group("On", button.Label.transform.parent!);
+            UILocalText.Attach(Label("Text", on, UIStyle.Button, UIStyle.Ink, UIAnchor.Centre, Vector2.Zero, new Vector2(150f, RowButton)), 13044);
+            var off = UIBuild.Fill("Off", button.Label.transform.parent!, UIStyle.SecondaryFace, UIStyle.PanelShape);
+            UIBuild.Stretch(off.rectTransform, 3f);
+            off.raycastTarget = false;
+            UILocalText.Attach(Label("Text", off.transform, UIStyle.Button, UIStyle.SoftInk, UIAnchor.Centre, Vector2.Zero, new Vector2(150f, RowButton)), 13045);
+            var check = button.Root.gameObject.AddComponent<Check>();
+            check.m_On = on.gameObject;
+            check.m_Off = off.gameObject;
+            check.m_Button = button.Button;
+            return check;
+        }
     }
 }

@@ -14,28 +14,38 @@ namespace Fletch.UI.Screens.Options;
 public partial class UIOption : UIView
 {
     // A switch's two marks and the button that flips it; a component, so each copy of the screen keeps its own.
-    public sealed class Check : Behaviour
+    public sealed partial class Check : Behaviour
     {
-        public GameObject? on;
-        public GameObject? off;
-        public Button? button;
+        private GameObject m_On = null!;
+        private GameObject m_Off = null!;
+        private Button m_Button = null!;
+
+        public GameObject on => m_On;
+        public GameObject off => m_Off;
+        public Button button => m_Button;
 
         public void Show(bool isOn)
         {
-            on?.SetActive(isOn);
-            off?.SetActive(!isOn);
+            m_On.SetActive(isOn);
+            m_Off.SetActive(!isOn);
         }
     }
 
     private const int VersionText = 13026;
 
-    public Check? bgm, sfx, vibration, push, online;
-    public List<UIMyRecordItem> myRecords = new();
+    private Check m_Bgm = null!, m_Sfx = null!, m_Vibration = null!, m_Push = null!, m_Online = null!;
+    private readonly List<UIMyRecordItem> m_MyRecords = new();
     private Text m_Version = null!;
-    public Button? backBtn;
-    public Button? languagePrevious, languageNext;
+    private Button m_LanguagePrevious = null!, m_LanguageNext = null!;
     private Text m_LanguageName = null!;
 
+    public Check bgm => m_Bgm;
+    public Check sfx => m_Sfx;
+    public Check vibration => m_Vibration;
+    public Check push => m_Push;
+    public IReadOnlyList<UIMyRecordItem> myRecords => m_MyRecords;
+    public Button languagePrevious => m_LanguagePrevious;
+    public Button languageNext => m_LanguageNext;
     public Text version => m_Version;
     public Text languageName => m_LanguageName;
 
@@ -44,20 +54,19 @@ public partial class UIOption : UIView
     public override void InitView()
     {
         m_Option = AppManager.Instance.option;
-        UILobbyBuild.Wire(bgm?.button, OnBgmCheck);
-        UILobbyBuild.Wire(sfx?.button, OnSfxCheck);
-        UILobbyBuild.Wire(vibration?.button, OnVibrationCheck);
-        UILobbyBuild.Wire(push?.button, OnPushCheck);
-        UILobbyBuild.Wire(online?.button, OnOnlineCheck);
-        UILobbyBuild.Wire(backBtn, OnBackClick);
+        UILobbyBuild.Wire(m_Bgm.button, OnBgmCheck);
+        UILobbyBuild.Wire(m_Sfx.button, OnSfxCheck);
+        UILobbyBuild.Wire(m_Vibration.button, OnVibrationCheck);
+        UILobbyBuild.Wire(m_Push.button, OnPushCheck);
+        UILobbyBuild.Wire(m_Online.button, OnOnlineCheck);
         InitServiceButtons();
-        UILobbyBuild.Wire(languagePrevious, () => OnLanguageStep(-1));
-        UILobbyBuild.Wire(languageNext, () => OnLanguageStep(1));
+        UILobbyBuild.Wire(m_LanguagePrevious, () => OnLanguageStep(-1));
+        UILobbyBuild.Wire(m_LanguageNext, () => OnLanguageStep(1));
         EnableBgm(m_Option.isBgm);
         EnableSfx(m_Option.isSfx);
         EnableVibration(m_Option.isVibration);
         EnablePush(m_Option.isPush);
-        online?.Show(m_Option.isOnlineOpponets);
+        m_Online.Show(m_Option.isOnlineOpponets);
     }
 
     public override void ShowView(bool isNew)
@@ -66,18 +75,13 @@ public partial class UIOption : UIView
         UIManager.Instance.ShowLobbyTop();
         UIManager.Instance.ShowLobbyBottom();
         var records = AppManager.Instance.user.myRecord;
-        foreach (var item in myRecords)
-        {
-            if (item.cnt is not null) item.cnt.text = UtilLocal.Number(records.Get(item.recordType));
-        }
+        foreach (var item in m_MyRecords) item.cnt.text = UtilLocal.Number(records.Get(item.recordType));
         ShowServiceButtons();
         m_Version.text = UtilLocal.Get(VersionText, Application.version);
         m_LanguageName.text = UtilLocal.Get(LocalManager.LanguageNameBase + (int)LocalManager.Instance.curLanguage);
     }
 
     public override void HideView() => gameObject.SetActive(false);
-
-    public void OnBackClick() => UIManager.Instance.RemoveView(this);
 
     // Steps through the languages in a ring; the choice is kept in the settings and shown on every open screen at once.
     public void OnLanguageStep(int step)
@@ -103,22 +107,22 @@ public partial class UIOption : UIView
     public void OnPushCheck() => EnablePush(m_Option.isPush = !m_Option.isPush);
 
     // Read by the matching screen when a search starts.
-    public void OnOnlineCheck() => online?.Show(m_Option.isOnlineOpponets = !m_Option.isOnlineOpponets);
+    public void OnOnlineCheck() => m_Online.Show(m_Option.isOnlineOpponets = !m_Option.isOnlineOpponets);
 
     public void EnableBgm(bool isOn)
     {
-        bgm?.Show(isOn);
+        m_Bgm.Show(isOn);
         SoundManager.Instance.EnableBgm(isOn);
     }
 
     public void EnableSfx(bool isOn)
     {
-        sfx?.Show(isOn);
+        m_Sfx.Show(isOn);
         SoundManager.Instance.EnableSfx(isOn);
     }
 
     // Vibration and notifications are read where they are used; the screen only shows the mark.
-    public void EnableVibration(bool isOn) => vibration?.Show(isOn);
+    public void EnableVibration(bool isOn) => m_Vibration.Show(isOn);
 
-    public void EnablePush(bool isOn) => push?.Show(isOn);
+    public void EnablePush(bool isOn) => m_Push.Show(isOn);
 }

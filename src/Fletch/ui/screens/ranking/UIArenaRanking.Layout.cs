@@ -14,7 +14,7 @@ namespace Fletch.UI.Screens.Ranking;
 public partial class UIArenaRanking
 {
     public const float RowHeight = 76f;
-    private const float Width = 660f, ChampionTop = 250f, ChampionHeight = 150f, BandsTop = 420f, BandHeight = 96f, ListTop = 530f;
+    private const float Width = 660f, ChampionTop = 250f, ChampionHeight = 150f, BandsTop = 420f, ListTop = 530f, BandGap = 21f;
 
     public static GameObject Build()
     {
@@ -26,7 +26,13 @@ public partial class UIArenaRanking
         UILocalText.Attach(Label("ResetCaption", root, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.75f), UIAnchor.Top, new Vector2(-90f, -212f), new Vector2(200f, 34f), TextAnchor.MiddleRight), 13175);
         view.m_ResetTime = Label("ResetTime", root, UIStyle.Button, UIStyle.LightGold, UIAnchor.Top, new Vector2(106f, -212f), new Vector2(180f, 40f), TextAnchor.MiddleLeft, "00:00:00");
         Champion(root, view);
-        for (var i = 0; i < BandCount; i++) view.m_RewardBands.Add(Band(root, i));
+        var bands = UIStack.Row(UIAnchor.Top, -Width / 2f, BandGap, -BandsTop - UIArenaRankingBand.Size.Y / 2f);
+        for (var i = 0; i < BandCount; i++)
+        {
+            var band = UIArenaRankingBand.Build(root, "Band" + (i + 1));
+            bands.Place((RectTransform)band.transform.parent!, UIArenaRankingBand.Size);
+            view.m_RewardBands.Add(band);
+        }
         List(root, view);
         Me(root, view);
         return root.gameObject;
@@ -67,19 +73,6 @@ public partial class UIArenaRanking
         return lockCtrl;
     }
 
-    private static UIArenaRankingBand Band(RectTransform root, int index)
-    {
-        const float width = 206f;
-        var card = UIBuild.Panel("Band" + (index + 1), root, new Vector2(width, BandHeight));
-        UIBuild.Place((RectTransform)card.parent!, UIAnchor.Top, new Vector2((index - 1) * (width + 21f), -BandsTop - BandHeight / 2f), new Vector2(width, BandHeight));
-        var band = card.gameObject.AddComponent<UIArenaRankingBand>();
-        UILocalText.Attach(Label("Caption", card, UIStyle.Caption, UIStyle.SoftInk, UIAnchor.Top, new Vector2(-42f, -24f), new Vector2(90f, 28f), TextAnchor.MiddleRight), 13176);
-        band.range = Label("Range", card, UIStyle.Button, UIStyle.Ink, UIAnchor.Top, new Vector2(60f, -24f), new Vector2(100f, 36f), TextAnchor.MiddleLeft);
-        Picture("Coin", card, UIDailyBonusPopup.CoinSprite, UIAnchor.Bottom, new Vector2(-62f, 30f), new Vector2(36f, 36f));
-        band.reward = Label("Reward", card, UIStyle.Button, UIStyle.GoldOutline, UIAnchor.Bottom, new Vector2(18f, 30f), new Vector2(130f, 40f), TextAnchor.MiddleLeft);
-        return band;
-    }
-
     private static void List(RectTransform root, UIArenaRanking view)
     {
         var frame = UIBuild.Panel("Table", root, new Vector2(Width, 100f), dark: true);
@@ -111,21 +104,7 @@ public partial class UIArenaRanking
         view.m_Me = Line(card, "MeLine", Vector2.Zero, UIStyle.Ink, UIStyle.GoldOutline);
     }
 
-    // A line of the table: rank, picture, name, flag, total; the champion's card has no rank column (rankInk null).
-    private static UIArenaRankingItem Line(Transform parent, string name, Vector2 offset, Color ink, Color? rankInk)
-    {
-        var line = UIBuild.Element(name, parent);
-        UIBuild.Place(line, UIAnchor.Centre, offset, new Vector2(Width - 24f, RowHeight));
-        var item = line.gameObject.AddComponent<UIArenaRankingItem>();
-        var ranked = rankInk is not null;
-        if (rankInk is { } rankColor) item.rank = Label("Rank", line, UIStyle.Button, rankColor, UIAnchor.Left, new Vector2(46f, 0f), new Vector2(64f, 44f));
-        var x = ranked ? 112f : 140f;
-        item.userImage = Picture("Picture", line, UIArenaRankingItem.DefaultPicture, UIAnchor.Left, new Vector2(x, 0f), new Vector2(58f, 58f));
-        item.userName = Label("Name", line, UIStyle.Body, ink, UIAnchor.Left, new Vector2(x + 150f, ranked ? 0f : 14f), new Vector2(220f, 40f), TextAnchor.MiddleLeft);
-        item.country = Picture("Flag", line, "flag_world", UIAnchor.Left, new Vector2(x + 290f, ranked ? 0f : 14f), new Vector2(44f, 32f));
-        item.score = ranked
-            ? Label("Score", line, UIStyle.Button, ink, UIAnchor.Right, new Vector2(-90f, 0f), new Vector2(160f, 40f), TextAnchor.MiddleRight)
-            : Label("Score", line, UIStyle.Button, UIStyle.LightGold, UIAnchor.Left, new Vector2(x + 150f, -22f), new Vector2(220f, 40f), TextAnchor.MiddleLeft);
-        return item;
-    }
+    // A line of the table, a little narrower than its card.
+    private static UIArenaRankingItem Line(Transform parent, string name, Vector2 offset, Color ink, Color? rankInk) =>
+        UIArenaRankingItem.Build(parent, name, offset, Width - 24f, RowHeight, ink, rankInk);
 }

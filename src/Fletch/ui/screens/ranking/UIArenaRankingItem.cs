@@ -1,7 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
+using Fletch.UI.Framework;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Ranking;
 
@@ -10,36 +13,58 @@ public class UIArenaRankingItem : Behaviour
 {
     public const string DefaultPicture = "User_Default";
 
-    public Text? rank;
-    public Image? userImage;
-    public Text? userName;
-    public Image? country;
-    public Text? score;
+    // The champion's line has no rank column.
+    private Text? m_Rank;
+    private Image m_UserImage = null!;
+    private Text m_UserName = null!;
+    private Image m_Country = null!;
+    private Text m_Score = null!;
+
+    public Text? rank => m_Rank;
+    public Image userImage => m_UserImage;
+    public Text userName => m_UserName;
+    public Text score => m_Score;
 
     public void UpdateUI(long ranking, string url, string name, string countryCode, long total)
     {
-        SetText(rank, ranking.ToString(CultureInfo.InvariantCulture));
-        if (userImage is not null) ResourceManager.Instance.RequestUserImage(userImage, url);
-        SetText(userName, name);
-        if (country is not null)
-        {
-            country.gameObject.SetActive(true);
-            country.sprite = ResourceManager.Instance.GetFlag(countryCode);
-        }
-        SetText(score, total.ToString("N0", CultureInfo.InvariantCulture));
+        SetRank(ranking.ToString(CultureInfo.InvariantCulture));
+        ResourceManager.Instance.RequestUserImage(m_UserImage, url);
+        m_UserName.text = name;
+        m_Country.gameObject.SetActive(true);
+        m_Country.sprite = ResourceManager.Instance.GetFlag(countryCode);
+        m_Score.text = total.ToString("N0", CultureInfo.InvariantCulture);
     }
 
     public void ShowEmpty()
     {
-        SetText(rank, "-");
-        if (userImage is not null) userImage.sprite = ArtSprites.Named(DefaultPicture);
-        SetText(userName, "-");
-        country?.gameObject.SetActive(false);
-        SetText(score, "-");
+        SetRank("-");
+        m_UserImage.sprite = ArtSprites.Named(DefaultPicture);
+        m_UserName.text = "-";
+        m_Country.gameObject.SetActive(false);
+        m_Score.text = "-";
     }
 
-    private static void SetText(Text? label, string text)
+    private void SetRank(string text)
     {
-        if (label is not null) label.text = text;
+        if (m_Rank is not null) m_Rank.text = text;
+    }
+
+    // A line `width` wide: rank, picture, name, flag, total; without `rankInk` there is no rank column and the total
+    // goes under the name.
+    public static UIArenaRankingItem Build(Transform parent, string name, Vector2 offset, float width, float height, Color ink, Color? rankInk)
+    {
+        var line = UIBuild.Element(name, parent);
+        UIBuild.Place(line, UIAnchor.Centre, offset, new Vector2(width, height));
+        var item = line.gameObject.AddComponent<UIArenaRankingItem>();
+        var ranked = rankInk is not null;
+        if (rankInk is { } rankColor) item.m_Rank = Label("Rank", line, UIStyle.Button, rankColor, UIAnchor.Left, new Vector2(46f, 0f), new Vector2(64f, 44f));
+        var x = ranked ? 112f : 140f;
+        item.m_UserImage = Picture("Picture", line, DefaultPicture, UIAnchor.Left, new Vector2(x, 0f), new Vector2(58f, 58f));
+        item.m_UserName = Label("Name", line, UIStyle.Body, ink, UIAnchor.Left, new Vector2(x + 150f, ranked ? 0f : 14f), new Vector2(220f, 40f), TextAnchor.MiddleLeft);
+        item.m_Country = Picture("Flag", line, "flag_world", UIAnchor.Left, new Vector2(x + 290f, ranked ? 0f : 14f), new Vector2(44f, 32f));
+        item.m_Score = ranked
+            ? Label("Score", line, UIStyle.Button, ink, UIAnchor.Right, new Vector2(-90f, 0f), new Vector2(160f, 40f), TextAnchor.MiddleRight)
+            : Label("Score", line, UIStyle.Button, UIStyle.LightGold, UIAnchor.Left, new Vector2(x + 150f, -22f), new Vector2(220f, 40f), TextAnchor.MiddleLeft);
+        return item;
     }
 }

@@ -139,7 +139,7 @@ public class ArenaFlowTests
         rig.Enter(rooms, 1);
         matching = rig.UI.Find<UIArenaMatching>()!;
         rig.Seconds(UIArenaMatching.LimitSearchTime + 0.2f);
-        Assert.False(Fletch.UI.Screens.Fiveplayer.FivePlayerLook.IsShown(matching.backBtn));
+        Assert.False(matching.backBtn.IsShown());
     }
 
     [Fact]

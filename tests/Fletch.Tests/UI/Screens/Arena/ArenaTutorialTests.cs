@@ -1,5 +1,6 @@
 using Fletch.App;
 using Fletch.Profile;
+using Fletch.UI.Framework;
 using Fletch.UI.Screens.Arena;
 using Fletch.UI.Screens.Chest;
 using Fletch.UI.Screens.Lobby;
@@ -31,7 +32,7 @@ public class ArenaTutorialTests
         rig.Enter(rooms, 1);
         var matching = rig.UI.Find<UIArenaMatching>()!;
         Assert.True(matching.isBotMode);
-        Assert.False(Fletch.UI.Screens.Fiveplayer.FivePlayerLook.IsShown(matching.backBtn));
+        Assert.False(matching.backBtn.IsShown());
 
         var match = rig.WaitForPlay();
         Assert.Equal([1, 2, 3, 2, 1], match.botScores);

@@ -26,7 +26,7 @@ public class FivePlayerScreenTests
         Assert.Equal(["UILobby", "UIPVP5PlayerRooms"], f.Stack);
         Assert.Equal(["300", "200", "100"], new[] { rooms.rank1RewardCount, rooms.rank2RewardCount, rooms.rank3RewardCount }.Select(t => t!.text));
         Assert.Equal("Plays 1/1", rooms.playCount!.text);
-        Assert.True(FivePlayerLook.IsShown(rooms.playBtn));
+        Assert.True(rooms.playBtn.IsShown());
         Assert.False(rooms.playEffect!.activeSelf);
         Assert.False(rooms.lock5PlayerUI!.gameObject.activeSelf);
     }
@@ -50,13 +50,13 @@ public class FivePlayerScreenTests
         game.UsePlayCount();
         var rooms = OpenRooms(f);
         f.Seconds(1);
-        Assert.False(FivePlayerLook.IsShown(rooms.playBtn));
+        Assert.False(rooms.playBtn.IsShown());
         Assert.True(rooms.playEffect!.activeSelf);
         Assert.StartsWith("Next play in 02:59:", rooms.playCount!.text);
         f.Seconds(3 * 3600);
         Assert.Equal(1, game.playCount);
         Assert.Equal("Plays 1/1", rooms.playCount.text);
-        Assert.True(FivePlayerLook.IsShown(rooms.playBtn));
+        Assert.True(rooms.playBtn.IsShown());
     }
 
     [Fact]
@@ -158,9 +158,9 @@ public class FivePlayerScreenTests
         Assert.Equal([true, true, true, true, false], result.resultPlayers.Select(r => r.rewardRoot!.activeSelf));
         Assert.Equal(["300", "300", "200", "100"], result.resultPlayers.Take(4).Select(r => r.rewardValue!.text));
         Assert.True(result.resultPlayers[2].activeBg == result.resultPlayers[2].rankingBgMe);
-        Assert.Equal((true, false, false), (FivePlayerLook.IsShown(result.ad2xBtn), FivePlayerLook.IsShown(result.noThanksBtn), FivePlayerLook.IsShown(result.normalBtn)));
+        Assert.Equal((true, false, false), (result.ad2xBtn.IsShown(), result.noThanksBtn.IsShown(), result.normalBtn.IsShown()));
         f.Host.StepSeconds(1.1f);
-        Assert.True(FivePlayerLook.IsShown(result.noThanksBtn));
+        Assert.True(result.noThanksBtn.IsShown());
     }
 
     [Fact]
@@ -174,7 +174,7 @@ public class FivePlayerScreenTests
         f.Host.StepSeconds(1.5f);
         Assert.Equal((0, coins, 0), (result.getReward, f.User.userInfo.coin, f.User.pvp5PlayerGame.rankSum));
         Assert.False(result.rewardRoot!.activeSelf);
-        Assert.Equal((false, false, true), (FivePlayerLook.IsShown(result.ad2xBtn), FivePlayerLook.IsShown(result.noThanksBtn), FivePlayerLook.IsShown(result.normalBtn)));
+        Assert.Equal((false, false, true), (result.ad2xBtn.IsShown(), result.noThanksBtn.IsShown(), result.normalBtn.IsShown()));
     }
 
     [Fact]

@@ -76,7 +76,7 @@ public class RankingScreenTests
         return db.GetAsync(RankingPaths.ScoreDataBackupPath).GetAwaiter().GetResult()!.AsArray();
     }
 
-    private static string[] Texts(UIArenaRankingItem row) => [row.rank?.text ?? "", row.userName!.text, row.score!.text];
+    private static string[] Texts(UIArenaRankingItem row) => [row.rank?.text ?? "", row.userName.text, row.score.text];
 
     [Fact]
     public void The_ranking_tab_shows_the_table_ranked_with_the_champion_the_players_line_and_the_reward_bands()
