@@ -7,7 +7,9 @@ namespace Fletch.Bench.Content;
 
 /// <summary>
 /// Building a map scene with a stage layout (done once while the loading cover shows), and one headless frame of a
-/// loaded map with a moving layout, its swaying crowns and its physics, against a 16.7 ms frame.
+/// loaded map with a moving layout, its swaying crowns and its physics, against a 16.7 ms frame. The whole build
+/// (data and objects on one thread) is the baseline; in the window the data stage runs on a worker, so the main
+/// thread pays only for making the objects from ready data (`MainThreadStage`).
 /// Measured on the build machine (job short, Release): a frame 19-21 µs (0.12 % of a frame, 1.5 KB); building
 /// Map01 or Map02 with a layout 7-8 ms, the bamboo night valley 23 ms (58 MB of garbage, the densest scenery).
 /// </summary>
@@ -15,7 +17,9 @@ namespace Fletch.Bench.Content;
 [Config(typeof(FrameConfig))]
 public class MapSceneBench
 {
+    private const string Prepared = "PreparedMap";
     private HeadlessHost _host = null!;
+    private MapPlan _plan = null!;
 
     [Params("Map01", "Map02", "Map09_N")]
     public string Map { get; set; } = "Map01";
@@ -28,6 +32,9 @@ public class MapSceneBench
         _host.engine.scenes.LoadScene(Map);
         LeftRight.Build();
         _host.Step(2);
+        // The same data every load: what a worker hands over, without timing the worker.
+        _plan = MapCatalog.Plan(Map);
+        _host.engine.scenes.Register(Prepared, () => _plan, (_, plan) => MapScene.Build(plan));
     }
 
     [GlobalCleanup]
@@ -36,10 +43,20 @@ public class MapSceneBench
     [Benchmark]
     public void Frame() => _host.Step();
 
-    [Benchmark]
+    [Benchmark(Baseline = true)]
     public void BuildMapAndLayout()
     {
         _host.engine.scenes.LoadScene(Map);
+        LeftRight.Build();
+    }
+
+    [Benchmark]
+    public void DataStage() => MapCatalog.Plan(Map);
+
+    [Benchmark]
+    public void MainThreadStage()
+    {
+        _host.engine.scenes.LoadScene(Prepared);
         LeftRight.Build();
     }
 }
