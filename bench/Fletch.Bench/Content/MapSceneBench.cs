@@ -10,6 +10,9 @@ namespace Fletch.Bench.Content;
 /// loaded map with a moving layout, its swaying crowns and its physics, against a 16.7 ms frame. The whole build
 /// (data and objects on one thread) is the baseline; in the window the data stage runs on a worker, so the main
 /// thread pays only for making the objects from ready data (`MainThreadStage`).
+/// Measured 25 Dec 2026 (job short, Release, load average above 20 on 15 cores; ratios to the whole build of the same
+/// run): the main-thread stage 0.13 of the whole build for Map01 (1.3 ms, 1.8 MB), 0.14 for Map02 (1.1 ms),
+/// 0.04 for the bamboo night valley (1.0 ms against 26 ms and 61 MB); the data stage alone 10-21 ms.
 /// Measured on the build machine (job short, Release): a frame 19-21 µs (0.12 % of a frame, 1.5 KB); building
 /// Map01 or Map02 with a layout 7-8 ms, the bamboo night valley 23 ms (58 MB of garbage, the densest scenery).
 /// </summary>

@@ -187,8 +187,10 @@ public sealed class Animator : Behaviour
         var start = clip.isLooping && length > 0f ? MathF.Floor(from / length) * length : 0f;
         for (var pass = 0; pass < passes; pass++)
         {
-            foreach (var (time, function) in clip.events)
+            var events = clip.events;
+            for (int i = 0; i < events.Count; i++)
             {
+                var (time, function) = events[i];
                 var at = start + pass * length + time;
                 if (at > from && at <= to || (from == 0f && at == 0f)) Send(function);
             }
