@@ -9,7 +9,8 @@ using EngineMesh = Fletch.Engine.Rendering.Mesh;
 namespace Fletch.Engine.Raylib.Rendering;
 
 /// <summary>
-/// GPU copies of the engine's meshes, uploaded once and again only when a mesh's version moved on. raylib indexes
+/// GPU copies of the engine's meshes, uploaded once and again only when a mesh's version moved on (written over in
+/// place while its vertex and triangle counts stay, as the drawn bow's do every frame). raylib indexes
 /// with 16 bits, so a mesh above 65 535 vertices is reported once and not drawn. Meshes no frame drew for a while
 /// (those of unloaded scenes) are freed, so loading stage after stage does not grow GPU memory. Each mesh's bounding
 /// sphere is kept beside it for culling; asking for it counts as use, so scenery out of view stays uploaded.
@@ -30,8 +31,18 @@ public sealed unsafe class MeshCache : IDisposable
     public Mesh? Get(EngineMesh mesh)
     {
         _lastUsed[mesh] = _frame;
-        if (_uploaded.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Gpu;
-        if (_uploaded.Remove(mesh, out var stale)) RL.UnloadMesh(stale.Gpu);
+        if (_uploaded.TryGetValue(mesh, out var entry))
+        {
+            if (entry.Version == mesh.Version) return entry.Gpu;
+            if (SameShape(entry.Gpu, mesh))
+            {
+                Rewrite(entry.Gpu, mesh);
+                _uploaded[mesh] = (mesh.Version, entry.Gpu);
+                return entry.Gpu;
+            }
+            _uploaded.Remove(mesh);
+            RL.UnloadMesh(entry.Gpu);
+        }
         if (mesh.Vertices.Length is 0 or > ushort.MaxValue || mesh.Indices.Length == 0)
         {
             if (_refused.Add(mesh)) Log.Error($"mesh {mesh.Name}: {mesh.Vertices.Length} vertices cannot be drawn (1 to 65535 with indices)");
@@ -77,30 +88,54 @@ public sealed unsafe class MeshCache : IDisposable
     {
         int n = source.Vertices.Length;
         var mesh = new Mesh(n, source.Indices.Length / 3);
-        mesh.Vertices = Copy(source.Vertices);
-        mesh.Normals = Copy(source.Normals.Length == n ? source.Normals : new Vector3[n]);
-        mesh.TexCoords = Copy(source.Uvs.Length == n ? source.Uvs : new Vector2[n]);
-        var colors = (byte*)RL.MemAlloc((uint)(n * 4));
+        mesh.Vertices = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
+        mesh.Normals = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float)));
+        mesh.Colors = (byte*)RL.MemAlloc((uint)(n * 4));
+        mesh.Indices = (ushort*)RL.MemAlloc((uint)(source.Indices.Length * sizeof(ushort)));
+        Fill(mesh, source);
+        RL.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static bool SameShape(Mesh gpu, EngineMesh source) =>
+        gpu.VertexCount == source.Vertices.Length && gpu.TriangleCount * 3 == source.Indices.Length;
+
+    // The changed arrays go into the mesh's own copies, then into its buffers, without a new allocation.
+    private static void Rewrite(Mesh gpu, EngineMesh source)
+    {
+        Fill(gpu, source);
+        int n = gpu.VertexCount;
+        RL.UpdateMeshBuffer(gpu, Mesh.VboIdIndexVertices, gpu.Vertices, n * 3 * sizeof(float), 0);
+        RL.UpdateMeshBuffer(gpu, Mesh.VboIdIndexNormals, gpu.Normals, n * 3 * sizeof(float), 0);
+        RL.UpdateMeshBuffer(gpu, Mesh.VboIdIndexTexCoords, gpu.TexCoords, n * 2 * sizeof(float), 0);
+        RL.UpdateMeshBuffer(gpu, Mesh.VboIdIndexColors, gpu.Colors, n * 4, 0);
+        RL.UpdateMeshBuffer(gpu, Mesh.VboIdIndexIndices, gpu.Indices, gpu.TriangleCount * 3 * sizeof(ushort), 0);
+    }
+
+    // raylib frees these arrays itself on unload, so they come from its allocator. Vectors are runs of floats, copied
+    // whole: a mesh that changes every frame (the drawn bow) must not cost an array a vertex.
+    private static void Fill(Mesh gpu, EngineMesh source)
+    {
+        int n = source.Vertices.Length;
+        CopyOrClear(source.Vertices, gpu.Vertices, n * 3);
+        CopyOrClear(source.Normals.Length == n ? source.Normals : [], gpu.Normals, n * 3);
+        CopyOrClear(source.Uvs.Length == n ? source.Uvs : [], gpu.TexCoords, n * 2);
+        var colors = gpu.Colors;
         for (int i = 0; i < n; i++)
         {
             var c = source.Colors.Length == n ? source.Colors[i] : Engine.Rendering.Color32.White;
             (colors[i * 4], colors[i * 4 + 1], colors[i * 4 + 2], colors[i * 4 + 3]) = (c.R, c.G, c.B, c.A);
         }
-        mesh.Colors = colors;
-        var indices = (ushort*)RL.MemAlloc((uint)(source.Indices.Length * 2));
+        var indices = gpu.Indices;
         for (int i = 0; i < source.Indices.Length; i++) indices[i] = (ushort)source.Indices[i];
-        mesh.Indices = indices;
-        RL.UploadMesh(ref mesh, false);
-        return mesh;
     }
 
-    // raylib frees these arrays itself on unload, so they come from its allocator. Vectors are runs of floats, copied
-    // whole: a mesh that changes every frame (the drawn bow) must not cost an array a vertex.
-    private static float* Copy<T>(T[] items) where T : unmanaged
+    // Copies the items as floats into `count` floats at `to`; an empty source leaves zeros.
+    private static void CopyOrClear<T>(T[] items, float* to, int count) where T : unmanaged
     {
-        var floats = MemoryMarshal.Cast<T, float>(items.AsSpan());
-        var data = (float*)RL.MemAlloc((uint)(floats.Length * sizeof(float)));
-        floats.CopyTo(new Span<float>(data, floats.Length));
-        return data;
+        var target = new Span<float>(to, count);
+        if (items.Length == 0) target.Clear();
+        else MemoryMarshal.Cast<T, float>(items.AsSpan()).CopyTo(target);
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using EngineRenderTexture = Fletch.Engine.Rendering.RenderTexture;
@@ -23,8 +22,19 @@ public sealed class TextureCache : IDisposable
     public Texture2D Get(EngineTexture texture)
     {
         _lastUsed[texture] = _frame;
-        if (_textures.TryGetValue(texture, out var entry) && entry.Version == texture.version) return entry.Gpu;
-        if (_textures.Remove(texture, out var stale)) RL.UnloadTexture(stale.Gpu);
+        if (_textures.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version == texture.version) return entry.Gpu;
+            // New pixels of the same size go into the texture already on the GPU.
+            if (entry.Gpu.Width == texture.width && entry.Gpu.Height == texture.height)
+            {
+                Rewrite(entry.Gpu, texture);
+                _textures[texture] = (texture.version, entry.Gpu);
+                return entry.Gpu;
+            }
+            _textures.Remove(texture);
+            RL.UnloadTexture(entry.Gpu);
+        }
         var gpu = Upload(texture);
         _textures[texture] = (texture.version, gpu);
         return gpu;
@@ -68,13 +78,24 @@ public sealed class TextureCache : IDisposable
 
     private static unsafe Texture2D Upload(EngineTexture texture)
     {
-        var pixels = texture.GetPixels().ToArray();
-        var image = RL.GenImageColor(texture.width, texture.height, Color.White);
-        var bytes = MemoryMarshal.AsBytes(pixels.AsSpan());
-        bytes.CopyTo(new Span<byte>(image.Data, bytes.Length));
-        var gpu = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
-        RL.SetTextureFilter(gpu, TextureFilter.Bilinear);
-        return gpu;
+        fixed (Engine.Rendering.Color32* pixels = texture.PixelSpan())
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.width,
+                Height = texture.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = RL.LoadTextureFromImage(image);
+            RL.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            return gpu;
+        }
+    }
+
+    private static unsafe void Rewrite(Texture2D gpu, EngineTexture texture)
+    {
+        fixed (Engine.Rendering.Color32* pixels = texture.PixelSpan()) RL.UpdateTexture(gpu, pixels);
     }
 }

@@ -26,6 +26,7 @@ public sealed class EngineHost : IDisposable
     {
         input = new RaylibInput();
         engine = new GameEngine(input);
+        engine.scenes.prepareOnWorker = true;
         engine.application.persistentDataPath = dataPath;
         text = new TextDrawer(new SystemFonts());
         sprites = new SpriteTextures();

@@ -136,12 +136,14 @@ public sealed class Animator : Behaviour
         var clip = _states[_current!];
         var weight = _fade is { } f ? f.Elapsed / f.Duration : 1f;
         var previous = _fade is { } p ? (_states[p.State], p.Time) : ((AnimationClip, float)?)null;
-        foreach (var track in clip.tracks)
+        var tracks = clip.tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = track.path.Length == 0 ? transform : transform.Find(track.path);
             if (target is null) continue;
             var time = LocalTime(clip, _time);
-            var from = previous is { } prev ? prev.Item1.tracks.FirstOrDefault(t => t.path == track.path && t.property == track.property) : null;
+            var from = previous is { } prev ? SameTrack(prev.Item1, track) : null;
             var fromTime = previous is { } pt ? LocalTime(pt.Item1, pt.Item2) : 0f;
             switch (track.property)
             {
@@ -157,6 +159,15 @@ public sealed class Animator : Behaviour
                     break;
             }
         }
+    }
+
+    // Indexed loops, no query or boxed enumerator: this runs for every track of every animator each frame.
+    private static AnimationTrack? SameTrack(AnimationClip clip, AnimationTrack like)
+    {
+        var tracks = clip.tracks;
+        for (int i = 0; i < tracks.Count; i++)
+            if (tracks[i].path == like.path && tracks[i].property == like.property) return tracks[i];
+        return null;
     }
 
     private static Vector3 Blend(Vector3? from, Vector3 to, float weight) => from is { } f ? Vector3.Lerp(f, to, weight) : to;
@@ -176,8 +187,10 @@ public sealed class Animator : Behaviour
         var start = clip.isLooping && length > 0f ? MathF.Floor(from / length) * length : 0f;
         for (var pass = 0; pass < passes; pass++)
         {
-            foreach (var (time, function) in clip.events)
+            var events = clip.events;
+            for (int i = 0; i < events.Count; i++)
             {
+                var (time, function) = events[i];
                 var at = start + pass * length + time;
                 if (at > from && at <= to || (from == 0f && at == 0f)) Send(function);
             }

@@ -8,9 +8,17 @@ public sealed class AnimatorStepper : IFrameSystem
     /// <summary>The enabled animators.</summary>
     public List<Animator> animators { get; } = new();
 
+    // A step may enable or disable animators, so it walks a copy, kept between frames.
+    private readonly List<Animator> _stepping = new();
+
     /// <inheritdoc />
     public void Update(float deltaTime, float unscaledDeltaTime)
     {
-        foreach (var animator in animators.ToArray()) animator.Step(deltaTime, unscaledDeltaTime);
+        _stepping.AddRange(animators);
+        try
+        {
+            foreach (var animator in _stepping) animator.Step(deltaTime, unscaledDeltaTime);
+        }
+        finally { _stepping.Clear(); }
     }
 }

@@ -33,6 +33,9 @@ public sealed class Texture2D
     /// <summary>The pixels, row by row from the top.</summary>
     public IReadOnlyList<Color32> GetPixels() => _pixels;
 
+    /// <summary>The pixels as one run (what a backend uploads, without a copy).</summary>
+    public ReadOnlySpan<Color32> PixelSpan() => _pixels;
+
     /// <summary>Replaces every pixel (row by row from the top).</summary>
     public void SetPixels(Color32[] pixels)
     {

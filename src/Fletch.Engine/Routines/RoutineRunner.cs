@@ -9,6 +9,8 @@ internal sealed class RoutineRunner(FrameTime time)
     // Frame times are sums of deltas: a wait of exactly n frames must not slip a frame on rounding.
     private const double Tolerance = 1e-6;
     private readonly List<Coroutine> _running = new();
+    private List<Coroutine>? _spareSnapshot = new();
+    private Func<Coroutine, bool>? _readyAfterUpdate;
 
     public int Count => _running.Count(c => !c.isDone);
 
@@ -19,7 +21,7 @@ internal sealed class RoutineRunner(FrameTime time)
     }
 
     // After Update: next-frame, timed, conditional and routine waits.
-    public void ResumeAfterUpdate() => Resume(IsReadyAfterUpdate);
+    public void ResumeAfterUpdate() => Resume(_readyAfterUpdate ??= IsReadyAfterUpdate);
 
     public void ResumeAfterFixedStep() => Resume(c => c.Wait is WaitForFixedUpdate);
 
@@ -33,11 +35,16 @@ internal sealed class RoutineRunner(FrameTime time)
 
     private void Resume(Func<Coroutine, bool> ready)
     {
-        var snapshot = _running.ToArray();
+        // The pass walks a copy (routines start and end during it); the copy's list is kept for the next pass.
+        var snapshot = _spareSnapshot ?? new List<Coroutine>();
+        _spareSnapshot = null;
+        snapshot.AddRange(_running);
         foreach (var routine in snapshot)
         {
             if (!routine.isDone && ready(routine)) routine.Advance(time);
         }
+        snapshot.Clear();
+        _spareSnapshot = snapshot;
         ResumeWaitersOfEndedRoutines();
         _running.RemoveAll(c => c.isDone);
     }

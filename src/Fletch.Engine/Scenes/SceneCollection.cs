@@ -16,6 +16,8 @@ public sealed class SceneCollection
 
     private readonly GameEngine _engine;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<object>> _preparers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<object>> _prepared = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = new();
     private int _nextHandle;
     private Scene? _keepAlive;
@@ -47,6 +49,34 @@ public sealed class SceneCollection
 
     /// <summary>Registers the builder of a named scene; it makes the scene's objects when the scene loads.</summary>
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
+
+    /// <summary>
+    /// Registers a scene built in two stages: <paramref name="prepare"/> makes plain data only (meshes, shapes,
+    /// placements: no objects, no render settings), so it may run on a worker; <paramref name="build"/> makes the
+    /// scene's objects from that data on the main thread. Each load uses freshly prepared data once.
+    /// </summary>
+    public void Register<TData>(string name, Func<TData> prepare, Action<Scene, TData> build) where TData : class
+    {
+        _preparers[name] = prepare;
+        _builders[name] = scene => build(scene, (TData)TakePrepared(name));
+    }
+
+    /// <summary>
+    /// Whether <see cref="Prepare"/> runs on a worker thread. Off by default, so a headless engine on a virtual clock
+    /// prepares inline and loads on the same frame every run; the window turns it on to use spare cores.
+    /// </summary>
+    public bool prepareOnWorker { get; set; }
+
+    /// <summary>
+    /// Starts preparing a two-stage scene's data ahead of its load (on a worker when <see cref="prepareOnWorker"/>),
+    /// once per load. False when the name has no two-stage builder (nothing to do ahead).
+    /// </summary>
+    public bool Prepare(string name)
+    {
+        if (!_preparers.TryGetValue(name, out var prepare)) return false;
+        if (!_prepared.ContainsKey(name)) _prepared[name] = prepareOnWorker ? Task.Run(prepare) : RunInline(prepare);
+        return true;
+    }
 
     /// <summary>Whether a builder is registered under the name.</summary>
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
@@ -88,9 +118,12 @@ public sealed class SceneCollection
     public AsyncOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         if (BuilderOf(name) is null) return null;
+        Prepare(name);
         var operation = new AsyncOperation();
         _engine.AddPending(() =>
         {
+            // Frames go on (the loading cover keeps drawing) while a worker prepares the scene's data.
+            if (Prepare(name) && !_prepared[name].IsCompleted) return false;
             if (!operation.allowSceneActivation) { operation.progress = 0.9f; return false; }
             LoadScene(name, mode);
             operation.Complete();
@@ -155,6 +188,19 @@ public sealed class SceneCollection
     {
         foreach (var scene in _loaded.ToArray()) Unload(scene);
         _keepAlive?.Unload();
+    }
+
+    // The data prepared ahead for this load (waiting for a worker still at it), or prepared now.
+    private object TakePrepared(string name)
+    {
+        if (!_prepared.Remove(name, out var ready)) return _preparers[name]();
+        return ready.GetAwaiter().GetResult();
+    }
+
+    private static Task<object> RunInline(Func<object> prepare)
+    {
+        try { return Task.FromResult(prepare()); }
+        catch (Exception e) { return Task.FromException<object>(e); }
     }
 
     private Action<Scene>? BuilderOf(string name)

@@ -38,6 +38,9 @@ public static class SceneManager
     /// <summary>See <see cref="SceneCollection.LoadSceneAsync"/>.</summary>
     public static AsyncOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => Scenes.LoadSceneAsync(name, mode);
 
+    /// <summary>See <see cref="SceneCollection.Prepare"/>.</summary>
+    public static bool Prepare(string name) => Scenes.Prepare(name);
+
     /// <summary>See <see cref="SceneCollection.CreateScene"/>.</summary>
     public static Scene CreateScene(string name, bool localPhysics = false) => Scenes.CreateScene(name, localPhysics);
 

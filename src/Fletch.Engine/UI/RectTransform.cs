@@ -28,16 +28,16 @@ public class RectTransform : Transform
     }
 
     /// <summary>Lower-left anchor, normalised in the parent rect.</summary>
-    public Vector2 anchorMin { get => _anchorMin; set => ChangeLayout(() => _anchorMin = value); }
+    public Vector2 anchorMin { get => _anchorMin; set => ChangeLayout(ref _anchorMin, value); }
 
     /// <summary>Upper-right anchor, normalised in the parent rect.</summary>
-    public Vector2 anchorMax { get => _anchorMax; set => ChangeLayout(() => _anchorMax = value); }
+    public Vector2 anchorMax { get => _anchorMax; set => ChangeLayout(ref _anchorMax, value); }
 
     /// <summary>The point of the own rect that sits at the anchored position, normalised (0.5, 0.5 = centre).</summary>
-    public Vector2 pivot { get => _pivot; set => ChangeLayout(() => _pivot = value); }
+    public Vector2 pivot { get => _pivot; set => ChangeLayout(ref _pivot, value); }
 
     /// <summary>The size beyond the span between the anchors (the plain size when both anchors coincide).</summary>
-    public Vector2 sizeDelta { get => _sizeDelta; set => ChangeLayout(() => _sizeDelta = value); }
+    public Vector2 sizeDelta { get => _sizeDelta; set => ChangeLayout(ref _sizeDelta, value); }
 
     /// <summary>The pivot's position relative to the anchor reference point.</summary>
     public Vector2 anchoredPosition
@@ -69,7 +69,7 @@ public class RectTransform : Transform
         {
             var change = value - offsetMin;
             var position = anchoredPosition;
-            ChangeLayout(() => _sizeDelta -= change);
+            ChangeLayout(ref _sizeDelta, _sizeDelta - change);
             anchoredPosition = position + change * (Vector2.One - _pivot);
         }
     }
@@ -82,7 +82,7 @@ public class RectTransform : Transform
         {
             var change = value - offsetMax;
             var position = anchoredPosition;
-            ChangeLayout(() => _sizeDelta += change);
+            ChangeLayout(ref _sizeDelta, _sizeDelta + change);
             anchoredPosition = position + change * _pivot;
         }
     }
@@ -157,13 +157,21 @@ public class RectTransform : Transform
         return ParentRect().PointAt(anchor);
     }
 
-    // A rect change must not move anything's anchored position: remember them all, change, put them back.
-    private void ChangeLayout(Action change)
+    // A rect change must not move anything's anchored position: remember them all, change, put them back. Layouts
+    // change every frame (a lens resized, a bar filled), so the same value does nothing and the list is reused.
+    private void ChangeLayout(ref Vector2 field, Vector2 value)
     {
-        var restore = KeepLayout(includeSelf: true);
-        change();
-        restore();
+        if (field == value) return;
+        var kept = s_KeptSpare ?? new List<(RectTransform, Vector2)>();
+        s_KeptSpare = null;
+        Collect(this, kept);
+        field = value;
+        foreach (var (rectTransform, position) in kept) rectTransform.anchoredPosition = position;
+        kept.Clear();
+        s_KeptSpare = kept;
     }
+
+    [ThreadStatic] private static List<(RectTransform, Vector2)>? s_KeptSpare;
 
     internal override Action KeepLayout(bool includeSelf)
     {

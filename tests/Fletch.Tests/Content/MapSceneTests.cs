@@ -5,6 +5,7 @@ using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Physics;
 using Fletch.Engine.Rendering;
+using Fletch.Engine.Scenes;
 using Fletch.Shooting;
 using EnginePhysics = Fletch.Engine.Physics.Physics;
 
@@ -120,5 +121,35 @@ public class MapSceneTests
                 }
             }
         Assert.True(Ground.HeightAt(theme, 80f, 150f) > 1f, "the pass has hills away from the lane");
+    }
+
+    // The window prepares a map's data on a worker while frames go on; the scene made from it must be the one the
+    // inline build makes, object for object and vertex for vertex.
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void A_map_prepared_on_a_worker_builds_the_same_scene_as_one_built_inline(string map)
+    {
+        // Taken as the scene loads, before its first frame moves the swaying crowns.
+        List<string>? inline = null, ahead = null;
+        using (var host = new HeadlessHost())
+        {
+            MapCatalog.Register(host.engine.scenes);
+            SceneManager.sceneLoaded += (scene, _) => inline = SceneFingerprint.Of(scene);
+            SceneManager.LoadScene(map);
+        }
+
+        using var worker = new HeadlessHost();
+        MapCatalog.Register(worker.engine.scenes);
+        worker.engine.scenes.prepareOnWorker = true;
+        SceneManager.sceneLoaded += (scene, _) => ahead = SceneFingerprint.Of(scene);
+        var load = SceneManager.LoadSceneAsync(map)!;
+        for (int frame = 0; !load.isDone; frame++)
+        {
+            Assert.True(frame < 5000, $"{map} never finished loading");
+            worker.Step();
+            Thread.Sleep(1);
+        }
+        Assert.NotNull(inline);
+        Assert.Equal(inline, ahead);
     }
 }

@@ -39,7 +39,8 @@ public static class Ground
             : H(0, 0) + fu * (H(1, 0) - H(0, 0)) + fv * (H(0, 1) - H(0, 0));
     }
 
-    public static GameObject Build(Scenery scenery)
+    /// The ground's mesh, and the lane's stripes and posts baked into the scenery (plain data).
+    public static Mesh Plan(Scenery scenery)
     {
         var theme = scenery.theme;
         var mesh = new MeshBuilder();
@@ -58,12 +59,18 @@ public static class Ground
                 mesh.Color = Patch(theme, i, j, 1);
                 mesh.Triangle(a, c, d);
             }
-        var ground = Props.Draw(scenery.root, StageLayers.Terrain, mesh.Build("Ground"), new Material { name = "Ground" });
+        Lane(scenery);
+        return mesh.Build("Ground");
+    }
+
+    /// The ground object: its mesh on the "Terrain" layer over a box collider one metre deep.
+    public static GameObject Place(Transform root, Mesh mesh)
+    {
+        var ground = Props.Draw(root, StageLayers.Terrain, mesh, new Material { name = "Ground" });
         ground.layer = StageLayers.TerrainLayer;
         var box = ground.AddComponent<BoxCollider>();
         box.center = new Vector3(0, -0.5f, 0);
         box.size = new Vector3(2 * Extent, 1f, 2 * Extent);
-        Lane(scenery);
         return ground;
     }
 

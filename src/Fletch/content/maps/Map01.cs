@@ -10,7 +10,7 @@ public static class Map01
         Color32.Hex("#2F6FC0"), Color32.Hex("#CFE6F5"), Color32.Hex("#6AA244"), Color32.Hex("#79B04F"), Color32.Hex("#86B95C"),
         Color32.Hex("#FFE9C4"), Color32.Hex("#7A8294"), 8f, Scenery);
 
-    public static void Build() => MapScene.Build(Theme, false);
+    public static MapPlan Plan() => MapScene.Plan(Theme, false);
 
     private static void Scenery(Scenery s)
     {

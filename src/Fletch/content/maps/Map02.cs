@@ -13,7 +13,7 @@ public static class Map02
     /// The five-player range is played on this forest at night, its target at 30 m.
     public const float FivePlayerDistance = 30f;
 
-    public static void Build() => MapScene.Build(Theme, false);
+    public static MapPlan Plan() => MapScene.Plan(Theme, false);
 
     private static void Scenery(Scenery s)
     {

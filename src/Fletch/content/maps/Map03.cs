@@ -10,7 +10,7 @@ public static class Map03
         Color32.Hex("#3A78C2"), Color32.Hex("#D8E9F2"), Color32.Hex("#86AB52"), Color32.Hex("#97B85E"), Color32.Hex("#9DBE68"),
         Color32.Hex("#FFF0CF"), Color32.Hex("#7F8A96"), 9f, Scenery);
 
-    public static void Build() => MapScene.Build(Theme, false);
+    public static MapPlan Plan() => MapScene.Plan(Theme, false);
 
     private static void Scenery(Scenery s)
     {

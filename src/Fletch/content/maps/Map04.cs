@@ -10,7 +10,7 @@ public static class Map04
         Color32.Hex("#2E78C8"), Color32.Hex("#D4ECF7"), Color32.Hex("#7FB05A"), Color32.Hex("#92BE68"), Color32.Hex("#8FBE63"),
         Color32.Hex("#FFEBC8"), Color32.Hex("#7C8799"), 6f, Scenery) { arenaDistance = 25f, flatWest = true };
 
-    public static void Build() => MapScene.Build(Theme, false);
+    public static MapPlan Plan() => MapScene.Plan(Theme, false);
 
     private static void Scenery(Scenery s)
     {

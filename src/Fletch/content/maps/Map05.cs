@@ -10,7 +10,7 @@ public static class Map05
         Color32.Hex("#4A7CC0"), Color32.Hex("#F2DDBF"), Color32.Hex("#8C8C48"), Color32.Hex("#9A8344"), Color32.Hex("#A3A35E"),
         Color32.Hex("#FFD9A8"), Color32.Hex("#857C7A"), 18f, Scenery) { arenaDistance = 30f };
 
-    public static void Build() => MapScene.Build(Theme, false);
+    public static MapPlan Plan() => MapScene.Plan(Theme, false);
 
     private static void Scenery(Scenery s)
     {

@@ -10,7 +10,7 @@ public static class Map06
         Color32.Hex("#3C7FD0"), Color32.Hex("#F2D9B0"), Color32.Hex("#D2A86E"), Color32.Hex("#C49460"), Color32.Hex("#BF9A66"),
         Color32.Hex("#FFE6B8"), Color32.Hex("#8A7F76"), 22f, Scenery) { fogStart = 90f, fogEnd = 380f };
 
-    public static void Build() => MapScene.Build(Theme, false);
+    public static MapPlan Plan() => MapScene.Plan(Theme, false);
 
     private static void Scenery(Scenery s)
     {

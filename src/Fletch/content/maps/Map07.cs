@@ -10,7 +10,7 @@ public static class Map07
         Color32.Hex("#5D8CC6"), Color32.Hex("#E6EEF5"), Color32.Hex("#C3D0DE"), Color32.Hex("#B6C5D6"), Color32.Hex("#A9B9CB"),
         Color32.Hex("#FFF2DE"), Color32.Hex("#8C96A6"), 12f, Scenery) { arenaDistance = 35f, fogStart = 50f, fogEnd = 260f };
 
-    public static void Build() => MapScene.Build(Theme, false);
+    public static MapPlan Plan() => MapScene.Plan(Theme, false);
 
     private static void Scenery(Scenery s)
     {

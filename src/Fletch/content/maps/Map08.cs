@@ -10,7 +10,7 @@ public static class Map08
         Color32.Hex("#3F73B8"), Color32.Hex("#D9E4EE"), Color32.Hex("#9C9A8F"), Color32.Hex("#8A877C"), Color32.Hex("#B09C78"),
         Color32.Hex("#FFE7C2"), Color32.Hex("#7E8592"), 4f, Scenery);
 
-    public static void Build() => MapScene.Build(Theme, false);
+    public static MapPlan Plan() => MapScene.Plan(Theme, false);
 
     private static void Scenery(Scenery s)
     {

@@ -3,5 +3,5 @@ namespace Fletch.Content.Maps;
 /// The yard of Map08 at night: moonlight, a dark blue sky with stars, lanterns along the lane.
 public static class Map08_N
 {
-    public static void Build() => MapScene.Build(Map08.Theme, true);
+    public static MapPlan Plan() => MapScene.Plan(Map08.Theme, true);
 }

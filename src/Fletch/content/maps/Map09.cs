@@ -10,7 +10,7 @@ public static class Map09
         Color32.Hex("#4F86C2"), Color32.Hex("#DCEBD8"), Color32.Hex("#6FA24A"), Color32.Hex("#80B257"), Color32.Hex("#9CC26E"),
         Color32.Hex("#FFEFD0"), Color32.Hex("#77877E"), 20f, Scenery) { arenaDistance = 45f };
 
-    public static void Build() => MapScene.Build(Theme, false);
+    public static MapPlan Plan() => MapScene.Plan(Theme, false);
 
     private static void Scenery(Scenery s)
     {

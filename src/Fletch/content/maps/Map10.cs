@@ -10,7 +10,7 @@ public static class Map10
         Color32.Hex("#2D5FA8"), Color32.Hex("#C6D6E6"), Color32.Hex("#8C8F7A"), Color32.Hex("#7C8270"), Color32.Hex("#A2A58C"),
         Color32.Hex("#FFEAD0"), Color32.Hex("#7A8290"), 26f, Scenery) { fogStart = 80f, fogEnd = 360f };
 
-    public static void Build() => MapScene.Build(Theme, false);
+    public static MapPlan Plan() => MapScene.Plan(Theme, false);
 
     private static void Scenery(Scenery s)
     {

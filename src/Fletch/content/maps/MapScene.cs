@@ -18,21 +18,40 @@ public static class MapScene
     public static readonly Vector3 MultiPlayerOffset = new(1.25f, 0, 0);
     public static readonly Vector3 CameraStart = new(0, 1.75f, -3.2f);
 
-    public static void Build(MapTheme theme, bool night)
+    /// The map's data: ground, scenery and crowns, the same on every run (the scatter is seeded by the map's name).
+    /// Makes no objects and writes no render settings, so it runs on a worker while the loading cover fades in.
+    public static MapPlan Plan(MapTheme theme, bool night)
     {
-        StageLayers.Register();
-        Sky(theme, night);
-        var root = new GameObject(theme.name + (night ? NightSuffix : "")).transform;
-        Sun(root, theme, night);
-        var scenery = new Scenery(root, theme, night);
-        Ground.Build(scenery);
+        var scenery = new Scenery(theme, night);
+        var ground = Ground.Plan(scenery);
         theme.scenery(scenery);
         if (night)
         {
             Landforms.LaneLanterns(scenery);
             Landforms.MoonAndStars(scenery);
         }
-        scenery.Finish();
+        var solid = scenery.solid.triangleCount > 0 ? scenery.solid.BuildParts("Scenery") : [];
+        var glow = scenery.glow.triangleCount > 0 ? scenery.glow.BuildParts("Glow") : [];
+        return new MapPlan(theme, night, ground, solid, glow, scenery.crowns);
+    }
+
+    /// Makes the map's objects from its data and sets the sky (main thread).
+    public static void Build(MapPlan plan)
+    {
+        var (theme, night) = (plan.theme, plan.night);
+        StageLayers.Register();
+        Sky(theme, night);
+        var root = new GameObject(theme.name + (night ? NightSuffix : "")).transform;
+        Sun(root, theme, night);
+        Ground.Place(root, plan.ground);
+        foreach (var crown in plan.crowns)
+        {
+            var plant = Props.Child(root, "TreeCrown", crown.position);
+            PropMesh.Place(plant.transform, "CrownMesh", crown.parts);
+            plant.AddComponent<WindSway>().bend = crown.bend;
+        }
+        if (plan.solid.Length > 0) PropMesh.Place(root, "Scenery", plan.solid);
+        if (plan.glow.Length > 0) PropMesh.Place(root, "Glow", plan.glow, ShaderKind.Unlit);
         Anchors(root, theme);
     }
 

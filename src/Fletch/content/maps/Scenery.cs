@@ -8,27 +8,29 @@ using Fletch.Shooting;
 namespace Fletch.Content.Maps;
 
 /// What a map's scenery is built into: one baked lit mesh for everything that stands still, one unlit mesh for
-/// glows (lanterns, the moon), and a few separate crowns near the lane that sway in the scene's wind.
+/// glows (lanterns, the moon), and a few separate crowns near the lane that sway in the scene's wind. Plain data:
+/// the map's objects are made from it later (`MapScene.Build`).
 public sealed class Scenery
 {
     public const float LaneHalfWidth = 13f;
     public const float LaneEnd = 100f;
     private int m_SwayLeft = 10;
 
-    public Scenery(Transform root, MapTheme theme, bool night)
+    private readonly List<SwayingCrown> m_Crowns = [];
+
+    public Scenery(MapTheme theme, bool night)
     {
-        this.root = root;
         this.theme = theme;
         this.night = night;
         random = new GameRandom(theme.seed);
     }
 
-    public Transform root { get; }
     public MapTheme theme { get; }
     public bool night { get; }
     public GameRandom random { get; }
     public PropMesh solid { get; } = new();
     public PropMesh glow { get; } = new();
+    public IReadOnlyList<SwayingCrown> crowns => m_Crowns;
 
     /// True where scenery may stand: beside and behind the lane, never on it.
     public static bool OffLane(Vector3 p) => Math.Abs(p.X) > LaneHalfWidth || p.Z < -8f || p.Z > LaneEnd;
@@ -57,15 +59,6 @@ public sealed class Scenery
             return;
         }
         m_SwayLeft--;
-        var plant = Props.Child(root, "TreeCrown", at);
-        new PropMesh().Add(crown, Color32.White, Vector3.Zero).Attach(plant.transform, "CrownMesh");
-        plant.AddComponent<WindSway>().bend = 4f / stiffness;
-    }
-
-    /// Bakes the collected meshes into the scene.
-    public void Finish()
-    {
-        if (solid.triangleCount > 0) solid.Attach(root, "Scenery");
-        if (glow.triangleCount > 0) glow.Attach(root, "Glow", ShaderKind.Unlit);
+        m_Crowns.Add(new SwayingCrown(new PropMesh().Add(crown, Color32.White, Vector3.Zero).BuildParts("CrownMesh"), at, 4f / stiffness));
     }
 }

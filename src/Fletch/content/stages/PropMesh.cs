@@ -57,14 +57,30 @@ public sealed class PropMesh
 
     /// A child object drawing the baked mesh; a mesh too big for one draw (16-bit indices) is split into several
     /// children of at most `MaxVertices` vertices each.
-    public GameObject Attach(Transform parent, string name, ShaderKind shader = ShaderKind.Lit)
+    public GameObject Attach(Transform parent, string name, ShaderKind shader = ShaderKind.Lit) =>
+        Place(parent, name, BuildParts(name), shader);
+
+    /// The baked mesh as drawable parts: itself, or slices of at most `MaxVertices` vertices (plain data, no objects).
+    public Mesh[] BuildParts(string name)
+    {
+        var whole = Build(name);
+        if (whole.Vertices.Length <= MaxVertices) return [whole];
+        var parts = new Mesh[(whole.Vertices.Length + MaxVertices - 1) / MaxVertices];
+        for (int part = 0; part < parts.Length; part++)
+        {
+            int start = part * MaxVertices;
+            parts[part] = Slice(whole, start, Math.Min(MaxVertices, whole.Vertices.Length - start));
+        }
+        return parts;
+    }
+
+    /// A child drawing the parts of `BuildParts`: the one part itself, or a group with a child per part.
+    public static GameObject Place(Transform parent, string name, Mesh[] parts, ShaderKind shader = ShaderKind.Lit)
     {
         var material = new Material(shader) { name = name };
-        var whole = Build(name);
-        if (whole.Vertices.Length <= MaxVertices) return Props.Draw(parent, name, whole, material);
+        if (parts.Length == 1) return Props.Draw(parent, name, parts[0], material);
         var group = Props.Child(parent, name, Vector3.Zero);
-        for (int start = 0, part = 0; start < whole.Vertices.Length; start += MaxVertices, part++)
-            Props.Draw(group.transform, name + part, Slice(whole, start, Math.Min(MaxVertices, whole.Vertices.Length - start)), material);
+        for (int part = 0; part < parts.Length; part++) Props.Draw(group.transform, name + part, parts[part], material);
         return group;
     }
 

@@ -169,4 +169,71 @@ public class SceneLoadingTests
         request.completed += _ => completed++; // added after the end: called at once
         Assert.Equal(2, completed);
     }
+
+    private sealed record Plan(string name, int thread);
+
+    // A two-stage scene: the data stage counts its runs and can be held on a gate, the object stage names its root
+    // after the data it got.
+    private static (HeadlessHost host, Func<int> prepared) HostWithPlannedMap(ManualResetEventSlim gate)
+    {
+        var host = new HeadlessHost();
+        int runs = 0;
+        host.engine.scenes.Register("Lobby", _ => new GameObject("LobbyRoot"));
+        host.engine.scenes.Register("Map01",
+            () =>
+            {
+                gate.Wait();
+                return new Plan("Planned" + Interlocked.Increment(ref runs), Environment.CurrentManagedThreadId);
+            },
+            (_, plan) => new GameObject($"{plan.name} on {plan.thread}"));
+        return (host, () => runs);
+    }
+
+    [Fact]
+    public void A_scene_prepared_on_a_worker_loads_once_its_data_is_ready_while_frames_go_on()
+    {
+        using var gate = new ManualResetEventSlim(false);
+        var (host, runs) = HostWithPlannedMap(gate);
+        using var _ = host;
+        host.engine.scenes.prepareOnWorker = true;
+        SceneManager.LoadScene("Lobby");
+
+        var operation = SceneManager.LoadSceneAsync("Map01")!;
+        for (int frame = 0; frame < 5; frame++) host.Step();
+        Assert.False(operation.isDone);
+        Assert.NotNull(GameObject.Find("LobbyRoot"));
+
+        gate.Set();
+        for (int frame = 0; !operation.isDone; frame++)
+        {
+            Assert.True(frame < 5000, "the prepared scene never loaded");
+            host.Step();
+            Thread.Sleep(1);
+        }
+        var root = Assert.Single(SceneManager.GetActiveScene().GetRootGameObjects());
+        Assert.StartsWith("Planned1 on ", root.name);
+        Assert.NotEqual($"Planned1 on {Environment.CurrentManagedThreadId}", root.name);
+        Assert.Equal(1, runs());
+    }
+
+    [Fact]
+    public void Without_a_worker_a_two_stage_scene_loads_on_the_next_frame_and_every_load_prepares_fresh_data()
+    {
+        using var gate = new ManualResetEventSlim(true);
+        var (host, runs) = HostWithPlannedMap(gate);
+        using var _ = host;
+
+        Assert.True(SceneManager.Prepare("Map01"));
+        Assert.True(SceneManager.Prepare("Map01"));
+        Assert.Equal(1, runs());
+        var operation = SceneManager.LoadSceneAsync("Map01")!;
+        host.Step();
+        Assert.True(operation.isDone);
+        Assert.Equal($"Planned1 on {Environment.CurrentManagedThreadId}", Assert.Single(SceneManager.GetActiveScene().GetRootGameObjects()).name);
+
+        SceneManager.LoadScene("Map01");
+        Assert.Equal("Planned2", Assert.Single(SceneManager.GetActiveScene().GetRootGameObjects()).name.Split(' ')[0]);
+        Assert.Equal(2, runs());
+        Assert.False(SceneManager.Prepare("Lobby"));
+    }
 }
