@@ -7,7 +7,9 @@ using Orleans.Configuration;
 namespace Fletch.Tests.Server.Rooms;
 
 /// Two silos, each with its own gateway: clients on different silos share a room, and when one silo dies both
-/// members hear of it at once while new rooms go on on the survivor.
+/// members hear of it at once while new rooms go on on the survivor. They run apart, as the networked matches do:
+/// the heartbeats keep the wall clock, and a machine busy with the rest of the suite stalls a beat past its timeout.
+[Collection(Fletch.Tests.Modes.Multi.Network.NetworkMatchCollection.Name)]
 public class RoomClusterTests
 {
     private static readonly TimeSpan Settle = TimeSpan.FromMilliseconds(300);
