@@ -306,6 +306,13 @@ public class ArenaGameController : BaseGameController
 
     private void Ready_LateUpdate() => m_MeNetworkPlayer?.UdpateArrow();
 
+    // The other device sees this archer draw, hold and let go.
+    private void Anchoring_Enter()
+    {
+        EnterAnchoring();
+        m_MeNetworkPlayer?.SendAnchoring();
+    }
+
     private void Anchoring_LateUpdate()
     {
         if (DrawFrame()) Fsm.ChangeState(State.Aim);
@@ -322,6 +329,7 @@ public class ArenaGameController : BaseGameController
     protected override void OnShot()
     {
         m_GameData.windValue = m_WindValue;
+        m_MeNetworkPlayer?.SendShot();
         m_MePlayer.remainArrow--;
         Network.SendC_RemainArrow(m_MePlayer.remainArrow);
         EnableStageMotion(false);
