@@ -23,7 +23,7 @@ public static class Sheet
         for (var i = 0; i < scenes.Count; i++)
         {
             int x = Gap + i % Columns * cellWidth, y = header + i / Columns * cellHeight;
-            PixelFont.Draw(rgba, width, x, y + 4, scenes[i], FontSize, 230);
+            PixelFont.Draw(rgba, width, x, y + 4, scenes[i], LabelSize(scenes[i], cellWidth - Gap), 230);
             for (var l = 0; l < languages.Count; l++)
             {
                 var capture = captures.First(c => c.Scene == scenes[i] && c.Language == languages[l]);
@@ -35,6 +35,9 @@ public static class Sheet
         }
         PngFile.Write(path, width, height, rgba);
     }
+
+    // Long names drop to the small size rather than run into the next cell's label.
+    private static int LabelSize(string label, int room) => label.Length * PixelFont.Advance * FontSize <= room ? FontSize : 1;
 
     // The picture shrunk to the thumbnail (stb's decoder and resizer through raylib; no window needed).
     private static void Paste(byte[] rgba, int width, int x, int y, string png, int w, int h)
