@@ -432,8 +432,10 @@ public sealed class WebSocketRoomClient : IRoomClient
             var buffer = new byte[RoomProtocol.MaxMessageBytes * 4];
             while (true)
             {
-                using var silence = CancellationTokenSource.CreateLinkedTokenSource(m_Stop.Token);
-                silence.CancelAfter(TimeoutMs);
+                // The silence timer on its own: the writer, hitting the socket this timer aborted, stops the
+                // connection too, and that must not turn the timeout into a lost connection.
+                using var timer = new CancellationTokenSource(TimeoutMs);
+                using var silence = CancellationTokenSource.CreateLinkedTokenSource(m_Stop.Token, timer.Token);
                 var length = 0;
                 ValueWebSocketReceiveResult part;
                 try
@@ -451,7 +453,7 @@ public sealed class WebSocketRoomClient : IRoomClient
                     while (!part.EndOfMessage);
                 }
                 // A cancelled receive aborts the socket, which may surface as a socket error rather than a cancel.
-                catch (Exception e) when (e is OperationCanceledException or WebSocketException && silence.IsCancellationRequested && !m_Stop.IsCancellationRequested)
+                catch (Exception e) when (e is OperationCanceledException or WebSocketException && timer.IsCancellationRequested)
                 {
                     return RoomDisconnectCause.Timeout;
                 }
