@@ -26,12 +26,12 @@ public static class RoomLoadReport
     {
         using var deadline = new CancellationTokenSource(Limit);
         var players = Enumerable.Range(0, 2 * Pairs).Select(i => new BenchPlayer(servers[i % servers.Length], "bench-" + run + "-" + i)).ToArray();
+        var fallbacks = 0;
+        var waits = new ConcurrentBag<double>();
         try
         {
-            await Task.WhenAll(players.Select(p => p.Connect()));
+            await Task.WhenAll(players.Select(p => p.Connect())).WaitAsync(deadline.Token);
             var clock = TimeProvider.System.GetTimestamp();
-            var fallbacks = 0;
-            var waits = new ConcurrentBag<double>();
             await Task.WhenAll(players.Select(async (p, i) =>
             {
                 await Task.Delay(i * ArrivalMs / players.Length);
@@ -44,7 +44,7 @@ public static class RoomLoadReport
                     deadline.Token.ThrowIfCancellationRequested();
                 }
                 waits.Add(TimeProvider.System.GetElapsedTime(arrived).TotalMilliseconds);
-            }));
+            })).WaitAsync(deadline.Token);
             var matchSeconds = TimeProvider.System.GetElapsedTime(clock).TotalSeconds;
             var matched = waits.Order().ToArray();
             var trips = new ConcurrentBag<double>();
@@ -53,7 +53,7 @@ public static class RoomLoadReport
             await Task.WhenAll(players.Where(p => p.IsMaster).Select(async master =>
             {
                 for (var n = 1; n <= Trips && !deadline.IsCancellationRequested; n++) trips.Add(await master.RoundTrip(n));
-            }));
+            })).WaitAsync(deadline.Token);
             var tripSeconds = TimeProvider.System.GetElapsedTime(clock).TotalSeconds;
             var sorted = trips.Order().ToArray();
             return string.Format(CultureInfo.InvariantCulture,
@@ -62,6 +62,12 @@ public static class RoomLoadReport
                 players.Length, servers.Length, Pairs, matchSeconds, Pairs / matchSeconds, fallbacks,
                 sorted.Length, tripSeconds, sorted.Length / tripSeconds, Percentile(sorted, 0.5), Percentile(sorted, 0.99),
                 ArrivalMs, Percentile(matched, 0.5), Percentile(matched, 0.99), Percentile(matched, 0.95));
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested)
+        {
+            // A server that cannot keep up stops the run rather than holding it: what was done by then is the figure.
+            return string.Format(CultureInfo.InvariantCulture, "{0} players on {1} gateway(s): NOT FINISHED within {2}: {3} players in full rooms, {4} waits that timed out",
+                players.Length, servers.Length, Limit, waits.Count, fallbacks);
         }
         finally
         {

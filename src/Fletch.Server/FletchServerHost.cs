@@ -24,6 +24,9 @@ public static class FletchServerHost
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 64L * Fletch.Online.GatewayProtocol.MaxMessageBytes);
         var options = builder.Configuration.GetSection(ServerOptions.Section).Get<ServerOptions>() ?? new ServerOptions();
         builder.Services.Configure<ServerOptions>(builder.Configuration.GetSection(ServerOptions.Section));
+        // How soon a silo that stopped answering is declared dead (Fletch:Membership:ProbeTimeout, ...), so its rooms
+        // and its share of the grains come back on the others.
+        builder.Services.Configure<Orleans.Configuration.ClusterMembershipOptions>(builder.Configuration.GetSection(ServerOptions.Section + ":Membership"));
         builder.Services.AddSingleton<IServerClock, SystemServerClock>();
         builder.Services.AddSingleton<GatewayRequests>();
         builder.Services.AddSingleton<CloudSlotRequests>();

@@ -61,7 +61,7 @@ public sealed class LoopbackSilo : IAsyncDisposable
         await m_App.DisposeAsync();
     }
 
-    private static int FreePort()
+    public static int FreePort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

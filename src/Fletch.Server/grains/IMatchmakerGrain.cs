@@ -17,6 +17,6 @@ public interface IMatchmakerGrain : IGrainWithStringKey
     Task<string[]> Candidates(Dictionary<string, string> filter, int max);
 
     // Joins an open room that matches the filter, else makes one with `creation` and lists it, as one step: searches
-    // are handled one at a time, so two arriving together meet in one room.
+    // choose their rooms one at a time, so two arriving together meet in one room.
     Task<RoomSearchAnswer> JoinOrCreate(Dictionary<string, string> filter, RoomCreation creation, string uid, IRoomObserver observer);
 }

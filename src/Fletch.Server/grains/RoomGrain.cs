@@ -32,7 +32,7 @@ public sealed class RoomGrain(IServerClock clock, ILogger<RoomGrain> log) : Grai
         if (m_Creation is not null) return RoomJoinAnswer.Refused("a room of this name exists");
         m_Creation = creation;
         foreach (var (key, value) in RoomJson.Read<Dictionary<string, JsonNode?>>(creation.PropsJson) ?? []) if (value is not null) m_Props[key] = value;
-        m_Lobby = LobbyMatch.Of(m_Props.Where(p => creation.LobbyKeys.Contains(p.Key)));
+        m_Lobby = LobbyMatch.Of(creation);
         m_Timer = this.RegisterGrainTimer(Beat, new GrainTimerCreationOptions(HeartbeatPeriod, HeartbeatPeriod) { KeepAlive = true });
         var answer = Admit(uid, observer);
         // Listed before its maker hears back, so a joiner it tells about the room right after finds it.

@@ -61,8 +61,8 @@ public static class GameScreens
         ScreenEntry.Of<UIArenaRanking>(UIArenaRanking.Build),
         ScreenEntry.Of<UIArenaRankingRewardPopup>(UIArenaRankingRewardPopup.Build),
 
-        ScreenEntry.Of<UIOpenChestPopup>(UIChestLayout.BuildOpen),
-        ScreenEntry.Of<UIUnlockChestPopup>(UIChestLayout.BuildUnlock),
+        ScreenEntry.Of<UIOpenChestPopup>(UIOpenChestPopup.Build),
+        ScreenEntry.Of<UIUnlockChestPopup>(UIUnlockChestPopup.Build),
     ];
 
     public static readonly IReadOnlyDictionary<UILobbyLinks.Screen, Type> LobbyLinks = new Dictionary<UILobbyLinks.Screen, Type>
@@ -88,7 +88,7 @@ public static class GameScreens
     public static void Install(UIManager manager)
     {
         foreach (var entry in All) manager.RegisterView(entry);
-        Resources.Store.Register(UIGameRoulette.TemplatePath, UIGameRouletteLayout.Build);
+        Resources.Store.Register(UIGameRoulette.TemplatePath, UIGameRoulette.Build);
         var links = UILobbyLinks.Of(manager.gameObject.engine);
         foreach (var (screen, view) in LobbyLinks) links.SetScreen(screen, view);
         if (manager.lobbyTop is not null) return;

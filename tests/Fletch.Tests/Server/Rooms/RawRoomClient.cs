@@ -23,7 +23,9 @@ internal sealed class RawRoomClient : IAsyncDisposable
     public RoomSnapshot? Room { get; private set; }
     public bool IsClosedByServer { get; private set; }
 
-    public static async Task<RawRoomClient> Connect(LoopbackSilo server, string uid, string version = "2")
+    public static Task<RawRoomClient> Connect(LoopbackSilo server, string uid, string version = "2") => Connect(server.Address, uid, version);
+
+    public static async Task<RawRoomClient> Connect(Uri server, string uid, string version = "2")
     {
         var client = await Open(server, uid);
         var hello = await client.Request(new RoomRequest(0, RoomProtocol.OpHello) { Uid = uid, Token = Token(uid), Version = version });
@@ -46,10 +48,12 @@ internal sealed class RawRoomClient : IAsyncDisposable
         return (master, other);
     }
 
-    public static async Task<RawRoomClient> Open(LoopbackSilo server, string uid)
+    public static Task<RawRoomClient> Open(LoopbackSilo server, string uid) => Open(server.Address, uid);
+
+    public static async Task<RawRoomClient> Open(Uri server, string uid)
     {
         var client = new RawRoomClient { Uid = uid };
-        await client.m_Socket.ConnectAsync(new UriBuilder(server.Address) { Scheme = "ws", Path = RoomProtocol.SocketPath }.Uri, CancellationToken.None);
+        await client.m_Socket.ConnectAsync(new UriBuilder(server) { Scheme = "ws", Path = RoomProtocol.SocketPath }.Uri, CancellationToken.None);
         client.m_Reader = client.Read();
         return client;
     }

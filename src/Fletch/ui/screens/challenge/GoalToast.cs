@@ -3,95 +3,38 @@ using System.Numerics;
 using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
-using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Challenge;
 
 // The goal card shown as a match begins: the stage on a gold badge, the goal score and the arrows side by side, and
 // the stage's wind range when it has one. A component on the card, so a copied play screen points at its own card.
-public class GoalToast : Behaviour
+public partial class GoalToast : Behaviour
 {
     public const float Width = 440f;
     // The card without wind ends under the numbers; the wind row adds its own height.
     public const float CalmHeight = 210f;
     public const float WindyHeight = 290f;
-    private const float BadgeSize = 120f;
-    private const float ColumnOffset = 104f;
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
 
-    public GameObject? root;
-    public Text? stageNum;
-    public Text? score;
-    public Text? arrow;
-    public GameObject? windRoot;
-    public Text? wind;
+    private GameObject m_Root = null!;
+    private Text m_StageNum = null!;
+    private Text m_Score = null!;
+    private Text m_Arrow = null!;
+    private GameObject m_WindRoot = null!;
+    private Text m_Wind = null!;
+
+    public GameObject root => m_Root;
+    public Text stageNum => m_StageNum;
+    public Text score => m_Score;
+    public Text arrow => m_Arrow;
+    public GameObject windRoot => m_WindRoot;
+    public Text wind => m_Wind;
 
     public void Fill(int stagePosition, TBStage stageTb)
     {
-        SetText(stageNum, stagePosition.ToString(CultureInfo.InvariantCulture));
-        SetText(score, stageTb.goalScore.ToString(CultureInfo.InvariantCulture));
-        SetText(arrow, stageTb.arrowCount.ToString(CultureInfo.InvariantCulture));
-        UIStageGamePlay.ShowWindRange(windRoot, wind, stageTb);
-        if (root?.transform is RectTransform card) card.sizeDelta = new Vector2(Width, windRoot?.activeSelf == true ? WindyHeight : CalmHeight);
-    }
-
-    // Built hidden, centred at the given point; it never takes a touch meant for the bow.
-    public static GoalToast Build(RectTransform parent, Vector2 centre)
-    {
-        var face = UIBuild.Panel("GoalToast", parent, new Vector2(Width, WindyHeight));
-        var card = (RectTransform)face.parent!;
-        UIBuild.Place(card, new Vector2(0.5f, 0.5f), centre, new Vector2(Width, WindyHeight));
-        var toast = card.gameObject.AddComponent<GoalToast>();
-        toast.root = card.gameObject;
-        toast.stageNum = Badge(face);
-        ColumnRule(face);
-        toast.score = Column(face, "GOAL", 13035, -ColumnOffset);
-        toast.arrow = Column(face, "ARROWS", 13034, ColumnOffset);
-        (toast.windRoot, toast.wind) = WindRow(face);
-        foreach (var graphic in card.GetComponentsInChildren<Graphic>(true)) graphic.raycastTarget = false;
-        card.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
-        card.gameObject.SetActive(false);
-        return toast;
-    }
-
-    // The stage number on a gold disc that sits on the card's top edge, as on the start card.
-    private static Text Badge(RectTransform face)
-    {
-        var rim = UIBuild.Fill("Badge", face, UIStyle.GoldOutline, UIStyle.Disc);
-        rim.type = Image.Type.Simple;
-        UIBuild.Place(rim.rectTransform, TopCentre, new Vector2(0f, 8f), new Vector2(BadgeSize, BadgeSize));
-        var disc = UIBuild.Fill("Face", rim.rectTransform, UIStyle.Gold, UIStyle.Disc);
-        disc.type = Image.Type.Simple;
-        UIBuild.Stretch(disc.rectTransform, 2f);
-        UIBuild.Text("Caption", disc.rectTransform, 13015, UIStyle.Caption, UIStyle.Ink, TopCentre, new Vector2(0f, -30f), new Vector2(100f, 24f));
-        return UIBuild.Text("StageNum", disc.rectTransform, "1", UIStyle.ScreenTitle, UIStyle.Ink, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(100f, 52f));
-    }
-
-    // A caption over a big number, centred the given distance from the card's middle.
-    private static Text Column(RectTransform face, string caption, int textId, float x)
-    {
-        UIBuild.Text(caption + "Caption", face, textId, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), TopCentre, new Vector2(x, -84f), new Vector2(180f, 26f));
-        return UIBuild.Text(caption, face, "0", 56, UIStyle.Ink, TopCentre, new Vector2(x, -134f), new Vector2(180f, 64f));
-    }
-
-    // A thin upright line between the two numbers.
-    private static void ColumnRule(RectTransform face)
-    {
-        var rule = UIBuild.Fill("Rule", face, UIStyle.CreamOutline);
-        UIBuild.Place(rule.rectTransform, TopCentre, new Vector2(0f, -116f), new Vector2(2f, 84f));
-    }
-
-    private static (GameObject Root, Text Value) WindRow(RectTransform face)
-    {
-        var row = UIBuild.Fill("WindRoot", face, UIStyle.SecondaryFace, UIStyle.PanelShape);
-        UIBuild.Place(row.rectTransform, new Vector2(0.5f, 0f), new Vector2(0f, UIStyle.Padding + 26f), new Vector2(300f, 52f));
-        UIBuild.Text("WindCaption", row.rectTransform, 5008, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), new Vector2(0f, 0.5f), new Vector2(UIStyle.Padding + 36f, 0f), new Vector2(80f, 30f));
-        var value = UIBuild.Text("Wind", row.rectTransform, "0 - 0", UIStyle.Body, UIStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-UIStyle.Padding - 70f, 0f), new Vector2(140f, 36f));
-        return (row.gameObject, value);
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null) text.text = value;
+        m_StageNum.text = stagePosition.ToString(CultureInfo.InvariantCulture);
+        m_Score.text = stageTb.goalScore.ToString(CultureInfo.InvariantCulture);
+        m_Arrow.text = stageTb.arrowCount.ToString(CultureInfo.InvariantCulture);
+        UIStageGamePlay.ShowWindRange(m_WindRoot, m_Wind, stageTb);
+        ((RectTransform)m_Root.transform).sizeDelta = new Vector2(Width, m_WindRoot.activeSelf ? WindyHeight : CalmHeight);
     }
 }

@@ -67,45 +67,8 @@ public partial class UIChallenge
         band.sprite = UIStyle.PanelShape;
         band.type = Image.Type.Sliced;
         var page = rt.gameObject.AddComponent<UIChallengePage>();
-        for (var j = 0; j < UIChallengePage.StagesPerPage; j++) page.challengeStages.Add(StageButton(rt, j));
+        for (var j = 0; j < UIChallengePage.StagesPerPage; j++) page.challengeStages.Add(UIChallengeStage.Build(rt, j));
         return page;
-    }
-
-    private static UIChallengeStage StageButton(RectTransform page, int j)
-    {
-        var root = UIBuild.Place(UIBuild.Element("Stage" + (j + 1), page), UIAnchor.Top, ButtonPosition(j), new Vector2(ButtonSize, ButtonSize));
-        var stage = root.gameObject.AddComponent<UIChallengeStage>();
-        var shadow = Disc("Shadow", root, UIStyle.Shadow.WithAlpha(0.35f), ButtonSize + 10f);
-        shadow.rectTransform.anchoredPosition = new Vector2(0f, -8f);
-        var locked = Disc("NotCompleteRoot", root, ChallengeLook.Grey, ButtonSize);
-        Disc("Inner", locked.rectTransform, UIStyle.LockedGrey, ButtonSize - 22f);
-        var done = Disc("CompleteRoot", root, UIStyle.GoldOutline, ButtonSize);
-        Disc("Inner", done.rectTransform, UIStyle.Gold, ButtonSize - 16f);
-        var button = root.gameObject.AddComponent<Button>();
-        button.targetGraphic = done;
-        var number = ChallengeLook.Outlined(UIBuild.Text("StageNum", root, (j + 1).ToString(CultureInfo.InvariantCulture), 48, Color.white, UIAnchor.Centre, Vector2.Zero, new Vector2(ButtonSize, 60f)));
-        var marker = UIBuild.Place(UIBuild.Element("CurPlayingRoot", root), UIAnchor.Centre, new Vector2(0f, 96f), new Vector2(120f, 56f));
-        var tag = UIBuild.Fill("Tag", marker, UIStyle.AlertRed, UIStyle.PanelShape);
-        UIBuild.Stretch(tag.rectTransform);
-        UIBuild.Text("Label", marker, 13017, UIStyle.Caption, Color.white, UIAnchor.Centre, Vector2.Zero, new Vector2(110f, 30f));
-        var point = UIBuild.Fill("Point", marker, UIStyle.AlertRed);
-        UIBuild.Place(point.rectTransform, UIAnchor.Bottom, new Vector2(0f, -8f), new Vector2(16f, 16f));
-        point.rectTransform.localEulerAngles = new Vector3(0f, 0f, 45f);
-        foreach (var graphic in root.GetComponentsInChildren<Graphic>(true)) graphic.raycastTarget = graphic == done;
-        stage.button = button;
-        stage.notCompleteRoot = locked.gameObject;
-        stage.completeRoot = done.gameObject;
-        stage.curPlayingRoot = marker.gameObject;
-        stage.stageNum = number;
-        return stage;
-    }
-
-    private static Image Disc(string name, RectTransform parent, Color color, float size)
-    {
-        var disc = UIBuild.Fill(name, parent, color, UIStyle.Disc);
-        disc.type = Image.Type.Simple;
-        UIBuild.Place(disc.rectTransform, UIAnchor.Centre, Vector2.Zero, new Vector2(size, size));
-        return disc;
     }
 
     private static void BuildLine(UIChallenge view, RectTransform content)

@@ -74,8 +74,8 @@ public partial class UIChallenge : UIView
             var id = records[k].id;
             button.stageId = id;
             button.UpdateUI(player, tables);
-            button.button?.onClick.RemoveAllListeners();
-            button.button?.onClick.AddListener(() => OnStageClick(id));
+            button.button.onClick.RemoveAllListeners();
+            button.button.onClick.AddListener(() => OnStageClick(id));
             if (id == player.stagePlay.lastPlayStageId) CenterOn(button.transform as RectTransform);
         }
         DrawPath();

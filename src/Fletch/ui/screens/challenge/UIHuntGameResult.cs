@@ -22,30 +22,45 @@ public partial class UIHuntGameResult : UIView
     public const float NextLoadingSeconds = 0.6f;
 
     // The win group's parts, on the group's root so a copied screen points at its own.
-    public class Success : Behaviour
+    public partial class Success : Behaviour
     {
-        public GameObject? root;
-        public Text? stageTitle;
-        public Text? coinValue;
-        public Transform? particleMove;
-        public Button? nextBtn;
-        public Button? completeBtn;
+        private GameObject m_Root = null!;
+        private Text m_StageTitle = null!;
+        private Text m_CoinValue = null!;
+        private Transform m_ParticleMove = null!;
+        private Button m_NextBtn = null!;
+        private Button m_CompleteBtn = null!;
+
+        public GameObject root => m_Root;
+        public Text stageTitle => m_StageTitle;
+        public Text coinValue => m_CoinValue;
+        public Transform particleMove => m_ParticleMove;
+        public Button nextBtn => m_NextBtn;
+        public Button completeBtn => m_CompleteBtn;
     }
 
     // The loss group's parts, on the group's root.
-    public class Fail : Behaviour
+    public partial class Fail : Behaviour
     {
-        public GameObject? root;
-        public Text? stageTitle;
-        public Button? adOneMore;
-        public Button? backBtn;
+        private GameObject m_Root = null!;
+        private Text m_StageTitle = null!;
+        private Button m_AdOneMore = null!;
+        private Button m_BackBtn = null!;
+
+        public GameObject root => m_Root;
+        public Text stageTitle => m_StageTitle;
+        public Button adOneMore => m_AdOneMore;
+        public Button backBtn => m_BackBtn;
     }
 
     private CanvasGroup m_CanvasGroup = null!;
 
+    private Success m_Success = null!;
+    private Fail m_Fail = null!;
+
     public CanvasGroup canvasGroup => m_CanvasGroup;
-    public Success success = null!;
-    public Fail fail = null!;
+    public Success success => m_Success;
+    public Fail fail => m_Fail;
 
     private int m_GetCoin;
     private bool m_IsWin;
@@ -72,9 +87,9 @@ public partial class UIHuntGameResult : UIView
 
     public override void InitView()
     {
-        success.nextBtn?.onClick.AddListener(OnNextClick);
-        success.completeBtn?.onClick.AddListener(OnCompleteClick);
-        fail.backBtn?.onClick.AddListener(OnCompleteClick);
+        m_Success.nextBtn.onClick.AddListener(OnNextClick);
+        m_Success.completeBtn.onClick.AddListener(OnCompleteClick);
+        m_Fail.backBtn.onClick.AddListener(OnCompleteClick);
     }
 
     public override void ShowView(bool isNew)
@@ -105,18 +120,18 @@ public partial class UIHuntGameResult : UIView
         var record = hunt.GetTable();
         m_GetCoin = record?.reward ?? 0;
         user.userInfo.coin += m_GetCoin;
-        SetText(success.stageTitle, HuntTitle(tables.GetMiniGameNum(hunt.curId)));
+        success.stageTitle.text = HuntTitle(tables.GetMiniGameNum(hunt.curId));
         var next = tables.GetNextMiniGame(hunt.curId);
         m_IsLast = next is null || next.id == hunt.curId;
         if (next is not null) hunt.curId = next.id;
         AppManager.Instance.SaveAppLocalData();
 
         PlayState(SuccessState);
-        SetText(success.coinValue, Coins(m_GetCoin));
+        success.coinValue.text = Coins(m_GetCoin);
         ui.PlayEffect("se_success");
         yield return new WaitForSeconds(StepSeconds);
         m_ParticleCount = ParticleCount(m_GetCoin);
-        if (success.particleMove is { } from) CoinFlight.Play(from, transform, m_ParticleCount);
+        CoinFlight.Play(success.particleMove, transform, m_ParticleCount);
         yield return new WaitForSeconds(StepSeconds);
         m_IsEnabledClick = true;
         SetShown(m_IsLast ? success.completeBtn : success.nextBtn, true);
@@ -125,7 +140,7 @@ public partial class UIHuntGameResult : UIView
     private IEnumerator CoShowFail()
     {
         SetShown(fail.backBtn, false);
-        SetText(fail.stageTitle, HuntTitle(tables.GetMiniGameNum(user.huntGame.curId)));
+        fail.stageTitle.text = HuntTitle(tables.GetMiniGameNum(user.huntGame.curId));
         UIManager.Instance.PlayEffect("se_fail");
         PlayState(FailState);
         yield return new WaitForSeconds(StepSeconds);
@@ -165,9 +180,9 @@ public partial class UIHuntGameResult : UIView
     private void PlayState(string stateName)
     {
         m_AnimationState = stateName;
-        success.root?.SetActive(stateName == SuccessState);
-        fail.root?.SetActive(stateName == FailState);
-        ChallengeLook.Appear((stateName == SuccessState ? success.root : fail.root)?.transform);
+        success.root.SetActive(stateName == SuccessState);
+        fail.root.SetActive(stateName == FailState);
+        ChallengeLook.Appear((stateName == SuccessState ? success.root : fail.root).transform);
     }
 
     private static string HuntTitle(int position) => UtilLocal.Get(13038, position);
@@ -175,10 +190,5 @@ public partial class UIHuntGameResult : UIView
     private static string Coins(int value) => UtilLocal.Number(value);
 
     // A button's face sits on a plate with its shadow and outline; the whole plate shows or hides.
-    private static void SetShown(Button? button, bool shown) => (button?.transform.parent ?? button?.transform)?.gameObject.SetActive(shown);
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null) text.text = value;
-    }
+    private static void SetShown(Button button, bool shown) => (button.transform.parent ?? button.transform).gameObject.SetActive(shown);
 }

@@ -113,7 +113,7 @@ public partial class UIStageGamePlay : UIView
         if (aim?.timeGauage is { } gauge) gauge.fillAmount = 0f;
         UpdateRemainArrowUI(0, arrowMax, false);
         inGameGetScore?.Init();
-        goalToast.root?.SetActive(false);
+        goalToast.root.SetActive(false);
     }
 
     public static string RemainArrowText(int curArrow, int maxArrow) =>
@@ -153,7 +153,7 @@ public partial class UIStageGamePlay : UIView
 
     public void ShowGoal(TBStage stageTb)
     {
-        if (goalToast.root is not { } root) return;
+        var root = goalToast.root;
         root.SetActive(true);
         var card = root.transform;
         DOTween.Kill(card);

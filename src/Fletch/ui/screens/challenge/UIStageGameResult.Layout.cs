@@ -18,8 +18,8 @@ public partial class UIStageGameResult
         view.SetTemplate(ViewRenderOption.Transparent);
         view.m_CanvasGroup = root.GetComponent<CanvasGroup>()!;
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform);
-        BuildSuccess(view, root);
-        BuildFail(view, root);
+        view.m_Success = Success.Build(root);
+        view.m_Fail = Fail.Build(root);
         return root.gameObject;
     }
 
@@ -34,56 +34,66 @@ public partial class UIStageGameResult
         return face;
     }
 
-    private static void BuildSuccess(UIStageGameResult view, RectTransform root)
+    public partial class Success
     {
-        var face = Card("Success", root, 640f, UIStyle.Gold, 13023, out var title);
-        var s = view.success = face.parent!.gameObject.AddComponent<Success>();
-        s.root = face.parent!.gameObject;
-        s.stageTitle = title;
+        // The gold card: the coins won on a cream plate, the bonus for arrows left, the doubling video, Back and Next.
+        public static Success Build(RectTransform root)
+        {
+            var face = Card("Success", root, 640f, UIStyle.Gold, 13023, out var title);
+            var s = face.parent!.gameObject.AddComponent<Success>();
+            s.m_Root = face.parent!.gameObject;
+            s.m_StageTitle = title;
 
-        var reward = UIBuild.Fill("RewardRoot", face, UIStyle.SecondaryFace, UIStyle.PanelShape);
-        UIBuild.Place(reward.rectTransform, UIAnchor.Top, new Vector2(0f, -240f), new Vector2(CardWidth - 80f, 120f));
-        ChallengeLook.Coin(reward.rectTransform, new Vector2(-120f, 0f), 72f);
-        s.rewardRoot = reward.gameObject;
-        s.rewardValue = UIBuild.Text("RewardValue", reward.rectTransform, "0", 60, UIStyle.Ink, UIAnchor.Centre, new Vector2(50f, 0f), new Vector2(260f, 80f));
+            var reward = UIBuild.Fill("RewardRoot", face, UIStyle.SecondaryFace, UIStyle.PanelShape);
+            UIBuild.Place(reward.rectTransform, UIAnchor.Top, new Vector2(0f, -240f), new Vector2(CardWidth - 80f, 120f));
+            ChallengeLook.Coin(reward.rectTransform, new Vector2(-120f, 0f), 72f);
+            s.m_RewardRoot = reward.gameObject;
+            s.m_RewardValue = UIBuild.Text("RewardValue", reward.rectTransform, "0", 60, UIStyle.Ink, UIAnchor.Centre, new Vector2(50f, 0f), new Vector2(260f, 80f));
 
-        var bonus = UIBuild.Place(UIBuild.Element("BonusArrowRoot", face), UIAnchor.Top, new Vector2(0f, -340f), new Vector2(CardWidth - 80f, 50f));
-        UIBuild.Text("Caption", bonus, 13061, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), UIAnchor.Left, new Vector2(90f, 0f), new Vector2(170f, 30f));
-        s.bonusArrowRemain = UIBuild.Text("BonusArrowRemain", bonus, "x0", 32, UIStyle.Ink, UIAnchor.Centre, new Vector2(-10f, 0f), new Vector2(100f, 40f));
-        s.bonusArrowCoin = UIBuild.Text("BonusArrowCoin", bonus, "+0", 32, UIStyle.GoldOutline, UIAnchor.Right, new Vector2(-80f, 0f), new Vector2(150f, 40f));
-        s.bonusArrowRoot = bonus.gameObject;
+            var bonus = UIBuild.Place(UIBuild.Element("BonusArrowRoot", face), UIAnchor.Top, new Vector2(0f, -340f), new Vector2(CardWidth - 80f, 50f));
+            UIBuild.Text("Caption", bonus, 13061, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), UIAnchor.Left, new Vector2(90f, 0f), new Vector2(170f, 30f));
+            s.m_BonusArrowRemain = UIBuild.Text("BonusArrowRemain", bonus, "x0", 32, UIStyle.Ink, UIAnchor.Centre, new Vector2(-10f, 0f), new Vector2(100f, 40f));
+            s.m_BonusArrowCoin = UIBuild.Text("BonusArrowCoin", bonus, "+0", 32, UIStyle.GoldOutline, UIAnchor.Right, new Vector2(-80f, 0f), new Vector2(150f, 40f));
+            s.m_BonusArrowRoot = bonus.gameObject;
 
-        var ad = UIBuild.Button("AdGetCoinBtn", face, 13012, UIAnchor.Bottom, new Vector2(0f, 210f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight), primary: true);
-        s.adGetCoinBtn = ad.Button;
-        var half = (CardWidth - 100f) / 2f;
-        var back = UIBuild.Button("BackBtn", face, 13013, UIAnchor.BottomLeft, new Vector2(40f + half / 2f, 80f), new Vector2(half, UIStyle.ButtonHeight), primary: false);
-        var next = UIBuild.Button("NextBtn", face, 13016, UIAnchor.BottomRight, new Vector2(-40f - half / 2f, 80f), new Vector2(half, UIStyle.ButtonHeight), primary: true);
-        s.backBtn = back.Button;
-        s.nextBtn = next.Button;
-        s.root.SetActive(false);
+            var ad = UIBuild.Button("AdGetCoinBtn", face, 13012, UIAnchor.Bottom, new Vector2(0f, 210f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight), primary: true);
+            s.m_AdGetCoinBtn = ad.Button;
+            var half = (CardWidth - 100f) / 2f;
+            var back = UIBuild.Button("BackBtn", face, 13013, UIAnchor.BottomLeft, new Vector2(40f + half / 2f, 80f), new Vector2(half, UIStyle.ButtonHeight), primary: false);
+            var next = UIBuild.Button("NextBtn", face, 13016, UIAnchor.BottomRight, new Vector2(-40f - half / 2f, 80f), new Vector2(half, UIStyle.ButtonHeight), primary: true);
+            s.m_BackBtn = back.Button;
+            s.m_NextBtn = next.Button;
+            s.m_Root.SetActive(false);
+            return s;
+        }
     }
 
-    private static void BuildFail(UIStageGameResult view, RectTransform root)
+    public partial class Fail
     {
-        var face = Card("Fail", root, 560f, UIStyle.AlertRed, 13022, out var title);
-        var f = view.fail = face.parent!.gameObject.AddComponent<Fail>();
-        f.root = face.parent!.gameObject;
-        f.stageTitle = title;
-        UIBuild.Text("Hint", face, 13052, UIStyle.Body, UIStyle.Ink.WithAlpha(0.7f), UIAnchor.Top, new Vector2(0f, -170f), new Vector2(CardWidth - 60f, 40f));
+        // The red card: a hint, one more arrow for coins, and Back and Retry, which fade in.
+        public static Fail Build(RectTransform root)
+        {
+            var face = Card("Fail", root, 560f, UIStyle.AlertRed, 13022, out var title);
+            var f = face.parent!.gameObject.AddComponent<Fail>();
+            f.m_Root = face.parent!.gameObject;
+            f.m_StageTitle = title;
+            UIBuild.Text("Hint", face, 13052, UIStyle.Body, UIStyle.Ink.WithAlpha(0.7f), UIAnchor.Top, new Vector2(0f, -170f), new Vector2(CardWidth - 60f, 40f));
 
-        var more = UIBuild.Button("OneMoreCoinBtn", face, "", UIAnchor.Top, new Vector2(0f, -270f), new Vector2(CardWidth - 80f, 110f), primary: true);
-        UILocalText.Attach(more.Label, 13018);
-        more.Label.rectTransform.offsetMin = new Vector2(8f, 46f);
-        ChallengeLook.Coin(more.Label.transform.parent!, new Vector2(-50f, -22f), 34f);
-        f.oneMoreCoinValue = UIBuild.Text("OneMoreCoinValue", more.Label.transform.parent!, "0", 30, UIStyle.Ink, UIAnchor.Bottom, new Vector2(20f, 28f), new Vector2(160f, 40f));
-        f.oneMoreCoinBtn = more.Button;
+            var more = UIBuild.Button("OneMoreCoinBtn", face, "", UIAnchor.Top, new Vector2(0f, -270f), new Vector2(CardWidth - 80f, UIStyle.TallButtonHeight), primary: true);
+            UILocalText.Attach(more.Label, 13018);
+            more.Label.rectTransform.offsetMin = new Vector2(8f, 46f);
+            ChallengeLook.Coin(more.Label.transform.parent!, new Vector2(-50f, -22f), 34f);
+            f.m_OneMoreCoinValue = UIBuild.Text("OneMoreCoinValue", more.Label.transform.parent!, "0", 30, UIStyle.Ink, UIAnchor.Bottom, new Vector2(20f, 28f), new Vector2(160f, 40f));
+            f.m_OneMoreCoinBtn = more.Button;
 
-        var bottom = UIBuild.Place(UIBuild.Element("BotBtnRoot", face, typeof(CanvasGroup)), UIAnchor.Bottom, new Vector2(0f, 80f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight));
-        f.botBtnRoot = bottom.gameObject;
-        f.botBtnCanvasGroup = bottom.GetComponent<CanvasGroup>();
-        var half = (CardWidth - 100f) / 2f;
-        f.backBtn = UIBuild.Button("BackBtn", bottom, 13013, UIAnchor.Left, new Vector2(half / 2f, 0f), new Vector2(half, UIStyle.ButtonHeight), primary: false).Button;
-        f.retryBtn = UIBuild.Button("RetryBtn", bottom, 13025, UIAnchor.Right, new Vector2(-half / 2f, 0f), new Vector2(half, UIStyle.ButtonHeight), primary: true).Button;
-        f.root.SetActive(false);
+            var bottom = UIBuild.Place(UIBuild.Element("BotBtnRoot", face, typeof(CanvasGroup)), UIAnchor.Bottom, new Vector2(0f, 80f), new Vector2(CardWidth - 80f, UIStyle.ButtonHeight));
+            f.m_BotBtnRoot = bottom.gameObject;
+            f.m_BotBtnCanvasGroup = bottom.GetComponent<CanvasGroup>()!;
+            var half = (CardWidth - 100f) / 2f;
+            f.m_BackBtn = UIBuild.Button("BackBtn", bottom, 13013, UIAnchor.Left, new Vector2(half / 2f, 0f), new Vector2(half, UIStyle.ButtonHeight), primary: false).Button;
+            f.m_RetryBtn = UIBuild.Button("RetryBtn", bottom, 13025, UIAnchor.Right, new Vector2(-half / 2f, 0f), new Vector2(half, UIStyle.ButtonHeight), primary: true).Button;
+            f.m_Root.SetActive(false);
+            return f;
+        }
     }
 }

@@ -26,38 +26,61 @@ public partial class UIStageGameResult : UIView
     public const string DoubleCoinPlacement = "stage2x_ads";
 
     // The win group's parts, on the group's root so a copied screen points at its own.
-    public class Success : Behaviour
+    public partial class Success : Behaviour
     {
-        public GameObject? root;
-        public Text? stageTitle;
-        public GameObject? rewardRoot;
-        public Text? rewardValue;
-        public Button? adGetCoinBtn;
-        public Button? backBtn;
-        public Button? nextBtn;
-        public GameObject? bonusArrowRoot;
-        public Text? bonusArrowRemain;
-        public Text? bonusArrowCoin;
+        private GameObject m_Root = null!;
+        private Text m_StageTitle = null!;
+        private GameObject m_RewardRoot = null!;
+        private Text m_RewardValue = null!;
+        private Button m_AdGetCoinBtn = null!;
+        private Button m_BackBtn = null!;
+        private Button m_NextBtn = null!;
+        private GameObject m_BonusArrowRoot = null!;
+        private Text m_BonusArrowRemain = null!;
+        private Text m_BonusArrowCoin = null!;
+
+        public GameObject root => m_Root;
+        public Text stageTitle => m_StageTitle;
+        public GameObject rewardRoot => m_RewardRoot;
+        public Text rewardValue => m_RewardValue;
+        public Button adGetCoinBtn => m_AdGetCoinBtn;
+        public Button backBtn => m_BackBtn;
+        public Button nextBtn => m_NextBtn;
+        public GameObject bonusArrowRoot => m_BonusArrowRoot;
+        public Text bonusArrowRemain => m_BonusArrowRemain;
+        public Text bonusArrowCoin => m_BonusArrowCoin;
     }
 
     // The loss group's parts, on the group's root.
-    public class Fail : Behaviour
+    public partial class Fail : Behaviour
     {
-        public GameObject? root;
-        public Text? stageTitle;
-        public Button? oneMoreCoinBtn;
-        public Text? oneMoreCoinValue;
-        public CanvasGroup? botBtnCanvasGroup;
-        public GameObject? botBtnRoot;
-        public Button? backBtn;
-        public Button? retryBtn;
+        private GameObject m_Root = null!;
+        private Text m_StageTitle = null!;
+        private Button m_OneMoreCoinBtn = null!;
+        private Text m_OneMoreCoinValue = null!;
+        private CanvasGroup m_BotBtnCanvasGroup = null!;
+        private GameObject m_BotBtnRoot = null!;
+        private Button m_BackBtn = null!;
+        private Button m_RetryBtn = null!;
+
+        public GameObject root => m_Root;
+        public Text stageTitle => m_StageTitle;
+        public Button oneMoreCoinBtn => m_OneMoreCoinBtn;
+        public Text oneMoreCoinValue => m_OneMoreCoinValue;
+        public CanvasGroup botBtnCanvasGroup => m_BotBtnCanvasGroup;
+        public GameObject botBtnRoot => m_BotBtnRoot;
+        public Button backBtn => m_BackBtn;
+        public Button retryBtn => m_RetryBtn;
     }
 
     private CanvasGroup m_CanvasGroup = null!;
 
+    private Success m_Success = null!;
+    private Fail m_Fail = null!;
+
     public CanvasGroup canvasGroup => m_CanvasGroup;
-    public Success success = null!;
-    public Fail fail = null!;
+    public Success success => m_Success;
+    public Fail fail => m_Fail;
 
     private int m_curStageId = 1;
     private StageWin m_Win;
@@ -71,8 +94,8 @@ public partial class UIStageGameResult : UIView
     public int getRemainArrowCoin => m_Win.arrowCoin;
     public bool isWin => m_IsWin;
     public string animationState => m_AnimationState;
-    public bool isAdGetCoinShown => ButtonRoot(success.adGetCoinBtn)?.activeSelf ?? false;
-    public bool isOneMoreShown => ButtonRoot(fail.oneMoreCoinBtn)?.activeSelf ?? false;
+    public bool isAdGetCoinShown => ButtonRoot(success.adGetCoinBtn).activeSelf;
+    public bool isOneMoreShown => ButtonRoot(fail.oneMoreCoinBtn).activeSelf;
 
     private static User user => AppManager.Instance.user;
 
@@ -106,7 +129,7 @@ public partial class UIStageGameResult : UIView
     // Back works only where the Back button would.
     public override bool AndroidBackClick()
     {
-        var backShown = m_IsWin ? success.backBtn?.gameObject.activeInHierarchy == true : fail.botBtnRoot?.activeInHierarchy == true;
+        var backShown = m_IsWin ? success.backBtn.gameObject.activeInHierarchy : fail.botBtnRoot.activeInHierarchy;
         if (backShown && !m_IsLeaving) OnBackClick();
         return false;
     }
@@ -114,18 +137,18 @@ public partial class UIStageGameResult : UIView
     private IEnumerator CoChallengeSuccess()
     {
         var win = m_Win = StageSettlement.SettleWin(user, tables, m_curStageId, m_remainArrow, AppManager.Instance.SaveAppLocalData);
-        SetText(success.stageTitle, StageTitle(win.position));
+        success.stageTitle.text = StageTitle(win.position);
         var bonusShown = win.received && m_remainArrow > 0;
-        SetText(success.rewardValue, win.received ? Coins(bonusShown ? win.coin - win.arrowCoin : win.coin) : "0");
+        success.rewardValue.text = win.received ? Coins(bonusShown ? win.coin - win.arrowCoin : win.coin) : "0";
         Show(success.adGetCoinBtn, win.received);
-        success.bonusArrowRoot?.SetActive(false);
+        success.bonusArrowRoot.SetActive(false);
         PlayState(SuccessState);
         yield return new WaitForSeconds(1f);
         if (bonusShown)
         {
-            success.bonusArrowRoot?.SetActive(true);
-            SetText(success.bonusArrowRemain, "x" + m_remainArrow.ToString(CultureInfo.InvariantCulture));
-            SetText(success.bonusArrowCoin, "+" + Coins(win.arrowCoin));
+            success.bonusArrowRoot.SetActive(true);
+            success.bonusArrowRemain.text = "x" + m_remainArrow.ToString(CultureInfo.InvariantCulture);
+            success.bonusArrowCoin.text = "+" + Coins(win.arrowCoin);
             yield return new WaitForSeconds(0.45f);
             yield return CountUp(win.coin - win.arrowCoin, win.coin, 0.3f);
         }
@@ -143,7 +166,7 @@ public partial class UIStageGameResult : UIView
     private IEnumerator CoChallengeFail()
     {
         PlayState(FailState);
-        SetText(fail.stageTitle, StageTitle(tables.GetStageNum(m_curStageId)));
+        fail.stageTitle.text = StageTitle(tables.GetStageNum(m_curStageId));
         UIManager.Instance.PlayEffect("se_fail");
         Show(fail.oneMoreCoinBtn, false);
         if (controller is { } match && match.IsOneMore())
@@ -153,14 +176,11 @@ public partial class UIStageGameResult : UIView
             {
                 UIManager.Instance.ShowLobbyTop();
                 Show(fail.oneMoreCoinBtn, true);
-                SetText(fail.oneMoreCoinValue, Coins(price));
+                fail.oneMoreCoinValue.text = Coins(price);
             }
         }
-        if (fail.botBtnCanvasGroup is { } bottom)
-        {
-            bottom.alpha = 0f;
-            bottom.DOFade(1f, 0.3f).SetDelay(0.8f);
-        }
+        fail.botBtnCanvasGroup.alpha = 0f;
+        fail.botBtnCanvasGroup.DOFade(1f, 0.3f).SetDelay(0.8f);
         yield break;
     }
 
@@ -190,7 +210,7 @@ public partial class UIStageGameResult : UIView
             return;
         }
         StageSettlement.DoubleReward(user, m_Win, AppManager.Instance.SaveAppLocalData);
-        SetText(success.rewardValue, Coins(m_Win.coin * 2));
+        success.rewardValue.text = Coins(m_Win.coin * 2);
         FlyCoins();
         StopAllCoroutines();
         Show(success.adGetCoinBtn, false);
@@ -271,7 +291,7 @@ public partial class UIStageGameResult : UIView
 
     private void FlyCoins()
     {
-        if (success.rewardValue is { } reward) CoinFlight.Play(reward.transform, transform);
+        CoinFlight.Play(success.rewardValue.transform, transform);
     }
 
     private IEnumerator CountUp(int from, int to, float seconds)
@@ -281,36 +301,28 @@ public partial class UIStageGameResult : UIView
         {
             elapsed += Time.deltaTime;
             var shown = from + (int)((to - from) * Math.Min(1f, elapsed / seconds));
-            SetText(success.rewardValue, Coins(shown));
+            success.rewardValue.text = Coins(shown);
             yield return null;
         }
-        SetText(success.rewardValue, Coins(to));
+        success.rewardValue.text = Coins(to);
     }
 
     private void PlayState(string stateName)
     {
         m_AnimationState = stateName;
-        success.root?.SetActive(stateName == SuccessState);
-        fail.root?.SetActive(stateName == FailState);
-        ChallengeLook.Appear((stateName == SuccessState ? success.root : fail.root)?.transform);
+        success.root.SetActive(stateName == SuccessState);
+        fail.root.SetActive(stateName == FailState);
+        ChallengeLook.Appear((stateName == SuccessState ? success.root : fail.root).transform);
     }
 
     private static string StageTitle(int position) => UtilLocal.Get(13039, position);
 
     public static string Coins(int value) => UtilLocal.Number(value);
 
-    private static void Wire(Button? button, Action click)
-    {
-        button?.onClick.AddListener(click);
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null) text.text = value;
-    }
+    private static void Wire(Button button, Action click) => button.onClick.AddListener(click);
 
     // A button's whole body (face, outline and shadow), not only the face that takes the click.
-    private static GameObject? ButtonRoot(Button? button) => (button?.transform.parent ?? button?.transform)?.gameObject;
+    private static GameObject ButtonRoot(Button button) => (button.transform.parent ?? button.transform).gameObject;
 
-    private static void Show(Button? button, bool shown) => ButtonRoot(button)?.SetActive(shown);
+    private static void Show(Button button, bool shown) => ButtonRoot(button).SetActive(shown);
 }

@@ -11,12 +11,13 @@ using Fletch.Engine.Timing;
 using Fletch.Engine.UI;
 using Fletch.Services;
 using Fletch.UI.Framework;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Chest;
 
 // The chest-opening screen: the draw and its credit happen in Open, before any animation, so closing early loses
 // nothing but the coin bonus; then one tap per card and a list of everything found.
-public class UIOpenChestPopup : UIView
+public partial class UIOpenChestPopup : UIView
 {
     public const string SoundDown = "se_boxdown";
     public const string SoundFirstOpen = "se_boxfirstopen";
@@ -34,17 +35,17 @@ public class UIOpenChestPopup : UIView
     private bool m_isResult;
     private Color? m_AmbientBackup;
 
-    public GameObject? openChestRoot;
-    public GameObject? tapOpenDesc;
-    public UIOpenChestItem? openChestItemUI;
-    public Text? cardQuantity;
-    public Image? chestIcon;
-    public GameObject? foundItemRoot;
-    public Transform? foundItemParent;
-    public GameObject? openTouchRoot;
-    public GameObject? resultConfirmBtn;
-    public Button? tapArea;
-    public Button? confirmButton;
+    private GameObject m_OpenChestRoot = null!;
+    private GameObject m_TapOpenDesc = null!;
+    private UIOpenChestItem m_OpenChestItem = null!;
+    private Text m_CardQuantity = null!;
+    private Image m_ChestIcon = null!;
+    private GameObject m_FoundItemRoot = null!;
+    private Transform m_FoundItemParent = null!;
+    private GameObject m_OpenTouchRoot = null!;
+    private GameObject m_ResultConfirmBtn = null!;
+    private Button m_TapArea = null!;
+    private Button m_ConfirmButton = null!;
 
     // Seeded in tests; the game draws from the shared generator.
     public GameRandom random { get; set; } = GameRandom.Shared;
@@ -54,12 +55,19 @@ public class UIOpenChestPopup : UIView
     public CardPick? curPick => m_CurPick;
     public bool isResult => m_isResult;
     public bool openFirstCheck => m_OpenFirstCheck;
+    public GameObject openChestRoot => m_OpenChestRoot;
+    public GameObject tapOpenDesc => m_TapOpenDesc;
+    public UIOpenChestItem openChestItemUI => m_OpenChestItem;
+    public Text cardQuantity => m_CardQuantity;
+    public Transform foundItemParent => m_FoundItemParent;
+    public GameObject openTouchRoot => m_OpenTouchRoot;
+    public GameObject resultConfirmBtn => m_ResultConfirmBtn;
 
     // The template's buttons are copied with the view; they call this copy.
     protected override void Awake()
     {
-        if (tapArea is not null) { tapArea.onClick.RemoveAllListeners(); tapArea.onClick.AddListener(OnTapClick); }
-        if (confirmButton is not null) { confirmButton.onClick.RemoveAllListeners(); confirmButton.onClick.AddListener(OnCancelClick); }
+        Wire(m_TapArea, OnTapClick);
+        Wire(m_ConfirmButton, OnCancelClick);
     }
 
     public override void ShowView(bool isNew)
@@ -68,8 +76,8 @@ public class UIOpenChestPopup : UIView
         if (isNew)
         {
             m_OpenFirstCheck = false;
-            openChestRoot?.SetActive(true);
-            tapOpenDesc?.SetActive(true);
+            m_OpenChestRoot.SetActive(true);
+            m_TapOpenDesc.SetActive(true);
         }
         UIManager.Instance.lobbyTop?.SetActive(false);
         UIManager.Instance.lobbyBottom?.SetActive(false);
@@ -101,13 +109,13 @@ public class UIOpenChestPopup : UIView
     public void Open(int chestId)
     {
         m_ChestTB = TBManager.Instance.GetChest(chestId);
-        openChestItemUI?.gameObject.SetActive(false);
+        m_OpenChestItem.gameObject.SetActive(false);
         if (m_ChestTB is null)
         {
             Log.Error("chest: no chest record " + chestId);
             return;
         }
-        if (chestIcon is not null) chestIcon.sprite = ResourceManager.Instance.GetSprite(m_ChestTB.resourceName);
+        m_ChestIcon.sprite = ResourceManager.Instance.GetSprite(m_ChestTB.resourceName);
         var app = AppManager.Instance;
         m_Draw = new ChestCardDraw(TBManager.Instance, app.user.itemInventory, random);
         PickCard();
@@ -134,7 +142,7 @@ public class UIOpenChestPopup : UIView
         if (m_CurPick is not null)
         {
             StopAllCoroutines();
-            openChestItemUI?.StopAllCoroutines();
+            m_OpenChestItem.StopAllCoroutines();
         }
         StartCoroutine(Tap());
     }
@@ -161,13 +169,13 @@ public class UIOpenChestPopup : UIView
             }
         }
         if (m_Draw!.pickCards.Count == 0) yield break;
-        openChestItemUI?.gameObject.SetActive(false);
+        m_OpenChestItem.gameObject.SetActive(false);
         float delay;
         if (!m_OpenFirstCheck)
         {
             m_OpenFirstCheck = true;
             UIManager.Instance.PlayEffect(SoundFirstOpen);
-            tapOpenDesc?.SetActive(false);
+            m_TapOpenDesc.SetActive(false);
             delay = FirstOpenDelay;
         }
         else
@@ -193,12 +201,12 @@ public class UIOpenChestPopup : UIView
 
     private void ShowCard(CardPick card, bool animate)
     {
-        if (card.assetType == AssetType.Item) openChestItemUI?.Init(card.itemId, card.oldQuantity, card.quantity, animate);
+        if (card.assetType == AssetType.Item) m_OpenChestItem.Init(card.itemId, card.oldQuantity, card.quantity, animate);
     }
 
     private void SetCounter()
     {
-        if (cardQuantity is not null) cardQuantity.text = m_Draw!.GetTotalQuantity().ToString(CultureInfo.InvariantCulture);
+        m_CardQuantity.text = m_Draw!.GetTotalQuantity().ToString(CultureInfo.InvariantCulture);
     }
 
     // Shown once per popup.
@@ -206,11 +214,11 @@ public class UIOpenChestPopup : UIView
     {
         if (m_isResult) return;
         m_isResult = true;
-        openChestRoot?.SetActive(false);
-        openTouchRoot?.SetActive(false);
-        openChestItemUI?.gameObject.SetActive(false);
-        foundItemRoot?.SetActive(true);
-        resultConfirmBtn?.SetActive(false);
+        m_OpenChestRoot.SetActive(false);
+        m_OpenTouchRoot.SetActive(false);
+        m_OpenChestItem.gameObject.SetActive(false);
+        m_FoundItemRoot.SetActive(true);
+        m_ResultConfirmBtn.SetActive(false);
         UIManager.Instance.PlayEffect(SoundResult);
         StartCoroutine(Rows());
     }
@@ -219,9 +227,9 @@ public class UIOpenChestPopup : UIView
     {
         foreach (var line in m_Draw!.resultCards)
         {
-            if (foundItemParent is not null) UIChestLayout.BuildFoundRow(foundItemParent).Init(line.assetType, line.itemId, line.quantity);
+            UIOpenChestFoundItem.Build(m_FoundItemParent).Init(line.assetType, line.itemId, line.quantity);
             yield return new WaitForSeconds(RowWait);
         }
-        resultConfirmBtn?.SetActive(true);
+        m_ResultConfirmBtn.SetActive(true);
     }
 }

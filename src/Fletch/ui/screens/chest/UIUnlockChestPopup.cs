@@ -9,82 +9,93 @@ using Fletch.Profile;
 using Fletch.Services;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Lobby;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Chest;
 
 // A locked chest's popup: start its timer, cut the timer by an advertisement, or pay cash to open it now.
-public class UIUnlockChestPopup : UIView
+public partial class UIUnlockChestPopup : UIView
 {
     public const string SpeedUpPlacement = "chestspeedup_ads";
     private const int UnlockTimeText = 13041;
 
     private ChestSlot? m_ChestSlot;
 
-    public Image? chestIcon;
-    public Text? arenaName;
-    public Text? chestName;
-    public Text? leftTime;
-    public Text? unlockTime;
-    public Text? timeSpeedUpAds;
-    public Text? timeSpendCash;
-    public Text? unlockOneMoreCash;
-    public Text?[] cardQuantities = new Text?[4];
-    public GameObject? unlockRoot;
-    public GameObject? unlockFastRoot;
-    public GameObject? unlockOneMoreRoot;
-    public GameObject? tutorialTimeSpendCashRoot;
-    public Text? tutorialTimeSpendCash;
-    public RectTransform? tutorialUnlockButton;
-    public RectTransform? tutorialTimeSpendButton;
-    public Button? unlockButton;
-    public Button? speedUpButton;
-    public Button? timeSpendCashButton;
-    public Button? unlockOneMoreButton;
-    public Button? tutorialTimeSpendCashButton;
-    public Button? closeButton;
+    private Image m_ChestIcon = null!;
+    private Text m_ArenaName = null!;
+    private Text m_ChestName = null!;
+    private Text m_LeftTime = null!;
+    private Text m_UnlockTime = null!;
+    private Text m_TimeSpeedUpAds = null!;
+    private Text m_TimeSpendCash = null!;
+    private Text m_UnlockOneMoreCash = null!;
+    private readonly Text[] m_CardQuantities = new Text[4];
+    private GameObject m_UnlockRoot = null!;
+    private GameObject m_UnlockFastRoot = null!;
+    private GameObject m_UnlockOneMoreRoot = null!;
+    private GameObject m_TutorialTimeSpendCashRoot = null!;
+    private Text m_TutorialTimeSpendCash = null!;
+    private RectTransform m_TutorialUnlockButton = null!;
+    private RectTransform m_TutorialTimeSpendButton = null!;
+    private Button m_UnlockButton = null!;
+    private Button m_SpeedUpButton = null!;
+    private Button m_TimeSpendCashButton = null!;
+    private Button m_UnlockOneMoreButton = null!;
+    private Button m_TutorialTimeSpendCashButton = null!;
+    private Button m_CloseButton = null!;
 
     public ChestSlot? chestSlot => m_ChestSlot;
+    public Text arenaName => m_ArenaName;
+    public Text chestName => m_ChestName;
+    public Text leftTime => m_LeftTime;
+    public Text unlockTime => m_UnlockTime;
+    public Text timeSpeedUpAds => m_TimeSpeedUpAds;
+    public Text timeSpendCash => m_TimeSpendCash;
+    public IReadOnlyList<Text> cardQuantities => m_CardQuantities;
+    public GameObject unlockRoot => m_UnlockRoot;
+    public GameObject unlockFastRoot => m_UnlockFastRoot;
+    public GameObject unlockOneMoreRoot => m_UnlockOneMoreRoot;
+    public Text tutorialTimeSpendCash => m_TutorialTimeSpendCash;
+    public RectTransform tutorialTimeSpendButton => m_TutorialTimeSpendButton;
+    public Button unlockButton => m_UnlockButton;
+    public Button timeSpendCashButton => m_TimeSpendCashButton;
+    public Button unlockOneMoreButton => m_UnlockOneMoreButton;
 
     // The template's buttons are copied with the view; they call this copy.
     protected override void Awake()
     {
-        Wire(unlockButton, OnUnlockClick);
-        Wire(speedUpButton, OnSpeedUpClick);
-        Wire(timeSpendCashButton, OnTimeSpendCashClick);
-        Wire(unlockOneMoreButton, OnUnlockOneMoreClick);
-        Wire(tutorialTimeSpendCashButton, OnTutorialTimeSpendCashClick);
-        Wire(closeButton, OnCancelClick);
-    }
-
-    private static void Wire(Button? button, Action click)
-    {
-        if (button is not null) { button.onClick.RemoveAllListeners(); button.onClick.AddListener(click); }
+        Wire(m_UnlockButton, OnUnlockClick);
+        Wire(m_SpeedUpButton, OnSpeedUpClick);
+        Wire(m_TimeSpendCashButton, OnTimeSpendCashClick);
+        Wire(m_UnlockOneMoreButton, OnUnlockOneMoreClick);
+        Wire(m_TutorialTimeSpendCashButton, OnTutorialTimeSpendCashClick);
+        Wire(m_CloseButton, OnCancelClick);
     }
 
     public void Open(ChestSlot chestSlot, bool isExistUnlock)
     {
         m_ChestSlot = chestSlot;
         if (TBManager.Instance.GetChest(chestSlot.chestId) is { } chest) Fill(chestSlot, chest);
-        foreach (var root in new[] { unlockRoot, unlockFastRoot, unlockOneMoreRoot }) root?.SetActive(false);
-        if (isExistUnlock) unlockOneMoreRoot?.SetActive(true);
-        else if (chestSlot.state == ChestSlot.State.UnLocking) unlockFastRoot?.SetActive(true);
-        else if (chestSlot.state == ChestSlot.State.Lock) unlockRoot?.SetActive(true);
+        foreach (var root in new[] { m_UnlockRoot, m_UnlockFastRoot, m_UnlockOneMoreRoot }) root.SetActive(false);
+        if (isExistUnlock) m_UnlockOneMoreRoot.SetActive(true);
+        else if (chestSlot.state == ChestSlot.State.UnLocking) m_UnlockFastRoot.SetActive(true);
+        else if (chestSlot.state == ChestSlot.State.Lock) m_UnlockRoot.SetActive(true);
         else Log.Debug("chest: error");
         ShowTimes();
-        tutorialTimeSpendCashRoot?.SetActive(false);
+        m_TutorialTimeSpendCashRoot.SetActive(false);
         if (AppManager.Instance.user.tutorial.curState != Tutorial.State.TouchChest) return;
-        Set(tutorialTimeSpendCash, "0");
-        Links.setTutorialState(Tutorial.State.ClickUnlockButton, tutorialUnlockButton);
+        m_TutorialTimeSpendCash.text = "0";
+        Links.setTutorialState(Tutorial.State.ClickUnlockButton, m_TutorialUnlockButton);
     }
 
     protected override void Update()
     {
         if (m_ChestSlot is null) return;
-        if (m_ChestSlot.state == ChestSlot.State.UnLocking && unlockFastRoot?.activeSelf == true)
+        if (m_ChestSlot.state == ChestSlot.State.UnLocking && m_UnlockFastRoot.activeSelf)
         {
             m_ChestSlot.CheckAndOpen();
-            Set(leftTime, UtilLocal.Get(UnlockTimeText, m_ChestSlot.GetTimeLeftString()));
-            Set(timeSpendCash, N(m_ChestSlot.GetTimeSpendCash()));
+            m_LeftTime.text = UtilLocal.Get(UnlockTimeText, m_ChestSlot.GetTimeLeftString());
+            m_TimeSpendCash.text = N(m_ChestSlot.GetTimeSpendCash());
         }
         if (m_ChestSlot.state == ChestSlot.State.Open) UIManager.Instance.RemoveView(this);
     }
@@ -93,13 +104,13 @@ public class UIUnlockChestPopup : UIView
     {
         if (m_ChestSlot?.state != ChestSlot.State.Lock) return;
         m_ChestSlot.UnlockChest();
-        unlockRoot?.SetActive(false);
-        unlockFastRoot?.SetActive(true);
+        m_UnlockRoot.SetActive(false);
+        m_UnlockFastRoot.SetActive(true);
         ShowTimes();
         AppManager.Instance.SaveAppLocalData();
         if (AppManager.Instance.user.tutorial.curState != Tutorial.State.ClickUnlockButton) return;
-        tutorialTimeSpendCashRoot?.SetActive(true);
-        Links.setTutorialState(Tutorial.State.ClickTimeSpendButton, tutorialTimeSpendButton);
+        m_TutorialTimeSpendCashRoot.SetActive(true);
+        Links.setTutorialState(Tutorial.State.ClickTimeSpendButton, m_TutorialTimeSpendButton);
     }
 
     public void OnSpeedUpClick()
@@ -163,22 +174,22 @@ public class UIUnlockChestPopup : UIView
     // The running countdown takes the place of the full unlock time.
     private void ShowTimes()
     {
-        var fast = unlockFastRoot?.activeSelf == true;
-        leftTime?.gameObject.SetActive(fast);
-        unlockTime?.gameObject.SetActive(!fast);
+        var fast = m_UnlockFastRoot.activeSelf;
+        m_LeftTime.gameObject.SetActive(fast);
+        m_UnlockTime.gameObject.SetActive(!fast);
     }
 
     private void Fill(ChestSlot slot, TBChest chest)
     {
         var counts = new[] { chest.normal, chest.rare, chest.epic, chest.legend };
-        for (var i = 0; i < counts.Length && i < cardQuantities.Length; i++) Set(cardQuantities[i], "x" + N(counts[i]));
-        if (chestIcon is not null) chestIcon.sprite = ResourceManager.Instance.GetSprite(chest.resourceName);
-        Set(arenaName, TBManager.Instance.GetArena(chest.rewardArena) is { } arena ? UtilLocal.Get(arena.name) : "");
-        Set(chestName, UtilLocal.Get(chest.boxName));
-        Set(timeSpendCash, N(chest.timeSpendCash));
-        Set(unlockOneMoreCash, N(slot.GetUnlockOneMoreCash()));
-        Set(unlockTime, Clock(chest.openTime));
-        Set(timeSpeedUpAds, Clock((int)TBManager.Instance.GetCommon(CommonId.SpeedUpTime)));
+        for (var i = 0; i < counts.Length; i++) m_CardQuantities[i].text = "x" + N(counts[i]);
+        m_ChestIcon.sprite = ResourceManager.Instance.GetSprite(chest.resourceName);
+        m_ArenaName.text = TBManager.Instance.GetArena(chest.rewardArena) is { } arena ? UtilLocal.Get(arena.name) : "";
+        m_ChestName.text = UtilLocal.Get(chest.boxName);
+        m_TimeSpendCash.text = N(chest.timeSpendCash);
+        m_UnlockOneMoreCash.text = N(slot.GetUnlockOneMoreCash());
+        m_UnlockTime.text = Clock(chest.openTime);
+        m_TimeSpeedUpAds.text = Clock((int)TBManager.Instance.GetCommon(CommonId.SpeedUpTime));
     }
 
     private UILobbyLinks Links => UILobbyLinks.Of(gameObject.engine);
@@ -190,9 +201,4 @@ public class UIUnlockChestPopup : UIView
     }
 
     private static string N(int value) => UtilLocal.Number(value);
-
-    private static void Set(Text? text, string value)
-    {
-        if (text is not null) text.text = value;
-    }
 }

@@ -21,7 +21,7 @@ public static class UIItemPopupLayout
         var popup = root.gameObject.AddComponent<T>();
         popup.SetTemplate(UIView.ViewRenderOption.Transparent, popup: true);
         var face = UIBuild.Panel("Panel", root, size);
-        popup.topMini = TopMini(face);
+        popup.topMini = UITopMini.Build(face);
         var close = UILobbyBuild.Button("Close", face, new Vector2(1f, 1f), new Vector2(-46f, -46f), new Vector2(64f, 64f), primary: false);
         close.Label.text = UIStyle.CloseMark;
         popup.closeBtn = close.Root.gameObject;
@@ -68,15 +68,6 @@ public static class UIItemPopupLayout
         UILobbyBuild.Picture("Coin", faceRect, "coin", new Vector2(0.5f, 0f), new Vector2(-56f, 30f), new Vector2(40f, 40f));
         var price = UILobbyBuild.Label("Price", faceRect, UIStyle.Button, UIStyle.Ink, new Vector2(0.5f, 0f), new Vector2(38f, 30f), new Vector2(120f, 40f), TextAnchor.MiddleLeft);
         return (button.Root.gameObject, label, price);
-    }
-
-    private static UITopMini TopMini(RectTransform face)
-    {
-        var (chip, _) = UILobbyBuild.TapPanel("TopMini", face, new Vector2(0f, 1f), new Vector2(130f, 44f), new Vector2(220f, 60f), dark: true);
-        var mini = chip.gameObject.AddComponent<UITopMini>();
-        UILobbyBuild.Picture("Coin", chip, "coin", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(48f, 48f));
-        mini.coinValue = UILobbyBuild.Label("Value", chip, UIStyle.Button, Color.white, new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(150f, 44f));
-        return mini;
     }
 
     private static Text Line(string name, RectTransform parent, int size, Color color, float x, float y, float width) =>

@@ -21,9 +21,12 @@ public partial class UILobby : UIView
     private Text m_MeName = null!;
     private Text m_MeTrophy = null!;
     private GameObject m_Cheat = null!;
-    public List<UILobbyChestSlot> chestSlotsUI = new();
-    public UIWinningChest? winningChestUI;
-    public UISelectMode? selectMode;
+    private readonly List<UILobbyChestSlot> m_ChestSlots = new();
+    private UIWinningChest m_WinningChest = null!;
+    private UISelectMode m_SelectMode = null!;
+    private UILockCtrl m_LockArena = null!;
+    private UILockCtrl m_LockHunt = null!;
+    private UILockCtrl m_LockPVP5 = null!;
     private RectTransform m_TutorialTarget = null!;
     private RectTransform m_TutorialPlay = null!;
     private Button m_LinkGame = null!;
@@ -35,19 +38,22 @@ public partial class UILobby : UIView
     public GameObject cheat => m_Cheat;
     public Button profileBtn => m_ProfileBtn;
     public RectTransform tutorialPlay => m_TutorialPlay;
-    public UILockCtrl? lockArenaUI;
-    public UILockCtrl? lockHuntUI;
-    public UILockCtrl? lockPVP5UI;
+    public IReadOnlyList<UILobbyChestSlot> chestSlotsUI => m_ChestSlots;
+    public UIWinningChest winningChestUI => m_WinningChest;
+    public UISelectMode selectMode => m_SelectMode;
+    public UILockCtrl lockArenaUI => m_LockArena;
+    public UILockCtrl lockHuntUI => m_LockHunt;
+    public UILockCtrl lockPVP5UI => m_LockPVP5;
 
     public override void InitView()
     {
         // Wired while still active: a hidden object's button is not found among its children.
         UILobbyBuild.Wire(m_Cheat.GetComponentInChildren<Button>(), OnCheatClick);
         m_Cheat.SetActive(false);
-        UILobbyBuild.Wire(winningChestUI?.receiveBtn, OnReceiveWinnintChest);
+        UILobbyBuild.Wire(m_WinningChest.receiveBtn, OnReceiveWinnintChest);
         UILobbyBuild.Wire(m_ProfileBtn, OnProfileClick);
         UILobbyBuild.Wire(m_LinkGame, OnLinkGameClick);
-        foreach (var slot in chestSlotsUI) UILobbyBuild.Wire(slot, slot.OnChestSlotClick);
+        foreach (var slot in m_ChestSlots) UILobbyBuild.Wire(slot, slot.OnChestSlotClick);
     }
 
     public override void ShowView(bool isNew)
@@ -63,10 +69,10 @@ public partial class UILobby : UIView
         m_MeName.text = user.userInfo.userName;
         m_MeTrophy.text = UICurrencyCount.Format(user.userInfo.trophy);
         Top()?.UpdateUI(false);
-        for (var i = 0; i < chestSlotsUI.Count && i < slots.Length; i++)
+        for (var i = 0; i < m_ChestSlots.Count && i < slots.Length; i++)
         {
-            chestSlotsUI[i].Init(user.chestInventory.slots.GetValueOrDefault(slots[i]));
-            chestSlotsUI[i].UpdateUI();
+            m_ChestSlots[i].Init(user.chestInventory.slots.GetValueOrDefault(slots[i]));
+            m_ChestSlots[i].UpdateUI();
         }
         m_CountryImage.sprite = ResourceManager.Instance.GetFlag(user.userInfo.country);
         ResourceManager.Instance.RequestUserImage(m_UserImage, user.userInfo.image);
@@ -80,7 +86,7 @@ public partial class UILobby : UIView
 
         m_Cheat.SetActive(Fletch.Services.DeveloperSwitch.For(gameObject.engine).isOn);
         MoveTutorial(user);
-        selectMode?.Show();
+        m_SelectMode.Show();
         InitWinningChest();
         app.ShowDailyBonus();
         UpdateLocks(user);
@@ -93,9 +99,9 @@ public partial class UILobby : UIView
             UILobbyLinks.Of(gameObject.engine).setTutorialState(Tutorial.State.TutorialEnd, null);
     }
 
-    public void InitWinningChest() => winningChestUI?.Refresh();
+    public void InitWinningChest() => m_WinningChest.Refresh();
 
-    public void OnReceiveWinnintChest() => winningChestUI?.OnReceive();
+    public void OnReceiveWinnintChest() => m_WinningChest.OnReceive();
 
     public void OnCheatClick() => UIManager.Instance.PushView(typeof(Cheat.UICheat));
 
@@ -120,14 +126,13 @@ public partial class UILobby : UIView
     {
         var cur = user.stagePlay.GetCurStage();
         var n = cur is null ? 0 : TBManager.Instance.GetStageNum(cur.id);
-        SetLock(lockArenaUI, GlobalData.lockArena, n);
-        SetLock(lockHuntUI, GlobalData.lockHunt, n);
-        SetLock(lockPVP5UI, GlobalData.lock5Player, n);
+        SetLock(m_LockArena, GlobalData.lockArena, n);
+        SetLock(m_LockHunt, GlobalData.lockHunt, n);
+        SetLock(m_LockPVP5, GlobalData.lock5Player, n);
     }
 
-    private static void SetLock(UILockCtrl? cover, int lockStage, int n)
+    private static void SetLock(UILockCtrl cover, int lockStage, int n)
     {
-        if (cover is null) return;
         if (n <= lockStage) cover.Show(lockStage);
         else cover.Hide();
     }

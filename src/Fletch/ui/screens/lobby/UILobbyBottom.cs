@@ -7,26 +7,21 @@ using Fletch.UI.Framework;
 namespace Fletch.UI.Screens.Lobby;
 
 // The bottom menu of every main screen: five tabs, each replacing the whole stack with its screen, and their badges.
-public class UILobbyBottom : Behaviour
+public partial class UILobbyBottom : Behaviour
 {
     public const int ShopIndex = 0, InventoryIndex = 1, LobbyIndex = 2, OptionIndex = 3, RankingIndex = 4;
 
     // One entry of the menu: its tab toggle and its badge.
-    public sealed class MenuUI
-    {
-        public Toggle? toggle;
-        public UIBadge? badge;
-    }
+    public sealed record MenuUI(Toggle toggle, UIBadge badge);
 
-    public ToggleGroup? toggleGroup;
-    public Toggle? shopToggle;
-    public MenuUI shopMenu = new();
-    public MenuUI inventoryMenu = new();
-    public MenuUI lobbyMenu = new();
-    public MenuUI worldCupMenu = new();
-    public MenuUI arenaRankingMenu = new();
-    public RectTransform? tutorialCheckChest;
-    public UIAnimTabs? tabs;
+    private ToggleGroup m_ToggleGroup = null!;
+    private MenuUI m_ShopMenu = null!;
+    private MenuUI m_InventoryMenu = null!;
+    private MenuUI m_LobbyMenu = null!;
+    private MenuUI m_WorldCupMenu = null!;
+    private MenuUI m_ArenaRankingMenu = null!;
+    private RectTransform m_TutorialCheckChest = null!;
+    private UIAnimTabs m_Tabs = null!;
 
     private bool m_IsGoToCoin;
     private bool m_IsGoToCash;
@@ -36,15 +31,24 @@ public class UILobbyBottom : Behaviour
 
     public bool isGoToCash => m_IsGoToCash;
 
-    private MenuUI[] menus => [shopMenu, inventoryMenu, lobbyMenu, worldCupMenu, arenaRankingMenu];
+    public MenuUI shopMenu => m_ShopMenu;
+    public MenuUI inventoryMenu => m_InventoryMenu;
+    public MenuUI lobbyMenu => m_LobbyMenu;
+    public MenuUI worldCupMenu => m_WorldCupMenu;
+    public MenuUI arenaRankingMenu => m_ArenaRankingMenu;
+    public ToggleGroup toggleGroup => m_ToggleGroup;
+    public RectTransform tutorialCheckChest => m_TutorialCheckChest;
+    public UIAnimTabs tabs => m_Tabs;
+
+    private MenuUI[] menus => [m_ShopMenu, m_InventoryMenu, m_LobbyMenu, m_WorldCupMenu, m_ArenaRankingMenu];
 
     protected override void Awake()
     {
-        Listen(shopMenu, OnShopClick);
-        Listen(inventoryMenu, OnEquipClick);
-        Listen(lobbyMenu, OnPlayClick);
-        Listen(worldCupMenu, OnOptionClick);
-        Listen(arenaRankingMenu, OnRankingClick);
+        Listen(m_ShopMenu, OnShopClick);
+        Listen(m_InventoryMenu, OnEquipClick);
+        Listen(m_LobbyMenu, OnPlayClick);
+        Listen(m_WorldCupMenu, OnOptionClick);
+        Listen(m_ArenaRankingMenu, OnRankingClick);
         UIManager.Instance.returnToLobbyTab = ReturnToLobbyTab;
     }
 
@@ -57,15 +61,15 @@ public class UILobbyBottom : Behaviour
 
     protected override void OnEnable()
     {
-        foreach (var menu in menus) menu.badge?.gameObject.SetActive(false);
+        foreach (var menu in menus) menu.badge.gameObject.SetActive(false);
     }
 
     protected override void Update()
     {
         var app = AppManager.Instance;
-        SetBadge(shopMenu, app.IsShopBadge());
-        SetBadge(inventoryMenu, app.IsInventoryBadge());
-        SetBadge(arenaRankingMenu, app.IsArenaRankingBadge());
+        SetBadge(m_ShopMenu, app.IsShopBadge());
+        SetBadge(m_InventoryMenu, app.IsInventoryBadge());
+        SetBadge(m_ArenaRankingMenu, app.IsArenaRankingBadge());
     }
 
     public void OnShopClick(bool isOn) => Choose(isOn, ShopIndex, UILobbyLinks.Screen.Shop);
@@ -87,20 +91,20 @@ public class UILobbyBottom : Behaviour
 
     public void OnRankingClick(bool isOn) => Choose(isOn, RankingIndex, UILobbyLinks.Screen.ArenaRanking);
 
-    public void ShowShop() => Switch(shopMenu);
+    public void ShowShop() => Switch(m_ShopMenu);
 
     public void ShowShopGotoCoin()
     {
         gameObject.SetActive(true);
         m_IsGoToCoin = true;
-        Switch(shopMenu);
+        Switch(m_ShopMenu);
     }
 
     public void ShowShopGotoCash()
     {
         gameObject.SetActive(true);
         m_IsGoToCash = true;
-        Switch(shopMenu);
+        Switch(m_ShopMenu);
     }
 
     // When a match returns to the lobby: the chosen main screen is on the stack again.
@@ -108,9 +112,9 @@ public class UILobbyBottom : Behaviour
     {
         gameObject.SetActive(true);
         var ui = UIManager.Instance;
-        if (lobbyMenu.toggle?.isOn == true && ui.Find(typeof(UILobby)) is null) ui.PushView(typeof(UILobby));
+        if (m_LobbyMenu.toggle.isOn && ui.Find(typeof(UILobby)) is null) ui.PushView(typeof(UILobby));
         var ranking = UILobbyLinks.Of(gameObject.engine).GetScreen(UILobbyLinks.Screen.ArenaRanking);
-        if (arenaRankingMenu.toggle?.isOn == true && ui.Find(ranking) is null) ui.PushView(ranking);
+        if (m_ArenaRankingMenu.toggle.isOn && ui.Find(ranking) is null) ui.PushView(ranking);
     }
 
     public void UpdateBadgeUI() => Update();
@@ -119,8 +123,8 @@ public class UILobbyBottom : Behaviour
     public void Select(int index)
     {
         m_Selected = index;
-        menus[index].toggle?.SetIsOnWithoutNotify(true);
-        tabs?.Select(index);
+        menus[index].toggle.SetIsOnWithoutNotify(true);
+        m_Tabs.Select(index);
     }
 
     private void Choose(bool isOn, int index, UILobbyLinks.Screen screen)
@@ -141,16 +145,15 @@ public class UILobbyBottom : Behaviour
 
     private void Switch(MenuUI menu)
     {
-        if (menu.toggle is null) return;
         if (menu.toggle.isOn) menu.toggle.onValueChanged.Invoke(true);
         else menu.toggle.isOn = true;
     }
 
-    private static void Listen(MenuUI menu, Action<bool> click) => menu.toggle?.onValueChanged.AddListener(on => click(on));
+    private static void Listen(MenuUI menu, Action<bool> click) => menu.toggle.onValueChanged.AddListener(on => click(on));
 
     private static void SetBadge(MenuUI menu, bool on)
     {
-        var badge = menu.badge?.gameObject;
-        if (badge is not null && badge.activeSelf != on) badge.SetActive(on);
+        var badge = menu.badge.gameObject;
+        if (badge.activeSelf != on) badge.SetActive(on);
     }
 }

@@ -5,71 +5,83 @@ using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.Profile;
-
 using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Lobby;
 
 // One of the lobby's four chest places: its look follows the slot's state, and an unlocking chest counts down.
-public class UILobbyChestSlot : Behaviour
+public partial class UILobbyChestSlot : Behaviour
 {
     private ChestSlot? m_ChestSlot;
     private TBChest? m_ChestTB;
 
-    public GameObject? chestRoot;
-    public GameObject? emptyRoot;
-    public GameObject? lockBg;
-    public GameObject? unlockingBg;
-    public GameObject? openBg;
-    public GameObject? unlockLeftTimeRoot;
-    public Text? unlockLeftTime;
-    public GameObject? openCashRoot;
-    public Text? openCashValue;
-    public GameObject? unlockOpenRoot;
-    public Text? chestName;
-    public Image? chestIcon;
-    public Text? arenaInfo;
+    private GameObject m_ChestRoot = null!;
+    private GameObject m_EmptyRoot = null!;
+    private GameObject m_LockBg = null!;
+    private GameObject m_UnlockingBg = null!;
+    private GameObject m_OpenBg = null!;
+    private GameObject m_UnlockLeftTimeRoot = null!;
+    private Text m_UnlockLeftTime = null!;
+    private GameObject m_OpenCashRoot = null!;
+    private Text m_OpenCashValue = null!;
+    private GameObject m_UnlockOpenRoot = null!;
+    private Text m_ChestName = null!;
+    private Image m_ChestIcon = null!;
+    private Text m_ArenaInfo = null!;
 
     public ChestSlot? chestSlot => m_ChestSlot;
+    public GameObject chestRoot => m_ChestRoot;
+    public GameObject emptyRoot => m_EmptyRoot;
+    public GameObject lockBg => m_LockBg;
+    public GameObject unlockingBg => m_UnlockingBg;
+    public GameObject openBg => m_OpenBg;
+    public GameObject unlockLeftTimeRoot => m_UnlockLeftTimeRoot;
+    public Text unlockLeftTime => m_UnlockLeftTime;
+    public GameObject openCashRoot => m_OpenCashRoot;
+    public Text openCashValue => m_OpenCashValue;
+    public GameObject unlockOpenRoot => m_UnlockOpenRoot;
+    public Text chestName => m_ChestName;
+    public Image chestIcon => m_ChestIcon;
+    public Text arenaInfo => m_ArenaInfo;
 
     public void Init(ChestSlot? chestSlot)
     {
         m_ChestSlot = chestSlot;
         m_ChestTB = chestSlot is null ? null : TBManager.Instance.GetChest(chestSlot.chestId);
-        chestIcon?.gameObject.SetActive(m_ChestTB is not null);
-        SetText(chestName, "");
-        SetText(arenaInfo, "");
+        m_ChestIcon.gameObject.SetActive(m_ChestTB is not null);
+        m_ChestName.text = "";
+        m_ArenaInfo.text = "";
         if (m_ChestTB is null) return;
-        if (chestIcon is not null) chestIcon.sprite = ResourceManager.Instance.GetSprite(m_ChestTB.resourceName);
-        if (TBManager.Instance.GetArena(m_ChestTB.rewardArena) is { } arena) SetText(arenaInfo, UtilLocal.Get(arena.name));
-        SetText(chestName, UtilLocal.Get(m_ChestTB.boxName));
+        m_ChestIcon.sprite = ResourceManager.Instance.GetSprite(m_ChestTB.resourceName);
+        if (TBManager.Instance.GetArena(m_ChestTB.rewardArena) is { } arena) m_ArenaInfo.text = UtilLocal.Get(arena.name);
+        m_ChestName.text = UtilLocal.Get(m_ChestTB.boxName);
     }
 
     public void UpdateUI()
     {
         if (m_ChestSlot is null)
         {
-            chestRoot?.SetActive(false);
+            m_ChestRoot.SetActive(false);
             return;
         }
-        foreach (var part in new[] { chestRoot, emptyRoot, lockBg, unlockingBg, openBg, unlockLeftTimeRoot, openCashRoot, unlockOpenRoot })
-            part?.SetActive(false);
-        arenaInfo?.gameObject.SetActive(true);
+        foreach (var part in new[] { m_ChestRoot, m_EmptyRoot, m_LockBg, m_UnlockingBg, m_OpenBg, m_UnlockLeftTimeRoot, m_OpenCashRoot, m_UnlockOpenRoot })
+            part.SetActive(false);
+        m_ArenaInfo.gameObject.SetActive(true);
         switch (m_ChestSlot.state)
         {
             case ChestSlot.State.Empty:
-                emptyRoot?.SetActive(true);
+                m_EmptyRoot.SetActive(true);
                 break;
             case ChestSlot.State.Lock:
-                Show(chestRoot, lockBg);
+                Show(m_ChestRoot, m_LockBg);
                 break;
             case ChestSlot.State.UnLocking:
-                Show(chestRoot, unlockLeftTimeRoot, openCashRoot, unlockingBg);
-                arenaInfo?.gameObject.SetActive(false);
+                Show(m_ChestRoot, m_UnlockLeftTimeRoot, m_OpenCashRoot, m_UnlockingBg);
+                m_ArenaInfo.gameObject.SetActive(false);
                 WriteTimer();
                 break;
             case ChestSlot.State.Open:
-                Show(chestRoot, unlockOpenRoot, openBg);
+                Show(m_ChestRoot, m_UnlockOpenRoot, m_OpenBg);
                 break;
         }
     }
@@ -109,17 +121,12 @@ public class UILobbyChestSlot : Behaviour
 
     private void WriteTimer()
     {
-        SetText(unlockLeftTime, m_ChestSlot!.GetTimeLeftString());
-        SetText(openCashValue, UtilLocal.Number(m_ChestSlot.GetTimeSpendCash()));
+        m_UnlockLeftTime.text = m_ChestSlot!.GetTimeLeftString();
+        m_OpenCashValue.text = UtilLocal.Number(m_ChestSlot.GetTimeSpendCash());
     }
 
-    private static void Show(params GameObject?[] parts)
+    private static void Show(params GameObject[] parts)
     {
-        foreach (var part in parts) part?.SetActive(true);
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null) text.text = value;
+        foreach (var part in parts) part.SetActive(true);
     }
 }

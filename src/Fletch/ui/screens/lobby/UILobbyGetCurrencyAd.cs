@@ -7,7 +7,7 @@ using Fletch.Engine.UI;
 namespace Fletch.UI.Screens.Lobby;
 
 // The lobby's free-currency badge: cash and coin offers take turns between lobby starts while both have views left.
-public class UILobbyGetCurrencyAd : Behaviour
+public partial class UILobbyGetCurrencyAd : Behaviour
 {
     public enum RewardType
     {
@@ -20,19 +20,21 @@ public class UILobbyGetCurrencyAd : Behaviour
     public const int CashShopId = 1;
     public const string CurRewardType = "cur_reward_type";
 
-    public GameObject? coinRoot;
-    public GameObject? cashRoot;
-    public Text? coinValue;
-    public Text? cashValue;
-    public Button? button;
+    private GameObject m_CoinRoot = null!;
+    private GameObject m_CashRoot = null!;
+    private Text m_CoinValue = null!;
+    private Text m_CashValue = null!;
+    private Button m_Button = null!;
 
     private RewardType m_RewardType;
 
     public RewardType rewardType => m_RewardType;
+    public GameObject coinRoot => m_CoinRoot;
+    public GameObject cashRoot => m_CashRoot;
 
     protected override void Start()
     {
-        UILobbyBuild.Wire(button, OnClick);
+        UILobbyBuild.Wire(m_Button, OnClick);
         Refresh();
     }
 
@@ -60,10 +62,10 @@ public class UILobbyGetCurrencyAd : Behaviour
             _ => RewardType.None,
         };
         gameObject.SetActive(m_RewardType != RewardType.None);
-        cashRoot?.SetActive(m_RewardType == RewardType.Cash);
-        coinRoot?.SetActive(m_RewardType == RewardType.Coin);
-        if (cashValue is not null) cashValue.text = Views(user.adsCashShop.viewCount);
-        if (coinValue is not null) coinValue.text = Views(user.adsCoinShop.viewCount);
+        m_CashRoot.SetActive(m_RewardType == RewardType.Cash);
+        m_CoinRoot.SetActive(m_RewardType == RewardType.Coin);
+        m_CashValue.text = Views(user.adsCashShop.viewCount);
+        m_CoinValue.text = Views(user.adsCoinShop.viewCount);
     }
 
     private static string Views(int count) => "x" + count.ToString(CultureInfo.InvariantCulture);

@@ -7,51 +7,41 @@ using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Lobby;
 
-// The top bar of every main screen: the two currency counters (which count up when they change) and the player.
-public class UILobbyTop : Behaviour
+// The top bar of every main screen: the two currency counters, which count up when they change.
+public partial class UILobbyTop : Behaviour
 {
     public const string GoldUpSound = "se_gold_up";
 
-    // The player's picture, flag, name and trophies for bars that carry them; the lobby's own bar leaves them to the
-    // lobby's player plate below it.
-    public Image? userImage;
-    public Image? countryImage;
-    public Text? meName;
-    public Text? meTrophy;
-    public Image? coinIcon;
-    public Text? coinValue;
-    public Image? cashIcon;
-    public Text? cashValue;
-    public GameObject? restoreBtn;
-    public Button? coinBtn;
-    public Button? cashBtn;
-    public Button? optionBtn;
-    public Button? profileBtn;
+    private Image m_CoinIcon = null!;
+    private Text m_CoinValue = null!;
+    private Text m_CashValue = null!;
+    private GameObject m_RestoreBtn = null!;
+    private Button m_CoinBtn = null!;
+    private Button m_CashBtn = null!;
 
     private Tween? m_CoinTween;
     private Tween? m_CashTween;
     private long m_OldCoin = -1;
     private long m_OldCash = -1;
 
+    public Image coinIcon => m_CoinIcon;
+    public Text coinValue => m_CoinValue;
+    public Text cashValue => m_CashValue;
+    public Button cashBtn => m_CashBtn;
+
     protected override void Awake()
     {
-        UILobbyBuild.Wire(coinBtn, OnCoinShopClick);
-        UILobbyBuild.Wire(cashBtn, OnCashShopClick);
-        UILobbyBuild.Wire(optionBtn, OnOptionClick);
-        UILobbyBuild.Wire(profileBtn, OnProfileClick);
+        UILobbyBuild.Wire(m_CoinBtn, OnCoinShopClick);
+        UILobbyBuild.Wire(m_CashBtn, OnCashShopClick);
     }
 
-    protected override void OnEnable() => restoreBtn?.SetActive(false);
+    protected override void OnEnable() => m_RestoreBtn.SetActive(false);
 
     public void UpdateUI(bool isShake)
     {
         var info = AppManager.Instance.user.userInfo;
         if (isShake) Shake(info.coin, info.cash);
         else WriteAtOnce(info.coin, info.cash);
-        if (countryImage is not null) countryImage.sprite = ResourceManager.Instance.GetFlag(info.country);
-        if (userImage is not null) ResourceManager.Instance.RequestUserImage(userImage, info.image);
-        if (meName is not null) meName.text = info.userName;
-        if (meTrophy is not null) meTrophy.text = UICurrencyCount.Format(info.trophy);
     }
 
     // Reward popups call this after a currency change.
@@ -66,16 +56,12 @@ public class UILobbyTop : Behaviour
 
     public void OnCoinShopClick() => Bottom()?.ShowShopGotoCoin();
 
-    public void OnOptionClick() => UILobbyLinks.Of(gameObject.engine).Push(UILobbyLinks.Screen.Option);
-
     public void OnRestoreClick() => AppManager.Instance.LoadIosRestore();
-
-    public void OnProfileClick() => UILobbyLinks.Of(gameObject.engine).Push(UILobbyLinks.Screen.ChangeNation);
 
     private void WriteAtOnce(long coin, long cash)
     {
-        if (coin != m_OldCoin && coinValue is not null) coinValue.text = UICurrencyCount.Format(coin);
-        if (cash != m_OldCash && cashValue is not null) cashValue.text = UICurrencyCount.Format(cash);
+        if (coin != m_OldCoin) m_CoinValue.text = UICurrencyCount.Format(coin);
+        if (cash != m_OldCash) m_CashValue.text = UICurrencyCount.Format(cash);
         m_OldCoin = coin;
         m_OldCash = cash;
     }
@@ -83,15 +69,15 @@ public class UILobbyTop : Behaviour
     private void Shake(long coin, long cash)
     {
         var changed = false;
-        if (coin != m_OldCoin && coinValue is not null)
+        if (coin != m_OldCoin)
         {
-            m_CoinTween = UICurrencyCount.Animate(coinValue, Math.Max(m_OldCoin, 0), coin, m_CoinTween);
+            m_CoinTween = UICurrencyCount.Animate(m_CoinValue, Math.Max(m_OldCoin, 0), coin, m_CoinTween);
             m_OldCoin = coin;
             changed = true;
         }
-        if (cash != m_OldCash && cashValue is not null)
+        if (cash != m_OldCash)
         {
-            m_CashTween = UICurrencyCount.Animate(cashValue, Math.Max(m_OldCash, 0), cash, m_CashTween);
+            m_CashTween = UICurrencyCount.Animate(m_CashValue, Math.Max(m_OldCash, 0), cash, m_CashTween);
             m_OldCash = cash;
             changed = true;
         }

@@ -9,28 +9,36 @@ using Fletch.Assets;
 namespace Fletch.UI.Screens.Lobby;
 
 // The mode entries inside the lobby: the stage ladder, the arena, the hunt with its daily plays, the five-player match.
-public class UISelectMode : Behaviour
+public partial class UISelectMode : Behaviour
 {
     public const float HuntLoadingIn = 0.1f;
     private const int StageText = 13008;
     public const float HuntLoadingOut = 0.6f;
     private const float CountBesideCaption = 30f;
 
-    public List<GameObject> huntGameBtnEffects = new();
-    public Text? huntPlayCount;
-    public Text? stageNum;
-    public GameObject? huntLimitText;
-    public Button? stageBtn;
-    public Button? arenaBtn;
-    public Button? huntBtn;
-    public Button? pvp5Btn;
+    private readonly List<GameObject> m_HuntGameBtnEffects = new();
+    private Text m_HuntPlayCount = null!;
+    private Text m_StageNum = null!;
+    private GameObject m_HuntLimitText = null!;
+    private Button m_StageBtn = null!;
+    private Button m_ArenaBtn = null!;
+    private Button m_HuntBtn = null!;
+    private Button m_Pvp5Btn = null!;
+
+    public IReadOnlyList<GameObject> huntGameBtnEffects => m_HuntGameBtnEffects;
+    public Text huntPlayCount => m_HuntPlayCount;
+    public GameObject huntLimitText => m_HuntLimitText;
+    public Button stageBtn => m_StageBtn;
+    public Button arenaBtn => m_ArenaBtn;
+    public Button huntBtn => m_HuntBtn;
+    public Button pvp5Btn => m_Pvp5Btn;
 
     protected override void Awake()
     {
-        UILobbyBuild.Wire(stageBtn, OnGameStageClick);
-        UILobbyBuild.Wire(arenaBtn, OnGameClassicPVPClick);
-        UILobbyBuild.Wire(huntBtn, OnGameHuntClick);
-        UILobbyBuild.Wire(pvp5Btn, OnPVP5Click);
+        UILobbyBuild.Wire(m_StageBtn, OnGameStageClick);
+        UILobbyBuild.Wire(m_ArenaBtn, OnGameClassicPVPClick);
+        UILobbyBuild.Wire(m_HuntBtn, OnGameHuntClick);
+        UILobbyBuild.Wire(m_Pvp5Btn, OnPVP5Click);
     }
 
     protected override void OnEnable() => Show();
@@ -40,11 +48,11 @@ public class UISelectMode : Behaviour
         var hunt = AppManager.Instance.user.huntGame;
         WriteCount(hunt.playCount);
         var noneLeft = hunt.playCount <= 0;
-        foreach (var effect in huntGameBtnEffects) effect.SetActive(noneLeft);
-        huntLimitText?.SetActive(!noneLeft);
+        foreach (var effect in m_HuntGameBtnEffects) effect.SetActive(noneLeft);
+        m_HuntLimitText.SetActive(!noneLeft);
         // The refill countdown stands alone in the middle; a play left reads after its caption.
-        if (huntPlayCount is not null)
-            huntPlayCount.rectTransform.anchoredPosition = new System.Numerics.Vector2(noneLeft ? 0f : CountBesideCaption, huntPlayCount.rectTransform.anchoredPosition.Y);
+        var spot = m_HuntPlayCount.rectTransform;
+        spot.anchoredPosition = spot.anchoredPosition with { X = noneLeft ? 0f : CountBesideCaption };
         WriteStage();
     }
 
@@ -56,7 +64,7 @@ public class UISelectMode : Behaviour
             hunt.Reset();
             Show();
         }
-        if (hunt.playCount <= 0 && huntPlayCount is not null) huntPlayCount.text = hunt.GetTimeLeftString();
+        if (hunt.playCount <= 0) m_HuntPlayCount.text = hunt.GetTimeLeftString();
     }
 
     public void OnGameHuntClick()
@@ -89,13 +97,12 @@ public class UISelectMode : Behaviour
     // The stage the challenge button leads on to.
     private void WriteStage()
     {
-        if (stageNum is null) return;
         var cur = AppManager.Instance.user.stagePlay.GetCurStage();
-        stageNum.text = cur is null ? "" : UtilLocal.Get(StageText, TBManager.Instance.GetStageNum(cur.id));
+        m_StageNum.text = cur is null ? "" : UtilLocal.Get(StageText, TBManager.Instance.GetStageNum(cur.id));
     }
 
     private void WriteCount(int left)
     {
-        if (huntPlayCount is not null) huntPlayCount.text = left.ToString(LocalManager.Instance.culture) + " / " + Fletch.Profile.HuntGame.MaxPlayCount.ToString(LocalManager.Instance.culture);
+        m_HuntPlayCount.text = left.ToString(LocalManager.Instance.culture) + " / " + Fletch.Profile.HuntGame.MaxPlayCount.ToString(LocalManager.Instance.culture);
     }
 }

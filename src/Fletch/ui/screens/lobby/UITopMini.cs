@@ -7,12 +7,14 @@ using Fletch.UI.Framework;
 namespace Fletch.UI.Screens.Lobby;
 
 // The compact coin counter placed inside popups; it counts like the top bar.
-public class UITopMini : Behaviour
+public partial class UITopMini : Behaviour
 {
-    public Text? coinValue;
+    private Text m_CoinValue = null!;
 
     private Tween? m_coinTween;
     private long m_oldCoin = -1;
+
+    public Text coinValue => m_CoinValue;
 
     // Like the top bar's counter, a tap is the way to more coins.
     protected override void Awake() => UILobbyBuild.Wire(this, () => UIManager.Instance.PushView(typeof(Shop.UIGetCoinPopup)));
@@ -20,13 +22,13 @@ public class UITopMini : Behaviour
     public void UpdateUI(bool isShake)
     {
         var coin = AppManager.Instance.user.userInfo.coin;
-        if (coin == m_oldCoin || coinValue is null) return;
+        if (coin == m_oldCoin) return;
         if (isShake)
         {
-            m_coinTween = UICurrencyCount.Animate(coinValue, Math.Max(m_oldCoin, 0), coin, m_coinTween);
+            m_coinTween = UICurrencyCount.Animate(m_CoinValue, Math.Max(m_oldCoin, 0), coin, m_coinTween);
             UIManager.Instance.PlayEffect(UILobbyTop.GoldUpSound);
         }
-        else coinValue.text = UICurrencyCount.Format(coin);
+        else m_CoinValue.text = UICurrencyCount.Format(coin);
         m_oldCoin = coin;
     }
 }

@@ -11,32 +11,42 @@ namespace Fletch.UI.Screens.Lobby;
 
 // The winning-chest card: wins towards the period's next chest, a pulsing chest when one can be taken, and the wait
 // for the next period once every chest is taken.
-public class UIWinningChest : Behaviour
+public partial class UIWinningChest : Behaviour
 {
     public const float PulseScale = 0.05f;
     public const float PulseTime = 0.5f;
     // The count sits mid-bar: once the gold runs past it, it is written in ink; before, cream outlined on the track.
     public const float InkCountFrom = 0.6f;
 
-    public Image? chestIcon;
-    public GameObject? progressRoot;
-    public Image? progressGauge;
-    public Text? progressValue;
-    public GameObject? leftTimeRoot;
-    public Text? leftTimeValue;
-    public List<GameObject> leftTimeEffects = new();
-    public GameObject? receiveEffect;
-    public Button? receiveBtn;
+    private Image m_ChestIcon = null!;
+    private GameObject m_ProgressRoot = null!;
+    private Image m_ProgressGauge = null!;
+    private Text m_ProgressValue = null!;
+    private GameObject m_LeftTimeRoot = null!;
+    private Text m_LeftTimeValue = null!;
+    private readonly List<GameObject> m_LeftTimeEffects = new();
+    private GameObject m_ReceiveEffect = null!;
+    private Button m_ReceiveBtn = null!;
 
     private Vector3 m_IconScale = Vector3.One;
+
+    public Image chestIcon => m_ChestIcon;
+    public GameObject progressRoot => m_ProgressRoot;
+    public Image progressGauge => m_ProgressGauge;
+    public Text progressValue => m_ProgressValue;
+    public GameObject leftTimeRoot => m_LeftTimeRoot;
+    public Text leftTimeValue => m_LeftTimeValue;
+    public IReadOnlyList<GameObject> leftTimeEffects => m_LeftTimeEffects;
+    public GameObject receiveEffect => m_ReceiveEffect;
+    public Button receiveBtn => m_ReceiveBtn;
 
     public const int WinsLeftText = 2068;
 
     protected override void Awake()
     {
-        if (chestIcon is not null) m_IconScale = chestIcon.transform.localScale;
-        var hint = receiveBtn?.GetComponent<UIDisabledTap>() ?? receiveBtn?.gameObject.AddComponent<UIDisabledTap>();
-        if (hint is not null) hint.reason = WhyNotYet;
+        m_IconScale = m_ChestIcon.transform.localScale;
+        var hint = m_ReceiveBtn.GetComponent<UIDisabledTap>() ?? m_ReceiveBtn.gameObject.AddComponent<UIDisabledTap>();
+        hint.reason = WhyNotYet;
     }
 
     // While the chest cannot be taken: the wins still missing, or the wait for the next period.
@@ -53,44 +63,43 @@ public class UIWinningChest : Behaviour
         var user = AppManager.Instance.user;
         var chest = user.winningChest;
         var arena = user.userInfo.arenaId;
-        chestIcon?.gameObject.SetActive(false);
-        if (chest.GetCurChest(arena, out var chestId) && TBManager.Instance.GetChest(chestId) is { } record && chestIcon is not null)
+        m_ChestIcon.gameObject.SetActive(false);
+        if (chest.GetCurChest(arena, out var chestId) && TBManager.Instance.GetChest(chestId) is { } record)
         {
-            chestIcon.sprite = ResourceManager.Instance.GetSprite(record.resourceName);
-            chestIcon.gameObject.SetActive(true);
+            m_ChestIcon.sprite = ResourceManager.Instance.GetSprite(record.resourceName);
+            m_ChestIcon.gameObject.SetActive(true);
         }
-        progressRoot?.SetActive(false);
-        leftTimeRoot?.SetActive(false);
-        receiveEffect?.SetActive(false);
+        m_ProgressRoot.SetActive(false);
+        m_LeftTimeRoot.SetActive(false);
+        m_ReceiveEffect.SetActive(false);
         SetEffects(false);
         StopPulse();
 
         if (chest.IsReceiveAll())
         {
             if (chest.GetLeftTime() < TimeSpan.Zero) return;
-            leftTimeRoot?.SetActive(true);
-            if (leftTimeValue is not null) leftTimeValue.text = chest.GetTimeLeftString();
+            m_LeftTimeRoot.SetActive(true);
+            m_LeftTimeValue.text = chest.GetTimeLeftString();
             SetEffects(true);
             SetReceivable(false);
             return;
         }
-        progressRoot?.SetActive(true);
-        if (progressGauge is not null) progressGauge.fillAmount = chest.GetWinGauge();
+        m_ProgressRoot.SetActive(true);
+        m_ProgressGauge.fillAmount = chest.GetWinGauge();
         ShowCount(chest.GetWinString(), chest.GetWinGauge());
         var can = chest.IsCanReceive();
         SetReceivable(can);
         if (!can) return;
         StartPulse();
-        receiveEffect?.SetActive(true);
+        m_ReceiveEffect.SetActive(true);
     }
 
     private void ShowCount(string count, float gauge)
     {
-        if (progressValue is null) return;
-        progressValue.text = count;
+        m_ProgressValue.text = count;
         var onGold = gauge >= InkCountFrom;
-        progressValue.color = onGold ? UIStyle.Ink : UIStyle.PanelCream;
-        progressValue.outline = !onGold;
+        m_ProgressValue.color = onGold ? UIStyle.Ink : UIStyle.PanelCream;
+        m_ProgressValue.outline = !onGold;
     }
 
     public void OnReceive()
@@ -102,29 +111,24 @@ public class UIWinningChest : Behaviour
         StopPulse();
     }
 
-    public bool isPulsing => chestIcon is not null && DOTween.IsTweening(chestIcon.transform);
+    public bool isPulsing => DOTween.IsTweening(m_ChestIcon.transform);
 
     private void StartPulse()
     {
-        if (chestIcon is null) return;
-        chestIcon.transform.DOScale(new Vector3(PulseScale, PulseScale, 0f), PulseTime).SetRelative()
+        m_ChestIcon.transform.DOScale(new Vector3(PulseScale, PulseScale, 0f), PulseTime).SetRelative()
             .SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutQuad);
     }
 
     private void StopPulse()
     {
-        if (chestIcon is null) return;
-        chestIcon.transform.DOKill();
-        chestIcon.transform.localScale = m_IconScale;
+        m_ChestIcon.transform.DOKill();
+        m_ChestIcon.transform.localScale = m_IconScale;
     }
 
-    private void SetReceivable(bool can)
-    {
-        if (receiveBtn is not null) receiveBtn.interactable = can;
-    }
+    private void SetReceivable(bool can) => m_ReceiveBtn.interactable = can;
 
     private void SetEffects(bool on)
     {
-        foreach (var effect in leftTimeEffects) effect.SetActive(on);
+        foreach (var effect in m_LeftTimeEffects) effect.SetActive(on);
     }
 }

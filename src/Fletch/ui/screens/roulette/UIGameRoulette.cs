@@ -8,12 +8,13 @@ using Fletch.Engine.Timing;
 using Fletch.Engine.UI;
 using Fletch.Services;
 using Fletch.UI.Framework;
+using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
 namespace Fletch.UI.Screens.Roulette;
 
 // The game's prize wheel of 17 sectors: a spin to a drawn sector, its coins on a result panel (a big win above
 // 10,000), a button that doubles them and a retry paid with a rewarded video. No screen of the game opens it.
-public class UIGameRoulette : UIRoulette
+public partial class UIGameRoulette : UIRoulette
 {
     public const string TemplatePath = "Roulette/Prefab/UIGameRoulette";
     public const string RetryPlacement = "roulette_retry";
@@ -21,17 +22,17 @@ public class UIGameRoulette : UIRoulette
 
     public static Action? OnX2;
 
-    public GameObject? m_arrow;
-    public int m_pickNum = 1;
-    public GameObject? resultRoot;
-    public GameObject? resultBigWin;
-    public GameObject? resultBigWinEffect;
-    public Text? resultGold;
-    public GameObject? buttonRoot;
-    public Button? buttonAd;
-    public Button? buttonX2;
-    public Button? buttonRun;
-    public Button? buttonExit;
+    private GameObject m_Arrow = null!;
+    private int m_pickNum = 1;
+    private GameObject m_ResultRoot = null!;
+    private GameObject m_ResultBigWin = null!;
+    private GameObject m_ResultBigWinEffect = null!;
+    private Text m_ResultGold = null!;
+    private GameObject m_ButtonRoot = null!;
+    private Button m_ButtonAd = null!;
+    private Button m_ButtonX2 = null!;
+    private Button m_ButtonRun = null!;
+    private Button m_ButtonExit = null!;
 
     [NonSerialized] public GameRandom random = GameRandom.Shared;
 
@@ -54,49 +55,50 @@ public class UIGameRoulette : UIRoulette
 
     protected override void Awake()
     {
-        buttonAd?.onClick.AddListener(OnRetry);
-        buttonX2?.onClick.AddListener(OnX2Click);
-        buttonRun?.onClick.AddListener(run);
-        buttonExit?.onClick.AddListener(OnExitClick);
+        // The template's own copy has no buttons yet when it wakes.
+        Wire(m_ButtonAd, OnRetry);
+        Wire(m_ButtonX2, OnX2Click);
+        Wire(m_ButtonRun, run);
+        Wire(m_ButtonExit, OnExitClick);
     }
 
     public override void initialize(IReadOnlyList<int> itemIds, Action? callback)
     {
         base.initialize(itemIds, callback);
-        m_arrow?.SetActive(false);
-        resultRoot?.SetActive(false);
-        resultBigWin?.SetActive(false);
-        resultBigWinEffect?.SetActive(false);
-        buttonRoot?.SetActive(false);
-        if (buttonX2 is not null) buttonX2.interactable = true;
+        m_Arrow.SetActive(false);
+        m_ResultRoot.SetActive(false);
+        m_ResultBigWin.SetActive(false);
+        m_ResultBigWinEffect.SetActive(false);
+        m_ButtonRoot.SetActive(false);
+        m_ButtonX2.interactable = true;
         SetRunShown(true);
     }
 
     public void run()
     {
         m_pickNum = random.Range(1, SectorCount + 1);
-        m_arrow?.SetActive(true);
+        m_Arrow.SetActive(true);
         SetRunShown(false);
-        resultRoot?.SetActive(false);
-        buttonRoot?.SetActive(false);
-        if (m_pan is not null) m_pan.random = random;
+        m_ResultRoot.SetActive(false);
+        m_ButtonRoot.SetActive(false);
+        m_Pan.random = random;
         run(m_pickNum, () => StartCoroutine(CoResult(PrizeOf(m_pickNum))));
     }
 
     // The spin button's whole body, frame and all.
-    private void SetRunShown(bool on) => buttonRun?.transform.parent?.gameObject.SetActive(on);
+    private void SetRunShown(bool on) => m_ButtonRun.transform.parent!.gameObject.SetActive(on);
 
     public IEnumerator CoResult(int score)
     {
         if (score > BigWin)
         {
-            resultBigWin?.SetActive(true);
-            resultBigWinEffect?.SetActive(true);
+            m_ResultBigWin.SetActive(true);
+            m_ResultBigWinEffect.SetActive(true);
         }
-        if (resultGold is not null) resultGold.text = score.ToString("N0", CultureInfo.InvariantCulture);
-        resultRoot?.SetActive(true);
+        m_ResultGold.text = score.ToString("N0", CultureInfo.InvariantCulture);
+        m_ResultRoot.SetActive(true);
         yield return new WaitForSeconds(2f);
-        buttonRoot?.SetActive(true);
+        m_ButtonRoot.SetActive(true);
         yield return new WaitForSeconds(2f);
         SetRunShown(true);
         m_callback?.Invoke();
@@ -115,8 +117,8 @@ public class UIGameRoulette : UIRoulette
 
     public void OnX2Click()
     {
-        if (buttonX2 is not null) buttonX2.interactable = false;
-        if (resultGold is not null) resultGold.text = (PrizeOf(m_pickNum) * 2).ToString("N0", CultureInfo.InvariantCulture);
+        m_ButtonX2.interactable = false;
+        m_ResultGold.text = (PrizeOf(m_pickNum) * 2).ToString("N0", CultureInfo.InvariantCulture);
         OnX2?.Invoke();
     }
 

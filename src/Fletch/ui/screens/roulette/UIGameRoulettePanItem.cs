@@ -4,11 +4,11 @@ using Fletch.Engine.UI;
 namespace Fletch.UI.Screens.Roulette;
 
 // A sector of the game's wheel: its prize text; the count and bomb marks hide when the sector gets its id.
-public class UIGameRoulettePanItem : UIRoulettePanItem
+public partial class UIGameRoulettePanItem : UIRoulettePanItem
 {
-    public GameObject? m_count;
-    public GameObject? m_bomb;
-    public Text? prize;
+    private GameObject m_Count = null!;
+    private GameObject m_Bomb = null!;
+    private Text m_Prize = null!;
 
     public override int id
     {
@@ -16,9 +16,9 @@ public class UIGameRoulettePanItem : UIRoulettePanItem
         set
         {
             base.id = value;
-            m_count?.SetActive(false);
-            m_bomb?.SetActive(false);
-            if (prize is not null) prize.text = UIGameRoulette.PrizeOf(value).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+            m_Count.SetActive(false);
+            m_Bomb.SetActive(false);
+            m_Prize.text = UIGameRoulette.PrizeOf(value).ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 }

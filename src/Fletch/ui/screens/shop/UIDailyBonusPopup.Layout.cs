@@ -45,27 +45,8 @@ public partial class UIDailyBonusPopup
 
     private static UIDailyBonusItem Cell(Transform parent, string name, Vector2 position, Vector2 size)
     {
-        var cell = Group(name, parent);
-        UIBuild.Place(cell, UIAnchor.Centre, position, size);
-        var item = cell.gameObject.AddComponent<UIDailyBonusItem>();
-        var off = UIBuild.Panel("Off", cell, size, dark: true);
-        item.bgOffRoot = off.parent!.gameObject;
-        var on = UIBuild.Fill("On", cell, UIStyle.GoldOutline, UIStyle.PanelShape);
-        UIBuild.Stretch(on.rectTransform);
-        item.bgOnRoot = on.gameObject;
-        on.gameObject.SetActive(false);
-        var check = UIBuild.Fill("Check", cell, UIStyle.Shadow, UIStyle.PanelShape);
-        UIBuild.Stretch(check.rectTransform);
-        item.bgCheckRoot = check.gameObject;
-        check.gameObject.SetActive(false);
-        var mark = Picture("Mark", cell, "UI_Star", UIAnchor.TopRight, new Vector2(-28f, -28f), new Vector2(44f, 44f));
-        mark.gameObject.SetActive(false);
-        item.bgCheckIcon = mark.gameObject;
-        item.dayTitle = Label("Day", cell, UIStyle.Caption, UIStyle.PanelCream, UIAnchor.Top, new Vector2(0f, -26f), new Vector2(size.X - 16f, 32f));
-        item.itemIcon = Picture("Icon", cell, CoinSprite, UIAnchor.Centre, new Vector2(0f, 6f), new Vector2(110f, 96f));
-        item.itemName = Label("Name", cell, UIStyle.Caption, UIStyle.PanelCream, UIAnchor.Bottom, new Vector2(0f, 58f), new Vector2(size.X - 16f, 28f));
-        item.quantity = Label("Count", cell, UIStyle.Body, UIStyle.LightGold, UIAnchor.Bottom, new Vector2(0f, 26f), new Vector2(size.X - 16f, 32f));
-        mark.transform.SetAsLastSibling();
-        return item;
+        var cell = UIDailyBonusItem.Build(parent, name, size);
+        UIBuild.Place((RectTransform)cell.transform, UIAnchor.Centre, position, size);
+        return cell;
     }
 }

@@ -29,42 +29,14 @@ public partial class UIShop
         view.m_ArenaGrade = Label("Arena", root, UIStyle.Body, UIStyle.LightGold, UIAnchor.Top, new Vector2(0f, -228f), new Vector2(600f, 40f));
         for (var i = 0; i < Offers.Length; i++)
         {
+            var size = new Vector2(CardWidth, CardHeight);
+            var card = UIShopChestItem.Build(root, Offers[i].ShopId, Offers[i].Quality, size);
             var position = new Vector2((i % 2 == 0 ? -1f : 1f) * (CardWidth + CardGap) / 2f, 180f - (i / 2) * (CardHeight + 15f));
-            view.chestItems.Add(ChestCard(root, Offers[i], position));
+            UIBuild.Place((RectTransform)card.transform.parent!, UIAnchor.Centre, position, size);
+            view.chestItems.Add(card);
         }
         BuildCoinAndCash(view, root);
         return root.gameObject;
-    }
-
-    private static UIShopChestItem ChestCard(Transform parent, (int ShopId, ChestQuality Quality) offer, Vector2 position)
-    {
-        var (face, button) = TapPanel("Chest" + offer.ShopId, parent, UIAnchor.Centre, position, new Vector2(CardWidth, CardHeight), dark: false);
-        var item = face.gameObject.AddComponent<UIShopChestItem>();
-        item.shopId = offer.ShopId;
-        item.chestQuality = offer.Quality;
-        item.button = button;
-        item.title = Label("Title", face, UIStyle.Body, UIStyle.Ink, UIAnchor.Top, new Vector2(0f, -32f), new Vector2(CardWidth - 20f, 40f));
-        item.chestIcon = Picture("Icon", face, "Chest_Normal", UIAnchor.Centre, new Vector2(0f, 14f), new Vector2(150f, 130f));
-        item.cashRoot = Price(face, "Cash", "ShopGold01", out item.cashDesc).gameObject;
-        item.adRoot = Price(face, "Ad", null, out item.adDesc).gameObject;
-        var badge = UIBuild.Fill("Badge", face, UIStyle.AlertRed, UIStyle.Disc);
-        UIBuild.Place(badge.rectTransform, UIAnchor.TopRight, new Vector2(-14f, -14f), new Vector2(34f, 34f));
-        badge.raycastTarget = false;
-        item.badge = badge.gameObject;
-        var free = Group("Free", face);
-        UILocalText.Attach(Label("Free", free, UIStyle.Body, UIStyle.GoldOutline, UIAnchor.Bottom, new Vector2(0f, 40f), new Vector2(200f, 40f)), 13003);
-        item.freeRoot = free.gameObject;
-        return item;
-    }
-
-    private static RectTransform Price(Transform face, string name, string? icon, out Text? value)
-    {
-        var row = UIBuild.Panel(name, face, new Vector2(CardWidth - 40f, 56f), dark: true);
-        UIBuild.Place((RectTransform)row.parent!, UIAnchor.Bottom, new Vector2(0f, 44f), new Vector2(CardWidth - 40f, 56f));
-        if (icon is null) VideoMark(row, new Vector2(36f, 0f));
-        else Picture("Icon", row, icon, UIAnchor.Left, new Vector2(36f, 0f), new Vector2(44f, 44f));
-        value = Label("Value", row, UIStyle.Button, UIStyle.PanelCream, UIAnchor.Centre, new Vector2(20f, 0f), new Vector2(180f, 50f));
-        return (RectTransform)row.parent!;
     }
 
     // The mark of a rewarded video: "AD" on a red disc (the art has no video picture).

@@ -143,7 +143,7 @@ public class ArenaNetworkMatchTests
     private static bool BothIn(NetworkPair pair, State state) => pair.First.match?.state == state && pair.Second.match?.state == state;
 
     // The profile after entry and settlement, from the shipped arena 1.
-    private static void AssertSettled(NetworkDevice device, UIArenaResult.MatchResult outcome)
+    internal static void AssertSettled(NetworkDevice device, UIArenaResult.MatchResult outcome)
     {
         var arena = device.user.context.Tables.GetArena(1)!;
         var (coin, trophy) = outcome switch

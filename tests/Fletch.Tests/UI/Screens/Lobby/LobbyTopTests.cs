@@ -112,8 +112,7 @@ public class LobbyTopTests
     public void The_mini_counter_counts_coins_like_the_top_bar()
     {
         using var game = new LobbyFixture();
-        var mini = new Fletch.Engine.Objects.GameObject("Mini").AddComponent<UITopMini>();
-        mini.coinValue = Fletch.UI.Framework.UIBuild.Label("Coin", mini.transform, 32, Fletch.UI.Framework.UIStyle.Ink);
+        var mini = UITopMini.Build(Fletch.UI.Framework.UIBuild.Element("Popup", null));
         mini.UpdateUI(false);
         Assert.Equal("500", mini.coinValue.text);
 

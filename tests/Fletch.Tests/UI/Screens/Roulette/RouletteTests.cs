@@ -89,9 +89,9 @@ public class RouletteTests
             Host = new HeadlessHost(width: 540, height: 960);
             m_Current = Host.engine.MakeCurrent();
             var canvas = new GameObject("Canvas", typeof(Fletch.Engine.UI.RectTransform), typeof(Fletch.Engine.UI.Canvas));
-            var wheel = Object.Instantiate(UIGameRouletteLayout.Build(), canvas.transform).GetComponent<UIGameRoulette>()!;
+            var wheel = Object.Instantiate(UIGameRoulette.Build(), canvas.transform).GetComponent<UIGameRoulette>()!;
             wheel.initialize(Enumerable.Range(1, UIGameRoulette.SectorCount).ToList(), null);
-            Pan = wheel.m_pan!;
+            Pan = wheel.pan;
             Pan.random = new GameRandom(7);
             Host.Step();
         }
