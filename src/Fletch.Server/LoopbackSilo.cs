@@ -35,8 +35,23 @@ public sealed class LoopbackSilo : IAsyncDisposable
         var app = FletchServerHost.Build(args.ToArray(), services);
         await app.StartAsync();
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
-        return new LoopbackSilo(app, siloPort, new Uri(address));
+        var silo = new LoopbackSilo(app, siloPort, new Uri(address));
+        if (joins is not null) await silo.AgreeOnMembers(joins);
+        return silo;
     }
+
+    // A joiner is up before the silo it joined has seen it; until both list the same members they may place one
+    // grain (the matchmaker) in two activations, and a room listed in one is not found through the other.
+    private async Task AgreeOnMembers(LoopbackSilo joined)
+    {
+        var deadline = Environment.TickCount64 + 10_000;
+        while (Environment.TickCount64 < deadline && ActiveMembers() is var mine && (mine.Count < 2 || !mine.SetEquals(joined.ActiveMembers())))
+            await Task.Delay(50);
+    }
+
+    private HashSet<SiloAddress> ActiveMembers() =>
+        m_App.Services.GetRequiredService<IClusterMembershipService>().CurrentSnapshot.Members.Values
+            .Where(m => m.Status == SiloStatus.Active).Select(m => m.SiloAddress).ToHashSet();
 
     // Stops at once, as a crashed process would: connections are cut, nothing is handed over, the cluster is not told.
     public async Task Kill()

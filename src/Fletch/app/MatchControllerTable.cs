@@ -42,12 +42,16 @@ public sealed class MatchControllerTable
     // numbers or give it their own archer.
     public void Prepare<T>(Action<T> prepare) where T : Behaviour => m_Prepare[typeof(T)] = c => prepare((T)c);
 
+    // What each new controller is given to reach the managers.
+    public GameServices services { get; set; } = GameServices.Running;
+
     public bool IsRegistered(MatchKind kind) => m_Entries.ContainsKey(kind);
 
     public Behaviour Create(MatchKind kind, GameObject host, MatchSetup setup, Action<bool> callback)
     {
         var entry = m_Entries[kind];
         var controller = entry.add(host);
+        if (controller is Shooting.BaseGameController match) match.services = services;
         if (m_Prepare.TryGetValue(entry.type, out var prepare)) prepare(controller);
         entry.init(controller, setup, callback);
         return controller;

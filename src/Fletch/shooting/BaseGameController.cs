@@ -30,8 +30,17 @@ public partial class BaseGameController : Behaviour
     private static readonly string[] ScoreTexts = ["10", "9", "8", "7", "6", "5", "4", "3", "2", "1"];
 
     private Tween? m_BowShakeTween;
+    [NonSerialized] private GameServices? m_Services;
 
     public Tween? bowShakeTween => m_BowShakeTween;
+
+    /// Set by the match table that starts the controller; one made elsewhere uses the running game's managers.
+    public GameServices services { get => m_Services ?? GameServices.Running; set => m_Services = value; }
+
+    // The managers the match uses besides its profile, each reached only this way.
+    protected UI.Framework.UIManager Ui => services.Ui;
+    protected AppManager App => services.App;
+    protected TutorialManager Tutorials => services.Tutorials;
 
     /// The archer template loaded by LoadPlayer.
     public string playerResource { get; set; } = PlayerResourcePath;

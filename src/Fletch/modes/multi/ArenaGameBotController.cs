@@ -20,16 +20,11 @@ namespace Fletch.Modes.Multi;
 
 /// One against one with a simulated opponent: the player's shot cycle (the shared one) and the opponent's run side
 /// by side on one object under one 40-second clock. The opponent plans its five scores and aims at rings that give them.
-public partial class ArenaGameBotController : BaseGameController
+public partial class ArenaGameBotController : ArenaMatchController
 {
-    public const int ArrowMax = ArenaBotPlan.ArrowMax;
     public const float GameLimitTime = 40f;
     public const float AimProbeStep = 0.06f;
     public const int AimProbeCount = 100;
-    public const float LoadingFade = 0.1f;
-    public const float ReadyToastDelay = 0.1f;
-    public const float StartToastDelay = 1f;
-    public const float WindDelay = 0.5f;
     public const float OpponetScoreDrop = 0.7f;
 
     public enum State
@@ -54,21 +49,13 @@ public partial class ArenaGameBotController : BaseGameController
         OpponetShotFinish = 5,
     }
 
-    private readonly Shooting.GameData m_GameData = new();
-    private readonly ArenaPlayer m_MePlayer = new();
-    private readonly ArenaPlayer m_OpponetPlayer = new();
     private readonly List<int> m_BotScores = new();
     private StateMachine<State>? m_Fsm;
     private StateMachine<StateOpponet>? m_FsmOpponet;
-    private UIArenaGamePlay? m_ArenaGamePlayUI;
-    private SceneData? m_Anchors;
     private PlayerController? m_OpponetPlayerController;
     private Action<bool>? m_ReadyCallback;
-    private TBArena? m_Arena;
     private bool m_IsTimer;
     private float m_GameLimitTime;
-    private float m_WindValue;
-    private int m_ArenaId = -1;
     private int m_BotId = -1;
     private int m_BotScore;
     private float m_BotDelay;
@@ -77,44 +64,27 @@ public partial class ArenaGameBotController : BaseGameController
     public State state => Fsm.state;
     public bool isInTransition => Fsm.isInTransition;
     public StateOpponet stateOpponet => FsmOpponet.state;
-    public Shooting.GameData gameData => m_GameData;
-    public ArenaPlayer mePlayer => m_MePlayer;
-    public ArenaPlayer opponetPlayer => m_OpponetPlayer;
     public IReadOnlyList<int> botScores => m_BotScores;
     public int botScore => m_BotScore;
     public float botDelay => m_BotDelay;
-    public UIArenaGamePlay? arenaGamePlayUI => m_ArenaGamePlayUI;
+    public UIArenaGamePlay? arenaGamePlayUI => playScreen;
 
     /// The ring the opponent's sight settled on when it aimed its current arrow; −1 when the last probe hit nothing.
     public int botAimScore => m_BotAimScore;
     public float gameLimitTime => m_GameLimitTime;
     public bool isTimer => m_IsTimer;
-    public int arenaId => m_ArenaId;
-    public StageData? stageData => currentStageData;
     public PlayerController? mePlayerController => playerController;
     public PlayerController? opponetPlayerController => m_OpponetPlayerController;
-
-    public GameRandom random { get; set; } = GameRandom.Shared;
-
-    /// Loads a map by name; the application's loader unless a test gives its own.
-    public Action<string, Action<bool>> mapLoader { get; set; } = (map, done) => AppManager.Instance.LoadMap(map, done);
-
-    /// Opens the play screen at set-up; a headless match may play without one.
-    public Func<UIArenaGamePlay?> openPlayScreen { get; set; } =
-        () => UIManager.Instance.PushView(typeof(UIArenaGamePlay)) as UIArenaGamePlay;
 
     /// Called with both totals when the player's machine enters Result: the result screen opens and settles them.
     public Action<int, int> resultCallback { get; set; }
 
-    protected override Shooting.GameData shotData => m_GameData;
     protected override bool isFlying => Fsm.state == State.Flying;
 
     private StateMachine<State> Fsm => m_Fsm ??= new StateMachine<State>(this);
     private StateMachine<StateOpponet> FsmOpponet => m_FsmOpponet ??= new StateMachine<StateOpponet>(this);
-    private TBManager Tables => User.context.Tables;
-    private static TutorialManager Tutorials => TutorialManager.Instance;
 
-    public ArenaGameBotController() => resultCallback = OpenResult;
+    public ArenaGameBotController() => resultCallback = (meScore, opponetScore) => OpenResult(meScore, opponetScore, false);
 
     protected override void Awake()
     {
@@ -125,34 +95,23 @@ public partial class ArenaGameBotController : BaseGameController
 
     public void Init(User user, int arenaId, UserInfo opponetUserInfo, int botId, Action<bool> callback)
     {
-        PlaceRig(user, null, transform);
+        SetUpArena(user, arenaId);
         m_ReadyCallback = callback;
-        m_ArenaId = arenaId;
         m_BotId = botId;
-        m_Arena = Tables.GetArena(arenaId);
-        OpenPlayScreen(arenaId);
-        var inventory = user.itemInventory;
-        m_GameData.aimTimeMax = (int)Tables.GetCommon(CommonId.GameAimTimeMaxSec) + inventory.GetTotalStamina();
-        m_GameData.aimTime = m_GameData.aimTimeMax;
-        DrawWind(m_GameData, m_Arena?.windMin ?? 0f, m_Arena?.windMax ?? 0f, random);
-        m_WindValue = m_GameData.windValue;
+        OpenPlayScreen();
+        SetMatchWind(DrawMatchWind());
         m_GameLimitTime = GameLimitTime;
-        m_MePlayer.Init(user.userInfo, m_ArenaGamePlayUI?.leftPlayer);
-        m_OpponetPlayer.Init(opponetUserInfo, m_ArenaGamePlayUI?.rightPlayer);
-        foreach (var player in new[] { m_MePlayer, m_OpponetPlayer })
-        {
-            player.UpdateUserInfoUI();
-            player.UpdateRemainArrow();
-            player.UpdateScore();
-        }
+        mePlayer.Init(user.userInfo, playScreen?.leftPlayer);
+        opponetPlayer.Init(opponetUserInfo, playScreen?.rightPlayer);
+        RefreshPanels();
         m_BotScores.Clear();
         m_BotScores.AddRange(ArenaBotPlan.CreateBotScores(user, random));
-        if (m_Arena is null)
+        if (arena is null)
         {
             Log.Error("ArenaGameBotController: no arena " + arenaId);
             return;
         }
-        mapLoader(m_Arena.map, _ => OnMapLoaded());
+        mapLoader(arena.map, _ => OnMapLoaded());
     }
 
     /// A touch while Ready is still entering is ignored: cutting that step short would skip the entry and the clock.
@@ -165,7 +124,7 @@ public partial class ArenaGameBotController : BaseGameController
     protected override void Update()
     {
         if (!m_IsTimer) return;
-        m_ArenaGamePlayUI?.UpdateRemainTime(m_GameLimitTime, GameLimitTime);
+        playScreen?.UpdateRemainTime(m_GameLimitTime, GameLimitTime);
         m_GameLimitTime -= Time.deltaTime;
         if (m_GameLimitTime <= 0f) Fsm.ChangeState(State.Result);
     }
@@ -177,44 +136,32 @@ public partial class ArenaGameBotController : BaseGameController
         base.OnDestroy();
     }
 
-    private void OpenPlayScreen(int arenaId)
+    private void OpenPlayScreen()
     {
-        m_ArenaGamePlayUI = openPlayScreen();
-        if (m_ArenaGamePlayUI is not { } screen) return;
-        // The matching screen stays in front of the loading match until the entry removes it.
-        if (UIManager.Instance.Find<UIArenaMatching>() is { } matching) UIManager.Instance.SetFront(matching);
-        screen.InitUI(arenaId);
-        screen.inputDownCallback = InputDownCallback;
+        if (OpenPlayScreen(InputDownCallback) is not { } screen) return;
         screen.UpdateRemainTime(GameLimitTime, GameLimitTime);
-        screen.HideWind();
-        screen.HideWindResist();
         overlay.Use(screen.aim, screen.wind, screen.getScore, screen.leftPlayer?.score?.transform);
     }
 
     // The opponent on the right first, then the stage and the player on the left with the shared loading.
     private void OnMapLoaded()
     {
-        m_Anchors = FindObjectOfType<SceneData>();
-        if (m_Anchors is null || m_Arena is null)
-        {
-            Log.Error("ArenaGameBotController: the map " + m_Arena?.map + " has no scene anchors");
-            return;
-        }
-        foreach (var renderer in m_Anchors.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(true)) renderer.enabled = false;
-        PlaceRig(User, m_Anchors.cameraController, m_Anchors.multiPlayerLeft ?? m_Anchors.transform);
+        if (FindAnchors() is not { } anchors || arena is not { } match) return;
+        HideMarkers(anchors);
+        PlaceRig(User, anchors.cameraController, anchors.multiPlayerLeft ?? anchors.transform);
         var inventory = User.itemInventory;
         LoadPlayer(ResourceOf(inventory, ItemType.Bow), ResourceOf(inventory, ItemType.Scope), ResourceOf(inventory, ItemType.ArmGuard),
-            m_Anchors.multiPlayerRight ?? m_Anchors.transform, opponet =>
+            anchors.multiPlayerRight ?? anchors.transform, opponet =>
             {
                 m_OpponetPlayerController = opponet.GetComponent<PlayerController>();
-                LoadMatch(Content.Stages.StageCatalog.ArenaFolder + m_Arena.arenaLevel, _ => { });
+                LoadMatch(Content.Stages.StageCatalog.ArenaFolder + match.arenaLevel, _ => { });
             });
     }
 
     // The stage stands at the map's start position between the two archers; the opponent aims once it is there.
     protected override void PlaceStage(GameObject stage)
     {
-        stage.transform.SetParent(m_Anchors?.startPosition ?? transform, false);
+        stage.transform.SetParent(FindAnchors()?.startPosition ?? transform, false);
         if (m_OpponetPlayerController is not { } opponet || TargetCentre() is not { } target) return;
         opponet.LoadPreResource(User.itemInventory);
         InitAim(opponet, null, null, target, _ => OnOpponetAimReady());
@@ -222,7 +169,7 @@ public partial class ArenaGameBotController : BaseGameController
 
     protected override Vector3? FirstLook() => TargetCentre() is { } target ? FirstAimPoint(target) : null;
 
-    private Vector3? TargetCentre() => m_Anchors?.arrowTarget?.transform.position ?? currentStageData?.scoreSheet?.position;
+    private Vector3? TargetCentre() => FindAnchors()?.arrowTarget?.transform.position ?? currentStageData?.scoreSheet?.position;
 
     protected override void OnRigReady()
     {
@@ -248,25 +195,13 @@ public partial class ArenaGameBotController : BaseGameController
     {
         yield return CoNockArrow();
         playerController!.arrowController?.SetColor(false);
-        m_ArenaGamePlayUI?.ShowWindResist(User.itemInventory);
+        playScreen?.ShowWindResist(User.itemInventory);
         if (m_ReadyCallback is not { } ready) yield break;
         m_ReadyCallback = null;
         ready(true);
-        yield return CoIntroduce();
-    }
-
-    // The first Ready: the curtain lifts on the left archer, the Ready and Start toasts, then the wind and the clock.
-    private IEnumerator CoIntroduce()
-    {
-        var ui = UIManager.Instance;
-        ui.HideLoading(LoadingFade, null);
-        cameraController?.ReadyAndLeftUserAnim();
-        yield return new WaitForSeconds(ReadyToastDelay);
-        ui.ShowReadyToast();
-        yield return new WaitForSeconds(StartToastDelay);
-        ui.ShowStartToast();
-        yield return new WaitForSeconds(WindDelay);
-        m_ArenaGamePlayUI?.ShowWind(m_GameData.windDirection, m_GameData.windValue);
+        // The first Ready introduces the match; the wind shows and the clock starts after it.
+        yield return CoPresentMatch();
+        playScreen?.ShowWind(gameData.windDirection, gameData.windValue);
         m_IsTimer = true;
     }
 
@@ -289,12 +224,10 @@ public partial class ArenaGameBotController : BaseGameController
         if (Tutorials.GetState() == Tutorial.State.Release) Tutorials.SetState(Tutorial.State.ReleaseComplete, null);
     }
 
-    // One wind blows for the whole match: the arrow's cut applies to its own flight only.
     protected override void OnShot()
     {
-        m_GameData.windValue = m_WindValue;
-        m_MePlayer.remainArrow--;
-        m_MePlayer.UpdateRemainArrow();
+        CountShot();
+        mePlayer.UpdateRemainArrow();
         Fsm.ChangeState(State.Flying);
     }
 
@@ -306,18 +239,12 @@ public partial class ArenaGameBotController : BaseGameController
 
     protected override void EnterHit() => Fsm.ChangeState(State.Hit);
 
-    // The total counts at once; the panel shows it when the popup reaches it.
     protected override void OnScored(GameObject hit, Vector3 point, int score)
     {
-        if (score > 0) m_MePlayer.AddScoreFlown(score, reached => ShowScorePopup(score, point, reached));
+        if (score > 0) AddOwnScore(score, point);
     }
 
-    private IEnumerator Hit_Enter()
-    {
-        EnableStageMotion(false);
-        yield return CoHitPause();
-        Fsm.ChangeState(m_MePlayer.remainArrow <= 0 ? State.ShotFinish : State.Ready);
-    }
+    protected override void AfterHitPause(bool shotsLeft) => Fsm.ChangeState(shotsLeft ? State.Ready : State.ShotFinish);
 
     private IEnumerator ShotFinish_Enter()
     {
@@ -328,20 +255,13 @@ public partial class ArenaGameBotController : BaseGameController
     private void Result_Enter()
     {
         HideAimOverlay();
-        resultCallback(m_MePlayer.score, m_OpponetPlayer.score);
+        resultCallback(mePlayer.score, opponetPlayer.score);
         StepTutorialOutOfGame();
     }
 
     private void StepTutorialOutOfGame()
     {
         if (user is not null && Tutorials.IsGame()) Tutorials.SetState(Tutorial.State.ReleaseComplete, null);
-    }
-
-    private void OpenResult(int meScore, int opponetScore)
-    {
-        if (UIManager.Instance.PushView(typeof(UIArenaResult)) is UIArenaResult result)
-            result.Result(m_MePlayer.userInfo!, m_OpponetPlayer.userInfo!, meScore, opponetScore, m_ArenaId, false);
-        else Log.Error("ArenaGameBotController: no result screen; the match is not settled");
     }
 
     private IEnumerator CoResultWhenBothFinished()
@@ -358,15 +278,15 @@ public partial class ArenaGameBotController : BaseGameController
         var opponet = m_OpponetPlayerController!;
         opponet.bowController?.PlayAnim("Anchoring");
         opponet.ArmInit();
-        m_BotScore = m_BotScores[ArrowMax - m_OpponetPlayer.remainArrow];
-        m_BotDelay = random.Range(5f, m_GameData.aimTimeMax);
+        m_BotScore = m_BotScores[ArrowMax - opponetPlayer.remainArrow];
+        m_BotDelay = random.Range(5f, gameData.aimTimeMax);
         AimAtPlannedScore(opponet);
         if (User.itemInventory.GetEquippedItem(ItemType.Arrow)?.GetTable() is { } arrow)
         {
             opponet.SpawnArrowCollisionHit(arrow.resource, OnOpponetArrowHit);
             opponet.arrowController?.SetColor(true);
         }
-        if (m_OpponetPlayer.remainArrow == ArrowMax) yield return new WaitForSeconds(1f + random.Range(0f, 2f));
+        if (opponetPlayer.remainArrow == ArrowMax) yield return new WaitForSeconds(1f + random.Range(0f, 2f));
         FsmOpponet.ChangeState(StateOpponet.OpponetAnchoring);
     }
 
@@ -380,8 +300,8 @@ public partial class ArenaGameBotController : BaseGameController
         var opponet = m_OpponetPlayerController!;
         var eye = opponet.aimController!.transform;
         opponet.ShotBot(eye.position + eye.forward);
-        m_OpponetPlayer.remainArrow--;
-        m_OpponetPlayer.UpdateRemainArrow();
+        opponetPlayer.remainArrow--;
+        opponetPlayer.UpdateRemainArrow();
         FsmOpponet.ChangeState(StateOpponet.OpponetFlying);
     }
 
@@ -397,11 +317,11 @@ public partial class ArenaGameBotController : BaseGameController
         NextOpponetArrow();
         if (!IsScoringObject(hit.name) || GetScore(hit.name) is not (> 0 and var score)) return;
         PlayAnimTargetPaper(hit, point, score, false);
-        var before = m_OpponetPlayer.score;
-        m_OpponetPlayer.AddScore(score);
-        if (m_ArenaGamePlayUI is { opponetGetScore: { } popup, rightPlayer.score: { } label })
-            popup.ShowScore(m_OpponetPlayer.score, score, OpponetScoreStart(label.transform), label.transform.position, () => m_OpponetPlayer.UpdateScoreShake(before, score));
-        else m_OpponetPlayer.UpdateScore();
+        var before = opponetPlayer.score;
+        opponetPlayer.AddScore(score);
+        if (playScreen is { opponetGetScore: { } popup, rightPlayer.score: { } label })
+            popup.ShowScore(opponetPlayer.score, score, OpponetScoreStart(label.transform), label.transform.position, () => opponetPlayer.UpdateScoreShake(before, score));
+        else opponetPlayer.UpdateScore();
         if (hit.GetComponentInParent<StageData>()?.scoreSheet?.parent is { } board)
             board.DOPunchRotation(new Vector3(2.4f, 0f, 0f), 1.1f, 10, 1f);
     }
@@ -411,7 +331,7 @@ public partial class ArenaGameBotController : BaseGameController
         label.position - new Vector3(0f, OpponetScoreDrop * 100f * label.lossyScale.Y, 0f);
 
     private void NextOpponetArrow() =>
-        FsmOpponet.ChangeState(m_OpponetPlayer.remainArrow < 1 ? StateOpponet.OpponetShotFinish : StateOpponet.OpponetReady);
+        FsmOpponet.ChangeState(opponetPlayer.remainArrow < 1 ? StateOpponet.OpponetShotFinish : StateOpponet.OpponetReady);
 
     private IEnumerator OpponetShotFinish_Enter()
     {

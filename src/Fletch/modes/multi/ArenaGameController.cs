@@ -20,12 +20,10 @@ namespace Fletch.Modes.Multi;
 /// One against one with another player in a room: this device shoots its own archer on the shared shot cycle; the
 /// other archer, its arrows and its totals arrive through the room. The master client stands on the left, draws
 /// the wind and the start time; the room's signal ends the match on both devices at once.
-public class ArenaGameController : BaseGameController
+public class ArenaGameController : ArenaMatchController
 {
-    public const int ArrowMax = ArenaBotPlan.ArrowMax;
     public const int OpponetLeftText = 2033;
     public const float StageSearchSeconds = 1f;
-    public const float LoadingFade = 0.1f;
 
     public enum State
     {
@@ -41,64 +39,38 @@ public class ArenaGameController : BaseGameController
         Result = 9,
     }
 
-    private readonly Shooting.GameData m_GameData = new();
-    private readonly ArenaPlayer m_MePlayer = new();
-    private readonly ArenaPlayer m_OpponetPlayer = new();
     private StateMachine<State>? m_Fsm;
-    private UIArenaGamePlay? m_ArenaGamePlayUI;
-    private SceneData? m_Anchors;
     private NetworkPlayer? m_MeNetworkPlayer;
     private Action<bool>? m_LoadCompleteCallback;
-    private TBArena? m_Arena;
     private bool m_IsLeftOpponet;
     private bool m_IsTimer;
     private bool m_IsEntered;
     private float m_LoadCheckElasped;
-    private float m_WindValue;
-    private int m_ArenaId = -1;
 
     public State state => Fsm.state;
     public bool isInTransition => Fsm.isInTransition;
-    public Shooting.GameData gameData => m_GameData;
-    public ArenaPlayer mePlayer => m_MePlayer;
-    public ArenaPlayer opponetPlayer => m_OpponetPlayer;
     public NetworkPlayer? meNetworkPlayer => m_MeNetworkPlayer;
     public bool isLeftOpponet => m_IsLeftOpponet;
     public bool isTimer => m_IsTimer;
-    public int arenaId => m_ArenaId;
-    public StageData? stageData => currentStageData;
 
     /// The room this match is played in; the application's unless a test gives its own.
     public ArenaNetworkController? network { get; set; }
 
-    public GameRandom random { get; set; } = GameRandom.Shared;
-
-    /// Loads a map by name; the application's loader unless a test gives its own.
-    public Action<string, Action<bool>> mapLoader { get; set; } = (map, done) => AppManager.Instance.LoadMap(map, done);
-
-    /// Opens the play screen; a headless match may play without one.
-    public Func<UIArenaGamePlay?> openPlayScreen { get; set; } =
-        () => UIManager.Instance.PushView(typeof(UIArenaGamePlay)) as UIArenaGamePlay;
-
     /// Called with both totals and the forced win when the match enters Result: the result screen opens and settles.
     public Action<int, int, bool> resultCallback { get; set; }
 
-    protected override Shooting.GameData shotData => m_GameData;
     protected override bool isFlying => Fsm.state == State.Flying;
     protected override bool predictsShots => false;
 
     private StateMachine<State> Fsm => m_Fsm ??= new StateMachine<State>(this);
-    private ArenaNetworkController Network => network ??= AppManager.Instance.arenaNetworkController;
-    private TBManager Tables => User.context.Tables;
+    private ArenaNetworkController Network => network ??= App.arenaNetworkController;
 
     public ArenaGameController() => resultCallback = OpenResult;
 
     public void Init(User user, int arenaId, Action<bool> callback)
     {
-        PlaceRig(user, null, transform);
+        SetUpArena(user, arenaId);
         m_LoadCompleteCallback = callback;
-        m_ArenaId = arenaId;
-        m_Arena = Tables.GetArena(arenaId);
         var room = Network;
         room.onSpawnPlayerStart = OnSpawnPlayerStart;
         room.onAllReady = OnAllReady;
@@ -109,9 +81,6 @@ public class ArenaGameController : BaseGameController
         room.onOpponetRemainArrow = OnOpponetRemainArrow;
         room.onGameEnd = OnGameEnd;
         room.onPlayerLeftRoom = OnPlayerLeftRoom;
-        var inventory = user.itemInventory;
-        m_GameData.aimTimeMax = (int)Tables.GetCommon(CommonId.GameAimTimeMaxSec) + inventory.GetTotalStamina();
-        m_GameData.aimTime = m_GameData.aimTimeMax;
         m_IsLeftOpponet = false;
         Fsm.ChangeState(State.LoadMap);
     }
@@ -128,7 +97,7 @@ public class ArenaGameController : BaseGameController
     // The clock shows the room's time; the room itself ends the match when it runs out.
     protected override void Update()
     {
-        if (m_IsTimer && m_ArenaGamePlayUI is { } screen)
+        if (m_IsTimer && playScreen is { } screen)
             screen.UpdateRemainTime(Network.GetRemainTime(), ArenaNetworkController.Setting.GameLimitTime);
     }
 
@@ -137,12 +106,12 @@ public class ArenaGameController : BaseGameController
     private void LoadMap_Enter()
     {
         OpenPlayScreen();
-        if (m_Arena is null)
+        if (arena is null)
         {
-            Log.Error("ArenaGameController: no arena " + m_ArenaId);
+            Log.Error("ArenaGameController: no arena " + arenaId);
             return;
         }
-        mapLoader(m_Arena.map, loaded =>
+        mapLoader(arena.map, loaded =>
         {
             if (loaded) Fsm.ChangeState(State.LoadStageAndPlayer);
         });
@@ -150,15 +119,7 @@ public class ArenaGameController : BaseGameController
 
     private void OpenPlayScreen()
     {
-        m_ArenaGamePlayUI = openPlayScreen();
-        if (m_ArenaGamePlayUI is not { } screen) return;
-        // The matching screen stays in front of the loading match until the entry removes it.
-        if (UIManager.Instance.Find<UIArenaMatching>() is { } matching) UIManager.Instance.SetFront(matching);
-        screen.InitUI(m_ArenaId);
-        screen.inputDownCallback = InputDownCallback;
-        screen.HideWind();
-        screen.HideWindResist();
-        overlay.Use(screen.aim, screen.wind, screen.getScore, null);
+        if (OpenPlayScreen(InputDownCallback) is { } screen) overlay.Use(screen.aim, screen.wind, screen.getScore, null);
     }
 
     private void LoadStageAndPlayer_Enter()
@@ -181,22 +142,15 @@ public class ArenaGameController : BaseGameController
     public void OnSpawnPlayerStart()
     {
         if (FindAnchors() is not { } anchors) return;
-        foreach (var renderer in anchors.GetComponentsInChildren<Engine.Rendering.MeshRenderer>(true)) renderer.enabled = false;
-        if (!Network.IsMaster() || m_MeNetworkPlayer is not null || m_Arena is null) return;
+        HideMarkers(anchors);
+        if (!Network.IsMaster() || m_MeNetworkPlayer is not null || arena is not { } match) return;
         var start = anchors.startPosition?.position ?? Vector3.Zero;
-        if (Network.CreateStage(m_Arena.arenaLevel, start) is not { } stage)
+        if (Network.CreateStage(match.arenaLevel, start) is not { } stage)
         {
-            Log.Error("ArenaGameController: the stage " + m_Arena.arenaLevel + " could not be made");
+            Log.Error("ArenaGameController: the stage " + match.arenaLevel + " could not be made");
             return;
         }
         StandAt(anchors, stage.gameObject, anchors.multiPlayerLeft, isLeft: true);
-    }
-
-    private SceneData? FindAnchors()
-    {
-        m_Anchors ??= FindObjectOfType<SceneData>();
-        if (m_Anchors is null) Log.Error("ArenaGameController: the map " + m_Arena?.map + " has no scene anchors");
-        return m_Anchors;
     }
 
     // This device's archer on its side, both panels filled, the equipment shown to the other device, then the aim.
@@ -211,10 +165,10 @@ public class ArenaGameController : BaseGameController
             return;
         }
         UseRig(stage, archer);
-        var screen = m_ArenaGamePlayUI;
-        m_MePlayer.Init(User.userInfo, isLeft ? screen?.leftPlayer : screen?.rightPlayer, isLeft);
-        m_OpponetPlayer.Init(Network.GetOpponetUserInfo() ?? new UserInfo(User.context), isLeft ? screen?.rightPlayer : screen?.leftPlayer, !isLeft);
-        overlay.Use(screen?.aim, screen?.wind, screen?.getScore, m_MePlayer.playerUI?.score?.transform);
+        var screen = playScreen;
+        mePlayer.Init(User.userInfo, isLeft ? screen?.leftPlayer : screen?.rightPlayer, isLeft);
+        opponetPlayer.Init(Network.GetOpponetUserInfo() ?? new UserInfo(User.context), isLeft ? screen?.rightPlayer : screen?.leftPlayer, !isLeft);
+        overlay.Use(screen?.aim, screen?.wind, screen?.getScore, mePlayer.playerUI?.score?.transform);
         var inventory = User.itemInventory;
         var (bow, scope, armGuard) = (ResourceOf(inventory, ItemType.Bow), ResourceOf(inventory, ItemType.Scope), ResourceOf(inventory, ItemType.ArmGuard));
         m_MeNetworkPlayer.SendEquipItem(bow, scope, armGuard);
@@ -240,15 +194,10 @@ public class ArenaGameController : BaseGameController
     private IEnumerator GameStartReady_Enter()
     {
         var inventory = User.itemInventory;
-        TuneAim(playerController, m_GameData, inventory);
+        TuneAim(playerController, gameData, inventory);
         playerController!.ZoomIn(inventory.GetTotalZoom());
-        foreach (var player in new[] { m_MePlayer, m_OpponetPlayer })
-        {
-            player.UpdateUserInfoUI();
-            player.UpdateRemainArrow();
-            player.UpdateScore();
-        }
-        m_ArenaGamePlayUI?.UpdateRemainTime(ArenaNetworkController.Setting.GameLimitTime, ArenaNetworkController.Setting.GameLimitTime);
+        RefreshPanels();
+        playScreen?.UpdateRemainTime(ArenaNetworkController.Setting.GameLimitTime, ArenaNetworkController.Setting.GameLimitTime);
         yield return new WaitForSeconds(0.1f);
         if (m_LoadCompleteCallback is { } loaded)
         {
@@ -257,37 +206,27 @@ public class ArenaGameController : BaseGameController
             loaded(true);
         }
         yield return new WaitForSeconds(1f);
-        var ui = UIManager.Instance;
-        ui.HideLoading(LoadingFade, null);
-        if (m_MePlayer.isLeftPosition) cameraController?.ReadyAndLeftUserAnim();
-        else cameraController?.ReadyAndRightUserAnim();
-        yield return new WaitForSeconds(0.1f);
-        ui.ShowReadyToast();
-        yield return new WaitForSeconds(1f);
-        ui.ShowStartToast();
-        yield return new WaitForSeconds(0.5f);
+        yield return CoPresentMatch();
         // The wind is still calm here; the start record brings the match's own.
-        if (m_GameData.windValue > 0f) m_ArenaGamePlayUI?.ShowWind(m_GameData.windDirection, m_GameData.windValue);
+        if (gameData.windValue > 0f) playScreen?.ShowWind(gameData.windDirection, gameData.windValue);
         Network.SendC_Ready();
     }
 
     /// The master client draws one wind for the match and gives the start time.
     public void OnAllReady()
     {
-        var drawn = new Shooting.GameData();
-        DrawWind(drawn, m_Arena?.windMin ?? 0f, m_Arena?.windMax ?? 0f, random);
-        Network.SendM_GameStart(drawn.windDirection, drawn.windValue);
+        var (direction, value) = DrawMatchWind();
+        Network.SendM_GameStart(direction, value);
     }
 
     public void OnGameStart(IReadOnlyDictionary<string, object?> record)
     {
-        m_GameData.windDirection = record.GetValueOrDefault(ArenaNetworkController.Setting.GameStart_WindDirection) is Vector2 direction ? direction : Vector2.Zero;
+        var direction = record.GetValueOrDefault(ArenaNetworkController.Setting.GameStart_WindDirection) is Vector2 drawn ? drawn : Vector2.Zero;
         var strength = record.GetValueOrDefault(ArenaNetworkController.Setting.GameStart_WindValue) is float value ? value : 0f;
-        m_GameData.windValue = MathF.Truncate(strength * 10f) / 10f;
-        m_WindValue = m_GameData.windValue;
-        m_ArenaGamePlayUI?.HideWind();
-        m_ArenaGamePlayUI?.HideWindResist();
-        Network.SendC_RemainArrow(m_MePlayer.remainArrow);
+        SetMatchWind((direction, MathF.Truncate(strength * 10f) / 10f));
+        playScreen?.HideWind();
+        playScreen?.HideWindResist();
+        Network.SendC_RemainArrow(mePlayer.remainArrow);
         m_IsTimer = true;
         Fsm.ChangeState(State.Ready);
     }
@@ -298,10 +237,10 @@ public class ArenaGameController : BaseGameController
     {
         var player = playerController!;
         yield return CoPlayAnimReady(player);
-        m_GameData.aimTime = m_GameData.aimTimeMax;
+        gameData.aimTime = gameData.aimTimeMax;
         if (User.itemInventory.GetEquippedItem(ItemType.Arrow)?.GetTable() is { } arrow)
             m_MeNetworkPlayer!.SpawnNetworkArrow(arrow.resource, HitCallback);
-        m_ArenaGamePlayUI?.ShowWindResist(User.itemInventory);
+        playScreen?.ShowWindResist(User.itemInventory);
     }
 
     private void Ready_LateUpdate() => m_MeNetworkPlayer?.UdpateArrow();
@@ -325,13 +264,11 @@ public class ArenaGameController : BaseGameController
         m_MeNetworkPlayer?.UdpateArrow();
     }
 
-    // One wind blows for the whole match: the arrow's cut applies to its own flight only.
     protected override void OnShot()
     {
-        m_GameData.windValue = m_WindValue;
         m_MeNetworkPlayer?.SendShot();
-        m_MePlayer.remainArrow--;
-        Network.SendC_RemainArrow(m_MePlayer.remainArrow);
+        CountShot();
+        Network.SendC_RemainArrow(mePlayer.remainArrow);
         EnableStageMotion(false);
         Fsm.ChangeState(State.Flying);
     }
@@ -348,16 +285,11 @@ public class ArenaGameController : BaseGameController
     protected override void OnScored(GameObject hit, Vector3 point, int score)
     {
         if (score <= 0) return;
-        Network.SendC_GetScore(m_MePlayer.score + score);
-        m_MePlayer.AddScoreFlown(score, reached => ShowScorePopup(score, point, reached));
+        Network.SendC_GetScore(mePlayer.score + score);
+        AddOwnScore(score, point);
     }
 
-    private IEnumerator Hit_Enter()
-    {
-        EnableStageMotion(false);
-        yield return CoHitPause();
-        Fsm.ChangeState(m_MePlayer.remainArrow <= 0 ? State.ShotFinish : State.Ready);
-    }
+    protected override void AfterHitPause(bool shotsLeft) => Fsm.ChangeState(shotsLeft ? State.Ready : State.ShotFinish);
 
     // Both archers' ends come through the room: this one waits here for the signal.
     private IEnumerator ShotFinish_Enter()
@@ -374,28 +306,28 @@ public class ArenaGameController : BaseGameController
     /// The opponent's new total flies in from below its label and counts when it arrives.
     public void OnOpponetScore(int total)
     {
-        if (m_OpponetPlayer.userInfo is null) return;
-        var before = m_OpponetPlayer.score;
+        if (opponetPlayer.userInfo is null) return;
+        var before = opponetPlayer.score;
         var gained = total - before;
-        if (m_ArenaGamePlayUI is { opponetGetScore: { } popup } && m_OpponetPlayer.playerUI?.score is { } label)
+        if (playScreen is { opponetGetScore: { } popup } && opponetPlayer.playerUI?.score is { } label)
             popup.ShowScore(before, gained, ArenaGameBotController.OpponetScoreStart(label.transform), label.transform.position, () => SetOpponetScore(total));
         else SetOpponetScore(total);
     }
 
     private void SetOpponetScore(int total)
     {
-        var before = m_OpponetPlayer.score;
-        m_OpponetPlayer.AddScore(total - before);
-        m_OpponetPlayer.UpdateScoreShake(before, total - before);
+        var before = opponetPlayer.score;
+        opponetPlayer.AddScore(total - before);
+        opponetPlayer.UpdateScoreShake(before, total - before);
     }
 
     public void OnOpponetRemainArrow(int remainArrow)
     {
-        m_OpponetPlayer.remainArrow = remainArrow;
-        m_OpponetPlayer.UpdateRemainArrow();
+        opponetPlayer.remainArrow = remainArrow;
+        opponetPlayer.UpdateRemainArrow();
     }
 
-    public void OnMeRemainArrow(int remainArrow) => m_MePlayer.UpdateRemainArrow();
+    public void OnMeRemainArrow(int remainArrow) => mePlayer.UpdateRemainArrow();
 
     // The end.
 
@@ -411,10 +343,10 @@ public class ArenaGameController : BaseGameController
             m_LoadCompleteCallback = null;
             Fsm.ChangeState(State.Result, overwrite: true);
             Network.Disconnect(null);
-            if (m_ArenaGamePlayUI is not null) ArenaScreens.LeaveEarly();
+            if (playScreen is not null) ArenaScreens.LeaveEarly();
             return;
         }
-        UIManager.Instance.ShowBasicMidToast(UtilLocal.Get(OpponetLeftText));
+        Ui.ShowBasicMidToast(UtilLocal.Get(OpponetLeftText));
         m_IsLeftOpponet = true;
         Fsm.ChangeState(State.Result, overwrite: true);
     }
@@ -423,13 +355,6 @@ public class ArenaGameController : BaseGameController
     {
         m_IsTimer = false;
         HideAimOverlay();
-        if (m_IsEntered) resultCallback(m_MePlayer.score, m_OpponetPlayer.score, m_IsLeftOpponet);
-    }
-
-    private void OpenResult(int meScore, int opponetScore, bool isForceWin)
-    {
-        if (UIManager.Instance.PushView(typeof(UIArenaResult)) is UIArenaResult result)
-            result.Result(m_MePlayer.userInfo!, m_OpponetPlayer.userInfo!, meScore, opponetScore, m_ArenaId, isForceWin);
-        else Log.Error("ArenaGameController: no result screen; the match is not settled");
+        if (m_IsEntered) resultCallback(mePlayer.score, opponetPlayer.score, m_IsLeftOpponet);
     }
 }

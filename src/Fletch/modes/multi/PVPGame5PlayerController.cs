@@ -65,8 +65,9 @@ public partial class PVPGame5PlayerController : BaseGameController
     public GameRandom random { get; set; } = GameRandom.Shared;
 
     // Opens the play screen when loading ends; a headless match may play without one.
-    public Func<UIPVP5PlayerGamePlay?> openPlayScreen { get; set; } =
-        () => UIManager.Instance.PushView(typeof(UIPVP5PlayerGamePlay)) as UIPVP5PlayerGamePlay;
+    public Func<UIPVP5PlayerGamePlay?> openPlayScreen { get; set; }
+
+    public PVPGame5PlayerController() => openPlayScreen = () => Ui.PushView(typeof(UIPVP5PlayerGamePlay)) as UIPVP5PlayerGamePlay;
 
     private StateMachine<State> Fsm => m_Fsm ??= new StateMachine<State>(this);
     private StateMachine<StateOpponet> FsmOpponet => m_FsmOpponet ??= new StateMachine<StateOpponet>(this);
@@ -188,7 +189,7 @@ public partial class PVPGame5PlayerController : BaseGameController
 
     protected override void OnRigReady()
     {
-        if (UIManager.Instance is { } ui)
+        if (Ui is { } ui)
         {
             ui.HideLoading(AppManager.HideLoadingTime, null);
             ui.HideIndicator();
@@ -200,7 +201,7 @@ public partial class PVPGame5PlayerController : BaseGameController
     {
         m_GameData.curSet++;
         yield return CoNockArrow();
-        var ui = UIManager.Instance;
+        var ui = Ui;
         if (m_IsFirst)
         {
             m_IsFirst = false;
@@ -335,7 +336,7 @@ public partial class PVPGame5PlayerController : BaseGameController
 
     private void Result_Enter()
     {
-        if (UIManager.Instance.PushView(typeof(UIPVP5PlayerGameResult)) is UIPVP5PlayerGameResult result) result.Open(m_Players);
+        if (Ui.PushView(typeof(UIPVP5PlayerGameResult)) is UIPVP5PlayerGameResult result) result.Open(m_Players);
         else PVP5PlayerSettlement.Settle(User, m_Players);
     }
 

@@ -154,7 +154,7 @@ public class HuntGameController : BaseGameController
     {
         m_GameData.ResetStageData(User.huntGame);
         var record = User.huntGame.GetTable();
-        var ui = UIManager.Instance;
+        var ui = Ui;
         if (record is null || record.resourceStage == m_GameData.resStage)
         {
             ui.HideLoading(LoadingHideSeconds, () =>
@@ -166,7 +166,7 @@ public class HuntGameController : BaseGameController
         }
         m_GameData.resStage = record.resourceStage;
         if (SceneManager.GetActiveScene().name != record.resourceMap)
-            AppManager.Instance.LoadMap(record.resourceMap, _ =>
+            App.LoadMap(record.resourceMap, _ =>
             {
                 TakeScene(User);
                 ReplaceStage(() =>
@@ -184,7 +184,7 @@ public class HuntGameController : BaseGameController
         LoadStageObject(StagePathPrefix + m_GameData.resStage, _ =>
         {
             loaded?.Invoke();
-            UIManager.Instance.HideLoading(LoadingHideSeconds, null);
+            Ui.HideLoading(LoadingHideSeconds, null);
             Retry(m_StageGamePlayUI);
         });
     }
@@ -238,7 +238,7 @@ public class HuntGameController : BaseGameController
         var win = m_GameData.currentScore >= m_GameData.goalScore;
         // Read before the result screen opens: a win moves the profile on to the next hunt at once.
         var played = User.huntGame.GetTable() is null ? (int?)null : position;
-        UIManager.Instance.PushView(typeof(UIHuntGameResult), new Dictionary<string, object?> { [UIHuntGameResult.MessageWin] = win });
+        Ui.PushView(typeof(UIHuntGameResult), new Dictionary<string, object?> { [UIHuntGameResult.MessageWin] = win });
         if (played is not { } num) return;
         if (win) UtilAnalytics.HuntComplete(num);
         else UtilAnalytics.HuntFail(num);

@@ -133,7 +133,7 @@ public class StageGameController : BaseGameController
 
     protected override void OnRigReady()
     {
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.HideLoading(AppManager.HideLoadingTime, null);
         ui.HideIndicator();
         Fsm.ChangeState(ShotState.Stance);
@@ -151,7 +151,7 @@ public class StageGameController : BaseGameController
         yield return CoDrawWind(m_Record?.windMin ?? 0f, m_Record?.windMax ?? 0f, random);
         if (User.stagePlay.GetCurStage() is { } cur) UtilAnalytics.StageStart(tables.GetStageNum(cur.id));
         yield return new WaitForSeconds(ReadyWaitSeconds);
-        var tutorial = TutorialManager.Instance;
+        var tutorial = Tutorials;
         if (tutorial.GetState() == Tutorial.State.TutorialStartComplete) tutorial.SetState(Tutorial.State.Aim, null);
     }
 
@@ -159,7 +159,7 @@ public class StageGameController : BaseGameController
 
     private void Aim_Enter()
     {
-        var tutorial = TutorialManager.Instance;
+        var tutorial = Tutorials;
         if (tutorial.GetState() == Tutorial.State.Aim) tutorial.SetState(Tutorial.State.Release, null);
         ShowAimOverlay();
     }
@@ -167,7 +167,7 @@ public class StageGameController : BaseGameController
     private void Aim_Exit()
     {
         HideAimOverlay();
-        var tutorial = TutorialManager.Instance;
+        var tutorial = Tutorials;
         if (tutorial.GetState() == Tutorial.State.Release) tutorial.SetState(Tutorial.State.TutorialEnd, null);
     }
 
@@ -196,7 +196,7 @@ public class StageGameController : BaseGameController
     private void Result_Enter()
     {
         var win = m_GameData.currentScore >= m_GameData.goalScore;
-        UIManager.Instance.PushView(typeof(UIStageGameResult), new Dictionary<string, object?>
+        Ui.PushView(typeof(UIStageGameResult), new Dictionary<string, object?>
         {
             [UIStageGameResult.MessageWin] = win,
             [UIStageGameResult.RemainArrow] = m_GameData.arrowCount,

@@ -97,7 +97,7 @@ public partial class UIBasicPopup : UIView
             OnOk = OnCancel = null;
             chosen();
         }
-        UIManager.Instance.RemoveView(this);
+        Ui.RemoveView(this);
     }
 
     private void PlayAppear()

@@ -13,14 +13,10 @@ namespace Fletch.UI.Framework;
 // The one stack every screen and popup lives on, and the overlay widgets that never enter it.
 public partial class UIManager : SingletonManager<UIManager>
 {
-    // The screen on which back asks to quit instead of going back a step.
-    private const string QuitScreen = "UILobby";
-
-    // The other tabs of the bottom bar: back leads from them to the lobby's tab.
-    private static readonly HashSet<string> TabScreens = new(StringComparer.Ordinal)
-    {
-        "UIArenaRanking", "UIItemInventory", "UIShop", "UIOption",
-    };
+    // The screen on which back asks to quit instead of going back a step, and the other tabs of the bottom bar, from
+    // which back leads to the lobby's tab; the game names them when it installs its screens.
+    private Type? m_QuitScreen;
+    private HashSet<Type> m_TabScreens = new();
 
     private Canvas? m_Canvas;
     private Canvas? m_PopupCanvas;
@@ -29,6 +25,7 @@ public partial class UIManager : SingletonManager<UIManager>
     private List<UIView> m_ActiveViews = new();
     private bool m_IsCanChange = true;
     private int m_Registrations;
+    private GameServices? m_Services;
 
     public Action? OnFrontViewChanged;
 
@@ -70,6 +67,15 @@ public partial class UIManager : SingletonManager<UIManager>
 
     public IReadOnlyList<UIView> activeViews => m_ActiveViews;
 
+    // What every view this manager opens is given to reach the other managers.
+    public GameServices services => m_Services ??= new GameServices(this);
+
+    public void SetBackKeyScreens(Type quitScreen, IEnumerable<Type> tabScreens)
+    {
+        m_QuitScreen = quitScreen;
+        m_TabScreens = tabScreens.ToHashSet();
+    }
+
     // Builds the canvases, layers and overlay widgets once.
     public override void Init()
     {
@@ -102,6 +108,7 @@ public partial class UIManager : SingletonManager<UIManager>
         if (template is null) return null;
         var parent = template.isPopup ? popupLayer : template.isPopup2 ? popupLayer2 : layer1;
         var view = Instantiate(template, parent);
+        view.services = services;
         view.InitView();
         return view;
     }
@@ -204,10 +211,10 @@ public partial class UIManager : SingletonManager<UIManager>
         if (!IsAndroidBack()) return;
         var front = GetFrontView();
         if (front is null) return;
-        var name = front.GetType().Name;
-        if (name == QuitScreen)
+        var screen = front.GetType();
+        if (screen == m_QuitScreen)
             ShowBasicPopup(saveAndQuit, cancelNotifications, UtilLocal.Get(1001), UtilLocal.Get(1015), UtilLocal.Get(1016));
-        else if (TabScreens.Contains(name) && returnToLobbyTab is { } toLobby) toLobby();
+        else if (m_TabScreens.Contains(screen) && returnToLobbyTab is { } toLobby) toLobby();
         else AndroidBackClick();
     }
 

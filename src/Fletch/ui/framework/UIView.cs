@@ -1,4 +1,8 @@
+using Fletch.App;
+using Fletch.Assets;
+using Fletch.Data;
 using Fletch.Engine.Objects;
+using Fletch.Services;
 
 namespace Fletch.UI.Framework;
 
@@ -19,7 +23,22 @@ public class UIView : Behaviour
     [NonSerialized] private Dictionary<string, object?>? m_InMessage = new();
     [NonSerialized] private Dictionary<string, object?> m_OutMessage = new();
 
+    // Set by the view manager that opens the view; a view made elsewhere uses the running game's managers.
+    [NonSerialized] private GameServices? m_Services;
+
     public Action<Dictionary<string, object?>>? ReturnCallback;
+
+    public GameServices services { get => m_Services ?? GameServices.Running; set => m_Services = value; }
+
+    // The managers the view uses, each reached only this way.
+    protected UIManager Ui => services.Ui;
+    protected AppManager App => services.App;
+    protected TBManager Tables => services.Tables;
+    protected ResourceManager Resources => services.Resources;
+    protected LocalManager Texts => services.Texts;
+    protected AdsManager Ads => services.Ads;
+    protected InAppManager Store => services.Store;
+    protected TutorialManager Tutorials => services.Tutorials;
 
     public ViewRenderOption renderOption { get => m_ViewRenderOption; set => m_ViewRenderOption = value; }
 

@@ -77,6 +77,11 @@ public static class GameScreens
         [UILobbyLinks.Screen.ArenaRanking] = typeof(UIArenaRanking),
     };
 
+    // Back on the lobby asks to quit; back on another tab of the bottom bar returns to the lobby's tab.
+    public static readonly Type QuitScreen = typeof(UILobby);
+
+    public static readonly IReadOnlyList<Type> TabScreens = [typeof(UIArenaRanking), typeof(UIItemInventory), typeof(UIShop), typeof(UIOption)];
+
     // The view manager starts in its turn with every screen registered and the lobby's bars built; the application
     // opens the lobby at start-up, and its popups go through the view stack.
     public static void Plug(AppServices services, AppHookServices hooks)
@@ -88,6 +93,7 @@ public static class GameScreens
     public static void Install(UIManager manager)
     {
         foreach (var entry in All) manager.RegisterView(entry);
+        manager.SetBackKeyScreens(QuitScreen, TabScreens);
         Resources.Store.Register(UIGameRoulette.TemplatePath, UIGameRoulette.Build);
         var links = UILobbyLinks.Of(manager.gameObject.engine);
         foreach (var (screen, view) in LobbyLinks) links.SetScreen(screen, view);

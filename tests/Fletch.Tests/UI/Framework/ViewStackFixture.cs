@@ -39,6 +39,7 @@ public sealed class ViewStackFixture : IDisposable
         Register<AskingView>(UIView.ViewRenderOption.Opaque);
         Register<UILobby>(UIView.ViewRenderOption.Opaque);
         Register<UIShop>(UIView.ViewRenderOption.Opaque);
+        manager.SetBackKeyScreens(typeof(UILobby), [typeof(UIShop)]);
         host.Step();
     }
 

@@ -243,4 +243,18 @@ public class ViewStackTests
         });
         Assert.Equal(UIView.ViewRenderOption.Transparent, f.manager.GetRegistered<ScreenView>()!.renderOption);
     }
+
+    // A screen reaches the other managers through what its view manager gave it; one made elsewhere, the running game's.
+    [Fact]
+    public void A_view_the_manager_opens_gets_the_managers_services_and_one_made_elsewhere_the_running_games()
+    {
+        using var f = new ViewStackFixture();
+        var opened = f.Push<ScreenView>();
+        var loose = new GameObject("Loose").AddComponent<ScreenView>();
+
+        Assert.Same(f.manager.services, opened.services);
+        Assert.Same(f.manager, opened.services.Ui);
+        Assert.Same(Fletch.App.GameServices.Running, loose.services);
+        Assert.Same(f.manager, loose.services.Ui);
+    }
 }

@@ -34,12 +34,13 @@ public partial class UIChallenge : UIView
 
     public readonly List<RectTransform> lines = new();
 
-    private static User user => AppManager.Instance.user;
+    private User user => App.user;
 
-    // After a match: a fresh stack with the lobby and the stage list over it.
+    // After a match: a fresh stack with the lobby and the stage list over it. Called with no stage list made yet,
+    // so it reaches the view manager through the running game's services.
     public static void OpenLobbyAndStageList()
     {
-        var ui = UIManager.Instance;
+        var ui = GameServices.Running.Ui;
         ui.RemoveAll();
         AppServices.Of(GameEngine.RequireCurrent()).screens?.OpenLobby();
         ui.PushView(typeof(UIChallenge));
@@ -53,7 +54,7 @@ public partial class UIChallenge : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateUI(false);
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
@@ -141,9 +142,9 @@ public partial class UIChallenge : UIView
     public void OnStageClick(int stageId)
     {
         if (!user.stagePlay.IsPlay(stageId)) return;
-        var popup = UIManager.Instance.PushView(typeof(UIChallengeStartPopup)) as UIChallengeStartPopup;
+        var popup = Ui.PushView(typeof(UIChallengeStartPopup)) as UIChallengeStartPopup;
         popup?.Open(stageId);
     }
 
-    public void OnBackClick() => UIManager.Instance.RemoveView(this);
+    public void OnBackClick() => Ui.RemoveView(this);
 }

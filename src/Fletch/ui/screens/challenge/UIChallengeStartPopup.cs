@@ -45,7 +45,7 @@ public partial class UIChallengeStartPopup : UIView
 
     public void Open(int stageId)
     {
-        var tables = AppManager.Instance.user.context.Tables;
+        var tables = App.user.context.Tables;
         m_stageTb = tables.GetStage(stageId);
         if (m_stageTb is null) return;
         m_Score.text = m_stageTb.goalScore.ToString(CultureInfo.InvariantCulture);
@@ -64,17 +64,17 @@ public partial class UIChallengeStartPopup : UIView
     {
         if (m_stageTb is null) return;
         var id = m_stageTb.id;
-        var ui = UIManager.Instance;
-        ui.ShowLoaidng(true, AppManager.ShowLoadingTime, () => AppManager.Instance.CreateStageGameController(id, ok =>
+        var ui = Ui;
+        ui.ShowLoaidng(true, AppManager.ShowLoadingTime, () => App.CreateStageGameController(id, ok =>
         {
             if (ok)
             {
                 ui.RemoveAll();
-                AppManager.Instance.Retry();
+                App.Retry();
             }
             ui.HideLoading(AppManager.HideLoadingTime, null);
         }));
     }
 
-    public void OnCancelClick() => UIManager.Instance.RemoveView(this);
+    public void OnCancelClick() => Ui.RemoveView(this);
 }

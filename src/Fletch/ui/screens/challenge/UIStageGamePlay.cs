@@ -73,7 +73,7 @@ public partial class UIStageGamePlay : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.HideLobbyTop();
         ui.HideLobbyBottom();
         if (isNew) remainArrowDots.ForEach(d => d.ResetDot());
@@ -168,7 +168,7 @@ public partial class UIStageGamePlay : UIView
             group.alpha = 1f;
             group.DOFade(0f, 0.5f).SetDelay(2.4f).OnComplete(() => root.SetActive(false));
         }
-        goalToast.Fill(AppManager.Instance.user.context.Tables.GetStageNum(stageTb.id), stageTb);
+        goalToast.Fill(App.user.context.Tables.GetStageNum(stageTb.id), stageTb);
     }
 
     // The wind range of a stage, as the start popup and the goal card show it; no wind shows nothing.
@@ -179,8 +179,12 @@ public partial class UIStageGamePlay : UIView
         if (windy) SetText(windText, WindRangeText(stageTb));
     }
 
-    public static string WindRangeText(TBStage stageTb) =>
-        stageTb.windMin.ToString(LocalManager.Instance.culture) + " - " + stageTb.windMax.ToString(LocalManager.Instance.culture);
+    // Shown by other screens too, so it reads the language through the running game's services.
+    public static string WindRangeText(TBStage stageTb)
+    {
+        var culture = GameServices.Running.Texts.culture;
+        return stageTb.windMin.ToString(culture) + " - " + stageTb.windMax.ToString(culture);
+    }
 
     // A scoring shot's popup flies to the readout, which counts the points when they land there; a shot that scores
     // nothing has no popup and shakes the readout at once.
@@ -216,27 +220,27 @@ public partial class UIStageGamePlay : UIView
     // Leaving asks first; confirming drops the match and returns to the stage list. Nothing is recorded.
     public void OnBackClick()
     {
-        var ui = UIManager.Instance;
+        var ui = Ui;
         if (ui.GetFrontView() is UIBasicPopup) return;
         // Cancel must be an answer of its own: a popup without one answers OK when it closes.
         ui.ShowBasicPopup(LeaveToStageList, () => { }, UtilLocal.Get(1017), UtilLocal.Get(1019), UtilLocal.Get(1016));
     }
 
-    public static void LeaveToStageList()
+    public void LeaveToStageList()
     {
         // The match stops reacting at once: a finger still down must not loose an arrow into a stage being unloaded.
-        if (AppManager.Instance.activeGameController is { } match) match.enabled = false;
-        if (AppManager.Instance.activeGameController is Fletch.Modes.Single.HuntGameController) UIHuntGameResult.OpenLobby();
+        if (App.activeGameController is { } match) match.enabled = false;
+        if (App.activeGameController is Fletch.Modes.Single.HuntGameController) UIHuntGameResult.OpenLobby();
         else UIChallenge.OpenLobbyAndStageList();
-        AppManager.Instance.DestoryGame(null);
+        App.DestoryGame(null);
     }
 
     // A pause during play stops time until the player answers.
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused || UIManager.Instance.GetFrontView() != this) return;
+        if (!paused || Ui.GetFrontView() != this) return;
         Time.timeScale = 0f;
-        UIManager.Instance.ShowBasicPopup(() => Time.timeScale = 1f, UtilLocal.Get(2010), null);
+        Ui.ShowBasicPopup(() => Time.timeScale = 1f, UtilLocal.Get(2010), null);
     }
 
     private static void SetText(Text? text, string value)

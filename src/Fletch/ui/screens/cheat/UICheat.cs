@@ -53,9 +53,9 @@ public class UICheat : UIView
     public int? stageNum =>
         int.TryParse(stageChangeInput?.text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= stageCount ? n : null;
 
-    private static int stageCount => Math.Max(1, TBManager.Instance.GetStages().Count);
+    private int stageCount => Math.Max(1, Tables.GetStages().Count);
 
-    private static AppManager app => AppManager.Instance;
+    private AppManager app => App;
 
     public override void InitView()
     {
@@ -63,16 +63,16 @@ public class UICheat : UIView
         Wire(m_StageUpBtn, () => StepStage(1));
         Wire(m_StageChangeBtn, OnStageChange);
         Wire(m_GetChestBtn, OnGetChest);
-        Wire(m_ItemAllBtn, () => Edit(() => CheatEdits.ItemAll(app.user, TBManager.Instance), UtilLocal.Get(ItemsDone)));
+        Wire(m_ItemAllBtn, () => Edit(() => CheatEdits.ItemAll(app.user, Tables), UtilLocal.Get(ItemsDone)));
         Wire(m_ArenaWinBtn, () => Edit(() => app.user.winningChest.AddWin(), UtilLocal.Get(WinDone)));
         Wire(m_ArenaWinResetBtn, () => Edit(() => app.user.winningChest.Reset(), UtilLocal.Get(WinsResetDone)));
         Wire(m_DailyResetBtn, () => Daily(() => CheatEdits.DailyReset(app.user, AppServices.Of(gameObject.engine).clock.Now)));
         Wire(m_DailyAddDayBtn, () => Daily(() => CheatEdits.DailyAddDay(app.user)));
-        Wire(m_OpenAllLevelsBtn, () => Edit(() => CheatEdits.OpenAllLevels(app.user, TBManager.Instance), UtilLocal.Get(AllLevelsDone)));
+        Wire(m_OpenAllLevelsBtn, () => Edit(() => CheatEdits.OpenAllLevels(app.user, Tables), UtilLocal.Get(AllLevelsDone)));
         Wire(m_RewardAdBtn, OnRewardAd);
         Wire(m_InterstitialBtn, OnInterstitial);
         Wire(m_ResetPlayBtn, () => Edit(() => CheatEdits.ResetPlay(app.user), UtilLocal.Get(PlaysResetDone)));
-        Wire(m_CloseBtn, () => UIManager.Instance.RemoveView(this));
+        Wire(m_CloseBtn, () => Ui.RemoveView(this));
         if (stageChangeInput is not null)
         {
             stageChangeInput.isAllowed = c => c.All(char.IsAsciiDigit);
@@ -92,17 +92,17 @@ public class UICheat : UIView
     {
         if (stageNum is not { } n)
         {
-            UIManager.Instance.ShowBasicMidToast(UtilLocal.Get(NotAStageText, stageCount));
+            Ui.ShowBasicMidToast(UtilLocal.Get(NotAStageText, stageCount));
             return;
         }
-        Edit(() => CheatEdits.ChangeStage(app.user, TBManager.Instance, n), UtilLocal.Get(StageDone, n));
+        Edit(() => CheatEdits.ChangeStage(app.user, Tables, n), UtilLocal.Get(StageDone, n));
     }
 
     public void OnGetChest()
     {
-        if (!CheatEdits.GetChest(app.user, TBManager.Instance, random))
+        if (!CheatEdits.GetChest(app.user, Tables, random))
         {
-            UIManager.Instance.ShowBasicMidToast(UtilLocal.Get(NoChestSlotText));
+            Ui.ShowBasicMidToast(UtilLocal.Get(NoChestSlotText));
             return;
         }
         Edit(() => { }, UtilLocal.Get(ChestDone));
@@ -110,10 +110,10 @@ public class UICheat : UIView
 
     public void OnRewardAd()
     {
-        var ads = AdsManager.Instance;
+        var ads = Ads;
         if (!ads.IsRewardVideoLoaded())
         {
-            UIManager.Instance.ShowAdRewardError(ads.GetRewardError());
+            Ui.ShowAdRewardError(ads.GetRewardError());
             return;
         }
         ads.ShowRewardVideo(_ => { }, RewardPlacement);
@@ -121,16 +121,16 @@ public class UICheat : UIView
 
     public void OnInterstitial()
     {
-        AdsManager.Instance.ShowInterstitial();
-        UIManager.Instance.ShowBasicMidToast(InterstitialToast);
+        Ads.ShowInterstitial();
+        Ui.ShowBasicMidToast(InterstitialToast);
     }
 
     private void Edit(Action edit, string done)
     {
         edit();
         app.SaveAppLocalData();
-        if (UIManager.Instance.Find<UILobby>() is { } lobby) lobby.ShowView(false);
-        UIManager.Instance.ShowBasicMidToast(done);
+        if (Ui.Find<UILobby>() is { } lobby) lobby.ShowView(false);
+        Ui.ShowBasicMidToast(done);
     }
 
     private void Daily(Action edit)

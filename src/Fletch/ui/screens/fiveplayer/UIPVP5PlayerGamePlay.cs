@@ -58,14 +58,14 @@ public partial class UIPVP5PlayerGamePlay : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.HideLobbyTop();
         ui.HideLobbyBottom();
         foreach (var dot in remainArrowDots) dot.ResetDot();
-        var info = AppManager.Instance.user.userInfo;
+        var info = App.user.userInfo;
         m_UserName.text = info.userName;
-        ResourceManager.Instance.RequestUserImage(m_UserImage, info.image);
-        m_Country.sprite = ResourceManager.Instance.GetFlag(info.country);
+        Resources.RequestUserImage(m_UserImage, info.image);
+        m_Country.sprite = Resources.GetFlag(info.country);
     }
 
     public override void HideView() => gameObject.SetActive(false);
@@ -138,5 +138,5 @@ public partial class UIPVP5PlayerGamePlay : UIView
     // Leaving asks first; the play is already spent and nothing is paid. Cancel needs an answer of its own: a popup
     // closed without one answers OK.
     public void OnBackClick() =>
-        UIManager.Instance.ShowBasicPopup(() => FivePlayerScreens.LeaveToRooms(LoadingFade), () => { }, UtilLocal.Get(1001), UtilLocal.Get(1015), UtilLocal.Get(1016));
+        Ui.ShowBasicPopup(() => FivePlayerScreens.LeaveToRooms(LoadingFade), () => { }, UtilLocal.Get(1001), UtilLocal.Get(1015), UtilLocal.Get(1016));
 }

@@ -59,7 +59,7 @@ public partial class UIPVP5PlayerGameResult : UIView
     // The list is sorted, highest total first.
     public void Open(IReadOnlyList<PVPGame5PlayerController.Player> players)
     {
-        var user = AppManager.Instance.user;
+        var user = App.user;
         var record = user.pvp5PlayerGame.GetTable();
         var ranks = PVPGame5PlayerController.SharedRanks(players.Select(p => p.totalScore).ToList());
         for (var i = 0; i < players.Count && i < resultPlayers.Count; i++)
@@ -70,7 +70,7 @@ public partial class UIPVP5PlayerGameResult : UIView
             row.ShowReward(PVP5PlayerSettlement.RewardOf(record, ranks[i]));
         }
         m_GetReward = PVP5PlayerSettlement.Settle(user, players);
-        if (m_GetReward > 0) AppManager.Instance.SaveAppLocalData();
+        if (m_GetReward > 0) App.SaveAppLocalData();
         m_RewardRoot.SetActive(m_GetReward > 0);
         WriteReward(m_GetReward);
         m_Buttons = StartCoroutine(CoButtons());
@@ -84,8 +84,8 @@ public partial class UIPVP5PlayerGameResult : UIView
 
     public void OnAd2xClick()
     {
-        var ads = AdsManager.Instance;
-        var ui = UIManager.Instance;
+        var ads = Ads;
+        var ui = Ui;
         if (!ads.IsRewardVideoLoaded())
         {
             ui.ShowAdRewardError(ads.GetRewardError());
@@ -98,7 +98,7 @@ public partial class UIPVP5PlayerGameResult : UIView
                 ui.ShowBasicToast(UtilLocal.Get(2002));
                 return;
             }
-            var app = AppManager.Instance;
+            var app = App;
             app.user.userInfo.coin += m_GetReward;
             app.SaveAppLocalData();
             WriteReward(m_GetReward * 2);
@@ -131,7 +131,7 @@ public partial class UIPVP5PlayerGameResult : UIView
     // The top bar comes in, counts the new coins up, and the screen leaves for the lobby.
     private void CollectCoins()
     {
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.ShowLobbyTop();
         StartCoroutine(CoCollect());
     }
@@ -139,7 +139,7 @@ public partial class UIPVP5PlayerGameResult : UIView
     private IEnumerator CoCollect()
     {
         yield return new WaitForSeconds(CoinArrivalSeconds);
-        UIManager.Instance.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateShake();
+        Ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateShake();
         GoLobby();
     }
 

@@ -25,7 +25,7 @@ public partial class UIPVP5PlayerMatching : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.HideLobbyTop();
         ui.HideLobbyBottom();
     }
@@ -34,16 +34,16 @@ public partial class UIPVP5PlayerMatching : UIView
 
     public void StartMatching() => StartCoroutine(CoMatching());
 
-    public void OnBackClick() => UIManager.Instance.RemoveView(this);
+    public void OnBackClick() => Ui.RemoveView(this);
 
     private IEnumerator CoMatching()
     {
         yield return new WaitForSeconds(MatchingSeconds);
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.ShowLoaidng(true, LoadingFade, null);
         yield return new WaitForSeconds(LoadingFade);
         ui.RemoveAll();
-        var app = AppManager.Instance;
+        var app = App;
         var services = AppServices.Of(app.gameObject.engine);
         app.CreatePVP5PlayerController(ok =>
         {

@@ -39,10 +39,10 @@ public partial class UIPVP5PlayerRooms : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
-        var app = AppManager.Instance;
+        var app = App;
         var game = app.user.pvp5PlayerGame;
         var record = game.GetTable();
         SetText(m_Rank1RewardCount, record?.rank1Reward ?? 0);
@@ -64,7 +64,7 @@ public partial class UIPVP5PlayerRooms : UIView
 
     protected override void Update()
     {
-        var game = AppManager.Instance.user.pvp5PlayerGame;
+        var game = App.user.pvp5PlayerGame;
         var left = game.GetLeftTime();
         if (left <= TimeSpan.Zero)
         {
@@ -77,11 +77,11 @@ public partial class UIPVP5PlayerRooms : UIView
 
     public void OnPlayClick()
     {
-        if (AppManager.Instance.user.pvp5PlayerGame.playCount <= 0) return;
-        if (UIManager.Instance.PushView(typeof(UIPVP5PlayerMatching)) is UIPVP5PlayerMatching matching) matching.StartMatching();
+        if (App.user.pvp5PlayerGame.playCount <= 0) return;
+        if (Ui.PushView(typeof(UIPVP5PlayerMatching)) is UIPVP5PlayerMatching matching) matching.StartMatching();
     }
 
-    public void OnBackClick() => UIManager.Instance.RemoveView(this);
+    public void OnBackClick() => Ui.RemoveView(this);
 
     private static void SetText(Text? label, int value)
     {

@@ -35,7 +35,7 @@ public class UIMoreGames : UIView
 
     public override void InitView()
     {
-        Wire(m_CancelBtn, () => UIManager.Instance.RemoveView(this));
+        Wire(m_CancelBtn, () => Ui.RemoveView(this));
         RequestAppData();
     }
 
@@ -103,13 +103,13 @@ public class UIMoreGames : UIView
     }
 
     // This game's own entry opens its store page; the browser not starting is said in a toast.
-    private static void Start(string package)
+    private void Start(string package)
     {
         var manager = CrossAppManager.For(GameEngine.RequireCurrent());
         var opened = SystemBrowser.For(GameEngine.RequireCurrent()).opened.Count;
         if (package == Application.identifier) manager.StartStore(package);
         else manager.StartApp(package, out _);
-        if (SystemBrowser.For(GameEngine.RequireCurrent()).opened.Count == opened) UIManager.Instance.ShowBasicToast(UtilLocal.Get(NoNetworkText));
+        if (SystemBrowser.For(GameEngine.RequireCurrent()).opened.Count == opened) Ui.ShowBasicToast(UtilLocal.Get(NoNetworkText));
     }
 
     public static GameObject Build()

@@ -38,14 +38,14 @@ public class UIAppUpdateRewardPopup : UIView
         return true;
     }
 
-    public void OnGetRewardClick() => UIManager.Instance.RemoveView(this);
+    public void OnGetRewardClick() => Ui.RemoveView(this);
 
     public void OpenChest()
     {
         if (m_isRecv) return;
         m_isRecv = true;
-        AppManager.Instance.user.userInfo.coin += appUpdateRewardCoin;
-        AppManager.Instance.SaveAppLocalData();
+        App.user.userInfo.coin += appUpdateRewardCoin;
+        App.SaveAppLocalData();
         UIGetCoinReward.RefreshTopBar();
     }
 

@@ -31,9 +31,9 @@ public class UICashShopPopup : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        var store = InAppManager.Instance;
+        var store = Store;
         m_Ids.Clear();
-        m_Ids.AddRange(TBManager.Instance.GetInAppIds().Take(packBtns.Count));
+        m_Ids.AddRange(Tables.GetInAppIds().Take(packBtns.Count));
         for (var i = 0; i < packBtns.Count; i++)
         {
             var (button, title, price) = (packBtns[i], packTitles[i], packPrices[i]);
@@ -49,10 +49,10 @@ public class UICashShopPopup : UIView
 
     public void OnPackClick(string productId)
     {
-        var store = InAppManager.Instance;
+        var store = Store;
         if (!store.IsInitialized())
         {
-            UIManager.Instance.ShowBasicToast(UtilLocal.Get(StoreClosedText));
+            Ui.ShowBasicToast(UtilLocal.Get(StoreClosedText));
             store.InitializePurchasing();
             return;
         }
@@ -61,15 +61,15 @@ public class UICashShopPopup : UIView
 
     private void OnPurchased(bool success, string productId, PurchaseFailureReason reason)
     {
-        var ui = UIManager.Instance;
+        var ui = Ui;
         if (!success)
         {
             if (reason != PurchaseFailureReason.UserCancelled) ui.ShowBasicToast(UtilLocal.Get(PurchaseFailedText));
             return;
         }
-        var app = AppManager.Instance;
+        var app = App;
         var before = app.user.userInfo.cash;
-        if (!CashPackCredit.Credit(app.user, TBManager.Instance, productId))
+        if (!CashPackCredit.Credit(app.user, Tables, productId))
         {
             Log.Error("purchase of " + productId + " credits nothing");
             return;
@@ -79,9 +79,9 @@ public class UICashShopPopup : UIView
         UIGetCoinReward.RefreshTopBar();
     }
 
-    public void OnCloseClick() => UIManager.Instance.RemoveView(this);
+    public void OnCloseClick() => Ui.RemoveView(this);
 
-    public static void Open() => UIManager.Instance.PushView(typeof(UICashShopPopup));
+    public static void Open() => GameServices.Running.Ui.PushView(typeof(UICashShopPopup));
 
     public static GameObject Build()
     {

@@ -43,7 +43,7 @@ public partial class UIDailyBonusPopup : UIView
 
     public UIDailyBonusItem? curCanReceive => m_CurCanReceive;
 
-    private static User user => AppManager.Instance.user;
+    private User user => App.user;
 
     public override void InitView()
     {
@@ -86,19 +86,19 @@ public partial class UIDailyBonusPopup : UIView
         if (state == DayState.CurCanReceive) m_CurCanReceive = item;
     }
 
-    private static void ShowReward(UIDailyBonusItem item, TBDailyBonus reward)
+    private void ShowReward(UIDailyBonusItem item, TBDailyBonus reward)
     {
-        if (reward.rewardType == AssetType.Chest && TBManager.Instance.GetChest(reward.GetRewardChest(user.userInfo.arenaId)) is { } chest)
+        if (reward.rewardType == AssetType.Chest && Tables.GetChest(reward.GetRewardChest(user.userInfo.arenaId)) is { } chest)
         {
             if (item.itemName is not null) item.itemName.text = UtilLocal.Get(chest.boxName);
-            if (item.itemIcon is not null) item.itemIcon.sprite = ResourceManager.Instance.GetSprite(chest.resourceName);
+            if (item.itemIcon is not null) item.itemIcon.sprite = Resources.GetSprite(chest.resourceName);
         }
         else if (reward.rewardType is AssetType.Coin or AssetType.Cash)
         {
             // A cash day shows cash, not the template's coins.
             var coin = reward.rewardType == AssetType.Coin;
             if (item.itemName is not null) item.itemName.text = UtilLocal.Get(coin ? UIGetCoinReward.CoinName : UIGetCoinReward.CashName);
-            if (item.itemIcon is not null) item.itemIcon.sprite = ResourceManager.Instance.GetSprite(coin ? CoinSprite : CashSprite);
+            if (item.itemIcon is not null) item.itemIcon.sprite = Resources.GetSprite(coin ? CoinSprite : CashSprite);
         }
         if (item.quantity is not null) item.quantity.text = UtilLocal.Number(reward.rewardCount);
     }
@@ -119,7 +119,7 @@ public partial class UIDailyBonusPopup : UIView
 
     public void ReceiveReward()
     {
-        if (DailyBonusClaim.Receive(user, doubled: false, AppManager.Instance.SaveAppLocalData) is not { } reward) return;
+        if (DailyBonusClaim.Receive(user, doubled: false, App.SaveAppLocalData) is not { } reward) return;
         switch (reward.type)
         {
             case AssetType.Coin:
@@ -150,12 +150,12 @@ public partial class UIDailyBonusPopup : UIView
     public void OnRewardClick()
     {
         ReceiveReward();
-        UIManager.Instance.RemoveView(this);
+        Ui.RemoveView(this);
     }
 
     public void OnCoinx2Click() => UIRewardVideo.Of(gameObject.engine).Show(DoublePlacement, () =>
     {
-        if (DailyBonusClaim.Receive(user, doubled: true, AppManager.Instance.SaveAppLocalData) is { } reward)
+        if (DailyBonusClaim.Receive(user, doubled: true, App.SaveAppLocalData) is { } reward)
         {
             UIGetCoinReward.ShowRewardToast(UtilLocal.Get(UIGetCoinReward.CoinName) + " " + UtilLocal.Number(reward.count));
             UIGetCoinReward.RefreshTopBar();
@@ -163,7 +163,7 @@ public partial class UIDailyBonusPopup : UIView
         Shown(m_LeftOkBtn, false);
         Shown(m_MidOkBtn, false);
         Shown(m_Coinx2Btn, false);
-        UIManager.Instance.RemoveView(this);
+        Ui.RemoveView(this);
     });
 
     public override void RemoveView() => ReceiveReward();
@@ -182,7 +182,7 @@ public partial class UIDailyBonusPopup : UIView
     protected override void Update()
     {
         if (m_Appear < 1f) Appear();
-        var front = UIManager.Instance.GetFrontView();
+        var front = Ui.GetFrontView();
         if (front is not null && front != this && transform.parent is { } layer && transform.GetSiblingIndex() != layer.childCount - 1)
             transform.SetAsLastSibling();
     }

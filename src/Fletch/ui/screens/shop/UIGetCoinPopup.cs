@@ -40,7 +40,7 @@ public class UIGetCoinPopup : UIView
 
     public void OnConfirmClick() => UIGetCoinReward.Of(gameObject.engine).Show(gameObject.engine, OnCloseClick);
 
-    public void OnCloseClick() => UIManager.Instance.RemoveView(this);
+    public void OnCloseClick() => Ui.RemoveView(this);
 
     public static GameObject Build()
     {

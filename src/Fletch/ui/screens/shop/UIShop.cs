@@ -28,7 +28,7 @@ public partial class UIShop : UIView
 
     private UIShopChestItem? AdItem => chestItems.Count > 0 ? chestItems[0] : null;
 
-    private static User user => AppManager.Instance.user;
+    private User user => App.user;
 
     public override void InitView()
     {
@@ -39,18 +39,18 @@ public partial class UIShop : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        UIManager.Instance.ShowLobbyTop();
-        UIManager.Instance.ShowLobbyBottom();
+        Ui.ShowLobbyTop();
+        Ui.ShowLobbyBottom();
         UpdateChestItemUI();
         m_GetAdCoinValue.text = UIGetCoinReward.GetRangeText();
         m_CashNote.text = CashPackPrices();
     }
 
     // "$0.99 - $49.99" once the store has answered.
-    private static string CashPackPrices()
+    private string CashPackPrices()
     {
-        var ids = TBManager.Instance.GetInAppIds();
-        var store = Fletch.Services.InAppManager.Instance;
+        var ids = Tables.GetInAppIds();
+        var store = Store;
         if (ids.Count == 0 || store.GetPrice(ids[0]) is not { } first) return "";
         return ids.Count == 1 ? first : first + " - " + store.GetPrice(ids[^1]);
     }
@@ -59,7 +59,7 @@ public partial class UIShop : UIView
 
     public void UpdateChestItemUI()
     {
-        var tables = TBManager.Instance;
+        var tables = Tables;
         if (tables.GetArena(user.userInfo.arenaId) is { } arena) m_ArenaGrade.text = UtilLocal.Get(arena.name);
         foreach (var item in chestItems) UpdateChestItem(item, tables);
     }
@@ -71,7 +71,7 @@ public partial class UIShop : UIView
         item.freeRoot?.SetActive(false);
         if (item.cashDesc is not null) item.cashDesc.text = "";
         if (record is null || chest is null) return;
-        if (item.chestIcon is not null) item.chestIcon.sprite = ResourceManager.Instance.GetSprite(chest.resourceName);
+        if (item.chestIcon is not null) item.chestIcon.sprite = Resources.GetSprite(chest.resourceName);
         if (item.title is not null) item.title.text = UtilLocal.Get(chest.boxName);
         var byCoin = record.condition == ShopCondition.UseCoinToGetChest;
         item.cashRoot?.SetActive(byCoin);
@@ -87,7 +87,7 @@ public partial class UIShop : UIView
         item.SetClick(() => BuyChestAd(item.shopId));
     }
 
-    private static void WriteViewsLeft(UIShopChestItem item, TBChestShop record)
+    private void WriteViewsLeft(UIShopChestItem item, TBChestShop record)
     {
         var left = user.adsChestShop.viewCount;
         if (item.adDesc is not null) item.adDesc.text = left.ToString(CultureInfo.InvariantCulture) + "/" + record.param1.ToString(CultureInfo.InvariantCulture);
@@ -97,7 +97,7 @@ public partial class UIShop : UIView
     // Refills the advertisement chest's allowance once its time has passed, while the screen is open.
     public void UpdateChestLeftTime()
     {
-        if (AdItem is not { } item || TBManager.Instance.GetChestShop(item.shopId) is not { } record) return;
+        if (AdItem is not { } item || Tables.GetChestShop(item.shopId) is not { } record) return;
         var counter = user.adsChestShop;
         if (counter.GetLeftTime() <= TimeSpan.Zero)
         {
@@ -112,14 +112,14 @@ public partial class UIShop : UIView
 
     public void BuyChestCoin(int shopId, ChestQuality chestQuality)
     {
-        var tables = TBManager.Instance;
+        var tables = Tables;
         if (tables.GetChestShop(shopId) is not { condition: ShopCondition.UseCoinToGetChest }) return;
         if (tables.GetChest(ShopArenaId, chestQuality) is not { } chest) return;
-        var app = AppManager.Instance;
+        var app = App;
         if (app.user.userInfo.coin < chest.ShopPrices)
         {
-            UIManager.Instance.PushView(typeof(UIGetCoinPopup));
-            UIManager.Instance.ShowBasicToast(UtilLocal.Get(NotEnoughCoinText));
+            Ui.PushView(typeof(UIGetCoinPopup));
+            Ui.ShowBasicToast(UtilLocal.Get(NotEnoughCoinText));
             return;
         }
         app.user.userInfo.coin -= chest.ShopPrices;
@@ -134,15 +134,15 @@ public partial class UIShop : UIView
         UIRewardVideo.Of(gameObject.engine).Show(ChestAdPlacement, () =>
         {
             var quality = AdItem?.chestQuality ?? ChestQuality.Normal;
-            if (TBManager.Instance.GetChest(ShopArenaId, quality) is not { } chest || user.adsChestShop.viewCount <= 0) return;
+            if (Tables.GetChest(ShopArenaId, quality) is not { } chest || user.adsChestShop.viewCount <= 0) return;
             user.adsChestShop.viewCount--;
             UILobbyLinks.Of(gameObject.engine).OpenChestPopup(chest.id);
-            AppManager.Instance.SaveAppLocalData();
+            App.SaveAppLocalData();
             UpdateChestItemUI();
         });
     }
 
     public void OnGetAdCoin() => UIGetCoinReward.Of(gameObject.engine).Show(gameObject.engine);
 
-    public void OnBackClick() => UIManager.Instance.RemoveView(this);
+    public void OnBackClick() => Ui.RemoveView(this);
 }

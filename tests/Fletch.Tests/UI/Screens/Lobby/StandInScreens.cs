@@ -4,7 +4,7 @@ using Fletch.UI.Screens.Lobby;
 
 namespace Fletch.Tests.UI.Screens.Lobby;
 
-/// Screens of later issues, standing in by their class names so the stack and the back key treat them as the real ones.
+/// Screens of later issues, standing in for the real ones on the stack; the back key takes the stand-in tabs as tabs.
 public class StandInScreen : UIView
 {
     public override void ShowView(bool isNew) => gameObject.SetActive(true);
@@ -32,6 +32,7 @@ public class StandInScreen : UIView
         game.Links.SetScreen(UILobbyLinks.Screen.ArenaRanking, typeof(UIArenaRanking));
         game.Links.SetScreen(UILobbyLinks.Screen.Option, typeof(UIOption));
         game.Links.SetScreen(UILobbyLinks.Screen.Challenge, typeof(UIChallenge));
+        game.UI.SetBackKeyScreens(typeof(UILobby), [typeof(UIShop), typeof(UIItemInventory), typeof(UIArenaRanking), typeof(UIOption)]);
     }
 }
 
