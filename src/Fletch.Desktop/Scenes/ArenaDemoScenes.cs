@@ -9,11 +9,27 @@ namespace Fletch.Desktop.Scenes;
 /// the lobby's arena button to the result; "arena-tutorial" has the tutorial waiting for its arena match (as after
 /// leaving the first stage before it stood ready); "arena-nation" opens the country chooser. "arena-online:NAME:SERVER"
 /// is the "arena" lobby of a player called NAME with the online opponents switched on and the game server SERVER
-/// set, so two windows find each other.</summary>
+/// set, so two windows find each other. "arena-player:NAME" is the same played profile called NAME kept in the
+/// --data-dir folder, with that folder's settings as they are (its server, its switches): the player goes through
+/// the options as anyone would.</summary>
 public static class ArenaDemoScenes
 {
     public const string OnlineForm = "arena-online:NAME:SERVER";
+    public const string PlayerForm = "arena-player:NAME";
     private const string OnlinePrefix = "arena-online:";
+    private const string PlayerPrefix = "arena-player:";
+
+    /// <summary>The played profile in the given data folder, or null when the name is not of its form.</summary>
+    public static IDesktopScene? TryCreatePlayer(string name, string dataDir)
+    {
+        if (!name.StartsWith(PlayerPrefix, StringComparison.OrdinalIgnoreCase) || name.Length == PlayerPrefix.Length) return null;
+        var player = name[PlayerPrefix.Length..];
+        return Make(dataDir, Tutorial.State.TutorialEnd, app =>
+        {
+            app.user.userInfo.userName = player;
+            app.SaveAppLocalData();
+        });
+    }
 
     /// <summary>The online arena lobby, or null when the name is not of its form.</summary>
     public static IDesktopScene? TryCreateOnline(string name)

@@ -43,7 +43,7 @@ public static class SceneCatalog
     /// <summary>Every name and form --scene takes, one a line.</summary>
     public static IEnumerable<string> Forms =>
         GameFactories.Keys.Concat(Factories.Keys).Order(StringComparer.Ordinal)
-            .Append(PracticeShowcase.Form).Append(StageShowcase.Form).Append(ArenaDemoScenes.OnlineForm);
+            .Append(PracticeShowcase.Form).Append(StageShowcase.Form).Append(ArenaDemoScenes.OnlineForm).Append(ArenaDemoScenes.PlayerForm);
 
     /// <summary>The game over <paramref name="dataDir"/>; any other game scene over a new folder of its own, so it shows
     /// the same picture whatever folder was given.</summary>
@@ -56,6 +56,6 @@ public static class SceneCatalog
             (scene as EngineScene)?.OwnData();
             return scene;
         }
-        return Factories.TryGetValue(name!, out var make) ? make() : StageShowcase.TryCreate(name!) ?? PracticeShowcase.TryCreate(name!) ?? ArenaDemoScenes.TryCreateOnline(name!);
+        return Factories.TryGetValue(name!, out var make) ? make() : StageShowcase.TryCreate(name!) ?? PracticeShowcase.TryCreate(name!) ?? ArenaDemoScenes.TryCreateOnline(name!) ?? ArenaDemoScenes.TryCreatePlayer(name!, dataDir);
     }
 }

@@ -200,12 +200,13 @@ public class PlayerController : Behaviour
 
     public void ArmReleaseUpdate() => PullArm();
 
-    // The animator poses the arm every frame; this adds the draw on top, back along the arrow.
+    // The animator poses the arm every frame; this adds the draw on top, back along the arrow. A networked copy
+    // holds no arrow of its own: the nocking point it would sit in points the same way.
     private void PullArm()
     {
-        if (rightArm is null || arrowController is null) return;
+        if (rightArm is null || (arrowController?.transform ?? FindSlot(ItemType.Arrow)?.target) is not { } along) return;
         var back = MathF.Min(m_ArmBackLerpTime, 1f) * ArmPullDistance;
-        rightArm.Translate(-back * arrowController.transform.forward, Space.World);
+        rightArm.Translate(-back * along.forward, Space.World);
     }
 
     // A free arrow flies in the map's physics world even when the match lives under the kept application object.

@@ -245,6 +245,13 @@ public class ArenaGameController : ArenaMatchController
 
     private void Ready_LateUpdate() => m_MeNetworkPlayer?.UdpateArrow();
 
+    // The other device sees this archer draw, hold and let go.
+    private void Anchoring_Enter()
+    {
+        EnterAnchoring();
+        m_MeNetworkPlayer?.SendAnchoring();
+    }
+
     private void Anchoring_LateUpdate()
     {
         if (DrawFrame()) Fsm.ChangeState(State.Aim);
@@ -259,6 +266,7 @@ public class ArenaGameController : ArenaMatchController
 
     protected override void OnShot()
     {
+        m_MeNetworkPlayer?.SendShot();
         CountShot();
         Network.SendC_RemainArrow(mePlayer.remainArrow);
         EnableStageMotion(false);

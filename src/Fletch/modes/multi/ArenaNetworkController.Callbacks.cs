@@ -14,7 +14,11 @@ public partial class ArenaNetworkController
     private static readonly string[] PlayerKeys = [Setting.PlayerInfo, Setting.MapLoaded, Setting.PlayerReady, Setting.PlayerGetScore, Setting.PlayerRemainArrow];
     private static readonly string[] RoomKeys = [Setting.PlayerSpawnStart, Setting.GameStart, Setting.GameEnd];
 
-    void IRoomCallbacks.OnConnectedToMaster() => Search(m_Client!);
+    void IRoomCallbacks.OnConnectedToMaster()
+    {
+        Log.Info("ArenaNetworkController: connected; looking for a room of arena " + m_RoomId);
+        Search(m_Client!);
+    }
 
     // One step on the server: join an open room of this arena, or make one and wait in it as the master client.
     // Two devices searching at the same moment thus land in the same room.
@@ -35,6 +39,7 @@ public partial class ArenaNetworkController
 
     void IRoomCallbacks.OnJoinedRoom()
     {
+        Log.Info("ArenaNetworkController: in room " + m_Client!.room?.name + " with " + m_Client.room?.playerCount + " player(s)" + (IsMaster() ? ", waiting as its maker" : ""));
         if (m_Client!.room is not { playerCount: RoomSize } || IsMaster()) return;
         m_IsWaitingForPlayer = false;
         SendC_UserInfo(userInfo());
@@ -43,6 +48,7 @@ public partial class ArenaNetworkController
 
     void IRoomCallbacks.OnPlayerEnteredRoom(RoomPlayer player)
     {
+        Log.Info("ArenaNetworkController: player " + player.actorNumber + " came into the room");
         if (m_Client!.room is not { playerCount: RoomSize } || !IsMaster()) return;
         m_IsWaitingForPlayer = false;
         SendC_UserInfo(userInfo());

@@ -9,13 +9,22 @@ using Fletch.Shooting;
 namespace Fletch.Modes.Multi;
 
 /// The networked archer: its object is the aim rig's eye with the archer figure under it, so the pose the room
-/// replicates carries the sight; the other device's copy wears what the owner told it to wear.
+/// replicates carries the sight; the other device's copy wears what the owner told it to wear, and draws and lets
+/// go when the owner does.
 public class NetworkPlayer : Behaviour
 {
     public const string ResourcePath = "Multi/NetworkPlayer";
     public const string LoadEquipItemCall = "LoadEquipItem";
+    public const string AnchoringCall = "Anchoring";
+    public const string ShotCall = "Shot";
 
     public PlayerController? playerController;
+
+    // The copy pulls its arm back on its own frames between the owner's draw and release.
+    private bool m_IsCopyDrawing;
+
+    /// True while the copy of the other device's archer is drawing or holding full draw.
+    public bool isCopyDrawing => m_IsCopyDrawing;
 
     /// Makes this archer's networked arrows; set by the room when it makes the archer.
     public Func<NetworkArrow?>? createArrow { get; set; }
@@ -24,8 +33,16 @@ public class NetworkPlayer : Behaviour
 
     protected override void Awake()
     {
-        if (view is { } networkView)
-            networkView.OnCall(LoadEquipItemCall, args => LoadEquipItem(Text(args, 0), Text(args, 1), Text(args, 2)));
+        if (view is not { } networkView) return;
+        networkView.OnCall(LoadEquipItemCall, args => LoadEquipItem(Text(args, 0), Text(args, 1), Text(args, 2)));
+        networkView.OnCall(AnchoringCall, _ => CopyAnchoring());
+        networkView.OnCall(ShotCall, _ => CopyShot());
+    }
+
+    // After the animation has posed the copy's arm, as the owner's draw does.
+    protected override void LateUpdate()
+    {
+        if (m_IsCopyDrawing) playerController?.ArmPullUpdate();
     }
 
     /// The archer figure under this object, made as every match makes its archers.
@@ -44,6 +61,29 @@ public class NetworkPlayer : Behaviour
         archer.LoadBowAndScope(bow, scope);
         archer.LoadArmGuard(armGuard);
         if (view is { isMine: false }) StartCoroutine(CoStandBehindEye(archer));
+    }
+
+    /// The owner starts to draw: the other device's copy of this archer draws too.
+    public void SendAnchoring() => view?.RPC(AnchoringCall);
+
+    /// The owner let go: the copy lets go too, and its arrow leaves with the owner's.
+    public void SendShot() => view?.RPC(ShotCall);
+
+    private void CopyAnchoring()
+    {
+        if (playerController is not { } archer) return;
+        archer.bowController?.PlayAnim(AnchoringCall);
+        archer.ArmInit();
+        m_IsCopyDrawing = true;
+    }
+
+    // The release is heard as the owner's is.
+    private void CopyShot()
+    {
+        if (playerController is not { } archer) return;
+        m_IsCopyDrawing = false;
+        archer.bowController?.PlayAnim(ShotCall);
+        ShotSound.Play("se_bowrealese");
     }
 
     /// A new networked arrow on the string of this archer, landing reported to `callback`; the other device's copy

@@ -364,7 +364,8 @@ public sealed class WebSocketRoomClient : IRoomClient
         }
 
         // Requests in the order they were made; the latest pose of each object at most every PoseIntervalMs (a pose
-        // set every frame would spend the connection's rate on frames nobody sees); a ping every PingMs.
+        // set every frame would spend the connection's rate on frames nobody sees); a ping every PingMs. A new pose
+        // does not wake the writer, so it looks for poses every PoseIntervalMs even when none were waiting.
         private async Task Write()
         {
             var lastPing = client.m_Time.GetTimestamp();
@@ -373,7 +374,7 @@ public sealed class WebSocketRoomClient : IRoomClient
             {
                 while (!m_Stop.IsCancellationRequested)
                 {
-                    var untilPoses = m_Poses.IsEmpty ? PingMs : PoseIntervalMs - Since(lastPoses);
+                    var untilPoses = m_Poses.IsEmpty ? PoseIntervalMs : PoseIntervalMs - Since(lastPoses);
                     var (isClosed, request) = await Next(Math.Clamp(Math.Min(PingMs - Since(lastPing), untilPoses), 0, PingMs)).ConfigureAwait(false);
                     if (isClosed) return;
                     if (request is not null) await Put(request).ConfigureAwait(false);
