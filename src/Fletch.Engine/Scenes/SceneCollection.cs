@@ -78,6 +78,9 @@ public sealed class SceneCollection
         return true;
     }
 
+    /// <summary>Whether data for the name's next load was started ahead and not yet taken by a load.</summary>
+    public bool IsPrepared(string name) => _prepared.ContainsKey(name);
+
     /// <summary>Whether a builder is registered under the name.</summary>
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 

@@ -29,6 +29,7 @@ public partial class AppManager : SingletonManager<AppManager>
     private ProfileSaveWriter m_SaveWriter = null!;
     private AppServices m_Services = null!;
     private GameRandom m_Random = null!;
+    private (int stageId, string map)? m_PreparedStage;
 
     public UtilLoader utilLoader = null!;
     public UtilLookUpNumString lookupNumString = null!;
@@ -163,9 +164,22 @@ public partial class AppManager : SingletonManager<AppManager>
 
     public void LoadMap(string mapName, Action<bool>? callback) => utilLoader.LoadMap(mapName, callback);
 
+    // Picks the stage's map when the loading fade starts and starts its data stage, so a worker builds it during the
+    // fade; the match then loads this map. The pick is the same draw the match would make later.
+    public void PrepareStage(int stageId)
+    {
+        m_PreparedStage = null;
+        if (m_User.stagePlay.GetStage(stageId)?.GetTable(tables) is not { } record) return;
+        var map = PickStageMap(record);
+        m_PreparedStage = (stageId, map);
+        utilLoader.PrepareMap(map);
+    }
+
     public void CreateStageGameController(int stageId, Action<bool> callback)
     {
         DestroyActiveController();
+        var prepared = m_PreparedStage;
+        m_PreparedStage = null;
         var record = m_User.stagePlay.GetStage(stageId)?.GetTable(tables);
         if (record is null)
         {
@@ -173,12 +187,15 @@ public partial class AppManager : SingletonManager<AppManager>
             callback(false);
             return;
         }
-        var map = record.resourceMap.Length == 0 || record.isMap ? tables.GetStageMapNameRandom(m_Random) : record.resourceMap;
+        var map = prepared is { } ahead && ahead.stageId == stageId ? ahead.map : PickStageMap(record);
         var setup = new MatchSetup { stageId = record.id, resStage = record.resourceStage };
         LoadMap(map, loaded => StartControllerOnMap(loaded, map, MatchKind.Stage, setup, callback));
         m_Services.sound?.PlayBGM(MatchBGM, true);
         m_User.stagePlay.lastPlayStageId = record.id;
     }
+
+    private string PickStageMap(TBStage record) =>
+        record.resourceMap.Length == 0 || record.isMap ? tables.GetStageMapNameRandom(m_Random) : record.resourceMap;
 
     public void CreateHuntGameController(Action<bool> callback)
     {

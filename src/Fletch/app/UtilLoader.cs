@@ -20,6 +20,9 @@ public class UtilLoader : Behaviour
         callback?.Invoke(false);
     }
 
+    // Starts building the map's data ahead of its load; a map without a data stage needs nothing ahead.
+    public void PrepareMap(string mapName) => SceneManager.Prepare(mapName);
+
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
         SceneManager.sceneLoaded -= OnSceneLoaded;

@@ -65,6 +65,7 @@ public partial class UIChallengeStartPopup : UIView
         if (m_stageTb is null) return;
         var id = m_stageTb.id;
         var ui = Ui;
+        App.PrepareStage(id);
         ui.ShowLoaidng(true, AppManager.ShowLoadingTime, () => App.CreateStageGameController(id, ok =>
         {
             if (ok)

@@ -278,6 +278,7 @@ public partial class UIStageGameResult : UIView
     public static void PlayStage(int stageId)
     {
         var ui = UIManager.Instance;
+        AppManager.Instance.PrepareStage(stageId);
         ui.ShowLoaidng(true, AppManager.HideLoadingTime, () =>
         {
             ui.RemoveAll();
