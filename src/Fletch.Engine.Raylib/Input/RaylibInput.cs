@@ -37,6 +37,7 @@ public sealed class RaylibInput : IInputSource
     private readonly HashSet<KeyCode> _pressed = new();
     private bool _pointerPressed;
     private bool _pointerReleased;
+    private InputFrame? _last;
 
     /// <summary>Reads raylib's state after its poll and keeps the edges; call once per window frame.</summary>
     public void Sample()
@@ -69,22 +70,33 @@ public sealed class RaylibInput : IInputSource
         if (replacement is { } scripted) return scripted.Poll(frame);
         Sample();
         var mouse = RL.GetMousePosition();
-        var result = new InputFrame
+        var position = new Vector2(mouse.X, RL.GetScreenHeight() - mouse.Y);
+        var held = RL.IsMouseButtonDown(MouseButton.Left);
+        var keysHeld = KeysHeld();
+        var scroll = RL.GetMouseWheelMoveV();
+        // A quiet frame (no edge, key, wheel or text) with the pointer where it was is the last one again: most frames.
+        var quiet = !_pointerPressed && !_pointerReleased && keysHeld.Count == 0 && _pressed.Count == 0 && scroll == Vector2.Zero && _typed.Length == 0;
+        var unchanged = quiet && _last is { } last && IsQuiet(last) && last.pointerPosition == position && last.pointerHeld == held;
+        var result = unchanged ? _last! : new InputFrame
         {
-            pointerPosition = new Vector2(mouse.X, RL.GetScreenHeight() - mouse.Y),
-            pointerHeld = RL.IsMouseButtonDown(MouseButton.Left),
+            pointerPosition = position,
+            pointerHeld = held,
             pointerPressed = _pointerPressed,
             pointerReleased = _pointerReleased,
-            keysHeld = KeysHeld(),
+            keysHeld = keysHeld,
             keysPressed = _pressed.Count == 0 ? NoKeys : new HashSet<KeyCode>(_pressed),
-            scrollDelta = RL.GetMouseWheelMoveV(),
+            scrollDelta = scroll,
             textTyped = _typed.ToString(),
         };
+        _last = result;
         _pressed.Clear();
         _typed.Clear();
         _pointerPressed = _pointerReleased = false;
         return result;
     }
+
+    private static bool IsQuiet(InputFrame frame) => !frame.pointerPressed && !frame.pointerReleased && frame.keysHeld.Count == 0
+        && frame.keysPressed.Count == 0 && frame.scrollDelta == Vector2.Zero && frame.textTyped.Length == 0;
 
     private static IReadOnlySet<KeyCode> KeysHeld()
     {

@@ -20,6 +20,7 @@ public sealed class EngineHost : IDisposable
     private readonly TextureCache _textures = new();
     private readonly SceneRenderer _scene;
     private readonly UIRenderer _interface;
+    private readonly GameEngine.CurrentScope _currentScope;
 
     /// <summary>Makes the engine and its renderers.</summary>
     public EngineHost(string dataPath)
@@ -36,6 +37,9 @@ public sealed class EngineHost : IDisposable
         _scene.interfaceOver = _interface;
         engine.AddSystem(_interface);
         AudioOutput.Of(engine).backend = RaylibAudioBackend.Create(() => engine.time.realtimeSinceStartup);
+        // Current on the window's thread for the host's life: made current anew each frame, the flow would get a
+        // new execution context every frame.
+        _currentScope = engine.MakeCurrent();
     }
 
     /// <summary>The engine.</summary>
@@ -81,5 +85,6 @@ public sealed class EngineHost : IDisposable
         _scene.Dispose();
         _textures.Dispose();
         text.Dispose();
+        _currentScope.Dispose();
     }
 }

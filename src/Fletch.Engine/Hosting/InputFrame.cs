@@ -6,6 +6,9 @@ namespace Fletch.Engine.Hosting;
 /// A press and release within one frame may both be reported.</summary>
 public sealed record InputFrame
 {
+    // Frames without keys share one empty set instead of making two a poll.
+    private static readonly IReadOnlySet<KeyCode> NoKeys = new HashSet<KeyCode>();
+
     /// <summary>Pointer position in screen pixels, y up.</summary>
     public Vector2 pointerPosition { get; init; }
 
@@ -19,10 +22,10 @@ public sealed record InputFrame
     public bool pointerReleased { get; init; }
 
     /// <summary>Keys held now.</summary>
-    public IReadOnlySet<KeyCode> keysHeld { get; init; } = new HashSet<KeyCode>();
+    public IReadOnlySet<KeyCode> keysHeld { get; init; } = NoKeys;
 
     /// <summary>Keys pressed since the last poll.</summary>
-    public IReadOnlySet<KeyCode> keysPressed { get; init; } = new HashSet<KeyCode>();
+    public IReadOnlySet<KeyCode> keysPressed { get; init; } = NoKeys;
 
     /// <summary>Mouse wheel movement since the last poll.</summary>
     public Vector2 scrollDelta { get; init; }

@@ -125,25 +125,24 @@ public sealed class EventSystem : Behaviour
     {
         _chain.Clear();
         for (var t = hit?.transform; t is not null; t = t.parent) _chain.Add(t.gameObject);
-        PointerEventData? data = null;
         _changed.Clear();
         foreach (var g in _hovered)
             if (!_chain.Contains(g)) _changed.Add(g);
-        foreach (var left in _changed)
-        {
-            data ??= _press ?? new PointerEventData { position = _lastPosition };
-            Send<IPointerExitHandler>(left, h => h.OnPointerExit(data));
-        }
-        _changed.Clear();
+        var firstEntered = _changed.Count;
         for (var i = _chain.Count - 1; i >= 0; i--)
             if (!_hovered.Contains(_chain[i])) _changed.Add(_chain[i]);
-        foreach (var entered in _changed)
-        {
-            data ??= _press ?? new PointerEventData { position = _lastPosition };
-            Send<IPointerEnterHandler>(entered, h => h.OnPointerEnter(data));
-        }
+        // Most frames the pointer stays over the same objects: nothing to send, nothing made.
+        if (_changed.Count > 0) SendHover(firstEntered);
         _hovered.Clear();
         _hovered.AddRange(_chain);
+    }
+
+    // Exits (the changed objects before firstEntered) then enters, all with one event.
+    private void SendHover(int firstEntered)
+    {
+        var data = _press ?? new PointerEventData { position = _lastPosition };
+        for (var i = 0; i < firstEntered; i++) Send<IPointerExitHandler>(_changed[i], h => h.OnPointerExit(data));
+        for (var i = firstEntered; i < _changed.Count; i++) Send<IPointerEnterHandler>(_changed[i], h => h.OnPointerEnter(data));
     }
 
     // The first object from the hit upwards with a live handler of the kind.

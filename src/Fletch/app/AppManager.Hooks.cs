@@ -18,6 +18,8 @@ public partial class AppManager
     private int m_showInterstitial;
     private int m_defaultInterstitial = 1;
     private AppHookServices? m_Hooks;
+    // Made once: a method group passed each frame would be a new delegate a frame.
+    private Action? m_SaveAndQuit;
 
     public int showInterstitialCount => m_showInterstitial;
 
@@ -49,7 +51,7 @@ public partial class AppManager
     protected override void Update()
     {
         CheckSaveWrites();
-        hooks.popups.ApplyBackKey(SaveAndQuit, () => { });
+        hooks.popups.ApplyBackKey(m_SaveAndQuit ??= SaveAndQuit, () => { });
     }
 
     public void ShowInterstitial()
