@@ -21,10 +21,11 @@ public static class ArenaScreens
 
     // Curtain in, the room left, the match dropped, and once the empty scene is up the screens beneath, the rooms
     // on top; curtain out.
+    // Called by the match controller as well as by the screens, so it uses the running game's managers.
     private static void Leave(Action<UIManager> pushBeneath)
     {
-        var ui = UIManager.Instance;
-        var app = AppManager.Instance;
+        var ui = GameServices.Running.Ui;
+        var app = GameServices.Running.App;
         ui.ShowLoaidng(true, LoadingFade, () => app.arenaNetworkController.Disconnect(() => app.DestoryGame(() =>
         {
             ui.RemoveAll();

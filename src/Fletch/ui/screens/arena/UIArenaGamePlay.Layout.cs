@@ -24,8 +24,8 @@ public partial class UIArenaGamePlay
         UIBuild.Stretch(surface.rectTransform);
         view.m_Input = surface.gameObject.AddComponent<UIArenaInput>();
         view.m_Aim = UIAim.Create(root);
-        view.m_LeftPlayer = UIPlayer.Build("leftPlayer", root, UIAnchor.TopLeft, new Vector2(PanelWidth / 2f + 12f, -PanelHeight / 2f - 12f), Me);
-        view.m_RightPlayer = UIPlayer.Build("rightPlayer", root, UIAnchor.TopRight, new Vector2(-PanelWidth / 2f - 12f, -PanelHeight / 2f - 12f), Opponent);
+        view.m_LeftPlayer = UIPlayer.Build(view, "leftPlayer", root, UIAnchor.TopLeft, new Vector2(PanelWidth / 2f + 12f, -PanelHeight / 2f - 12f), Me);
+        view.m_RightPlayer = UIPlayer.Build(view, "rightPlayer", root, UIAnchor.TopRight, new Vector2(-PanelWidth / 2f - 12f, -PanelHeight / 2f - 12f), Opponent);
         BuildClock(view, root);
         view.m_Wind = UIInGameWind.Create(root);
         view.m_Wind.popsInCorner = true;
@@ -60,11 +60,12 @@ public partial class UIArenaGamePlay
     {
         // A dark plate with a band of the archer's colour: picture and flag, name and trophies, the total big on the
         // right, the arrows left as dots and a count along the bottom.
-        public static UIPlayer Build(string name, RectTransform root, Vector2 anchor, Vector2 position, Color color)
+        public static UIPlayer Build(UIView owner, string name, RectTransform root, Vector2 anchor, Vector2 position, Color color)
         {
             var face = UIBuild.Panel(name, root, new Vector2(PanelWidth, PanelHeight), dark: true);
             UIBuild.Place((RectTransform)face.parent!, anchor, position, new Vector2(PanelWidth, PanelHeight));
             var player = face.gameObject.AddComponent<UIPlayer>();
+            player.m_Owner = owner;
             var band = UIBuild.Fill("Band", face, color, UIStyle.PanelShape);
             band.raycastTarget = false;
             UIBuild.Place(band.rectTransform, UIAnchor.Top, new Vector2(0f, -4f), new Vector2(PanelWidth - 8f, 10f));

@@ -4,6 +4,7 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
 using Fletch.Profile;
+using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Arena;
 
@@ -20,6 +21,8 @@ public partial class UIArenaGamePlay
         private readonly List<GameObject> m_RemainArrowDots = new();
         private Text m_RemainArrow = null!;
         private Tween? m_ScoreTween;
+        // The view that built it; its managers are read when used, once the view manager has handed them.
+        private UIView m_Owner = null!;
 
         public Image userImage => m_UserImage;
         public Text score => m_Score;
@@ -28,7 +31,7 @@ public partial class UIArenaGamePlay
         {
             m_UserName.text = userInfo.userName;
             m_Trophy.text = userInfo.trophy.ToString("N0", CultureInfo.InvariantCulture);
-            m_Country.sprite = ResourceManager.Instance.GetFlag(userInfo.country);
+            m_Country.sprite = m_Owner.services.Resources.GetFlag(userInfo.country);
         }
 
         public void UpdateScore(int value)

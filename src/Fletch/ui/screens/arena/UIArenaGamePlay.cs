@@ -48,7 +48,7 @@ public partial class UIArenaGamePlay : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.HideLobbyTop();
         ui.HideLobbyBottom();
     }
@@ -63,7 +63,7 @@ public partial class UIArenaGamePlay : UIView
 
     public void InitUI(int arenaId)
     {
-        var arena = AppManager.Instance.user.context.Tables.GetArena(arenaId);
+        var arena = App.user.context.Tables.GetArena(arenaId);
         m_Distance.text = UtilLocal.Get(DistanceText, UtilLocal.Number(arena?.dist ?? 0));
         m_GetScore.Init();
     }
@@ -71,7 +71,7 @@ public partial class UIArenaGamePlay : UIView
     public void UpdateRemainTime(float remainTime, float maxTime)
     {
         var shown = Math.Max(0, (int)remainTime);
-        m_RemainTime.text = AppManager.Instance.lookupNumString.GetString(shown);
+        m_RemainTime.text = App.lookupNumString.GetString(shown);
         m_RemainTimeGauge.fillAmount = maxTime > 0f ? Math.Clamp(remainTime / maxTime, 0f, 1f) : 0f;
     }
 
@@ -86,5 +86,5 @@ public partial class UIArenaGamePlay : UIView
     // Leaving asks first: the fee and the stake are already paid and stay lost. Cancel needs an answer of its own:
     // a popup closed without one answers OK.
     public void OnCancelClick() =>
-        UIManager.Instance.ShowBasicPopup(ArenaScreens.LeaveEarly, () => { }, UtilLocal.Get(QuitMessage), UtilLocal.Get(QuitOk), UtilLocal.Get(QuitCancel));
+        Ui.ShowBasicPopup(ArenaScreens.LeaveEarly, () => { }, UtilLocal.Get(QuitMessage), UtilLocal.Get(QuitOk), UtilLocal.Get(QuitCancel));
 }

@@ -20,10 +20,10 @@ public partial class UIArenaMatching
         view.m_CanvasGroup = root.GetComponent<CanvasGroup>()!;
         Backdrop(root);
         view.m_Pot = ArenaPot.Build(root, new Vector2(0f, 360f));
-        view.m_MePanel = UIArenaUserPanel.Build("mePanel", root, new Vector2(-170f, -40f), Me).Panel;
-        var (opponet, ring) = UIArenaUserPanel.Build("opponetPanel", root, new Vector2(170f, -40f), Opponent);
+        view.m_MePanel = UIArenaUserPanel.Build(view, "mePanel", root, new Vector2(-170f, -40f), Me).Panel;
+        var (opponet, ring) = UIArenaUserPanel.Build(view, "opponetPanel", root, new Vector2(170f, -40f), Opponent);
         view.m_OpponetPanel = opponet;
-        view.m_SlotMachine = UIUserImageSlotMachine.Build(ring, opponet.userImage);
+        view.m_SlotMachine = UIUserImageSlotMachine.Build(view, ring, opponet.userImage);
         var vs = Label("VS", root, UIStyle.Banner, UIStyle.Gold, UIAnchor.Centre, new Vector2(0f, 60f), new Vector2(200f, 110f), text: "VS");
         UILocalText.Attach(vs, 13172);
         vs.outlineColor = UIStyle.Ink;

@@ -50,18 +50,18 @@ public partial class UIArenaMatching : UIView
         m_BackBtn.onClick.AddListener(OnBackClick);
         m_Matchmaker = gameObject.AddComponent<ArenaMatchmaker>();
         m_Matchmaker.generateName = GenerateName;
-        m_Matchmaker.save = AppManager.Instance.SaveAppLocalData;
+        m_Matchmaker.save = App.SaveAppLocalData;
         m_Matchmaker.startBotMatch = OnOpponetFound;
         m_Matchmaker.startNetworkMatch = OnPlayerFound;
         m_Matchmaker.roomFilled = () => m_BackBtn.SetShown(false);
-        m_Matchmaker.network = AppManager.Instance.arenaNetworkController;
+        m_Matchmaker.network = App.arenaNetworkController;
         m_Matchmaker.entered = OnEntered;
     }
 
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.HideLobbyTop();
         ui.HideLobbyBottom();
     }
@@ -76,7 +76,7 @@ public partial class UIArenaMatching : UIView
 
     public void StartMatching(int arenaId)
     {
-        var app = AppManager.Instance;
+        var app = App;
         m_Arena = app.user.context.Tables.GetArena(arenaId);
         if (m_Arena is null || !m_Matchmaker!.StartSearch(app.user, m_Arena, IsOnline(app))) return;
         m_IsBotMode = false;
@@ -89,7 +89,7 @@ public partial class UIArenaMatching : UIView
     // the player's own equipment.
     public void StartTutorialMatching()
     {
-        var app = AppManager.Instance;
+        var app = App;
         var tables = app.user.context.Tables;
         m_Arena = tables.GetArena(TutorialArenaId);
         if (m_Arena is null) return;
@@ -106,12 +106,12 @@ public partial class UIArenaMatching : UIView
     {
         m_IsBotMode = true;
         m_Matchmaker?.Cancel();
-        UIManager.Instance.RemoveView(this);
+        Ui.RemoveView(this);
     }
 
     private void ShowSearch(bool canGoBack)
     {
-        var user = AppManager.Instance.user;
+        var user = App.user;
         var arena = m_Arena!;
         m_Pot.gameObject.SetActive(false);
         m_Pot.ShowArena(arena);
@@ -128,15 +128,15 @@ public partial class UIArenaMatching : UIView
     private IEnumerator CoTutorialOpponet(TBBotProfile? bot)
     {
         yield return new WaitForSeconds(TutorialSearchTime);
-        var context = AppManager.Instance.user.context;
+        var context = App.user.context;
         if (bot is null)
         {
-            Fletch.Engine.Logging.Log.Error("No tutorial opponent for arena " + AppManager.Instance.user.userInfo.arenaId);
-            UIManager.Instance.RemoveView(this);
+            Fletch.Engine.Logging.Log.Error("No tutorial opponent for arena " + App.user.userInfo.arenaId);
+            Ui.RemoveView(this);
             yield break;
         }
         var made = ArenaBotPlan.CreateOpponet(context, bot, m_Matchmaker!.random, GenerateName);
-        OnOpponetFound(m_Arena!.id, made.userInfo, -1, ArenaMatchmaker.EntryOf(AppManager.Instance.user, m_Arena, AppManager.Instance.SaveAppLocalData, OnEntered));
+        OnOpponetFound(m_Arena!.id, made.userInfo, -1, ArenaMatchmaker.EntryOf(App.user, m_Arena, App.SaveAppLocalData, OnEntered));
     }
 
     private string GenerateName() => AppManager.GenerateUserName(AppServices.Of(gameObject.engine).clock, m_Matchmaker!.random);
@@ -144,11 +144,11 @@ public partial class UIArenaMatching : UIView
     private void OnOpponetFound(int arenaId, UserInfo opponet, int botId, Action<bool> entry)
     {
         m_IsBotMode = true;
-        Found(opponet, ready => AppManager.Instance.CreateArenaGameBotController(arenaId, opponet, botId, ready), entry);
+        Found(opponet, ready => App.CreateArenaGameBotController(arenaId, opponet, botId, ready), entry);
     }
 
     private void OnPlayerFound(int arenaId, UserInfo opponet, Action<bool> entry) =>
-        Found(opponet, ready => AppManager.Instance.CreateArenaGameController(arenaId, ready), entry);
+        Found(opponet, ready => App.CreateArenaGameController(arenaId, ready), entry);
 
     private void Found(UserInfo opponet, Action<Action<bool>> start, Action<bool> entry)
     {
@@ -168,11 +168,11 @@ public partial class UIArenaMatching : UIView
         ArenaCoins.Fly(m_MePanel.transform, m_Pot.coin, layer, CoinsPerPanel);
         ArenaCoins.Fly(m_OpponetPanel.transform, m_Pot.coin, layer, CoinsPerPanel);
         yield return new WaitForSeconds(0.5f);
-        m_Pot.Count(0, 2 * arena.entranceFee, 0.6f, 0.5f, () => UIManager.Instance.PlayEffect("se_gold_up"));
+        m_Pot.Count(0, 2 * arena.entranceFee, 0.6f, 0.5f, () => Ui.PlayEffect("se_gold_up"));
         yield return new WaitForSeconds(1.5f);
         m_CanvasGroup.DOFade(0f, 0.5f);
         yield return new WaitForSeconds(0.5f);
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.ShowLoaidng(true, 0.1f, null);
         yield return new WaitForSeconds(0.1f);
         start(ready =>
@@ -188,7 +188,7 @@ public partial class UIArenaMatching : UIView
     // Paid: this screen gives way to the match, and its music starts.
     private void OnEntered()
     {
-        UIManager.Instance.RemoveView(this);
+        Ui.RemoveView(this);
         AppServices.Of(gameObject.engine).sound?.PlayBGM(MatchBGM, true);
     }
 }

@@ -21,8 +21,8 @@ public partial class UIArenaResult
         view.m_Title = Label("title", root, UIStyle.Banner, UIStyle.Gold, UIAnchor.Top, new Vector2(0f, -110f), new Vector2(680f, 110f), text: "");
         view.m_Title.outlineColor = UIStyle.Ink;
         view.m_Pot = ArenaPot.Build(root, new Vector2(0f, PotHeight));
-        view.m_MePanel = UIArenaUserPanel.Build("mePanel", root, new Vector2(-170f, -60f), Me).Panel;
-        view.m_OpponetPanel = UIArenaUserPanel.Build("opponetPanel", root, new Vector2(170f, -60f), Opponent).Panel;
+        view.m_MePanel = UIArenaUserPanel.Build(view, "mePanel", root, new Vector2(-170f, -60f), Me).Panel;
+        view.m_OpponetPanel = UIArenaUserPanel.Build(view, "opponetPanel", root, new Vector2(170f, -60f), Opponent).Panel;
         view.m_MeScore = Score("meScore", root, -170f);
         view.m_OpponetScore = Score("opponetScore", root, 170f);
         BuildChest(view, root);

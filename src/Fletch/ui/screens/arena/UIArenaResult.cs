@@ -64,7 +64,7 @@ public partial class UIArenaResult : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.HideLobbyTop();
         ui.HideLobbyBottom();
     }
@@ -72,7 +72,7 @@ public partial class UIArenaResult : UIView
     public override void HideView()
     {
         gameObject.SetActive(false);
-        if (AppManager.Instance.user.tutorial.curState == Tutorial.State.GameWin)
+        if (App.user.tutorial.curState == Tutorial.State.GameWin)
             UILobbyLinks.Of(gameObject.engine).setTutorialState(Tutorial.State.GameWinComplete, null);
     }
 
@@ -88,7 +88,7 @@ public partial class UIArenaResult : UIView
         m_ChestFull.SetActive(false);
         m_Pot.gameObject.SetActive(false);
         m_BackBtn.SetShown(false);
-        m_Arena = AppManager.Instance.user.context.Tables.GetArena(arenaId);
+        m_Arena = App.user.context.Tables.GetArena(arenaId);
         if (m_Arena is null)
         {
             Fletch.Engine.Logging.Log.Error("UIArenaResult: no arena " + arenaId + "; the match is not settled");
@@ -106,7 +106,7 @@ public partial class UIArenaResult : UIView
 
     private IEnumerator CoSettle(UserInfo me, UserInfo opponet, int meTotal, int opponetTotal, bool isForceWin)
     {
-        var app = AppManager.Instance;
+        var app = App;
         var user = app.user;
         var arena = m_Arena!;
         m_Pot.ShowArena(arena);
@@ -123,7 +123,7 @@ public partial class UIArenaResult : UIView
         m_Pot.SetValue(arena.prize);
         yield return new WaitForSeconds(1.7f);
 
-        var ui = UIManager.Instance;
+        var ui = Ui;
         if (result == MatchResult.Lose) ui.PlayEffect("se_fail");
         if (result == MatchResult.Win)
         {
@@ -178,11 +178,11 @@ public partial class UIArenaResult : UIView
     private void AwardChest(User user, TBArena arena)
     {
         var full = user.chestInventory.IsFull();
-        var app = AppManager.Instance;
+        var app = App;
         m_Chest = ArenaSettlement.AwardWinChest(user, user.context.Tables, arena.id, AppServices.Of(gameObject.engine).random ?? Fletch.Engine.Timing.GameRandom.Shared, app.SaveAppLocalData);
         if (m_Chest is null) return;
         m_ChestFull.SetActive(full);
-        m_ChestIcon.sprite = ResourceManager.Instance.GetSprite(m_Chest.resourceName);
+        m_ChestIcon.sprite = Resources.GetSprite(m_Chest.resourceName);
     }
 
     private void PayOut(MatchResult result)

@@ -43,9 +43,9 @@ public partial class UIArenaRooms : UIView
         m_BackBtn.onClick.AddListener(OnBackClick);
         m_PrevBtn.onClick.AddListener(() => ScrollTo(m_Page - 1));
         m_NextBtn.onClick.AddListener(() => ScrollTo(m_Page + 1));
-        foreach (var arena in AppManager.Instance.user.context.Tables.GetArenas().Values)
+        foreach (var arena in App.user.context.Tables.GetArenas().Values)
         {
-            var item = UIArenaRoomsItem.Build(m_Content, items.Count);
+            var item = UIArenaRoomsItem.Build(this, m_Content, items.Count);
             var index = items.Count + 1;
             item.enterBtn.onClick.AddListener(() => OnMapClick(index));
             items.Add(item);
@@ -56,14 +56,14 @@ public partial class UIArenaRooms : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
-        var user = AppManager.Instance.user;
+        var user = App.user;
         var i = 0;
         foreach (var arena in user.context.Tables.GetArenas().Values) items[i++].UpdateUI(arena, arena.id > user.userInfo.arenaId);
         m_Trophy.text = user.userInfo.trophy.ToString("N0", CultureInfo.InvariantCulture);
-        ResourceManager.Instance.RequestUserImage(m_UserImage, user.userInfo.image);
+        Resources.RequestUserImage(m_UserImage, user.userInfo.image);
         if (isNew) StartCoroutine(CoScrollToArena());
         if (user.tutorial.curState == Tutorial.State.GameWinComplete) PointAtLobbyTab(ui.lobbyBottom?.GetComponent<UILobbyBottom>());
     }
@@ -87,11 +87,11 @@ public partial class UIArenaRooms : UIView
     // Index counted from 1, in table order.
     public void OnMapClick(int index)
     {
-        var app = AppManager.Instance;
+        var app = App;
         var arenas = app.user.context.Tables.GetArenas().Values.ToList();
         if (index < 1 || index > arenas.Count) return;
         var arena = arenas[index - 1];
-        var ui = UIManager.Instance;
+        var ui = Ui;
         if (!ArenaSettlement.CanEnter(app.user, arena))
         {
             ui.ShowAlarmToast(UtilLocal.Get(NotEnoughCoinText));
@@ -103,7 +103,7 @@ public partial class UIArenaRooms : UIView
         else matching.StartMatching(arena.id);
     }
 
-    public void OnBackClick() => UIManager.Instance.RemoveView(this);
+    public void OnBackClick() => Ui.RemoveView(this);
 
     public void ScrollTo(int page)
     {
@@ -119,13 +119,13 @@ public partial class UIArenaRooms : UIView
     {
         ScrollTo(m_Page);
         yield return new WaitForSeconds(ScrollDelay);
-        var app = AppManager.Instance;
+        var app = App;
         var play = app.user.arenaPlay;
         var arenaId = play.isNewArena ? app.user.userInfo.arenaId : play.lastPlayArenaId;
         ScrollTo(items.FindIndex(item => item.arenaId == arenaId));
         if (!play.isNewArena) yield break;
         play.isNewArena = false;
         app.SaveAppLocalData();
-        UIManager.Instance.ShowBasicMidToast(UtilLocal.Get(NewArenaText));
+        Ui.ShowBasicMidToast(UtilLocal.Get(NewArenaText));
     }
 }

@@ -14,7 +14,7 @@ public partial class UIArenaRoomsItem
     private const float StatSpacing = 170f;
 
     // One arena's card on its own page of the rooms strip.
-    public static UIArenaRoomsItem Build(RectTransform content, int index)
+    public static UIArenaRoomsItem Build(UIView owner, RectTransform content, int index)
     {
         var page = UIBuild.Element("Arena" + (index + 1), content);
         page.anchorMin = UIAnchor.BottomLeft;
@@ -25,6 +25,7 @@ public partial class UIArenaRoomsItem
         var face = UIBuild.Panel("Card", page, CardSize);
         UIBuild.Place((RectTransform)face.parent!, UIAnchor.Centre, Vector2.Zero, CardSize);
         var item = page.gameObject.AddComponent<UIArenaRoomsItem>();
+        item.m_Owner = owner;
         item.m_Title = Label("title", face, UIStyle.ScreenTitle, UIStyle.Ink, UIAnchor.Top, new Vector2(0f, -50f), new Vector2(500f, 56f));
         item.m_GradeIcon = Picture("gradeIcon", face, "Grade_01", UIAnchor.Top, new Vector2(-120f, -106f), new Vector2(44f, 44f));
         item.m_Grade = Label("grade", face, UIStyle.Body, UIStyle.Ink.WithAlpha(0.7f), UIAnchor.Top, new Vector2(20f, -106f), new Vector2(240f, 36f), TextAnchor.MiddleLeft);

@@ -3,6 +3,7 @@ using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
+using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Arena;
 
@@ -11,6 +12,8 @@ namespace Fletch.UI.Screens.Arena;
 public partial class UIArenaRoomsItem : Behaviour
 {
     private int m_ArenaId = -1;
+    // The view that built it; its managers are read when used, once the view manager has handed them.
+    private UIView m_Owner = null!;
 
     private Text m_Title = null!;
     private Text m_Grade = null!;
@@ -41,8 +44,9 @@ public partial class UIArenaRoomsItem : Behaviour
         m_ArenaId = arena.id;
         m_Title.text = UtilLocal.Get(arena.name);
         m_Grade.text = UtilLocal.Get(arena.arenaString);
-        m_MapIcon.sprite = ResourceManager.Instance.GetSprite(arena.mapIcon);
-        m_GradeIcon.sprite = ResourceManager.Instance.GetSprite(arena.gradeIcon);
+        var resources = m_Owner.services.Resources;
+        m_MapIcon.sprite = resources.GetSprite(arena.mapIcon);
+        m_GradeIcon.sprite = resources.GetSprite(arena.gradeIcon);
         m_WindRange.text = UtilLocal.Get(LabelValue, UtilLocal.Get(5008), UtilLocal.Get(RangeText, Decimal(arena.windMin), Decimal(arena.windMax)));
         m_Distance.text = UtilLocal.Get(LabelValue, UtilLocal.Get(5009), UtilLocal.Get(Metres, UtilLocal.Number(arena.dist)));
         m_GetTrophy.text = "+" + Number(arena.getTrophy);
@@ -58,5 +62,5 @@ public partial class UIArenaRoomsItem : Behaviour
 
     private static string Number(int value) => UtilLocal.Number(value);
 
-    private static string Decimal(float value) => value.ToString("0.##", LocalManager.Instance.culture);
+    private string Decimal(float value) => value.ToString("0.##", m_Owner.services.Texts.culture);
 }

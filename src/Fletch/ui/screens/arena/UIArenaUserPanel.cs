@@ -22,6 +22,8 @@ public class UIArenaUserPanel : Behaviour
     private GameObject m_FeeRoot = null!;
     private GameObject m_TrophyRoot = null!;
     private GameObject m_CountryRoot = null!;
+    // The view that built it; its managers are read when used, once the view manager has handed them.
+    private UIView m_Owner = null!;
 
     public Image userImage => m_UserImage;
     public Text userName => m_UserName;
@@ -31,8 +33,9 @@ public class UIArenaUserPanel : Behaviour
     {
         m_UserName.text = info.userName;
         SetTrophy(shownTrophy);
-        m_Country.sprite = ResourceManager.Instance.GetFlag(info.country);
-        ResourceManager.Instance.RequestUserImage(m_UserImage, info.image);
+        var resources = m_Owner.services.Resources;
+        m_Country.sprite = resources.GetFlag(info.country);
+        resources.RequestUserImage(m_UserImage, info.image);
     }
 
     public void SetTrophy(long value) => m_Trophy.text = value.ToString("N0", CultureInfo.InvariantCulture);
@@ -56,11 +59,12 @@ public class UIArenaUserPanel : Behaviour
 
     // A dark card: the picture in a ring of the archer's colour, the flag, name and trophies under it, and the fee
     // it pays below. The picture's ring is returned so the matching screen can spin pictures inside it.
-    public static (UIArenaUserPanel Panel, RectTransform Ring) Build(string name, Transform parent, Vector2 position, Color color)
+    public static (UIArenaUserPanel Panel, RectTransform Ring) Build(UIView owner, string name, Transform parent, Vector2 position, Color color)
     {
         var face = UIBuild.Panel(name, parent, CardSize, dark: true);
         UIBuild.Place((RectTransform)face.parent!, UIAnchor.Centre, position, CardSize);
         var panel = face.gameObject.AddComponent<UIArenaUserPanel>();
+        panel.m_Owner = owner;
         var ring = UIBuild.Fill("Ring", face, color, UIStyle.Disc);
         ring.type = Image.Type.Simple;
         ring.raycastTarget = false;

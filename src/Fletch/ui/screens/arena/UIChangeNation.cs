@@ -31,14 +31,14 @@ public partial class UIChangeNation : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.HideLobbyTop();
         ui.HideLobbyBottom();
         if (!m_IsBuilt)
         {
             m_IsBuilt = true;
-            m_Country = AppManager.Instance.user.userInfo.country;
-            foreach (var flag in ResourceManager.Instance.CountrySprites) AddItem(flag);
+            m_Country = App.user.userInfo.country;
+            foreach (var flag in Resources.CountrySprites) AddItem(flag);
         }
         Refresh();
     }
@@ -53,13 +53,13 @@ public partial class UIChangeNation : UIView
 
     public void OnOkClick()
     {
-        var app = AppManager.Instance;
+        var app = App;
         app.user.userInfo.country = m_Country;
         app.SaveAppLocalData();
-        UIManager.Instance.RemoveView(this);
+        Ui.RemoveView(this);
     }
 
-    public void OnBackClick() => UIManager.Instance.RemoveView(this);
+    public void OnBackClick() => Ui.RemoveView(this);
 
     private void AddItem(Sprite flag)
     {

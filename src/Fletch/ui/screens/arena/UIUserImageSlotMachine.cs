@@ -28,6 +28,8 @@ public class UIUserImageSlotMachine : Behaviour
     private float m_Offset;
 
     private readonly List<Image> m_Panels = new();
+    // The view that built it; its managers are read when used, once the view manager has handed them.
+    private UIView m_Owner = null!;
 
     public bool isMatching => m_IsMatching;
     public IReadOnlyList<Image> panels => m_Panels;
@@ -44,7 +46,7 @@ public class UIUserImageSlotMachine : Behaviour
         m_IsStop = false;
         m_IsStopped = false;
         m_StopCallback = null;
-        var bots = ResourceManager.Instance.BotSpirtes;
+        var bots = m_Owner.services.Resources.BotSpirtes;
         for (var i = 0; i < m_Panels.Count && bots.Count > 0; i++) m_Panels[i].sprite = bots[i % bots.Count];
     }
 
@@ -52,7 +54,7 @@ public class UIUserImageSlotMachine : Behaviour
     {
         m_IsStop = true;
         m_StopCallback = stopCallback;
-        if (StopPanel < m_Panels.Count) ResourceManager.Instance.RequestUserImage(m_Panels[StopPanel], image);
+        if (StopPanel < m_Panels.Count) m_Owner.services.Resources.RequestUserImage(m_Panels[StopPanel], image);
     }
 
     protected override void Update()
@@ -94,11 +96,12 @@ public class UIUserImageSlotMachine : Behaviour
     }
 
     // The opponent's ring holds a masked column of pictures; the card's own picture is the reel's last panel.
-    public static UIUserImageSlotMachine Build(RectTransform ring, Image cardPicture)
+    public static UIUserImageSlotMachine Build(UIView owner, RectTransform ring, Image cardPicture)
     {
         var window = UIBuild.Element("scrollSnap", ring, typeof(RectMask2D));
         UIBuild.Place(window, UIAnchor.Centre, Vector2.Zero, new Vector2(PanelSize, PanelSize));
         var machine = window.gameObject.AddComponent<UIUserImageSlotMachine>();
+        machine.m_Owner = owner;
         for (var i = 0; i < StopPanel; i++)
             machine.m_Panels.Add(Picture("Panel" + i, window, "User_Default", UIAnchor.Centre, Vector2.Zero, new Vector2(PanelSize, PanelSize)));
         cardPicture.transform.SetParent(window, false);

@@ -20,6 +20,8 @@ public class UICompareItem : Behaviour
     private Image m_StatGauge = null!;
     private Text m_StatValue = null!;
     private Text m_StatUpgradeValue = null!;
+    // The view that built it; its managers are read when used, once the view manager has handed them.
+    private UIView m_Owner = null!;
 
     public UIItem itemUI => m_ItemUI;
     public Text itemName => m_ItemName;
@@ -33,14 +35,14 @@ public class UICompareItem : Behaviour
         m_ItemUI.Init(record.id);
         m_ItemName.text = UtilLocal.Get(record.nameId);
         m_StatName.text = GlobalData.GetStatTypeString(record.statsType);
-        m_StatValue.text = UIItemInventoryStat.Number(record.GetStat(level));
+        m_StatValue.text = UIItemInventoryStat.Number(record.GetStat(level), m_Owner.services.Texts.culture);
     }
 
     // "+" and what the next level adds; null hides it.
     public void ShowGain(TBItem? record, int level)
     {
         m_StatUpgradeValue.gameObject.SetActive(record is not null);
-        if (record is not null) m_StatUpgradeValue.text = "+" + UIItemInventoryStat.Number(record.GetStat(level + 1) - record.GetStat(level));
+        if (record is not null) m_StatUpgradeValue.text = "+" + UIItemInventoryStat.Number(record.GetStat(level + 1) - record.GetStat(level), m_Owner.services.Texts.culture);
     }
 
     public void ShowGauge(float amount)
@@ -50,13 +52,14 @@ public class UICompareItem : Behaviour
     }
 
     // The card on the left, name, stat name, gauge, value and gain on the right; `top` units under the face's top edge.
-    public static UICompareItem Build(RectTransform face, string name, float top, float width)
+    public static UICompareItem Build(UIView owner, RectTransform face, string name, float top, float width)
     {
         var side = UIBuild.Place(UIBuild.Element(name, face), UIAnchor.Top, new Vector2(0f, -top - Height / 2f), new Vector2(width, Height));
         var ui = side.gameObject.AddComponent<UICompareItem>();
+        ui.m_Owner = owner;
         // Only shows the item: a popup's card is no control.
         // The new-item dot belongs to the list, not to the popups.
-        var card = UIItem.Build(side, tappable: false, withBadge: false);
+        var card = UIItem.Build(owner, side, tappable: false, withBadge: false);
         UIBuild.Place((RectTransform)card.transform, UIAnchor.Left, new Vector2(UIItemBuild.CardSize.X / 2f + 8f, 0f), UIItemBuild.CardSize);
         ui.m_ItemUI = card;
         var textX = UIItemBuild.CardSize.X + 32f;

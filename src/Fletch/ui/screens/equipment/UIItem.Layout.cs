@@ -9,9 +9,9 @@ namespace Fletch.UI.Screens.Equipment;
 public partial class UIItem
 {
     // A card of the list (tappable, with the new-item dot) or of a popup (which only shows the item).
-    public static UIItem Build(Transform parent, bool tappable = true, bool withBadge = true)
+    public static UIItem Build(UIView owner, Transform parent, bool tappable = true, bool withBadge = true)
     {
-        var item = Card<UIItem>("UIItem", parent, UIItemBuild.CardSize, tappable);
+        var item = Card<UIItem>(owner, "UIItem", parent, UIItemBuild.CardSize, tappable);
         var face = item.transform;
         item.m_SelectedRoot = Band("Selected", face, UIStyle.Gold, UIStyle.Ink, out item.m_SelectedDesc);
         var lockRoot = UIBuild.Fill("Lock", face, UIStyle.PanelDark, UIStyle.PanelShape);

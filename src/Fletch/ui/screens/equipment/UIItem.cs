@@ -33,12 +33,12 @@ public partial class UIItem : UIItemCard
 
     public void UpdateUI()
     {
-        var record = TBManager.Instance.GetItem(m_ItemId);
+        var record = services.Tables.GetItem(m_ItemId);
         if (record is null) return;
         ShowRecord(record);
         m_SelectedRoot.SetActive(false);
         m_LockRoot.SetActive(false);
-        var inventory = AppManager.Instance.user.itemInventory;
+        var inventory = services.App.user.itemInventory;
         var item = inventory.GetItem(m_ItemId);
         if (item is null)
         {

@@ -10,12 +10,13 @@ public abstract partial class UIItemCard
 {
     // The common card: a quality frame with the icon, a level disc in the corner, the card gauge with the card count
     // along the bottom, the notice strip and the upgrade mark.
-    protected static T Card<T>(string name, Transform parent, Vector2 size, bool tappable) where T : UIItemCard, new()
+    protected static T Card<T>(UIView owner, string name, Transform parent, Vector2 size, bool tappable) where T : UIItemCard, new()
     {
         var root = UIBuild.Place(UIBuild.Element(name, parent), UIAnchor.TopLeft, Vector2.Zero, size);
-        var frame = UIItemFrame.Build(root, size, out var bg);
+        var frame = UIItemFrame.Build(owner, root, size, out var bg);
         var made = root.gameObject.AddComponent<T>();
         UIItemCard card = made;
+        card.m_Owner = owner;
         card.m_ItemFrame = frame;
         var icon = UIBuild.Fill("Icon", root, Color.white, null);
         icon.type = Image.Type.Simple;

@@ -1,9 +1,11 @@
 using System.Globalization;
+using Fletch.App;
 using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.Profile;
+using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Equipment;
 
@@ -21,6 +23,8 @@ public abstract partial class UIItemCard : Behaviour
     private GameObject m_NoticeRoot = null!;
     private Text m_Notice = null!;
     private UIItemFrame m_ItemFrame = null!;
+    // The view that built it; its managers are read when used, once the view manager has handed them.
+    private UIView m_Owner = null!;
 
     public Text itemLevel => m_ItemLevel;
     public GameObject itemLevelRoot => m_ItemLevelRoot;
@@ -30,10 +34,12 @@ public abstract partial class UIItemCard : Behaviour
     public GameObject noticeRoot => m_NoticeRoot;
     public Text notice => m_Notice;
 
+    protected GameServices services => m_Owner.services;
+
     protected void ShowRecord(TBItem record)
     {
         m_ItemFrame.UpdateUI(record.quality);
-        m_ItemIcon.sprite = ResourceManager.Instance.GetSprite(record.resource);
+        m_ItemIcon.sprite = services.Resources.GetSprite(record.resource);
     }
 
     // The owned item's numbers by how it is used; a slot keeps an arrow's level group and shows no notice.

@@ -18,10 +18,10 @@ public partial class UIItemComparePopup
     {
         var (root, face, popup) = Frame<UIItemComparePopup>("UIItemComparePopup", Size);
         var width = Size.X - 48f;
-        popup.m_SelectedUI = UICompareItem.Build(face, "Selected", 96f, width);
+        popup.m_SelectedUI = UICompareItem.Build(popup, face, "Selected", 96f, width);
         var divider = UIBuild.Fill("Divider", face, UIStyle.CreamOutline);
         UIBuild.Place(divider.rectTransform, UIAnchor.Top, new Vector2(0f, -96f - UICompareItem.Height - 16f), new Vector2(width, 3f));
-        popup.m_CompareUI = UICompareItem.Build(face, "Compare", 96f + UICompareItem.Height + 32f, width);
+        popup.m_CompareUI = UICompareItem.Build(popup, face, "Compare", 96f + UICompareItem.Height + 32f, width);
 
         var buttonY = 24f + ButtonSize.Y / 2f;
         var left = -ButtonSize.X / 2f - 12f;

@@ -43,8 +43,8 @@ public partial class UIItemComparePopup : UIItemPopup
         m_CompareItemId = compareItemId;
         m_GoOpenChest.SetActive(false);
         m_BuyOnlyArrow.SetActive(false);
-        var tables = TBManager.Instance;
-        var inventory = AppManager.Instance.user.itemInventory;
+        var tables = Tables;
+        var inventory = App.user.itemInventory;
         if (tables.GetItem(selectedItemId) is { } selected && inventory.GetItem(selectedItemId) is { } equipped)
         {
             m_SelectedUI.ShowItem(selected, equipped.level);
@@ -58,15 +58,15 @@ public partial class UIItemComparePopup : UIItemPopup
 
     public void OnSelectClick()
     {
-        var app = AppManager.Instance;
+        var app = App;
         app.user.itemInventory.EquipItem(m_CompareItemId);
         app.SaveAppLocalData();
-        UIManager.Instance.RemoveView(this);
+        Ui.RemoveView(this);
     }
 
     public void OnUpgradeClick()
     {
-        if (!UIItemTrade.Upgrade(m_CompareItemId)) return;
+        if (!UIItemTrade.Upgrade(services, m_CompareItemId)) return;
         Open(m_SelectedItemId, m_CompareItemId);
         Reopened();
     }
@@ -74,16 +74,16 @@ public partial class UIItemComparePopup : UIItemPopup
     // An unowned arrow gets its empty entry first, whatever the purchase then does.
     public void OnBuyArrowClick()
     {
-        var inventory = AppManager.Instance.user.itemInventory;
+        var inventory = App.user.itemInventory;
         if (inventory.GetItem(m_CompareItemId) is null) inventory.AddItem(m_CompareItemId, 0);
-        UIItemTrade.BuyArrow(m_CompareItemId, () =>
+        UIItemTrade.BuyArrow(services, m_CompareItemId, () =>
         {
             Open(m_SelectedItemId, m_CompareItemId);
             Reopened();
         });
     }
 
-    public void OnGoOpenChestClick() => UIManager.Instance.lobbyBottom?.GetComponent<UILobbyBottom>()?.ShowShop();
+    public void OnGoOpenChestClick() => Ui.lobbyBottom?.GetComponent<UILobbyBottom>()?.ShowShop();
 
     private void ShowOwned(TBItem record, int level, bool upgrade)
     {

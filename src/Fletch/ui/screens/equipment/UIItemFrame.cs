@@ -14,10 +14,12 @@ public class UIItemFrame : Behaviour
     private Image m_Bg = null!;
     private Image m_Gauge = null!;
     private Image m_BgLevel = null!;
+    // The view that built it; its managers are read when used, once the view manager has handed them.
+    private UIView m_Owner = null!;
 
     public void UpdateUI(ItemQuality quality)
     {
-        var colors = ResourceManager.Instance.itemColor;
+        var colors = m_Owner.services.Resources.itemColor;
         m_Top.sprite = colors.GetTop(quality);
         m_Bg.sprite = colors.GetBg(quality);
         m_Gauge.sprite = colors.GetGauge(quality);
@@ -25,9 +27,10 @@ public class UIItemFrame : Behaviour
     }
 
     // The card's background and its top strip; the card's face is the returned background.
-    public static UIItemFrame Build(RectTransform root, Vector2 size, out Image bg)
+    public static UIItemFrame Build(UIView owner, RectTransform root, Vector2 size, out Image bg)
     {
         var frame = root.gameObject.AddComponent<UIItemFrame>();
+        frame.m_Owner = owner;
         bg = UIBuild.Fill("Bg", root, Color.white, null);
         UIBuild.Stretch(bg.rectTransform);
         bg.type = Image.Type.Sliced;

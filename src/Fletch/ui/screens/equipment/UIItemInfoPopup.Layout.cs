@@ -12,7 +12,7 @@ public partial class UIItemInfoPopup
     public static GameObject Build()
     {
         var (root, face, popup) = Frame<UIItemInfoPopup>("UIItemInfoPopup", Size);
-        popup.m_Info = UICompareItem.Build(face, "Item", 96f, Size.X - 48f);
+        popup.m_Info = UICompareItem.Build(popup, face, "Item", 96f, Size.X - 48f);
         var buttonY = 24f + ButtonSize.Y / 2f;
         var upgrade = PriceButton("Upgrade", face, new Vector2(0f, buttonY));
         UILocalText.Attach(upgrade.Label, UIItemComparePopup.UpgradeText);

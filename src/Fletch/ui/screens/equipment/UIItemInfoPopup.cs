@@ -29,11 +29,11 @@ public partial class UIItemInfoPopup : UIItemPopup
     public void Open(int itemId)
     {
         m_ItemId = itemId;
-        var record = TBManager.Instance.GetItem(itemId);
+        var record = Tables.GetItem(itemId);
         m_BuyOnlyArrowBtn.SetActive(false);
         if (record is null) return;
         m_Info.itemUI.Init(itemId);
-        var item = AppManager.Instance.user.itemInventory.GetItem(itemId);
+        var item = App.user.itemInventory.GetItem(itemId);
         if (item is null) return;
         m_Info.ShowItem(record, item.level);
         var upgrade = item.IsUpgrade();
@@ -47,12 +47,12 @@ public partial class UIItemInfoPopup : UIItemPopup
 
     public void OnUpgradeClick()
     {
-        if (!UIItemTrade.Upgrade(m_ItemId)) return;
+        if (!UIItemTrade.Upgrade(services, m_ItemId)) return;
         Open(m_ItemId);
         Reopened();
     }
 
-    public void OnBuyArrow() => UIItemTrade.BuyArrow(m_ItemId, () =>
+    public void OnBuyArrow() => UIItemTrade.BuyArrow(services, m_ItemId, () =>
     {
         Open(m_ItemId);
         Reopened();

@@ -24,11 +24,11 @@ public partial class UIItemInventory
         UIBuild.Stretch(backdrop.rectTransform);
         var screen = root.gameObject.AddComponent<UIItemInventory>();
         screen.SetTemplate(UIView.ViewRenderOption.Opaque);
-        screen.m_ItemPrefab = UIItem.Build(root);
+        screen.m_ItemPrefab = UIItem.Build(screen, root);
         screen.m_ItemPrefab.gameObject.SetActive(false);
         Slots(root, screen);
         var statsTop = SlotsTop + UIItemBuild.CardSize.Y + UIStyle.Padding;
-        screen.m_ItemInventoryStat = UIItemInventoryStat.Build(root, statsTop, StatsHeight);
+        screen.m_ItemInventoryStat = UIItemInventoryStat.Build(screen, root, statsTop, StatsHeight);
         List(root, screen, statsTop + StatsHeight + UIStyle.Padding);
         var models = UIBuild.Element("Models", root);
         screen.m_BowParent = UIBuild.Element("Bow", models);
@@ -41,7 +41,7 @@ public partial class UIItemInventory
         for (var i = 0; i < GroupTypes.Length; i++)
         {
             var x = (i - 1.5f) * (UIItemBuild.CardSize.X + UIItemBuild.CardGap);
-            screen.m_ItemSlots.Add(UIItemSlot.Build(root, new Vector2(x, -SlotsTop - UIItemBuild.CardSize.Y / 2f)));
+            screen.m_ItemSlots.Add(UIItemSlot.Build(screen, root, new Vector2(x, -SlotsTop - UIItemBuild.CardSize.Y / 2f)));
         }
     }
 

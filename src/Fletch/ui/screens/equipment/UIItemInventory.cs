@@ -50,7 +50,7 @@ public partial class UIItemInventory : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
         ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateUI(false);
@@ -66,20 +66,20 @@ public partial class UIItemInventory : UIView
     // Leaving the screen: what was new has been seen.
     public override void RemoveView()
     {
-        AppManager.Instance.ResetItemLog();
+        App.ResetItemLog();
         base.RemoveView();
     }
 
     public void OnItemClick(int itemId)
     {
-        var inventory = AppManager.Instance.user.itemInventory;
-        var ui = UIManager.Instance;
+        var inventory = App.user.itemInventory;
+        var ui = Ui;
         if (inventory.IsEquip(itemId))
         {
             (ui.PushView(typeof(UIItemInfoPopup)) as UIItemInfoPopup)?.Open(itemId);
             return;
         }
-        var record = TBManager.Instance.GetItem(itemId);
+        var record = Tables.GetItem(itemId);
         var equipped = record is null ? null : inventory.GetEquippedItem(record.itemType);
         (ui.PushView(typeof(UIItemComparePopup)) as UIItemComparePopup)?.Open(equipped?.id ?? -1, itemId);
     }
@@ -93,17 +93,17 @@ public partial class UIItemInventory : UIView
     public void OnSlotArrowClick() => MoveGroup(ArrowIndex);
 
     // The equipped bow with its scope, and the equipped arrow, shown on their anchors.
-    public void UpdateModel() => UIItemModel.Show(m_BowParent, m_ArrowParent, AppManager.Instance.user.itemInventory);
+    public void UpdateModel() => UIItemModel.Show(m_BowParent, m_ArrowParent, App.user.itemInventory);
 
     private void FillList()
     {
-        var inventory = AppManager.Instance.user.itemInventory;
+        var inventory = App.user.itemInventory;
         foreach (var (type, slot) in inventory.itemSlots)
         {
             var index = SlotIndex(type);
             if (index >= 0 && index < m_ItemSlots.Count) m_ItemSlots[index].Init(slot);
         }
-        foreach (var record in TBManager.Instance.GetItems().Values)
+        foreach (var record in Tables.GetItems().Values)
         {
             var index = SlotIndex(record.itemType);
             if (index < 0 || index >= m_ItemTypes.Count) continue;
@@ -130,7 +130,7 @@ public partial class UIItemInventory : UIView
         if (m_ItemTypes[index].transform.GetSiblingIndex() == m_ItemTypeOrder.GetSiblingIndex() + 1 && ScrolledToTarget()
             && index < m_ItemSlots.Count && m_ItemSlots[index].itemSlot is { itemId: not Fletch.Profile.ItemSlot.NoEquip } equipped)
         {
-            (UIManager.Instance.PushView(typeof(UIItemInfoPopup)) as UIItemInfoPopup)?.Open(equipped.itemId);
+            (Ui.PushView(typeof(UIItemInfoPopup)) as UIItemInfoPopup)?.Open(equipped.itemId);
             return;
         }
         m_ItemTypes[index].transform.SetSiblingIndex(m_ItemTypeOrder.GetSiblingIndex() + 1);

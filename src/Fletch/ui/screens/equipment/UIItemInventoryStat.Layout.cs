@@ -15,11 +15,12 @@ public partial class UIItemInventoryStat
     private const float RowHeight = 32f, RowSpacing = 8f;
 
     // The stats panel: a gauge row for stability, stamina and zoom, and the wind resistance number.
-    public static UIItemInventoryStat Build(RectTransform parent, float top, float height)
+    public static UIItemInventoryStat Build(UIView owner, RectTransform parent, float top, float height)
     {
         var face = UIBuild.Panel("Stats", parent, new Vector2(Width, height), dark: true);
         UIBuild.Place((RectTransform)face.parent!, UIAnchor.Top, new Vector2(0f, -top - height / 2f), new Vector2(Width, height));
         var stat = face.gameObject.AddComponent<UIItemInventoryStat>();
+        stat.m_Owner = owner;
         (stat.m_StabilityGauge, stat.m_StabilityValue) = Row(face, 0, StatType.Stability);
         (stat.m_StaminaGauge, stat.m_StaminaValue) = Row(face, 1, StatType.Stamina);
         (stat.m_ZoomGauge, stat.m_ZoomValue) = Row(face, 2, StatType.Zoom);

@@ -4,12 +4,15 @@ using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.Assets;
+using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Equipment;
 
 // The summed stats of everything equipped.
 public partial class UIItemInventoryStat : Behaviour
 {
+    // The view that built it; its managers are read when used, once the view manager has handed them.
+    private UIView m_Owner = null!;
     private Image m_StabilityGauge = null!;
     private Text m_StabilityValue = null!;
     private Image m_StaminaGauge = null!;
@@ -25,20 +28,22 @@ public partial class UIItemInventoryStat : Behaviour
 
     public void UpdateUI()
     {
-        var inventory = AppManager.Instance.user.itemInventory;
-        var tables = TBManager.Instance;
-        Show(m_StabilityGauge, m_StabilityValue, inventory.GetTotalStability(), tables.GetCommon(CommonId.StabilityMax));
-        Show(m_StaminaGauge, m_StaminaValue, inventory.GetTotalStamina(), tables.GetCommon(CommonId.StaminaMax));
-        Show(m_ZoomGauge, m_ZoomValue, inventory.GetTotalZoom(), tables.GetCommon(CommonId.ZoomMax));
+        var services = m_Owner.services;
+        var inventory = services.App.user.itemInventory;
+        var tables = services.Tables;
+        var culture = services.Texts.culture;
+        Show(m_StabilityGauge, m_StabilityValue, inventory.GetTotalStability(), tables.GetCommon(CommonId.StabilityMax), culture);
+        Show(m_StaminaGauge, m_StaminaValue, inventory.GetTotalStamina(), tables.GetCommon(CommonId.StaminaMax), culture);
+        Show(m_ZoomGauge, m_ZoomValue, inventory.GetTotalZoom(), tables.GetCommon(CommonId.ZoomMax), culture);
         var wind = inventory.GetTotalWindResist();
-        m_WindResistValue.text = wind > 0f ? "-" + Number(wind) : "0";
+        m_WindResistValue.text = wind > 0f ? "-" + Number(wind, culture) : "0";
     }
 
-    public static string Number(float value) => value.ToString("0.##", LocalManager.Instance.culture);
+    public static string Number(float value, CultureInfo culture) => value.ToString("0.##", culture);
 
-    private static void Show(Image gauge, Text value, float total, float max)
+    private static void Show(Image gauge, Text value, float total, float max, CultureInfo culture)
     {
-        value.text = Number(total);
+        value.text = Number(total, culture);
         gauge.fillAmount = max > 0f ? total / max : 0f;
     }
 }

@@ -25,7 +25,7 @@ public abstract partial class UIItemPopup : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.ShowLobbyTop();
         ui.HideLobbyBottom();
         m_TopMini.UpdateUI(!isNew);
@@ -33,7 +33,7 @@ public abstract partial class UIItemPopup : UIView
 
     public override void HideView() => gameObject.SetActive(false);
 
-    public void OnCancelClick() => UIManager.Instance.RemoveView(this);
+    public void OnCancelClick() => Ui.RemoveView(this);
 
     protected static void Wire(GameObject? root, Action click) => UILobbyBuild.Wire(root?.GetComponentInChildren<Button>(), click);
 

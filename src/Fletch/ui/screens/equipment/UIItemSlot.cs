@@ -23,7 +23,7 @@ public partial class UIItemSlot : UIItemCard
     public void UpdateUI()
     {
         if (m_ItemSlot is null) return;
-        var item = AppManager.Instance.user.itemInventory.GetItem(m_ItemSlot.itemId);
+        var item = services.App.user.itemInventory.GetItem(m_ItemSlot.itemId);
         var record = item?.GetTable();
         if (item is null || record is null) return;
         ShowRecord(record);

@@ -24,18 +24,18 @@ public static class UIItemTrade
     public static string BuyArrowLabel() => UtilLocal.Get(BuyArrowCountText, BuyArrowQuantity);
 
     // The owned item pays its level's coins, then takes its cards and rises one level.
-    public static bool Upgrade(int itemId)
+    public static bool Upgrade(GameServices services, int itemId)
     {
-        var app = AppManager.Instance;
+        var app = services.App;
         var level = app.user.itemInventory.GetItem(itemId)?.level ?? 0;
         switch (EquipmentTrade.Upgrade(app.user, itemId, app.SaveAppLocalData))
         {
             case TradeResult.Done:
-                TopBar()?.UpdateShake();
+                TopBar(services)?.UpdateShake();
                 UtilAnalytics.UpgradeItem(itemId, level);
                 return true;
             case TradeResult.NoCoins:
-                RefuseCoins();
+                RefuseCoins(services);
                 return false;
             default:
                 return false;
@@ -43,17 +43,17 @@ public static class UIItemTrade
     }
 
     // A pack of arrows costs its coins and a watched rewarded video; done is called after a purchase.
-    public static void BuyArrow(int itemId, Action done)
+    public static void BuyArrow(GameServices services, int itemId, Action done)
     {
-        var app = AppManager.Instance;
+        var app = services.App;
         if (app.user.context.Tables.GetItem(itemId) is not { } record) return;
         if (!EquipmentTrade.CanAffordArrowPack(app.user, record))
         {
-            RefuseCoins();
+            RefuseCoins(services);
             return;
         }
-        var ads = AdsManager.Instance;
-        var ui = UIManager.Instance;
+        var ads = services.Ads;
+        var ui = services.Ui;
         if (!ads.IsRewardVideoLoaded())
         {
             ui.ShowAdRewardError(ads.GetRewardError());
@@ -72,11 +72,11 @@ public static class UIItemTrade
         }, BuyArrowPlacement);
     }
 
-    private static void RefuseCoins()
+    private static void RefuseCoins(GameServices services)
     {
-        UIManager.Instance.ShowBasicToast(UtilLocal.Get(NotEnoughCoinText));
-        UIManager.Instance.PushView(typeof(Shop.UIGetCoinPopup));
+        services.Ui.ShowBasicToast(UtilLocal.Get(NotEnoughCoinText));
+        services.Ui.PushView(typeof(Shop.UIGetCoinPopup));
     }
 
-    private static UILobbyTop? TopBar() => UIManager.Instance.lobbyTop?.GetComponent<UILobbyTop>();
+    private static UILobbyTop? TopBar(GameServices services) => services.Ui.lobbyTop?.GetComponent<UILobbyTop>();
 }

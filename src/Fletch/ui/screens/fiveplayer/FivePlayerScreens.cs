@@ -8,10 +8,10 @@ namespace Fletch.UI.Screens.Fiveplayer;
 public static class FivePlayerScreens
 {
     // Curtain in, the match dropped, and once the empty scene is up the lobby with the rooms on top; curtain out.
-    public static void LeaveToRooms(float fade)
+    public static void LeaveToRooms(GameServices services, float fade)
     {
-        var ui = UIManager.Instance;
-        ui.ShowLoaidng(true, fade, () => AppManager.Instance.DestoryGame(() =>
+        var ui = services.Ui;
+        ui.ShowLoaidng(true, fade, () => services.App.DestoryGame(() =>
         {
             ui.RemoveAll();
             ui.PushView(typeof(UILobby));

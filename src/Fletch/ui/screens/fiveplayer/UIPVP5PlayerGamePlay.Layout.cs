@@ -35,7 +35,7 @@ public partial class UIPVP5PlayerGamePlay
         BuildHeader(view, root);
         BuildScore(view, root);
         BuildArrows(view, root);
-        for (var i = 0; i < 5; i++) view.players.Add(UIPVP5PlayerGamePlayer.Build(root, new Vector2(16f, PanelTop - i * PanelStep)));
+        for (var i = 0; i < 5; i++) view.players.Add(UIPVP5PlayerGamePlayer.Build(view, root, new Vector2(16f, PanelTop - i * PanelStep)));
         var cancel = Button("CancelBtn", root, TopLeft, new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);
         cancel.Label.text = UIStyle.PauseMark;
         view.m_CancelBtn = cancel.Button;

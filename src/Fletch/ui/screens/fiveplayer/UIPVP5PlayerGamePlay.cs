@@ -138,5 +138,5 @@ public partial class UIPVP5PlayerGamePlay : UIView
     // Leaving asks first; the play is already spent and nothing is paid. Cancel needs an answer of its own: a popup
     // closed without one answers OK.
     public void OnBackClick() =>
-        Ui.ShowBasicPopup(() => FivePlayerScreens.LeaveToRooms(LoadingFade), () => { }, UtilLocal.Get(1001), UtilLocal.Get(1015), UtilLocal.Get(1016));
+        Ui.ShowBasicPopup(() => FivePlayerScreens.LeaveToRooms(services, LoadingFade), () => { }, UtilLocal.Get(1001), UtilLocal.Get(1015), UtilLocal.Get(1016));
 }

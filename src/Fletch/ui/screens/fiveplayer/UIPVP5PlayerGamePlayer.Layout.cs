@@ -12,12 +12,13 @@ public partial class UIPVP5PlayerGamePlayer
     public const float BadgeSize = 64f;
 
     // A panel left-anchored at the given height: the plates first, the badges over their left ends, the flag last.
-    public static UIPVP5PlayerGamePlayer Build(Transform parent, Vector2 position)
+    public static UIPVP5PlayerGamePlayer Build(UIView owner, Transform parent, Vector2 position)
     {
         var root = UIBuild.Place(UIBuild.Element("UIPVP5PlayerGamePlayer", parent), UIAnchor.TopLeft, position,
             new Vector2(WideWidth + BadgeSize / 2f, BadgeSize));
         root.pivot = UIAnchor.Left;
         var panel = root.gameObject.AddComponent<UIPVP5PlayerGamePlayer>();
+        panel.m_Owner = owner;
         var at = new Vector2(BadgeSize / 2f, 0f);
         var size = new Vector2(WideWidth, Height);
         panel.m_RankingBg1 = UIPVP5PlayerRankBg.Build("rankingBg1", root, UIStyle.Gold.WithAlpha(0.92f), at, size, UIStyle.Caption);

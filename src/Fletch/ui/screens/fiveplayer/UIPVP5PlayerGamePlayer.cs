@@ -4,6 +4,7 @@ using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
+using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Fiveplayer;
 
@@ -28,6 +29,8 @@ public partial class UIPVP5PlayerGamePlayer : Behaviour
     private Image m_Country = null!;
     private UIPVP5PlayerRankBg? m_ActiveBg;
     private string m_UserName = "";
+    // The view that built it; its managers are read when used, once the view manager has handed them.
+    private UIView m_Owner = null!;
 
     public UIPVP5PlayerRankBg? activeBg => m_ActiveBg;
     public IEnumerable<UIPVP5PlayerRankBg> backgrounds => [m_RankingBg1, m_RankingBg2, m_RankingBg3, m_RankingBgNo, m_RankingBgMe];
@@ -40,7 +43,7 @@ public partial class UIPVP5PlayerGamePlayer : Behaviour
         if (BadgeOf(rank) is { } shown)
         {
             shown.gameObject.SetActive(true);
-            LoadPortrait(shown.userImage, userImage, isMe);
+            LoadPortrait(m_Owner.services.Resources, shown.userImage, userImage, isMe);
         }
         m_UserName = userName;
         var active = BackgroundOf(rank, isMe);
@@ -48,7 +51,7 @@ public partial class UIPVP5PlayerGamePlayer : Behaviour
         active.gameObject.SetActive(true);
         ShowName(WideNameLength);
         active.score.text = score.ToString(CultureInfo.InvariantCulture);
-        m_Country.sprite = ResourceManager.Instance.GetFlag(country);
+        m_Country.sprite = m_Owner.services.Resources.GetFlag(country);
     }
 
     public void UpdateScoreInPlay(int score) => WriteScore(score, PlayOrange);
@@ -118,9 +121,8 @@ public partial class UIPVP5PlayerGamePlayer : Behaviour
             .SetEase(Ease.InOutBack).SetTarget(plate);
     }
 
-    internal static void LoadPortrait(Image portrait, string userImage, bool isMe)
+    internal static void LoadPortrait(ResourceManager resources, Image portrait, string userImage, bool isMe)
     {
-        var resources = ResourceManager.Instance;
         if (isMe) resources.RequestUserImage(portrait, userImage);
         // A bot's picture by its name in the art catalogue; an unknown one shows the default portrait.
         else portrait.sprite = Fletch.Assets.Art.ArtCatalog.Find(userImage) is { } art ? ArtSprites.Of(art) : resources.GetSpriteUserDefault();

@@ -27,7 +27,7 @@ public partial class UIPVP5PlayerGameResult
         var card = UIBuild.Panel("Card", root, new Vector2(Width + 64f, RowStep * 5 + 48f));
         ((RectTransform)card.parent!).anchoredPosition = new Vector2(0f, 90f);
         var rows = UIStack.Column(UIAnchor.Top, -20f, RowStep - RowHeight);
-        for (var i = 0; i < 5; i++) view.resultPlayers.Add(UIPVP5PlayerGameResultPlayer.Build(rows.Place(UIBuild.Element("Row" + i, card), new Vector2(Width, RowHeight))));
+        for (var i = 0; i < 5; i++) view.resultPlayers.Add(UIPVP5PlayerGameResultPlayer.Build(view, rows.Place(UIBuild.Element("Row" + i, card), new Vector2(Width, RowHeight))));
         BuildReward(view, root);
         view.m_Ad2xBtn = Captioned(Button("ad2xBtn", root, UIAnchor.Bottom, new Vector2(0f, 210f), new Vector2(420f, 100f), primary: true), 13053);
         view.m_NoThanksBtn = Captioned(Button("noThanksBtn", root, UIAnchor.Bottom, new Vector2(0f, 90f), new Vector2(300f, 88f), primary: false), 13066);

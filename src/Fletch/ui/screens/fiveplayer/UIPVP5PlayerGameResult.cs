@@ -143,7 +143,7 @@ public partial class UIPVP5PlayerGameResult : UIView
         GoLobby();
     }
 
-    private void GoLobby() => FivePlayerScreens.LeaveToRooms(LoadingFade);
+    private void GoLobby() => FivePlayerScreens.LeaveToRooms(services, LoadingFade);
 
     private void HideButtons()
     {

@@ -14,10 +14,11 @@ public partial class UIPVP5PlayerGameResultPlayer
 
     // A row filling `row`: the plates (another's and the player's), the five badges over their left end, the flag
     // under the badge and the coins at the right end.
-    public static UIPVP5PlayerGameResultPlayer Build(RectTransform row)
+    public static UIPVP5PlayerGameResultPlayer Build(UIView owner, RectTransform row)
     {
         var height = row.sizeDelta.Y;
         var result = row.gameObject.AddComponent<UIPVP5PlayerGameResultPlayer>();
+        result.m_Owner = owner;
         var at = new Vector2(height / 2f, 0f);
         var size = new Vector2(row.sizeDelta.X - height / 2f, height - 12f);
         result.m_RankingBgOther = UIPVP5PlayerRankBg.Build("rankingBgOther", row, Others, at, size, UIStyle.Body);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
+using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Fiveplayer;
 
@@ -15,6 +16,8 @@ public partial class UIPVP5PlayerGameResultPlayer : Behaviour
     private Text m_RewardValue = null!;
     private Image m_Country = null!;
     private UIPVP5PlayerRankBg? m_ActiveBg;
+    // The view that built it; its managers are read when used, once the view manager has handed them.
+    private UIView m_Owner = null!;
 
     public UIPVP5PlayerRankBg? activeBg => m_ActiveBg;
     public UIPVP5PlayerRankBg rankingBgMe => m_RankingBgMe;
@@ -30,7 +33,7 @@ public partial class UIPVP5PlayerGameResultPlayer : Behaviour
         if (BadgeOf(rank) is { } shown)
         {
             shown.gameObject.SetActive(true);
-            UIPVP5PlayerGamePlayer.LoadPortrait(shown.userImage, userImage, isMe);
+            UIPVP5PlayerGamePlayer.LoadPortrait(m_Owner.services.Resources, shown.userImage, userImage, isMe);
         }
         var active = isMe ? m_RankingBgMe : m_RankingBgOther;
         m_ActiveBg = active;
@@ -38,7 +41,7 @@ public partial class UIPVP5PlayerGameResultPlayer : Behaviour
         active.userName.text = userName;
         active.score.text = score.ToString(CultureInfo.InvariantCulture);
         m_RewardRoot.SetActive(rank < 4);
-        m_Country.sprite = ResourceManager.Instance.GetFlag(country);
+        m_Country.sprite = m_Owner.services.Resources.GetFlag(country);
     }
 
     public void ShowReward(int reward) => m_RewardValue.text = UtilLocal.Number(reward);

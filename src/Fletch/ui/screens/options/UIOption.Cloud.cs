@@ -26,8 +26,6 @@ public partial class UIOption
     public Button saveDataBtn => m_SaveDataBtn;
     public Button loadDataBtn => m_LoadDataBtn;
 
-    private static UIManager ui => UIManager.Instance;
-
     private static GamesServiceManager games => GamesServiceManager.Instance;
 
     private void InitServiceButtons()
@@ -39,7 +37,7 @@ public partial class UIOption
         UILobbyBuild.Wire(m_LoadDataBtn, OnLoadDataClick);
     }
 
-    private void ShowServiceButtons() => m_SignInBtn.SetShown(!AppManager.Instance.user.pluginInfo.isGamesServiceLogin);
+    private void ShowServiceButtons() => m_SignInBtn.SetShown(!App.user.pluginInfo.isGamesServiceLogin);
 
     public void OnPrivacyClick() => OpenPage(ServiceLinks.privacy);
 
@@ -48,19 +46,19 @@ public partial class UIOption
     public void OnSignInClick()
     {
         if (!Online()) return;
-        ui.ShowIndicator(true);
+        Ui.ShowIndicator(true);
         games.Login(success =>
         {
             if (success) ApplyAccount();
-            ui.HideIndicator();
-            if (!success) ui.ShowBasicToast(UtilLocal.Get(SignInFailedText));
+            Ui.HideIndicator();
+            if (!success) Ui.ShowBasicToast(UtilLocal.Get(SignInFailedText));
         });
     }
 
     public void OnSaveDataClick()
     {
         if (!Online()) return;
-        ui.ShowBasicPopup(() => SignedIn(SaveToCloud), () => { }, UtilLocal.Get(SaveQuestionText), null, null);
+        Ui.ShowBasicPopup(() => SignedIn(SaveToCloud), () => { }, UtilLocal.Get(SaveQuestionText), null, null);
     }
 
     public void OnLoadDataClick()
@@ -69,43 +67,43 @@ public partial class UIOption
         SignedIn(LoadFromCloud);
     }
 
-    private static void SaveToCloud()
+    private void SaveToCloud()
     {
-        var app = AppManager.Instance;
-        ui.ShowIndicator(true);
+        var app = App;
+        Ui.ShowIndicator(true);
         games.SaveGame(app.GetUserData(), app.user.history.GetTotalPlayedTime(), success =>
         {
-            ui.ShowBasicToast(UtilLocal.Get(success ? SavedText : SaveFailedText));
-            ui.HideIndicator();
+            Ui.ShowBasicToast(UtilLocal.Get(success ? SavedText : SaveFailedText));
+            Ui.HideIndicator();
         });
     }
 
-    private static void LoadFromCloud()
+    private void LoadFromCloud()
     {
-        ui.ShowIndicator(true);
+        Ui.ShowIndicator(true);
         games.LoadGame((success, description, data) =>
         {
-            ui.HideIndicator();
+            Ui.HideIndicator();
             if (!success || string.IsNullOrEmpty(data))
             {
-                ui.ShowBasicToast(UtilLocal.Get(NoCloudDataText));
+                Ui.ShowBasicToast(UtilLocal.Get(NoCloudDataText));
                 return;
             }
-            ui.ShowBasicPopup(() => Replace(data), () => { }, UtilLocal.Get(LoadQuestionText, description ?? ""), null, null);
+            Ui.ShowBasicPopup(() => Replace(data), () => { }, UtilLocal.Get(LoadQuestionText, description ?? ""), null, null);
         });
     }
 
     // A copy that is not a readable profile of this game changes nothing, and says so.
-    private static void Replace(string data)
+    private void Replace(string data)
     {
-        var app = AppManager.Instance;
+        var app = App;
         if (!app.SetUserData(data))
         {
-            ui.ShowBasicToast(UtilLocal.Get(UnreadableCloudText));
+            Ui.ShowBasicToast(UtilLocal.Get(UnreadableCloudText));
             return;
         }
-        ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateShake();
-        ui.ShowBasicToast(UtilLocal.Get(LoadedText));
+        Ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateShake();
+        Ui.ShowBasicToast(UtilLocal.Get(LoadedText));
     }
 
     // Runs `then` signed in: at once when already, else after a sign-in (which fails with its toast).
@@ -116,7 +114,7 @@ public partial class UIOption
             then();
             return;
         }
-        ui.ShowIndicator(true);
+        Ui.ShowIndicator(true);
         games.Login(success =>
         {
             if (success)
@@ -125,29 +123,29 @@ public partial class UIOption
                 then();
                 return;
             }
-            ui.HideIndicator();
-            ui.ShowBasicToast(UtilLocal.Get(SignInFailedText));
+            Ui.HideIndicator();
+            Ui.ShowBasicToast(UtilLocal.Get(SignInFailedText));
         });
     }
 
     private void ApplyAccount()
     {
-        var app = AppManager.Instance;
+        var app = App;
         GamesServiceManager.ApplyAccount(app.user, games);
         app.SaveAppLocalData();
         if (gameObject.activeInHierarchy) ShowServiceButtons();
-        ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateUI(false);
+        Ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateUI(false);
     }
 
-    private static bool Online()
+    private bool Online()
     {
-        if (ui.isNetworkReachable()) return true;
-        ui.ShowBasicToast(UtilLocal.Get(NoNetworkText));
+        if (Ui.isNetworkReachable()) return true;
+        Ui.ShowBasicToast(UtilLocal.Get(NoNetworkText));
         return false;
     }
 
-    private static void OpenPage(string url)
+    private void OpenPage(string url)
     {
-        if (!SystemBrowser.For(GameEngine.RequireCurrent()).Open(url)) ui.ShowBasicToast(UtilLocal.Get(NoNetworkText));
+        if (!SystemBrowser.For(GameEngine.RequireCurrent()).Open(url)) Ui.ShowBasicToast(UtilLocal.Get(NoNetworkText));
     }
 }

@@ -53,7 +53,7 @@ public partial class UIOption : UIView
 
     public override void InitView()
     {
-        m_Option = AppManager.Instance.option;
+        m_Option = App.option;
         UILobbyBuild.Wire(m_Bgm.button, OnBgmCheck);
         UILobbyBuild.Wire(m_Sfx.button, OnSfxCheck);
         UILobbyBuild.Wire(m_Vibration.button, OnVibrationCheck);
@@ -72,13 +72,13 @@ public partial class UIOption : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        UIManager.Instance.ShowLobbyTop();
-        UIManager.Instance.ShowLobbyBottom();
-        var records = AppManager.Instance.user.myRecord;
+        Ui.ShowLobbyTop();
+        Ui.ShowLobbyBottom();
+        var records = App.user.myRecord;
         foreach (var item in m_MyRecords) item.cnt.text = UtilLocal.Number(records.Get(item.recordType));
         ShowServiceButtons();
         m_Version.text = UtilLocal.Get(VersionText, Application.version);
-        m_LanguageName.text = UtilLocal.Get(LocalManager.LanguageNameBase + (int)LocalManager.Instance.curLanguage);
+        m_LanguageName.text = UtilLocal.Get(LocalManager.LanguageNameBase + (int)Texts.curLanguage);
     }
 
     public override void HideView() => gameObject.SetActive(false);
@@ -87,15 +87,15 @@ public partial class UIOption : UIView
     public void OnLanguageStep(int step)
     {
         var all = Enum.GetValues<LocalManager.Language>();
-        var at = Array.IndexOf(all, LocalManager.Instance.curLanguage);
+        var at = Array.IndexOf(all, Texts.curLanguage);
         ChooseLanguage(all[((at + step) % all.Length + all.Length) % all.Length]);
     }
 
     public void ChooseLanguage(LocalManager.Language language)
     {
-        LocalManager.Instance.curLanguage = language;
+        Texts.curLanguage = language;
         m_Option.language = (int)language;
-        UIManager.Instance.UpdateActiveViewAll();
+        Ui.UpdateActiveViewAll();
     }
 
     public void OnBgmCheck() => EnableBgm(m_Option.isBgm = !m_Option.isBgm);

@@ -54,7 +54,7 @@ public partial class UIArenaRanking
         UIBuild.Place((RectTransform)card.parent!, UIAnchor.Top, new Vector2(0f, -ChampionTop - ChampionHeight / 2f), new Vector2(Width, ChampionHeight));
         Picture("Trophy", card, "UI_Trophy", UIAnchor.Left, new Vector2(62f, 0f), new Vector2(84f, 84f));
         UILocalText.Attach(Label("Caption", card, UIStyle.Caption, UIStyle.LightGold, UIAnchor.TopLeft, new Vector2(240f, -30f), new Vector2(220f, 30f), TextAnchor.MiddleLeft), 11107);
-        var item = Line(card, "ChampionLine", new Vector2(0f, -14f), UIStyle.PanelCream, null);
+        var item = Line(view, card, "ChampionLine", new Vector2(0f, -14f), UIStyle.PanelCream, null);
         view.m_Champion = item;
         var play = Button("Play", card, UIAnchor.Right, new Vector2(-96f, 0f), new Vector2(150f, 80f), primary: true);
         UILocalText.Attach(play.Label, 13017);
@@ -92,7 +92,7 @@ public partial class UIArenaRanking
         scroll.content = content;
         scroll.horizontal = false;
         view.m_ScrollContent = content;
-        var template = Line(root, "Row", Vector2.Zero, UIStyle.PanelCream, UIStyle.LightGold);
+        var template = Line(view, root, "Row", Vector2.Zero, UIStyle.PanelCream, UIStyle.LightGold);
         template.gameObject.SetActive(false);
         view.m_ItemTemplate = template;
     }
@@ -101,10 +101,10 @@ public partial class UIArenaRanking
     {
         var card = UIBuild.Panel("Me", root, new Vector2(Width, RowHeight + 12f));
         UIBuild.Place((RectTransform)card.parent!, UIAnchor.Bottom, new Vector2(0f, UILobbyBarsLayout.BottomHeight + RowHeight / 2f + 14f), new Vector2(Width, RowHeight + 12f));
-        view.m_Me = Line(card, "MeLine", Vector2.Zero, UIStyle.Ink, UIStyle.GoldOutline);
+        view.m_Me = Line(view, card, "MeLine", Vector2.Zero, UIStyle.Ink, UIStyle.GoldOutline);
     }
 
     // A line of the table, a little narrower than its card.
-    private static UIArenaRankingItem Line(Transform parent, string name, Vector2 offset, Color ink, Color? rankInk) =>
-        UIArenaRankingItem.Build(parent, name, offset, Width - 24f, RowHeight, ink, rankInk);
+    private static UIArenaRankingItem Line(UIView owner, Transform parent, string name, Vector2 offset, Color ink, Color? rankInk) =>
+        UIArenaRankingItem.Build(owner, parent, name, offset, Width - 24f, RowHeight, ink, rankInk);
 }

@@ -44,14 +44,14 @@ public partial class UIArenaRanking : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
         m_Me.ShowEmpty();
         m_Champion.ShowEmpty();
         ArenaRankingController.Instance.RequestScore(OnUpdateScore);
         ShowBands();
-        var app = AppManager.Instance;
+        var app = App;
         app.ResetArenaRankingAddNew();
         if (isNew && !app.user.history.isFirstChangeCountry) ChooseCountryFirstTime(app);
         ShowLock(app);
@@ -66,7 +66,7 @@ public partial class UIArenaRanking : UIView
         foreach (var item in m_ScrollItems) m_Pool?.Despawn(item.gameObject);
         m_ScrollItems.Clear();
         if (!success || scores is null) return;
-        var user = AppManager.Instance.user;
+        var user = App.user;
         var isMeListed = false;
         foreach (var score in scores)
         {
@@ -108,7 +108,7 @@ public partial class UIArenaRanking : UIView
 
     private void ShowBands()
     {
-        var tables = TBManager.Instance;
+        var tables = Tables;
         for (var i = 0; i < m_RewardBands.Count && i < BandCount; i++)
         {
             if (tables.GetArenaRankingRewardInGroup(i + 1) is { } band) m_RewardBands[i].UpdateUI(band, i == 0);
@@ -126,7 +126,7 @@ public partial class UIArenaRanking : UIView
     private void ShowLock(AppManager app)
     {
         var cur = app.user.stagePlay.GetCurStage();
-        var stageNum = cur is null ? 0 : TBManager.Instance.GetStageNum(cur.id);
+        var stageNum = cur is null ? 0 : Tables.GetStageNum(cur.id);
         if (stageNum <= GlobalData.lockArena) m_LockUI.Show(GlobalData.lockArena);
         else m_LockUI.Hide();
     }

@@ -19,6 +19,8 @@ public class UIArenaRankingItem : Behaviour
     private Text m_UserName = null!;
     private Image m_Country = null!;
     private Text m_Score = null!;
+    // The view that built it; its managers are read when used, once the view manager has handed them.
+    private UIView m_Owner = null!;
 
     public Text? rank => m_Rank;
     public Image userImage => m_UserImage;
@@ -28,10 +30,11 @@ public class UIArenaRankingItem : Behaviour
     public void UpdateUI(long ranking, string url, string name, string countryCode, long total)
     {
         SetRank(ranking.ToString(CultureInfo.InvariantCulture));
-        ResourceManager.Instance.RequestUserImage(m_UserImage, url);
+        var resources = m_Owner.services.Resources;
+        resources.RequestUserImage(m_UserImage, url);
         m_UserName.text = name;
         m_Country.gameObject.SetActive(true);
-        m_Country.sprite = ResourceManager.Instance.GetFlag(countryCode);
+        m_Country.sprite = resources.GetFlag(countryCode);
         m_Score.text = total.ToString("N0", CultureInfo.InvariantCulture);
     }
 
@@ -51,11 +54,12 @@ public class UIArenaRankingItem : Behaviour
 
     // A line `width` wide: rank, picture, name, flag, total; without `rankInk` there is no rank column and the total
     // goes under the name.
-    public static UIArenaRankingItem Build(Transform parent, string name, Vector2 offset, float width, float height, Color ink, Color? rankInk)
+    public static UIArenaRankingItem Build(UIView owner, Transform parent, string name, Vector2 offset, float width, float height, Color ink, Color? rankInk)
     {
         var line = UIBuild.Element(name, parent);
         UIBuild.Place(line, UIAnchor.Centre, offset, new Vector2(width, height));
         var item = line.gameObject.AddComponent<UIArenaRankingItem>();
+        item.m_Owner = owner;
         var ranked = rankInk is not null;
         if (rankInk is { } rankColor) item.m_Rank = Label("Rank", line, UIStyle.Button, rankColor, UIAnchor.Left, new Vector2(46f, 0f), new Vector2(64f, 44f));
         var x = ranked ? 112f : 140f;

@@ -36,7 +36,7 @@ public partial class UIArenaRankingRewardPopup : UIView
     public void Open(int rank)
     {
         m_Rank = rank;
-        var band = TBManager.Instance.GetArenaRankingReward(rank);
+        var band = Tables.GetArenaRankingReward(rank);
         m_Quantity.text = UtilLocal.Number(band?.rewardCount ?? 0);
         m_Desc.text = UtilLocal.Get(DescText, rank);
     }
@@ -44,14 +44,14 @@ public partial class UIArenaRankingRewardPopup : UIView
     public void OnGetRewardClick()
     {
         m_GetRewardBtn.interactable = false;
-        if (TBManager.Instance.GetArenaRankingReward(m_Rank) is not { } band) return;
-        var app = AppManager.Instance;
+        if (Tables.GetArenaRankingReward(m_Rank) is not { } band) return;
+        var app = App;
         ArenaRankingController.Instance.ReceiveReward(app.user.uniqueId, _ =>
         {
             app.user.userInfo.coin += band.rewardCount;
             app.SaveAppLocalData();
             UIGetCoinReward.RefreshTopBar();
-            UIManager.Instance.RemoveView(this);
+            Ui.RemoveView(this);
         });
     }
 }
