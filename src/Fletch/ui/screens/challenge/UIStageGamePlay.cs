@@ -230,7 +230,7 @@ public partial class UIStageGamePlay : UIView
     {
         // The match stops reacting at once: a finger still down must not loose an arrow into a stage being unloaded.
         if (App.activeGameController is { } match) match.enabled = false;
-        if (App.activeGameController is Fletch.Modes.Single.HuntGameController) UIHuntGameResult.OpenLobby();
+        if (App.activeGameController is Fletch.Modes.Single.HuntGameController) UIHuntGameResult.OpenLobby(Ui);
         else UIChallenge.OpenLobbyAndStageList();
         App.DestoryGame(null);
     }
