@@ -84,7 +84,7 @@ public static class ServiceDemoScenes
 
     private static void Roulette(AppManager app)
     {
-        var wheel = UIGameRoulette.create(UIManager.Instance.popupLayer!, null, null);
+        var wheel = UIGameRoulette.create(UIManager.Instance.services, UIManager.Instance.popupLayer!, null, null);
         wheel?.run();
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Fletch.App;
 using Fletch.Assets;
 using Fletch.Engine.Assets;
 using Fletch.Engine.Objects;
@@ -22,6 +23,9 @@ public partial class UIGameRoulette : UIRoulette
 
     public static Action? OnX2;
 
+    // Handed by whoever puts the wheel up.
+    private GameServices m_Services = null!;
+
     private GameObject m_Arrow = null!;
     private int m_pickNum = 1;
     private GameObject m_ResultRoot = null!;
@@ -41,7 +45,7 @@ public partial class UIGameRoulette : UIRoulette
     // The coins of a sector: a step per id, with the top prize on the last sector.
     public static int PrizeOf(int id) => id == SectorCount ? 20000 : id * 250;
 
-    public static UIGameRoulette? create(Transform parent, Action? callback, Action? x2Callback)
+    public static UIGameRoulette? create(GameServices services, Transform parent, Action? callback, Action? x2Callback)
     {
         OnX2 = x2Callback;
         var template = Resources.Load<GameObject>(TemplatePath);
@@ -49,6 +53,7 @@ public partial class UIGameRoulette : UIRoulette
         var go = Instantiate(template, parent);
         go.transform.localScale = System.Numerics.Vector3.One;
         var wheel = go.GetComponent<UIGameRoulette>()!;
+        wheel.m_Services = services;
         wheel.initialize(Enumerable.Range(1, SectorCount).ToList(), callback);
         return wheel;
     }
@@ -106,10 +111,10 @@ public partial class UIGameRoulette : UIRoulette
 
     public void OnRetry()
     {
-        var ads = AdsManager.Instance;
+        var ads = m_Services.Ads;
         if (!ads.IsRewardVideoLoaded())
         {
-            UIManager.Instance.ShowAdRewardError(ads.GetRewardError());
+            m_Services.Ui.ShowAdRewardError(ads.GetRewardError());
             return;
         }
         ads.ShowRewardVideo(_ => { }, RetryPlacement);
