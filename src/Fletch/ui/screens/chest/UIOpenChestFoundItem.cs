@@ -4,7 +4,6 @@ using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
-using Fletch.Services;
 using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Chest;

@@ -6,7 +6,6 @@ using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.Profile;
-using Fletch.Services;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Lobby;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;

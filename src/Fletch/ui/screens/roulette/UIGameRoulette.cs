@@ -7,7 +7,6 @@ using Fletch.Engine.Objects;
 using Fletch.Engine.Routines;
 using Fletch.Engine.Timing;
 using Fletch.Engine.UI;
-using Fletch.Services;
 using Fletch.UI.Framework;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 

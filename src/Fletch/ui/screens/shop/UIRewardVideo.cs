@@ -1,7 +1,6 @@
 using Fletch.App;
 using Fletch.Assets;
 using Fletch.Engine.Core;
-using Fletch.Services;
 using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Shop;
