@@ -269,7 +269,7 @@ public partial class UIStageGameResult : UIView
         var ui = Ui;
         ui.ShowLoaidng(true, AppManager.HideLoadingTime, () => App.DestoryGame(() =>
         {
-            UIChallenge.OpenLobbyAndStageList();
+            UIChallenge.OpenLobbyAndStageList(Ui);
             ui.HideLoading(AppManager.HideLoadingTime, null);
         }));
     }

@@ -54,7 +54,7 @@ public partial class UILobbyTop : Behaviour
     public void OnCashShopClick()
     {
         Bottom()?.ShowShopGotoCash();
-        Shop.UICashShopPopup.Open();
+        Shop.UICashShopPopup.Open(m_Services.Ui);
     }
 
     public void OnCoinShopClick() => Bottom()?.ShowShopGotoCoin();
