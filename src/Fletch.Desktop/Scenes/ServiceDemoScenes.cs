@@ -19,7 +19,7 @@ public static class ServiceDemoScenes
 {
     public static IEnumerable<(string Name, Func<string, IDesktopScene> Make)> Scenes =>
     [
-        ("cash-packs", dir => Make(dir, _ => UICashShopPopup.Open())),
+        ("cash-packs", dir => Make(dir, _ => UICashShopPopup.Open(UIManager.Instance))),
         ("store-sheet", dir => Make(dir, StoreSheet)),
         ("options-services", dir => Make(dir, app => Options(app))),
         ("sign-in", dir => Make(dir, app => Options(app)?.OnSignInClick())),
@@ -55,7 +55,7 @@ public static class ServiceDemoScenes
 
     private static void StoreSheet(AppManager app)
     {
-        UICashShopPopup.Open();
+        UICashShopPopup.Open(UIManager.Instance);
         InAppManager.Instance.BuyProduct(TBManager.Instance.GetInAppIds()[1], (_, _, _) => { });
     }
 
@@ -84,7 +84,7 @@ public static class ServiceDemoScenes
 
     private static void Roulette(AppManager app)
     {
-        var wheel = UIGameRoulette.create(UIManager.Instance.popupLayer!, null, null);
+        var wheel = UIGameRoulette.create(UIManager.Instance.services, UIManager.Instance.popupLayer!, null, null);
         wheel?.run();
     }
 

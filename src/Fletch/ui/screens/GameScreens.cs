@@ -98,7 +98,7 @@ public static class GameScreens
         var links = UILobbyLinks.Of(manager.gameObject.engine);
         foreach (var (screen, view) in LobbyLinks) links.SetScreen(screen, view);
         if (manager.lobbyTop is not null) return;
-        var (top, bottom) = UILobbyBarsLayout.Build(manager.transform);
+        var (top, bottom) = UILobbyBarsLayout.Build(manager.transform, manager.services);
         manager.lobbyTop = top.gameObject;
         manager.lobbyBottom = bottom.gameObject;
     }

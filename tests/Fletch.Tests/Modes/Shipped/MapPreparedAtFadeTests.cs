@@ -26,7 +26,7 @@ public class MapPreparedAtFadeTests
         var popup = (UIChallengeStartPopup)UIManager.Instance.PushView(typeof(UIChallengeStartPopup))!;
         popup.Open(stage.id);
         if (start == "start popup") popup.OnPlayClick();
-        else UIStageGameResult.PlayStage(stage.id);
+        else ((UIStageGameResult)UIManager.Instance.PushView(typeof(UIStageGameResult))!).PlayStage(stage.id);
 
         var prepared = Assert.Single(maps, scenes.IsPrepared);
         Assert.Equal(before, scenes.activeScene.name);

@@ -15,9 +15,8 @@ public static class CoinFlight
     public const float FlySeconds = 0.5f;
     public const float Stagger = 0.03f;
 
-    public static void Play(Transform from, Transform layer, int count = Count)
+    public static void Play(UIManager ui, Transform from, Transform layer, int count = Count)
     {
-        var ui = UIManager.Instance;
         ui.ShowLobbyTop();
         var top = ui.lobbyTop?.GetComponent<UILobbyTop>();
         var target = top?.coinIcon?.transform.position ?? from.position;

@@ -29,12 +29,12 @@ public partial class GoalToast : Behaviour
     public GameObject windRoot => m_WindRoot;
     public Text wind => m_Wind;
 
-    public void Fill(int stagePosition, TBStage stageTb)
+    public void Fill(int stagePosition, TBStage stageTb, CultureInfo culture)
     {
         m_StageNum.text = stagePosition.ToString(CultureInfo.InvariantCulture);
         m_Score.text = stageTb.goalScore.ToString(CultureInfo.InvariantCulture);
         m_Arrow.text = stageTb.arrowCount.ToString(CultureInfo.InvariantCulture);
-        UIStageGamePlay.ShowWindRange(m_WindRoot, m_Wind, stageTb);
+        UIStageGamePlay.ShowWindRange(m_WindRoot, m_Wind, stageTb, culture);
         ((RectTransform)m_Root.transform).sizeDelta = new Vector2(Width, m_WindRoot.activeSelf ? WindyHeight : CalmHeight);
     }
 }

@@ -37,10 +37,9 @@ public partial class UIChallenge : UIView
     private User user => App.user;
 
     // After a match: a fresh stack with the lobby and the stage list over it. Called with no stage list made yet,
-    // so it reaches the view manager through the running game's services.
-    public static void OpenLobbyAndStageList()
+    // so the caller hands its view manager.
+    public static void OpenLobbyAndStageList(UIManager ui)
     {
-        var ui = GameServices.Running.Ui;
         ui.RemoveAll();
         AppServices.Of(GameEngine.RequireCurrent()).screens?.OpenLobby();
         ui.PushView(typeof(UIChallenge));

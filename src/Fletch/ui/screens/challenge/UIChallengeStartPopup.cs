@@ -50,7 +50,7 @@ public partial class UIChallengeStartPopup : UIView
         if (m_stageTb is null) return;
         m_Score.text = m_stageTb.goalScore.ToString(CultureInfo.InvariantCulture);
         m_Arrow.text = m_stageTb.arrowCount.ToString(CultureInfo.InvariantCulture);
-        UIStageGamePlay.ShowWindRange(m_WindRoot, m_Wind, m_stageTb);
+        UIStageGamePlay.ShowWindRange(m_WindRoot, m_Wind, m_stageTb, Texts.culture);
         m_StageNum.text = tables.GetStageNum(stageId).ToString(CultureInfo.InvariantCulture);
     }
 

@@ -78,9 +78,9 @@ public partial class UIHuntGameResult : UIView
     public int particleCount => m_ParticleCount;
     public string animationState => m_AnimationState;
 
-    private static User user => AppManager.Instance.user;
+    private User user => App.user;
 
-    private static TBManager tables => user.context.Tables;
+    private TBManager tables => user.context.Tables;
 
     /// Coins flown from the reward to the top bar: one per 50 of the reward, and 15 more.
     public static int ParticleCount(int getCoin) => getCoin / 50 + 15;
@@ -95,7 +95,7 @@ public partial class UIHuntGameResult : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        UIManager.Instance.HideLobbyBottom();
+        Ui.HideLobbyBottom();
         if (!isNew || inMessage is null || !inMessage.TryGetValue(MessageWin, out var win) || win is not bool isWinning) return;
         m_IsWin = isWinning;
         StartCoroutine(m_IsWin ? CoShowSuccess() : CoShowFail());
@@ -112,7 +112,7 @@ public partial class UIHuntGameResult : UIView
 
     private IEnumerator CoShowSuccess()
     {
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.ShowLobbyTop();
         SetShown(success.nextBtn, false);
         SetShown(success.completeBtn, false);
@@ -124,14 +124,14 @@ public partial class UIHuntGameResult : UIView
         var next = tables.GetNextMiniGame(hunt.curId);
         m_IsLast = next is null || next.id == hunt.curId;
         if (next is not null) hunt.curId = next.id;
-        AppManager.Instance.SaveAppLocalData();
+        App.SaveAppLocalData();
 
         PlayState(SuccessState);
         success.coinValue.text = Coins(m_GetCoin);
         ui.PlayEffect("se_success");
         yield return new WaitForSeconds(StepSeconds);
         m_ParticleCount = ParticleCount(m_GetCoin);
-        CoinFlight.Play(success.particleMove, transform, m_ParticleCount);
+        CoinFlight.Play(Ui, success.particleMove, transform, m_ParticleCount);
         yield return new WaitForSeconds(StepSeconds);
         m_IsEnabledClick = true;
         SetShown(m_IsLast ? success.completeBtn : success.nextBtn, true);
@@ -141,7 +141,7 @@ public partial class UIHuntGameResult : UIView
     {
         SetShown(fail.backBtn, false);
         fail.stageTitle.text = HuntTitle(tables.GetMiniGameNum(user.huntGame.curId));
-        UIManager.Instance.PlayEffect("se_fail");
+        Ui.PlayEffect("se_fail");
         PlayState(FailState);
         yield return new WaitForSeconds(StepSeconds);
         SetShown(fail.adOneMore, false);
@@ -154,14 +154,14 @@ public partial class UIHuntGameResult : UIView
     {
         if (!m_IsEnabledClick || m_IsLeaving) return;
         m_IsLeaving = true;
-        OpenLobby();
-        AppManager.Instance.DestoryGame(null);
+        OpenLobby(Ui);
+        App.DestoryGame(null);
     }
 
     // Leaving a hunt, from its result or from play, goes back to the lobby alone.
-    public static void OpenLobby()
+    public static void OpenLobby(UIManager ui)
     {
-        UIManager.Instance.RemoveAll();
+        ui.RemoveAll();
         AppServices.Of(Fletch.Engine.Core.GameEngine.RequireCurrent()).screens?.OpenLobby();
     }
 
@@ -169,8 +169,8 @@ public partial class UIHuntGameResult : UIView
     {
         if (!m_IsEnabledClick || m_IsLeaving || m_IsLast) return;
         m_IsLeaving = true;
-        var match = AppManager.Instance.activeGameController as HuntGameController;
-        var ui = UIManager.Instance;
+        var match = App.activeGameController as HuntGameController;
+        var ui = Ui;
         ui.RemoveView(this);
         // The cover goes up first: showing it would cancel the hide that the next stage starts.
         ui.ShowLoaidng(true, NextLoadingSeconds, null);

@@ -168,21 +168,19 @@ public partial class UIStageGamePlay : UIView
             group.alpha = 1f;
             group.DOFade(0f, 0.5f).SetDelay(2.4f).OnComplete(() => root.SetActive(false));
         }
-        goalToast.Fill(App.user.context.Tables.GetStageNum(stageTb.id), stageTb);
+        goalToast.Fill(App.user.context.Tables.GetStageNum(stageTb.id), stageTb, Texts.culture);
     }
 
     // The wind range of a stage, as the start popup and the goal card show it; no wind shows nothing.
-    public static void ShowWindRange(GameObject? windRoot, Text? windText, TBStage stageTb)
+    public static void ShowWindRange(GameObject? windRoot, Text? windText, TBStage stageTb, CultureInfo culture)
     {
         var windy = stageTb.windMin != 0f || stageTb.windMax != 0f;
         windRoot?.SetActive(windy);
-        if (windy) SetText(windText, WindRangeText(stageTb));
+        if (windy) SetText(windText, WindRangeText(stageTb, culture));
     }
 
-    // Shown by other screens too, so it reads the language through the running game's services.
-    public static string WindRangeText(TBStage stageTb)
+    private static string WindRangeText(TBStage stageTb, CultureInfo culture)
     {
-        var culture = GameServices.Running.Texts.culture;
         return stageTb.windMin.ToString(culture) + " - " + stageTb.windMax.ToString(culture);
     }
 
@@ -230,8 +228,8 @@ public partial class UIStageGamePlay : UIView
     {
         // The match stops reacting at once: a finger still down must not loose an arrow into a stage being unloaded.
         if (App.activeGameController is { } match) match.enabled = false;
-        if (App.activeGameController is Fletch.Modes.Single.HuntGameController) UIHuntGameResult.OpenLobby();
-        else UIChallenge.OpenLobbyAndStageList();
+        if (App.activeGameController is Fletch.Modes.Single.HuntGameController) UIHuntGameResult.OpenLobby(Ui);
+        else UIChallenge.OpenLobbyAndStageList(Ui);
         App.DestoryGame(null);
     }
 

@@ -97,11 +97,11 @@ public partial class UIStageGameResult : UIView
     public bool isAdGetCoinShown => ButtonRoot(success.adGetCoinBtn).activeSelf;
     public bool isOneMoreShown => ButtonRoot(fail.oneMoreCoinBtn).activeSelf;
 
-    private static User user => AppManager.Instance.user;
+    private User user => App.user;
 
-    private static TBManager tables => user.context.Tables;
+    private TBManager tables => user.context.Tables;
 
-    private static StageGameController? controller => AppManager.Instance.activeGameController as StageGameController;
+    private StageGameController? controller => App.activeGameController as StageGameController;
 
     public override void InitView()
     {
@@ -116,7 +116,7 @@ public partial class UIStageGameResult : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        UIManager.Instance.HideLobbyBottom();
+        Ui.HideLobbyBottom();
         if (!isNew || inMessage is null || !inMessage.TryGetValue(MessageWin, out var win) || win is not bool isWinning) return;
         m_IsWin = isWinning;
         if (inMessage.TryGetValue(GameId, out var id) && id is int stageId) m_curStageId = stageId;
@@ -136,7 +136,7 @@ public partial class UIStageGameResult : UIView
 
     private IEnumerator CoChallengeSuccess()
     {
-        var win = m_Win = StageSettlement.SettleWin(user, tables, m_curStageId, m_remainArrow, AppManager.Instance.SaveAppLocalData);
+        var win = m_Win = StageSettlement.SettleWin(user, tables, m_curStageId, m_remainArrow, App.SaveAppLocalData);
         success.stageTitle.text = StageTitle(win.position);
         var bonusShown = win.received && m_remainArrow > 0;
         success.rewardValue.text = win.received ? Coins(bonusShown ? win.coin - win.arrowCoin : win.coin) : "0";
@@ -152,8 +152,8 @@ public partial class UIStageGameResult : UIView
             yield return new WaitForSeconds(0.45f);
             yield return CountUp(win.coin - win.arrowCoin, win.coin, 0.3f);
         }
-        UIManager.Instance.PlayEffect("se_success");
-        if (win.notice) UIManager.Instance.ShowBasicMidToast(UtilLocal.Get(NoticeText(win.position)));
+        Ui.PlayEffect("se_success");
+        if (win.notice) Ui.ShowBasicMidToast(UtilLocal.Get(NoticeText(win.position)));
     }
 
     public static int NoticeText(int position) => position switch
@@ -167,14 +167,14 @@ public partial class UIStageGameResult : UIView
     {
         PlayState(FailState);
         fail.stageTitle.text = StageTitle(tables.GetStageNum(m_curStageId));
-        UIManager.Instance.PlayEffect("se_fail");
+        Ui.PlayEffect("se_fail");
         Show(fail.oneMoreCoinBtn, false);
         if (controller is { } match && match.IsOneMore())
         {
             var price = OneMorePrice();
             if (StageSettlement.CanBuyOneMore(user, price))
             {
-                UIManager.Instance.ShowLobbyTop();
+                Ui.ShowLobbyTop();
                 Show(fail.oneMoreCoinBtn, true);
                 fail.oneMoreCoinValue.text = Coins(price);
             }
@@ -184,7 +184,7 @@ public partial class UIStageGameResult : UIView
         yield break;
     }
 
-    public static int OneMorePrice()
+    public int OneMorePrice()
     {
         var remote = RemoteConfigManager.Instance;
         return History.GetOneMoreCoin(user, remote.oneMoreCoinStart, remote.oneMoreCoinAdd, remote.oneMoreCoinMax);
@@ -193,10 +193,10 @@ public partial class UIStageGameResult : UIView
     public void OnAdGetCoinClick()
     {
         if (m_IsLeaving || !isAdGetCoinShown) return;
-        var ads = AdsManager.Instance;
+        var ads = Ads;
         if (!ads.IsRewardVideoLoaded())
         {
-            UIManager.Instance.ShowAdRewardError(ads.GetRewardError());
+            Ui.ShowAdRewardError(ads.GetRewardError());
             return;
         }
         ads.ShowRewardVideo(OnDoubleCoinVideo, DoubleCoinPlacement);
@@ -206,10 +206,10 @@ public partial class UIStageGameResult : UIView
     {
         if (!watched)
         {
-            UIManager.Instance.ShowBasicToast(UtilLocal.Get(2002));
+            Ui.ShowBasicToast(UtilLocal.Get(2002));
             return;
         }
-        StageSettlement.DoubleReward(user, m_Win, AppManager.Instance.SaveAppLocalData);
+        StageSettlement.DoubleReward(user, m_Win, App.SaveAppLocalData);
         success.rewardValue.text = Coins(m_Win.coin * 2);
         FlyCoins();
         StopAllCoroutines();
@@ -222,15 +222,15 @@ public partial class UIStageGameResult : UIView
         var price = OneMorePrice();
         if (user.userInfo.coin < price)
         {
-            UIManager.Instance.PushView(typeof(Shop.UIGetCoinPopup));
+            Ui.PushView(typeof(Shop.UIGetCoinPopup));
             return;
         }
-        if (!StageSettlement.BuyOneMore(user, price, AppManager.Instance.SaveAppLocalData)) return;
+        if (!StageSettlement.BuyOneMore(user, price, App.SaveAppLocalData)) return;
         Show(fail.oneMoreCoinBtn, false);
-        UIManager.Instance.HideLobbyTop();
+        Ui.HideLobbyTop();
         StopAllCoroutines();
         var match = controller;
-        UIManager.Instance.RemoveView(this);
+        Ui.RemoveView(this);
         match?.OneMore();
     }
 
@@ -248,7 +248,7 @@ public partial class UIStageGameResult : UIView
             FlyCoins();
             yield return new WaitForSeconds(1.5f);
         }
-        AppManager.Instance.ShowInterstitial();
+        App.ShowInterstitial();
         var next = tables.GetNextStage(m_curStageId)?.id ?? user.stagePlay.GetCurStage()?.id ?? m_curStageId;
         PlayStage(next);
     }
@@ -257,7 +257,7 @@ public partial class UIStageGameResult : UIView
     {
         if (m_IsLeaving) return;
         m_IsLeaving = true;
-        AppManager.Instance.ShowInterstitial();
+        App.ShowInterstitial();
         PlayStage(m_curStageId);
     }
 
@@ -265,26 +265,26 @@ public partial class UIStageGameResult : UIView
     {
         if (m_IsLeaving) return;
         m_IsLeaving = true;
-        AppManager.Instance.ShowInterstitial();
-        var ui = UIManager.Instance;
-        ui.ShowLoaidng(true, AppManager.HideLoadingTime, () => AppManager.Instance.DestoryGame(() =>
+        App.ShowInterstitial();
+        var ui = Ui;
+        ui.ShowLoaidng(true, AppManager.HideLoadingTime, () => App.DestoryGame(() =>
         {
-            UIChallenge.OpenLobbyAndStageList();
+            UIChallenge.OpenLobbyAndStageList(Ui);
             ui.HideLoading(AppManager.HideLoadingTime, null);
         }));
     }
 
     // Under the loading cover the old match and this screen go, the new match loads and starts.
-    public static void PlayStage(int stageId)
+    public void PlayStage(int stageId)
     {
-        var ui = UIManager.Instance;
-        AppManager.Instance.PrepareStage(stageId);
+        var ui = Ui;
+        App.PrepareStage(stageId);
         ui.ShowLoaidng(true, AppManager.HideLoadingTime, () =>
         {
             ui.RemoveAll();
-            AppManager.Instance.CreateStageGameController(stageId, ok =>
+            App.CreateStageGameController(stageId, ok =>
             {
-                if (ok) AppManager.Instance.Retry();
+                if (ok) App.Retry();
                 ui.HideLoading(AppManager.HideLoadingTime, null);
             });
         });
@@ -292,7 +292,7 @@ public partial class UIStageGameResult : UIView
 
     private void FlyCoins()
     {
-        CoinFlight.Play(success.rewardValue.transform, transform);
+        CoinFlight.Play(Ui, success.rewardValue.transform, transform);
     }
 
     private IEnumerator CountUp(int from, int to, float seconds)

@@ -1,3 +1,4 @@
+using Fletch.App;
 using Fletch.Profile;
 using Fletch.UI.Framework;
 
@@ -7,8 +8,8 @@ namespace Fletch.UI.Screens.Chest;
 public static class UIChestScreens
 {
     public static void OpenChest(int chestId) =>
-        (UIManager.Instance.PushView(typeof(UIOpenChestPopup)) as UIOpenChestPopup)?.Open(chestId);
+        (GameServices.Running.Ui.PushView(typeof(UIOpenChestPopup)) as UIOpenChestPopup)?.Open(chestId);
 
     public static void OpenUnlock(ChestSlot slot, bool isExistUnlock) =>
-        (UIManager.Instance.PushView(typeof(UIUnlockChestPopup)) as UIUnlockChestPopup)?.Open(slot, isExistUnlock);
+        (GameServices.Running.Ui.PushView(typeof(UIUnlockChestPopup)) as UIUnlockChestPopup)?.Open(slot, isExistUnlock);
 }

@@ -4,7 +4,6 @@ using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
-using Fletch.Services;
 using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Chest;
@@ -16,6 +15,9 @@ public partial class UIOpenChestFoundItem : Behaviour
 
     private int m_getCoin;
 
+    // Handed by the popup that shows the row.
+    private GameServices m_Services = null!;
+
     private Text m_ItemType = null!;
     private Text m_Quantity = null!;
     private Image m_Icon = null!;
@@ -25,8 +27,9 @@ public partial class UIOpenChestFoundItem : Behaviour
     public int getCoin => m_getCoin;
     public GameObject getAdRoot => m_GetAdRoot;
 
-    public void Init(AssetType assetType, int itemId, int count)
+    public void Init(GameServices services, AssetType assetType, int itemId, int count)
     {
+        m_Services = services;
         m_GetAdRoot.SetActive(false);
         if (assetType == AssetType.Coin)
         {
@@ -34,42 +37,42 @@ public partial class UIOpenChestFoundItem : Behaviour
             Frame(ItemQuality.Legend);
             m_ItemType.text = UtilLocal.Get(1035);
             m_Quantity.text = "<size=20>+</size>" + UtilLocal.Number(count);
-            m_Icon.sprite = ResourceManager.Instance.GetSprite("Icon_Gold");
+            m_Icon.sprite = m_Services.Resources.GetSprite("Icon_Gold");
             m_GetAdRoot.SetActive(true);
             return;
         }
-        if (TBManager.Instance.GetItem(itemId) is not { } table) return;
+        if (m_Services.Tables.GetItem(itemId) is not { } table) return;
         Frame(table.quality);
         m_ItemType.text = GlobalData.GetItemTypeString(table.itemType);
         m_Quantity.text = "<size=15>×</size>" + UtilLocal.Number(count);
-        m_Icon.sprite = ResourceManager.Instance.GetSprite(table.resource);
+        m_Icon.sprite = m_Services.Resources.GetSprite(table.resource);
     }
 
     public void OnGetAdClick()
     {
-        var ads = AdsManager.Instance;
+        var ads = m_Services.Ads;
         if (!ads.IsRewardVideoLoaded())
         {
-            UIManager.Instance.ShowAdRewardError(ads.GetRewardError());
+            m_Services.Ui.ShowAdRewardError(ads.GetRewardError());
             return;
         }
         ads.ShowRewardVideo(success =>
         {
             if (!success)
             {
-                UIManager.Instance.ShowBasicToast(UtilLocal.Get(2002));
+                m_Services.Ui.ShowBasicToast(UtilLocal.Get(2002));
                 return;
             }
-            var app = AppManager.Instance;
+            var app = m_Services.App;
             app.user.userInfo.coin += m_getCoin;
             app.SaveAppLocalData();
             m_GetAdRoot.SetActive(false);
-            UIManager.Instance.ShowBasicToast(UtilLocal.Get(2029, UtilLocal.Get(1035) + " " + UtilLocal.Number(m_getCoin)));
+            m_Services.Ui.ShowBasicToast(UtilLocal.Get(2029, UtilLocal.Get(1035) + " " + UtilLocal.Number(m_getCoin)));
         }, AdPlacement);
     }
 
     private void Frame(ItemQuality quality)
     {
-        if (ResourceManager.Instance.itemColor.GetBg(quality) is { } bg) m_Frame.sprite = bg;
+        if (m_Services.Resources.itemColor.GetBg(quality) is { } bg) m_Frame.sprite = bg;
     }
 }

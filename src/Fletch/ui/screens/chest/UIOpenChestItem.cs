@@ -15,6 +15,9 @@ public partial class UIOpenChestItem : Behaviour
     public const float GaugeWait = 1.8f;
     private const int LevelText = 13057;
 
+    // Handed by the popup that shows the card.
+    private GameServices m_Services = null!;
+
     private Text m_ItemType = null!;
     private Text m_GetQuantity = null!;
     private Image m_Icon = null!;
@@ -26,17 +29,18 @@ public partial class UIOpenChestItem : Behaviour
     private Text m_Level = null!;
     private GameObject m_CanUpgradeText = null!;
 
-    public void Init(int itemId, int oldQuantity, int granted, bool animate)
+    public void Init(GameServices services, int itemId, int oldQuantity, int granted, bool animate)
     {
+        m_Services = services;
         gameObject.SetActive(true);
         m_CanUpgradeText.SetActive(false);
-        if (TBManager.Instance.GetItem(itemId) is not { } table) return;
+        if (m_Services.Tables.GetItem(itemId) is not { } table) return;
         m_ItemType.text = GlobalData.GetItemTypeString(table.itemType);
         m_GetQuantity.text = "<size=25>X</size>" + N(granted);
-        m_Icon.sprite = ResourceManager.Instance.GetSprite(table.resource);
+        m_Icon.sprite = m_Services.Resources.GetSprite(table.resource);
         m_ItemName.text = UtilLocal.Get(table.nameId);
-        if (ResourceManager.Instance.itemColor.GetBg(table.quality) is { } bg) m_Frame.sprite = bg;
-        if (AppManager.Instance.user.itemInventory.GetItem(itemId) is not { } owned) return;
+        if (m_Services.Resources.itemColor.GetBg(table.quality) is { } bg) m_Frame.sprite = bg;
+        if (m_Services.App.user.itemInventory.GetItem(itemId) is not { } owned) return;
         m_Level.text = UtilLocal.Get(LevelText, owned.level);
         m_GaugeRoot.SetActive(table.usingType == ItemUsingType.Managed);
         if (table.usingType == ItemUsingType.Default)

@@ -79,8 +79,8 @@ public partial class UIOpenChestPopup : UIView
             m_OpenChestRoot.SetActive(true);
             m_TapOpenDesc.SetActive(true);
         }
-        UIManager.Instance.lobbyTop?.SetActive(false);
-        UIManager.Instance.lobbyBottom?.SetActive(false);
+        Ui.lobbyTop?.SetActive(false);
+        Ui.lobbyBottom?.SetActive(false);
         // The scene behind goes dim while the chest is on show.
         m_AmbientBackup ??= RenderSettings.ambientLight;
         RenderSettings.ambientLight = new Color(0.28f, 0.28f, 0.28f, 0.28f);
@@ -108,16 +108,16 @@ public partial class UIOpenChestPopup : UIView
 
     public void Open(int chestId)
     {
-        m_ChestTB = TBManager.Instance.GetChest(chestId);
+        m_ChestTB = Tables.GetChest(chestId);
         m_OpenChestItem.gameObject.SetActive(false);
         if (m_ChestTB is null)
         {
             Log.Error("chest: no chest record " + chestId);
             return;
         }
-        m_ChestIcon.sprite = ResourceManager.Instance.GetSprite(m_ChestTB.resourceName);
-        var app = AppManager.Instance;
-        m_Draw = new ChestCardDraw(TBManager.Instance, app.user.itemInventory, random);
+        m_ChestIcon.sprite = Resources.GetSprite(m_ChestTB.resourceName);
+        var app = App;
+        m_Draw = new ChestCardDraw(Tables, app.user.itemInventory, random);
         PickCard();
         foreach (var line in m_Draw.resultCards.Where(l => l.assetType == AssetType.Item))
             app.user.itemInventory.AddItem(line.itemId, line.quantity);
@@ -147,11 +147,11 @@ public partial class UIOpenChestPopup : UIView
         StartCoroutine(Tap());
     }
 
-    public void OnCancelClick() => UIManager.Instance.RemoveView(this);
+    public void OnCancelClick() => Ui.RemoveView(this);
 
     private IEnumerator Appear()
     {
-        UIManager.Instance.PlayEffect(SoundDown);
+        Ui.PlayEffect(SoundDown);
         yield return new WaitForSeconds(0.9f);
     }
 
@@ -174,13 +174,13 @@ public partial class UIOpenChestPopup : UIView
         if (!m_OpenFirstCheck)
         {
             m_OpenFirstCheck = true;
-            UIManager.Instance.PlayEffect(SoundFirstOpen);
+            Ui.PlayEffect(SoundFirstOpen);
             m_TapOpenDesc.SetActive(false);
             delay = FirstOpenDelay;
         }
         else
         {
-            UIManager.Instance.PlayEffect(SoundSecondOpen);
+            Ui.PlayEffect(SoundSecondOpen);
             delay = NextOpenDelay;
         }
         m_CurPick = m_Draw.pickCards[0];
@@ -201,7 +201,7 @@ public partial class UIOpenChestPopup : UIView
 
     private void ShowCard(CardPick card, bool animate)
     {
-        if (card.assetType == AssetType.Item) m_OpenChestItem.Init(card.itemId, card.oldQuantity, card.quantity, animate);
+        if (card.assetType == AssetType.Item) m_OpenChestItem.Init(services, card.itemId, card.oldQuantity, card.quantity, animate);
     }
 
     private void SetCounter()
@@ -219,7 +219,7 @@ public partial class UIOpenChestPopup : UIView
         m_OpenChestItem.gameObject.SetActive(false);
         m_FoundItemRoot.SetActive(true);
         m_ResultConfirmBtn.SetActive(false);
-        UIManager.Instance.PlayEffect(SoundResult);
+        Ui.PlayEffect(SoundResult);
         StartCoroutine(Rows());
     }
 
@@ -227,7 +227,7 @@ public partial class UIOpenChestPopup : UIView
     {
         foreach (var line in m_Draw!.resultCards)
         {
-            UIOpenChestFoundItem.Build(m_FoundItemParent).Init(line.assetType, line.itemId, line.quantity);
+            UIOpenChestFoundItem.Build(m_FoundItemParent).Init(services, line.assetType, line.itemId, line.quantity);
             yield return new WaitForSeconds(RowWait);
         }
         m_ResultConfirmBtn.SetActive(true);

@@ -6,7 +6,6 @@ using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.Profile;
-using Fletch.Services;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Lobby;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
@@ -75,7 +74,7 @@ public partial class UIUnlockChestPopup : UIView
     public void Open(ChestSlot chestSlot, bool isExistUnlock)
     {
         m_ChestSlot = chestSlot;
-        if (TBManager.Instance.GetChest(chestSlot.chestId) is { } chest) Fill(chestSlot, chest);
+        if (Tables.GetChest(chestSlot.chestId) is { } chest) Fill(chestSlot, chest);
         foreach (var root in new[] { m_UnlockRoot, m_UnlockFastRoot, m_UnlockOneMoreRoot }) root.SetActive(false);
         if (isExistUnlock) m_UnlockOneMoreRoot.SetActive(true);
         else if (chestSlot.state == ChestSlot.State.UnLocking) m_UnlockFastRoot.SetActive(true);
@@ -83,7 +82,7 @@ public partial class UIUnlockChestPopup : UIView
         else Log.Debug("chest: error");
         ShowTimes();
         m_TutorialTimeSpendCashRoot.SetActive(false);
-        if (AppManager.Instance.user.tutorial.curState != Tutorial.State.TouchChest) return;
+        if (App.user.tutorial.curState != Tutorial.State.TouchChest) return;
         m_TutorialTimeSpendCash.text = "0";
         Links.setTutorialState(Tutorial.State.ClickUnlockButton, m_TutorialUnlockButton);
     }
@@ -97,7 +96,7 @@ public partial class UIUnlockChestPopup : UIView
             m_LeftTime.text = UtilLocal.Get(UnlockTimeText, m_ChestSlot.GetTimeLeftString());
             m_TimeSpendCash.text = N(m_ChestSlot.GetTimeSpendCash());
         }
-        if (m_ChestSlot.state == ChestSlot.State.Open) UIManager.Instance.RemoveView(this);
+        if (m_ChestSlot.state == ChestSlot.State.Open) Ui.RemoveView(this);
     }
 
     public void OnUnlockClick()
@@ -107,29 +106,29 @@ public partial class UIUnlockChestPopup : UIView
         m_UnlockRoot.SetActive(false);
         m_UnlockFastRoot.SetActive(true);
         ShowTimes();
-        AppManager.Instance.SaveAppLocalData();
-        if (AppManager.Instance.user.tutorial.curState != Tutorial.State.ClickUnlockButton) return;
+        App.SaveAppLocalData();
+        if (App.user.tutorial.curState != Tutorial.State.ClickUnlockButton) return;
         m_TutorialTimeSpendCashRoot.SetActive(true);
         Links.setTutorialState(Tutorial.State.ClickTimeSpendButton, m_TutorialTimeSpendButton);
     }
 
     public void OnSpeedUpClick()
     {
-        var ads = AdsManager.Instance;
+        var ads = Ads;
         if (!ads.IsRewardVideoLoaded())
         {
-            UIManager.Instance.ShowAdRewardError(ads.GetRewardError());
+            Ui.ShowAdRewardError(ads.GetRewardError());
             return;
         }
         ads.ShowRewardVideo(success =>
         {
             if (!success)
             {
-                UIManager.Instance.ShowBasicToast(UtilLocal.Get(2002));
+                Ui.ShowBasicToast(UtilLocal.Get(2002));
                 return;
             }
             m_ChestSlot?.SpeedUp();
-            AppManager.Instance.SaveAppLocalData();
+            App.SaveAppLocalData();
             if (m_ChestSlot?.state == ChestSlot.State.Open) OpenChest();
         }, SpeedUpPlacement);
     }
@@ -140,20 +139,20 @@ public partial class UIUnlockChestPopup : UIView
 
     public void OnTutorialTimeSpendCashClick()
     {
-        if (AppManager.Instance.user.tutorial.curState == Tutorial.State.ClickTimeSpendButton)
+        if (App.user.tutorial.curState == Tutorial.State.ClickTimeSpendButton)
             Links.setTutorialState(Tutorial.State.ClickTimeSpendButtonComplete, null);
         OpenChest();
     }
 
-    public void OnCancelClick() => UIManager.Instance.RemoveView(this);
+    public void OnCancelClick() => Ui.RemoveView(this);
 
     private void PayAndOpen(int price)
     {
         if (m_ChestSlot is null) return;
-        var info = AppManager.Instance.user.userInfo;
+        var info = App.user.userInfo;
         if (info.cash < price)
         {
-            UIManager.Instance.ShowBasicToast(UtilLocal.Get(1044));
+            Ui.ShowBasicToast(UtilLocal.Get(1044));
             return;
         }
         info.cash -= price;
@@ -168,7 +167,7 @@ public partial class UIUnlockChestPopup : UIView
         m_ChestSlot.OpenCompleteChest();
         m_ChestSlot = null;
         UIChestScreens.OpenChest(chestId);
-        UIManager.Instance.RemoveView(this);
+        Ui.RemoveView(this);
     }
 
     // The running countdown takes the place of the full unlock time.
@@ -183,13 +182,13 @@ public partial class UIUnlockChestPopup : UIView
     {
         var counts = new[] { chest.normal, chest.rare, chest.epic, chest.legend };
         for (var i = 0; i < counts.Length; i++) m_CardQuantities[i].text = "x" + N(counts[i]);
-        m_ChestIcon.sprite = ResourceManager.Instance.GetSprite(chest.resourceName);
-        m_ArenaName.text = TBManager.Instance.GetArena(chest.rewardArena) is { } arena ? UtilLocal.Get(arena.name) : "";
+        m_ChestIcon.sprite = Resources.GetSprite(chest.resourceName);
+        m_ArenaName.text = Tables.GetArena(chest.rewardArena) is { } arena ? UtilLocal.Get(arena.name) : "";
         m_ChestName.text = UtilLocal.Get(chest.boxName);
         m_TimeSpendCash.text = N(chest.timeSpendCash);
         m_UnlockOneMoreCash.text = N(slot.GetUnlockOneMoreCash());
         m_UnlockTime.text = Clock(chest.openTime);
-        m_TimeSpeedUpAds.text = Clock((int)TBManager.Instance.GetCommon(CommonId.SpeedUpTime));
+        m_TimeSpeedUpAds.text = Clock((int)Tables.GetCommon(CommonId.SpeedUpTime));
     }
 
     private UILobbyLinks Links => UILobbyLinks.Of(gameObject.engine);

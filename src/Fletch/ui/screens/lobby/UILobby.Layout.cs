@@ -1,3 +1,4 @@
+using Fletch.App;
 using System.Numerics;
 using Fletch.Assets;
 using Fletch.Engine.Objects;
@@ -22,9 +23,9 @@ public partial class UILobby
         Backdrop(root);
         Player(root, lobby);
         var size = new Vector2(Width, 150f);
-        lobby.m_WinningChest = UIWinningChest.Build(root, size);
+        lobby.m_WinningChest = UIWinningChest.Build(root, size, lobby);
         UIBuild.Place((RectTransform)lobby.m_WinningChest.transform.parent!, UIAnchor.Top, new Vector2(0f, -370f), size);
-        (lobby.m_SelectMode, lobby.m_TutorialPlay, lobby.m_LockArena, lobby.m_LockHunt, lobby.m_LockPVP5) = UISelectMode.Build(root, Width);
+        (lobby.m_SelectMode, lobby.m_TutorialPlay, lobby.m_LockArena, lobby.m_LockHunt, lobby.m_LockPVP5) = UISelectMode.Build(root, Width, lobby);
         ChestSlots(root, lobby);
         var cheat = Button("Cheat", root, UIAnchor.TopLeft, new Vector2(70f, -310f), new Vector2(100f, 56f), primary: false);
         cheat.Label.text = "TEST";
@@ -50,7 +51,7 @@ public partial class UILobby
         Picture("TrophyIcon", face, "UI_Trophy", UIAnchor.Left, new Vector2(186f, -24f), new Vector2(44f, 44f));
         lobby.m_MeTrophy = Label("Trophy", face, UIStyle.Button, UIStyle.GoldOutline, UIAnchor.Left, new Vector2(346f, -24f), new Vector2(220f, 40f), TextAnchor.MiddleLeft);
 
-        var currencyAd = UILobbyGetCurrencyAd.Build(face);
+        var currencyAd = UILobbyGetCurrencyAd.Build(face, lobby);
         UIBuild.Place((RectTransform)currencyAd.transform, UIAnchor.Right, new Vector2(-190f, 0f), new Vector2(104f, 104f));
         var (gameFace, gameButton) = TapPanel("LinkGame", face, UIAnchor.Right, new Vector2(-68f, 0f), new Vector2(104f, 104f), dark: true);
         lobby.m_LinkGame = gameButton;
@@ -67,7 +68,7 @@ public partial class UILobby
         var row = UIStack.Row(UIAnchor.Top, -(size.X * count + gap * (count - 1)) / 2f, gap, -1025f);
         for (var i = 0; i < count; i++)
         {
-            var slot = UILobbyChestSlot.Build(root, "ChestSlot" + (i + 1));
+            var slot = UILobbyChestSlot.Build(root, "ChestSlot" + (i + 1), lobby);
             row.Place((RectTransform)slot.transform.parent!, size);
             lobby.m_ChestSlots.Add(slot);
             if (i == 0) lobby.m_TutorialTarget = (RectTransform)slot.transform;

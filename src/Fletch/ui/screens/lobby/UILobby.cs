@@ -59,10 +59,10 @@ public partial class UILobby : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        var app = AppManager.Instance;
+        var app = App;
         var user = app.user;
         var slots = new[] { ChestInventory.SlotNum.One, ChestInventory.SlotNum.Two, ChestInventory.SlotNum.Three, ChestInventory.SlotNum.Four };
-        var ui = UIManager.Instance;
+        var ui = Ui;
         ui.HideIndicator();
         ui.HideLoading(CurtainOut, null);
 
@@ -74,8 +74,8 @@ public partial class UILobby : UIView
             m_ChestSlots[i].Init(user.chestInventory.slots.GetValueOrDefault(slots[i]));
             m_ChestSlots[i].UpdateUI();
         }
-        m_CountryImage.sprite = ResourceManager.Instance.GetFlag(user.userInfo.country);
-        ResourceManager.Instance.RequestUserImage(m_UserImage, user.userInfo.image);
+        m_CountryImage.sprite = Resources.GetFlag(user.userInfo.country);
+        Resources.RequestUserImage(m_UserImage, user.userInfo.image);
 
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
@@ -95,7 +95,7 @@ public partial class UILobby : UIView
     public override void HideView()
     {
         gameObject.SetActive(false);
-        if (AppManager.Instance.user.tutorial.curState == Tutorial.State.TouchGamePlay)
+        if (App.user.tutorial.curState == Tutorial.State.TouchGamePlay)
             UILobbyLinks.Of(gameObject.engine).setTutorialState(Tutorial.State.TutorialEnd, null);
     }
 
@@ -103,12 +103,12 @@ public partial class UILobby : UIView
 
     public void OnReceiveWinnintChest() => m_WinningChest.OnReceive();
 
-    public void OnCheatClick() => UIManager.Instance.PushView(typeof(Cheat.UICheat));
+    public void OnCheatClick() => Ui.PushView(typeof(Cheat.UICheat));
 
     public void OnProfileClick() => UILobbyLinks.Of(gameObject.engine).Push(UILobbyLinks.Screen.ChangeNation);
 
     // No sibling app can be started on a computer: the list of the maker's apps opens, the sibling app first.
-    public void OnLinkGameClick() => UIManager.Instance.PushView(typeof(Services.UIMoreGames));
+    public void OnLinkGameClick() => Ui.PushView(typeof(Services.UIMoreGames));
 
     private void MoveTutorial(User user)
     {
@@ -125,7 +125,7 @@ public partial class UILobby : UIView
     private void UpdateLocks(User user)
     {
         var cur = user.stagePlay.GetCurStage();
-        var n = cur is null ? 0 : TBManager.Instance.GetStageNum(cur.id);
+        var n = cur is null ? 0 : Tables.GetStageNum(cur.id);
         SetLock(m_LockArena, GlobalData.lockArena, n);
         SetLock(m_LockHunt, GlobalData.lockHunt, n);
         SetLock(m_LockPVP5, GlobalData.lock5Player, n);
@@ -137,5 +137,5 @@ public partial class UILobby : UIView
         else cover.Hide();
     }
 
-    private static UILobbyTop? Top() => UIManager.Instance.lobbyTop?.GetComponent<UILobbyTop>();
+    private UILobbyTop? Top() => Ui.lobbyTop?.GetComponent<UILobbyTop>();
 }

@@ -1,3 +1,4 @@
+using Fletch.App;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
@@ -11,10 +12,10 @@ public static class UILobbyBarsLayout
     public const float TopHeight = 112f;
     public const float BottomHeight = 150f;
 
-    public static (UILobbyTop Top, UILobbyBottom Bottom) Build(Transform parent)
+    public static (UILobbyTop Top, UILobbyBottom Bottom) Build(Transform parent, GameServices services)
     {
         var canvas = UIBuild.Element("LobbyCanvas", parent, typeof(Canvas), typeof(AutoReferenceResolutionMatch)).GetComponent<Canvas>()!;
         canvas.sortingOrder = SortingOrder;
-        return (UILobbyTop.Build(canvas.transform), UILobbyBottom.Build(canvas.transform));
+        return (UILobbyTop.Build(canvas.transform, services), UILobbyBottom.Build(canvas.transform, services));
     }
 }

@@ -1,3 +1,4 @@
+using Fletch.App;
 using System.Numerics;
 using Fletch.Assets;
 using Fletch.Engine.Objects;
@@ -15,7 +16,7 @@ public partial class UILobbyBottom
         ("Tab_Shop", 12030), ("Tab_Equipment", 12031), ("Tab_Lobby", 12032), ("Tab_Options", 12033), ("Tab_Ranking", 12034),
     ];
 
-    public static UILobbyBottom Build(Transform parent)
+    public static UILobbyBottom Build(Transform parent, GameServices services)
     {
         const float height = UILobbyBarsLayout.BottomHeight;
         var root = UIBuild.Element("LobbyBottom", parent, typeof(ToggleGroup));
@@ -32,6 +33,7 @@ public partial class UILobbyBottom
         var group = root.GetComponent<ToggleGroup>()!;
         var tabs = root.gameObject.AddComponent<UIAnimTabs>();
         var bottom = root.gameObject.AddComponent<UILobbyBottom>();
+        bottom.m_Services = services;
         bottom.m_ToggleGroup = group;
         bottom.m_Tabs = tabs;
         var menus = new MenuUI[Tabs.Length];

@@ -9,6 +9,9 @@ namespace Fletch.UI.Screens.Lobby;
 // The bottom menu of every main screen: five tabs, each replacing the whole stack with its screen, and their badges.
 public partial class UILobbyBottom : Behaviour
 {
+    // The view manager's, handed when it builds the bars.
+    private GameServices m_Services = null!;
+
     public const int ShopIndex = 0, InventoryIndex = 1, LobbyIndex = 2, OptionIndex = 3, RankingIndex = 4;
 
     // One entry of the menu: its tab toggle and its badge.
@@ -49,7 +52,7 @@ public partial class UILobbyBottom : Behaviour
         Listen(m_LobbyMenu, OnPlayClick);
         Listen(m_WorldCupMenu, OnOptionClick);
         Listen(m_ArenaRankingMenu, OnRankingClick);
-        UIManager.Instance.returnToLobbyTab = ReturnToLobbyTab;
+        m_Services.Ui.returnToLobbyTab = ReturnToLobbyTab;
     }
 
     // The lobby's tab, chosen as if tapped.
@@ -66,7 +69,7 @@ public partial class UILobbyBottom : Behaviour
 
     protected override void Update()
     {
-        var app = AppManager.Instance;
+        var app = m_Services.App;
         SetBadge(m_ShopMenu, app.IsShopBadge());
         SetBadge(m_InventoryMenu, app.IsInventoryBadge());
         SetBadge(m_ArenaRankingMenu, app.IsArenaRankingBadge());
@@ -80,9 +83,9 @@ public partial class UILobbyBottom : Behaviour
     {
         if (!isOn) return;
         var links = UILobbyLinks.Of(gameObject.engine);
-        if (AppManager.Instance.user.tutorial.curState == Tutorial.State.CheckChest) links.setTutorialState(Tutorial.State.CheckChestComplete, null);
+        if (m_Services.App.user.tutorial.curState == Tutorial.State.CheckChest) links.setTutorialState(Tutorial.State.CheckChestComplete, null);
         m_Selected = LobbyIndex;
-        var ui = UIManager.Instance;
+        var ui = m_Services.Ui;
         ui.RemoveAll();
         ui.PushView(typeof(UILobby));
     }
@@ -111,7 +114,7 @@ public partial class UILobbyBottom : Behaviour
     public void PushSelecetdMenu()
     {
         gameObject.SetActive(true);
-        var ui = UIManager.Instance;
+        var ui = m_Services.Ui;
         if (m_LobbyMenu.toggle.isOn && ui.Find(typeof(UILobby)) is null) ui.PushView(typeof(UILobby));
         var ranking = UILobbyLinks.Of(gameObject.engine).GetScreen(UILobbyLinks.Screen.ArenaRanking);
         if (m_ArenaRankingMenu.toggle.isOn && ui.Find(ranking) is null) ui.PushView(ranking);
@@ -130,7 +133,7 @@ public partial class UILobbyBottom : Behaviour
     private void Choose(bool isOn, int index, UILobbyLinks.Screen screen)
     {
         if (!isOn) return;
-        var ui = UIManager.Instance;
+        var ui = m_Services.Ui;
         var view = ui.GetRegistered(UILobbyLinks.Of(gameObject.engine).GetScreen(screen));
         if (view is null)
         {

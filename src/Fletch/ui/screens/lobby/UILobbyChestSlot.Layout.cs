@@ -1,3 +1,4 @@
+using Fletch.App;
 using System.Numerics;
 using Fletch.Assets;
 using Fletch.Engine.Objects;
@@ -12,10 +13,11 @@ public partial class UILobbyChestSlot
 {
     public static readonly Vector2 Size = new(160f, 206f);
 
-    public static UILobbyChestSlot Build(Transform parent, string name)
+    public static UILobbyChestSlot Build(Transform parent, string name, UIView owner)
     {
         var (face, _) = TapPanel(name, parent, UIAnchor.Centre, Vector2.Zero, Size, dark: true);
         var slot = face.gameObject.AddComponent<UILobbyChestSlot>();
+        slot.m_Owner = owner;
 
         var empty = Group("Empty", face);
         slot.m_EmptyRoot = empty.gameObject;

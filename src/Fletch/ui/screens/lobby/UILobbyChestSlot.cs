@@ -12,6 +12,11 @@ namespace Fletch.UI.Screens.Lobby;
 // One of the lobby's four chest places: its look follows the slot's state, and an unlocking chest counts down.
 public partial class UILobbyChestSlot : Behaviour
 {
+    // The lobby that holds the widget; a copy of the lobby holds its own copy.
+    private UIView m_Owner = null!;
+
+    private GameServices Services => m_Owner.services;
+
     private ChestSlot? m_ChestSlot;
     private TBChest? m_ChestTB;
 
@@ -47,13 +52,13 @@ public partial class UILobbyChestSlot : Behaviour
     public void Init(ChestSlot? chestSlot)
     {
         m_ChestSlot = chestSlot;
-        m_ChestTB = chestSlot is null ? null : TBManager.Instance.GetChest(chestSlot.chestId);
+        m_ChestTB = chestSlot is null ? null : Services.Tables.GetChest(chestSlot.chestId);
         m_ChestIcon.gameObject.SetActive(m_ChestTB is not null);
         m_ChestName.text = "";
         m_ArenaInfo.text = "";
         if (m_ChestTB is null) return;
-        m_ChestIcon.sprite = ResourceManager.Instance.GetSprite(m_ChestTB.resourceName);
-        if (TBManager.Instance.GetArena(m_ChestTB.rewardArena) is { } arena) m_ArenaInfo.text = UtilLocal.Get(arena.name);
+        m_ChestIcon.sprite = Services.Resources.GetSprite(m_ChestTB.resourceName);
+        if (Services.Tables.GetArena(m_ChestTB.rewardArena) is { } arena) m_ArenaInfo.text = UtilLocal.Get(arena.name);
         m_ChestName.text = UtilLocal.Get(m_ChestTB.boxName);
     }
 
@@ -98,7 +103,7 @@ public partial class UILobbyChestSlot : Behaviour
     public void OnChestSlotClick()
     {
         if (m_ChestSlot is null) return;
-        var app = AppManager.Instance;
+        var app = Services.App;
         var links = UILobbyLinks.Of(gameObject.engine);
         switch (m_ChestSlot.state)
         {
@@ -113,7 +118,7 @@ public partial class UILobbyChestSlot : Behaviour
                 break;
             default:
                 // An empty slot tells how it fills.
-                UIManager.Instance.ShowBasicToast(UtilLocal.Get(EmptySlotText));
+                Services.Ui.ShowBasicToast(UtilLocal.Get(EmptySlotText));
                 return;
         }
         if (app.user.tutorial.curState == Tutorial.State.TouchChest) links.setTutorialState(Tutorial.State.TouchChestComplete, null);

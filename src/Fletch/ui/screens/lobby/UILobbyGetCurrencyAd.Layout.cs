@@ -1,3 +1,4 @@
+using Fletch.App;
 using System.Numerics;
 using Fletch.Assets;
 using Fletch.Engine.Objects;
@@ -10,11 +11,12 @@ namespace Fletch.UI.Screens.Lobby;
 // A dark square: "free" over the offer of the day, the coin or the cash one with how many views are left.
 public partial class UILobbyGetCurrencyAd
 {
-    public static UILobbyGetCurrencyAd Build(Transform parent)
+    public static UILobbyGetCurrencyAd Build(Transform parent, UIView owner)
     {
         var (face, button) = TapPanel("GetCurrencyAd", parent, UIAnchor.Centre, Vector2.Zero, new Vector2(104f, 104f), dark: true);
         var root = face.parent!;
         var ad = root.gameObject.AddComponent<UILobbyGetCurrencyAd>();
+        ad.m_Owner = owner;
         ad.m_Button = button;
         UILocalText.Attach(Label("Free", face, UIStyle.Caption, UIStyle.Gold, UIAnchor.Top, new Vector2(0f, -16f), new Vector2(100f, 24f)), 13003);
         (ad.m_CoinRoot, ad.m_CoinValue) = Offer(face, "coin");

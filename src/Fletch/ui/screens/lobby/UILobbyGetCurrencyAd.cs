@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fletch.App;
+using Fletch.UI.Framework;
 using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
@@ -9,6 +10,11 @@ namespace Fletch.UI.Screens.Lobby;
 // The lobby's free-currency badge: cash and coin offers take turns between lobby starts while both have views left.
 public partial class UILobbyGetCurrencyAd : Behaviour
 {
+    // The lobby that holds the widget; a copy of the lobby holds its own copy.
+    private UIView m_Owner = null!;
+
+    private GameServices Services => m_Owner.services;
+
     public enum RewardType
     {
         None = 0,
@@ -41,7 +47,7 @@ public partial class UILobbyGetCurrencyAd : Behaviour
     // The offer leads to the shop, where the free rewards are.
     public void OnClick()
     {
-        var bottom = Fletch.UI.Framework.UIManager.Instance.lobbyBottom?.GetComponent<UILobbyBottom>();
+        var bottom = Services.Ui.lobbyBottom?.GetComponent<UILobbyBottom>();
         if (m_RewardType == RewardType.Cash) bottom?.ShowShopGotoCash();
         else bottom?.ShowShopGotoCoin();
     }
@@ -50,7 +56,7 @@ public partial class UILobbyGetCurrencyAd : Behaviour
     {
         var stored = PlayerPrefs.GetInt(CurRewardType, 0);
         PlayerPrefs.SetInt(CurRewardType, stored == 0 ? 1 : 0);
-        var user = AppManager.Instance.user;
+        var user = Services.App.user;
         var cashLeft = user.adsCashShop.viewCount > 0;
         var coinLeft = user.adsCoinShop.viewCount > 0;
         m_RewardType = (stored, cashLeft, coinLeft) switch

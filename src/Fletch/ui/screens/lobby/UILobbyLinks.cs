@@ -36,7 +36,7 @@ public sealed class UILobbyLinks
     // the step is written to the profile, saved and reported as the tutorial always reports its changes.
     public Action<Tutorial.State, RectTransform?> setTutorialState { get; set; } = (state, _) =>
     {
-        var app = AppManager.Instance;
+        var app = GameServices.Running.App;
         if (app.user.tutorial.curState == state) return;
         app.user.tutorial.curState = state;
         app.SaveAppLocalData();
@@ -49,7 +49,7 @@ public sealed class UILobbyLinks
 
     public Type GetScreen(Screen screen) => m_Screens[screen];
 
-    public UIView? Push(Screen screen) => UIManager.Instance.PushView(GetScreen(screen));
+    public UIView? Push(Screen screen) => GameServices.Running.Ui.PushView(GetScreen(screen));
 
     public void OpenUnlockChestPopup(ChestSlot slot, bool isExistUnlocking) => openUnlockChestPopup(slot, isExistUnlocking);
 

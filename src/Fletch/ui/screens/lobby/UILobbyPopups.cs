@@ -15,9 +15,9 @@ public sealed class UILobbyPopups : IAppPopups
 
     public void OpenArenaRankingRewardPopup(long rank) => Ranking.UIArenaRankingScreens.OpenRewardPopup(rank);
 
-    public void ShowBasicPopup(Action ok, string message, string okTitle) => UIManager.Instance.ShowBasicPopup(ok, message, okTitle);
+    public void ShowBasicPopup(Action ok, string message, string okTitle) => GameServices.Running.Ui.ShowBasicPopup(ok, message, okTitle);
 
-    public void ShowBasicToast(string message) => UIManager.Instance.ShowBasicToast(message);
+    public void ShowBasicToast(string message) => GameServices.Running.Ui.ShowBasicToast(message);
 
-    public void ApplyBackKey(Action saveAndQuit, Action cancel) => UIManager.Instance.ApplyBackKeyPolicy(saveAndQuit, cancel);
+    public void ApplyBackKey(Action saveAndQuit, Action cancel) => GameServices.Running.Ui.ApplyBackKeyPolicy(saveAndQuit, cancel);
 }

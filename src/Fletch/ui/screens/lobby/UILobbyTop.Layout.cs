@@ -1,3 +1,4 @@
+using Fletch.App;
 using System.Numerics;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
@@ -12,7 +13,7 @@ public partial class UILobbyTop
     private static readonly Vector2 CounterSize = new(316f, 70f);
     private const float CounterGap = 40f;
 
-    public static UILobbyTop Build(Transform parent)
+    public static UILobbyTop Build(Transform parent, GameServices services)
     {
         var root = UIBuild.Element("LobbyTop", parent);
         root.gameObject.SetActive(false);
@@ -29,6 +30,7 @@ public partial class UILobbyTop
         edge.raycastTarget = false;
 
         var top = root.gameObject.AddComponent<UILobbyTop>();
+        top.m_Services = services;
         var counters = UIStack.Row(UIAnchor.Centre, -(CounterSize.X * 2f + CounterGap) / 2f, CounterGap);
         (top.m_CoinBtn, top.m_CoinIcon, top.m_CoinValue) = Counter(root, counters, "Coin", "coin", UIStyle.Gold);
         (top.m_CashBtn, _, top.m_CashValue) = Counter(root, counters, "Cash", "cash", UIStyle.CashGreen);

@@ -10,6 +10,9 @@ namespace Fletch.UI.Screens.Lobby;
 // The top bar of every main screen: the two currency counters, which count up when they change.
 public partial class UILobbyTop : Behaviour
 {
+    // The view manager's, handed when it builds the bars.
+    private GameServices m_Services = null!;
+
     public const string GoldUpSound = "se_gold_up";
 
     private Image m_CoinIcon = null!;
@@ -39,7 +42,7 @@ public partial class UILobbyTop : Behaviour
 
     public void UpdateUI(bool isShake)
     {
-        var info = AppManager.Instance.user.userInfo;
+        var info = m_Services.App.user.userInfo;
         if (isShake) Shake(info.coin, info.cash);
         else WriteAtOnce(info.coin, info.cash);
     }
@@ -51,12 +54,12 @@ public partial class UILobbyTop : Behaviour
     public void OnCashShopClick()
     {
         Bottom()?.ShowShopGotoCash();
-        Shop.UICashShopPopup.Open();
+        Shop.UICashShopPopup.Open(m_Services.Ui);
     }
 
     public void OnCoinShopClick() => Bottom()?.ShowShopGotoCoin();
 
-    public void OnRestoreClick() => AppManager.Instance.LoadIosRestore();
+    public void OnRestoreClick() => m_Services.App.LoadIosRestore();
 
     private void WriteAtOnce(long coin, long cash)
     {
@@ -81,8 +84,8 @@ public partial class UILobbyTop : Behaviour
             m_OldCash = cash;
             changed = true;
         }
-        if (changed) UIManager.Instance.PlayEffect(GoldUpSound);
+        if (changed) m_Services.Ui.PlayEffect(GoldUpSound);
     }
 
-    private static UILobbyBottom? Bottom() => UIManager.Instance.lobbyBottom?.GetComponent<UILobbyBottom>();
+    private UILobbyBottom? Bottom() => m_Services.Ui.lobbyBottom?.GetComponent<UILobbyBottom>();
 }

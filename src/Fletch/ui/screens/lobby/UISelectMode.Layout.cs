@@ -1,3 +1,4 @@
+using Fletch.App;
 using System.Numerics;
 using Fletch.Assets;
 using Fletch.Engine.Objects;
@@ -15,11 +16,12 @@ public partial class UISelectMode
     private const float CardGap = 18f;
 
     // The lobby points its tutorial at the challenge button and lifts the covers as the player goes on.
-    public static (UISelectMode Modes, RectTransform Play, UILockCtrl Arena, UILockCtrl Hunt, UILockCtrl Pvp5) Build(Transform parent, float width)
+    public static (UISelectMode Modes, RectTransform Play, UILockCtrl Arena, UILockCtrl Hunt, UILockCtrl Pvp5) Build(Transform parent, float width, UIView owner)
     {
         var modes = Group("SelectMode", parent);
         modes.gameObject.SetActive(false);
         var select = modes.gameObject.AddComponent<UISelectMode>();
+        select.m_Owner = owner;
 
         var (play, playButton) = TapPanel("Challenge", modes, UIAnchor.Top, new Vector2(0f, -565f), new Vector2(width, 180f), dark: false);
         var gold = play.GetComponent<Image>()!;

@@ -11,6 +11,11 @@ namespace Fletch.UI.Screens.Lobby;
 // The mode entries inside the lobby: the stage ladder, the arena, the hunt with its daily plays, the five-player match.
 public partial class UISelectMode : Behaviour
 {
+    // The lobby that holds the widget; a copy of the lobby holds its own copy.
+    private UIView m_Owner = null!;
+
+    private GameServices Services => m_Owner.services;
+
     public const float HuntLoadingIn = 0.1f;
     private const int StageText = 13008;
     public const float HuntLoadingOut = 0.6f;
@@ -45,7 +50,7 @@ public partial class UISelectMode : Behaviour
 
     public void Show()
     {
-        var hunt = AppManager.Instance.user.huntGame;
+        var hunt = Services.App.user.huntGame;
         WriteCount(hunt.playCount);
         var noneLeft = hunt.playCount <= 0;
         foreach (var effect in m_HuntGameBtnEffects) effect.SetActive(noneLeft);
@@ -58,7 +63,7 @@ public partial class UISelectMode : Behaviour
 
     protected override void Update()
     {
-        var hunt = AppManager.Instance.user.huntGame;
+        var hunt = Services.App.user.huntGame;
         if (hunt.GetLeftTime() <= TimeSpan.Zero)
         {
             hunt.Reset();
@@ -69,17 +74,17 @@ public partial class UISelectMode : Behaviour
 
     public void OnGameHuntClick()
     {
-        var app = AppManager.Instance;
+        var app = Services.App;
         if (app.user.huntGame.playCount <= 0)
         {
             // Out of plays: when the next one comes.
-            UIManager.Instance.ShowBasicToast(app.user.huntGame.GetTimeLeftString());
+            Services.Ui.ShowBasicToast(app.user.huntGame.GetTimeLeftString());
             return;
         }
         app.user.huntGame.UsePlayCount();
         app.user.huntGame.ResetStage();
         app.SaveAppLocalData();
-        var ui = UIManager.Instance;
+        var ui = Services.Ui;
         ui.ShowLoaidng(true, HuntLoadingIn, null);
         app.CreateHuntGameController(_ =>
         {
@@ -97,12 +102,12 @@ public partial class UISelectMode : Behaviour
     // The stage the challenge button leads on to.
     private void WriteStage()
     {
-        var cur = AppManager.Instance.user.stagePlay.GetCurStage();
-        m_StageNum.text = cur is null ? "" : UtilLocal.Get(StageText, TBManager.Instance.GetStageNum(cur.id));
+        var cur = Services.App.user.stagePlay.GetCurStage();
+        m_StageNum.text = cur is null ? "" : UtilLocal.Get(StageText, Services.Tables.GetStageNum(cur.id));
     }
 
     private void WriteCount(int left)
     {
-        m_HuntPlayCount.text = left.ToString(LocalManager.Instance.culture) + " / " + Fletch.Profile.HuntGame.MaxPlayCount.ToString(LocalManager.Instance.culture);
+        m_HuntPlayCount.text = left.ToString(Services.Texts.culture) + " / " + Fletch.Profile.HuntGame.MaxPlayCount.ToString(Services.Texts.culture);
     }
 }

@@ -1,3 +1,4 @@
+using Fletch.App;
 using System.Numerics;
 using Fletch.Assets;
 using Fletch.Engine.Objects;
@@ -11,10 +12,11 @@ namespace Fletch.UI.Screens.Lobby;
 // period beside it, the receive button at its right.
 public partial class UIWinningChest
 {
-    public static UIWinningChest Build(Transform parent, Vector2 size)
+    public static UIWinningChest Build(Transform parent, Vector2 size, UIView owner)
     {
         var card = UIBuild.Panel("WinningChest", parent, size, dark: true);
         var widget = card.gameObject.AddComponent<UIWinningChest>();
+        widget.m_Owner = owner;
         var glow = UIBuild.Fill("ReceiveEffect", card, UIStyle.Gold.WithAlpha(0.9f), UIStyle.Glow);
         glow.type = Image.Type.Simple;
         glow.raycastTarget = false;

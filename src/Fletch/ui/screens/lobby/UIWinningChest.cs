@@ -13,6 +13,11 @@ namespace Fletch.UI.Screens.Lobby;
 // for the next period once every chest is taken.
 public partial class UIWinningChest : Behaviour
 {
+    // The lobby that holds the widget; a copy of the lobby holds its own copy.
+    private UIView m_Owner = null!;
+
+    private GameServices Services => m_Owner.services;
+
     public const float PulseScale = 0.05f;
     public const float PulseTime = 0.5f;
     // The count sits mid-bar: once the gold runs past it, it is written in ink; before, cream outlined on the track.
@@ -50,23 +55,23 @@ public partial class UIWinningChest : Behaviour
     }
 
     // While the chest cannot be taken: the wins still missing, or the wait for the next period.
-    private static string WhyNotYet()
+    private string WhyNotYet()
     {
-        var chest = AppManager.Instance.user.winningChest;
+        var chest = Services.App.user.winningChest;
         if (chest.IsReceiveAll()) return chest.GetTimeLeftString();
-        var need = TBManager.Instance.GetWinningChest(chest.id)?.winCount ?? 0;
+        var need = Services.Tables.GetWinningChest(chest.id)?.winCount ?? 0;
         return UtilLocal.Get(WinsLeftText, Math.Max(1, need - chest.win));
     }
 
     public void Refresh()
     {
-        var user = AppManager.Instance.user;
+        var user = Services.App.user;
         var chest = user.winningChest;
         var arena = user.userInfo.arenaId;
         m_ChestIcon.gameObject.SetActive(false);
-        if (chest.GetCurChest(arena, out var chestId) && TBManager.Instance.GetChest(chestId) is { } record)
+        if (chest.GetCurChest(arena, out var chestId) && Services.Tables.GetChest(chestId) is { } record)
         {
-            m_ChestIcon.sprite = ResourceManager.Instance.GetSprite(record.resourceName);
+            m_ChestIcon.sprite = Services.Resources.GetSprite(record.resourceName);
             m_ChestIcon.gameObject.SetActive(true);
         }
         m_ProgressRoot.SetActive(false);
@@ -104,7 +109,7 @@ public partial class UIWinningChest : Behaviour
 
     public void OnReceive()
     {
-        var user = AppManager.Instance.user;
+        var user = Services.App.user;
         if (!user.winningChest.IsCanReceive()) return;
         if (!user.winningChest.Receive(user.userInfo.arenaId, out var chestId)) return;
         UILobbyLinks.Of(gameObject.engine).OpenChestPopup(chestId);

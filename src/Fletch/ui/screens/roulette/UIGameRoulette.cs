@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Globalization;
+using Fletch.App;
 using Fletch.Assets;
 using Fletch.Engine.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Routines;
 using Fletch.Engine.Timing;
 using Fletch.Engine.UI;
-using Fletch.Services;
 using Fletch.UI.Framework;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
 
@@ -21,6 +21,9 @@ public partial class UIGameRoulette : UIRoulette
     public const int SectorCount = 17, BigWin = 10000;
 
     public static Action? OnX2;
+
+    // Handed by whoever puts the wheel up.
+    private GameServices m_Services = null!;
 
     private GameObject m_Arrow = null!;
     private int m_pickNum = 1;
@@ -41,7 +44,7 @@ public partial class UIGameRoulette : UIRoulette
     // The coins of a sector: a step per id, with the top prize on the last sector.
     public static int PrizeOf(int id) => id == SectorCount ? 20000 : id * 250;
 
-    public static UIGameRoulette? create(Transform parent, Action? callback, Action? x2Callback)
+    public static UIGameRoulette? create(GameServices services, Transform parent, Action? callback, Action? x2Callback)
     {
         OnX2 = x2Callback;
         var template = Resources.Load<GameObject>(TemplatePath);
@@ -49,6 +52,7 @@ public partial class UIGameRoulette : UIRoulette
         var go = Instantiate(template, parent);
         go.transform.localScale = System.Numerics.Vector3.One;
         var wheel = go.GetComponent<UIGameRoulette>()!;
+        wheel.m_Services = services;
         wheel.initialize(Enumerable.Range(1, SectorCount).ToList(), callback);
         return wheel;
     }
@@ -106,10 +110,10 @@ public partial class UIGameRoulette : UIRoulette
 
     public void OnRetry()
     {
-        var ads = AdsManager.Instance;
+        var ads = m_Services.Ads;
         if (!ads.IsRewardVideoLoaded())
         {
-            UIManager.Instance.ShowAdRewardError(ads.GetRewardError());
+            m_Services.Ui.ShowAdRewardError(ads.GetRewardError());
             return;
         }
         ads.ShowRewardVideo(_ => { }, RetryPlacement);

@@ -81,7 +81,7 @@ public class UICashShopPopup : UIView
 
     public void OnCloseClick() => Ui.RemoveView(this);
 
-    public static void Open() => GameServices.Running.Ui.PushView(typeof(UICashShopPopup));
+    public static void Open(UIManager ui) => ui.PushView(typeof(UICashShopPopup));
 
     public static GameObject Build()
     {

@@ -21,7 +21,7 @@ public sealed class UIGetCoinReward
 
     public static (int Min, int Max) GetRange()
     {
-        var tables = TBManager.Instance;
+        var tables = GameServices.Running.Tables;
         return ((int)tables.GetCommon(CommonId.GetCoinAdMin), (int)tables.GetCommon(CommonId.GetCoinAdMax));
     }
 
@@ -37,7 +37,7 @@ public sealed class UIGetCoinReward
         {
             var (min, max) = GetRange();
             var amount = random.Range(min, max + 1);
-            var app = AppManager.Instance;
+            var app = GameServices.Running.App;
             app.user.userInfo.coin += amount;
             app.SaveAppLocalData();
             onGranted?.Invoke();
@@ -45,7 +45,7 @@ public sealed class UIGetCoinReward
             RefreshTopBar();
         });
 
-    public static void ShowRewardToast(string what) => UIManager.Instance.ShowBasicToast(UtilLocal.Get(RewardText, what));
+    public static void ShowRewardToast(string what) => GameServices.Running.Ui.ShowBasicToast(UtilLocal.Get(RewardText, what));
 
-    public static void RefreshTopBar() => UIManager.Instance.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateShake();
+    public static void RefreshTopBar() => GameServices.Running.Ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateShake();
 }

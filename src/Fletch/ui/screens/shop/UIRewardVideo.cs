@@ -1,6 +1,6 @@
+using Fletch.App;
 using Fletch.Assets;
 using Fletch.Engine.Core;
-using Fletch.Services;
 using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Shop;
@@ -12,9 +12,9 @@ public sealed class UIRewardVideo
 {
     public const int NotCompletedText = 2002;
 
-    public Func<bool> isLoaded { get; set; } = () => AdsManager.Instance.IsRewardVideoLoaded();
+    public Func<bool> isLoaded { get; set; } = () => GameServices.Running.Ads.IsRewardVideoLoaded();
 
-    public Action<Action<bool>, string> show { get; set; } = (done, tag) => AdsManager.Instance.ShowRewardVideo(done, tag);
+    public Action<Action<bool>, string> show { get; set; } = (done, tag) => GameServices.Running.Ads.ShowRewardVideo(done, tag);
 
     public static UIRewardVideo Of(GameEngine engine) => engine.GetOrAddSystem(() => new UIRewardVideo());
 
@@ -22,13 +22,13 @@ public sealed class UIRewardVideo
     {
         if (!isLoaded())
         {
-            UIManager.Instance.ShowAdRewardError(AdsManager.Instance.GetRewardError());
+            GameServices.Running.Ui.ShowAdRewardError(GameServices.Running.Ads.GetRewardError());
             return;
         }
         show(success =>
         {
             if (success) onReward();
-            else UIManager.Instance.ShowBasicToast(UtilLocal.Get(NotCompletedText));
+            else GameServices.Running.Ui.ShowBasicToast(UtilLocal.Get(NotCompletedText));
         }, placement);
     }
 }

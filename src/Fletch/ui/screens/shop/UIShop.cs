@@ -33,7 +33,7 @@ public partial class UIShop : UIView
     public override void InitView()
     {
         UILobbyBuild.Wire(m_GetAdCoinBtn, OnGetAdCoin);
-        UILobbyBuild.Wire(m_CashPackBtn, UICashShopPopup.Open);
+        UILobbyBuild.Wire(m_CashPackBtn, () => UICashShopPopup.Open(Ui));
     }
 
     public override void ShowView(bool isNew)
