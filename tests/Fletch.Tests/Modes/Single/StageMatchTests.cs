@@ -166,9 +166,10 @@ public class StageMatchTests
             Assert.False(game.User.stagePlay.GetStage(1)!.isRewardCoin);
             Assert.Null(game.User.stagePlay.GetStage(2));
         }
-        using var again = new StageMatchFixture(dataPath);
         try
         {
+            // Disposed inside the try, so its last save is written before the folder goes.
+            using var again = new StageMatchFixture(dataPath);
             again.Launch();
             again.Host.Step(30);
             Assert.Null(again.App.activeGameController);
