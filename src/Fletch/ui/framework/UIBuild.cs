@@ -24,6 +24,22 @@ public static class UIBuild
         return rt;
     }
 
+    // A list that scrolls up and down inside `viewport`: its content hangs from the top, as wide as the viewport.
+    public static (ScrollRect Scroll, RectTransform Content) VerticalScroll(RectTransform viewport, float height = 0f)
+    {
+        var content = Element("Content", viewport);
+        content.anchorMin = UIAnchor.TopLeft;
+        content.anchorMax = UIAnchor.TopRight;
+        content.pivot = UIAnchor.Top;
+        content.sizeDelta = new Vector2(0f, height);
+        content.anchoredPosition = Vector2.Zero;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = viewport;
+        scroll.content = content;
+        scroll.horizontal = false;
+        return (scroll, content);
+    }
+
     public static RectTransform Place(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size)
     {
         rt.anchorMin = rt.anchorMax = anchor;

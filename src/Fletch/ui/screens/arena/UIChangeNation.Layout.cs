@@ -27,16 +27,7 @@ public partial class UIChangeNation
         UIBuild.Place((RectTransform)card.parent!, UIAnchor.Centre, new Vector2(0f, 10f), new Vector2(640f, 900f));
         var viewport = UIBuild.Stretch(UIBuild.Element("Viewport", card, typeof(RectMask2D)), UIStyle.Padding);
         UIBuild.Stretch(UIBuild.Fill("Catch", viewport, Color.clear).rectTransform);
-        var content = UIBuild.Element("Content", viewport);
-        content.anchorMin = UIAnchor.TopLeft;
-        content.anchorMax = UIAnchor.TopRight;
-        content.pivot = UIAnchor.Top;
-        content.sizeDelta = Vector2.Zero;
-        content.anchoredPosition = Vector2.Zero;
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
+        var (_, content) = UIBuild.VerticalScroll(viewport);
         view.m_ScrollContent = content;
         var ok = Button("okBtn", root, UIAnchor.Bottom, new Vector2(110f, 80f), new Vector2(300f, 100f), primary: true);
         UILocalText.Attach(ok.Label, 1015);

@@ -28,16 +28,7 @@ public partial class UIChallenge
         viewport.offsetMax = new Vector2(0f, -(TopBarHeight + TitleHeight));
         viewport.offsetMin = new Vector2(0f, BottomMenuHeight);
         UIBuild.Stretch(UIBuild.Fill("Catch", viewport, Color.clear).rectTransform);
-        var content = UIBuild.Element("Content", viewport);
-        content.anchorMin = UIAnchor.TopLeft;
-        content.anchorMax = Vector2.One;
-        content.pivot = UIAnchor.Top;
-        content.sizeDelta = new Vector2(0f, UIChallengePage.PageHeight);
-        content.anchoredPosition = Vector2.Zero;
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
+        var (scroll, content) = UIBuild.VerticalScroll(viewport, UIChallengePage.PageHeight);
         view.m_Content = content;
         view.m_ScrollEnsureVisible = scroll;
         view.m_ScrollParent = content;

@@ -52,15 +52,7 @@ public partial class UIItemInventory
         viewport.anchorMax = UIAnchor.Top;
         viewport.offsetMin = new Vector2(-UIItemBuild.ListWidth / 2f, UILobbyBarsLayout.BottomHeight + 8f);
         viewport.offsetMax = new Vector2(UIItemBuild.ListWidth / 2f, -top);
-        var content = UIBuild.Element("Content", viewport);
-        content.anchorMin = UIAnchor.TopLeft;
-        content.anchorMax = UIAnchor.TopRight;
-        content.pivot = UIAnchor.Top;
-        content.sizeDelta = Vector2.Zero;
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.viewport = viewport;
-        scroll.content = content;
-        scroll.horizontal = false;
+        var (scroll, content) = UIBuild.VerticalScroll(viewport);
         screen.m_Scroll = scroll;
         var marker = Row("Order", content, 0f);
         screen.m_ItemTypeOrder = marker;

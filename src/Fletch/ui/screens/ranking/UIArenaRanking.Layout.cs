@@ -82,15 +82,7 @@ public partial class UIArenaRanking
         frameRoot.offsetMin = new Vector2(-Width / 2f, UILobbyBarsLayout.BottomHeight + RowHeight + 28f);
         frameRoot.offsetMax = new Vector2(Width / 2f, -ListTop);
         var viewport = UIBuild.Stretch(UIBuild.Element("List", frame, typeof(RectMask2D)), 8f);
-        var content = UIBuild.Element("Content", viewport);
-        content.anchorMin = UIAnchor.TopLeft;
-        content.anchorMax = UIAnchor.TopRight;
-        content.pivot = UIAnchor.Top;
-        content.sizeDelta = Vector2.Zero;
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.viewport = viewport;
-        scroll.content = content;
-        scroll.horizontal = false;
+        var (_, content) = UIBuild.VerticalScroll(viewport);
         view.m_ScrollContent = content;
         var template = Line(view, root, "Row", Vector2.Zero, UIStyle.PanelCream, UIStyle.LightGold);
         template.gameObject.SetActive(false);
