@@ -54,7 +54,12 @@ public sealed class SqliteRealtimeDatabase : IRealtimeDatabase
     public Task<DbTransactionResult> RunTransactionAsync(string path, Func<JsonNode?, DbTransactionStep> update, CancellationToken cancel = default) =>
         Task.Run(() => Transact(path, update, cancel), cancel);
 
-    public void Dispose() => SqliteConnection.ClearAllPools();
+    // Only this file's pooled connections: clearing every pool would close other databases' files in the process.
+    public void Dispose()
+    {
+        using var connection = new SqliteConnection(m_ConnectionString);
+        SqliteConnection.ClearPool(connection);
+    }
 
     private DbTransactionResult Transact(string path, Func<JsonNode?, DbTransactionStep> update, CancellationToken cancel)
     {
