@@ -25,10 +25,13 @@ public class KilledServerProcessTests
         using var survivor = await ServerProcess.Start();
         using var doomed = await ServerProcess.Start(joins: survivor);
         var (masterServer, otherServer) = roomOnKilledServer ? (doomed, survivor) : (survivor, doomed);
+        // Freshly started processes are cold: their first calls across the cluster can outlast a room's heartbeat.
+        await WaitForMatchmaking(masterServer, otherServer);
         await using (var pair = NetworkPair.Join(masterServer.Address, otherServer.Address))
         {
             pair.MatchBoth();
-            Assert.True(pair.First.match is not null && pair.Second.match is not null, "the room never filled: " + string.Join("; ", pair.First.notices.Concat(pair.Second.notices)));
+            Assert.True(pair.First.match is not null && pair.Second.match is not null, "the room never filled: " + string.Join("; ", pair.First.notices.Concat(pair.Second.notices))
+                + "\n" + masterServer.output + "\n" + otherServer.output);
             Assert.True(pair.RunUntil(() => pair.First.match!.isTimer && pair.Second.match!.isTimer && pair.First.match.mePlayer.remainArrow < ArenaGameController.ArrowMax, 40f),
                 $"the match never got going: {pair.First.match!.state} / {pair.Second.match!.state}");
             Assert.NotEqual(State.Result, pair.First.match!.state);
@@ -63,7 +66,7 @@ public class KilledServerProcessTests
             ArenaNetworkMatchTests.AssertSettled(onSurvivor, UIArenaResult.MatchResult.Win);
         }
 
-        await WaitForMatchmaking(survivor);
+        await WaitForMatchmaking(survivor, survivor);
         await using var next = NetworkPair.Join(survivor.Address, survivor.Address);
         next.MatchBoth();
         Assert.True(next.First.match is not null && next.Second.match is not null, "no new room on the survivor: " + string.Join("; ", next.First.notices.Concat(next.Second.notices)) + "\n" + survivor.output);
@@ -90,17 +93,21 @@ public class KilledServerProcessTests
         _ => UIArenaResult.MatchResult.Draw,
     };
 
-    // Until the cluster has given up on the dead process, the grains that lived there (the matchmaking among them)
-    // do not answer; the game would wait out its search and fall back to the simulated opponent. Two raw players
-    // meeting in a room of an arena the game never uses show that the survivor matches again.
-    private static async Task WaitForMatchmaking(ServerProcess server)
+    // Until the cluster has given up on a dead process, the grains that lived there (the matchmaking among them)
+    // do not answer; the game would wait out its search and fall back to the simulated opponent. Two raw players,
+    // one on each server, meeting in a room of an arena the game never uses show that the cluster matches.
+    private static int s_Probes;
+
+    private static async Task WaitForMatchmaking(ServerProcess makerServer, ServerProcess joinerServer)
     {
         var arena = new Dictionary<string, object?> { ["uid"] = 9999 };
         var clock = Stopwatch.StartNew();
-        for (var attempt = 0; ; attempt++)
+        while (true)
         {
-            await using var maker = await RawRoomClient.Open(server.Address, "probe-m" + attempt);
-            await using var joiner = await RawRoomClient.Open(server.Address, "probe-o" + attempt);
+            // New players each time: a player's grain may have lived on the dead process.
+            var attempt = Interlocked.Increment(ref s_Probes);
+            await using var maker = await RawRoomClient.Open(makerServer.Address, "probe-m" + attempt);
+            await using var joiner = await RawRoomClient.Open(joinerServer.Address, "probe-o" + attempt);
             string? error;
             try
             {
@@ -113,7 +120,7 @@ public class KilledServerProcessTests
             {
                 error = "no answer within " + RawRoomClient.Wait;
             }
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(45), "the survivor never matched again: " + error + "\n" + server.output);
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(45), "the cluster never matched: " + error + "\n" + makerServer.output + "\n" + joinerServer.output);
             await Task.Delay(500);
         }
     }
