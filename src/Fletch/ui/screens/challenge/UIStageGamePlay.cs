@@ -8,7 +8,6 @@ using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
-using Fletch.Profile;
 using Fletch.Shooting;
 using Fletch.UI.Framework;
 
@@ -143,14 +142,6 @@ public partial class UIStageGamePlay : UIView, IShotScreen
             remainArrowDots[i].root?.SetActive(i < dots);
         }
     }
-
-    public void ShowWind(Vector2 windDirection, float windValue) => m_Wind.ShowWind(windDirection, windValue);
-
-    public void HideWind() => m_Wind.HideWind();
-
-    public void ShowWindResist(ItemInventory itemInventory) => m_Wind.ShowWindResist(itemInventory);
-
-    public void HideWindResist() => m_Wind.HideItem();
 
     public void ShowGoal(TBStage stageTb)
     {

@@ -6,7 +6,6 @@ using Fletch.Engine.Core;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
-using Fletch.Profile;
 using Fletch.Shooting;
 using Fletch.UI.Framework;
 
@@ -117,14 +116,6 @@ public partial class UIPVP5PlayerGamePlay : UIView, IShotScreen
         }
         for (var i = 0; i < m_RemainArrowDots.Count; i++) m_RemainArrowDots[i].gameObject.SetActive(i < Math.Min(curArrow, DotCount));
     }
-
-    public void ShowWind(Vector2 windDirection, float windValue) => m_Wind.ShowWind(windDirection, windValue);
-
-    public void HideWind() => m_Wind.HideWind();
-
-    public void ShowWindResist(ItemInventory itemInventory) => m_Wind.ShowWindResist(itemInventory);
-
-    public void HideWindResist() => m_Wind.HideItem();
 
     public void UpdateScoreShake(int curScore, int getScore)
     {
