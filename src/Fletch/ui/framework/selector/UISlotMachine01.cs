@@ -36,12 +36,12 @@ public class UISlotMachine01 : Behaviour
             if (item.userImage is not null) item.userImage.sprite = sprite;
         }
         selector.RefreshCells();
-        startBtn?.transform.parent?.gameObject.SetActive(false);
+        startBtn.SetShown(false);
         result = Instantiate(itemPrefab.gameObject, transform).GetComponent<UIGameSelectorNodeItem>();
         if (result is null) return;
         result.gameObject.SetActive(false);
         if (result.userImage is not null) result.userImage.sprite = ResourceManager.Instance.GetSpriteUserDefault();
-        selector.run(result, () => startBtn?.transform.parent?.gameObject.SetActive(true));
+        selector.run(result, () => startBtn.SetShown(true));
     }
 
     public void stopSlotMachine(string imageUrl)
