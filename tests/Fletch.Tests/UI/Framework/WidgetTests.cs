@@ -62,9 +62,8 @@ public class WidgetTests
         texts.Init();
         LocalManager.Instance = texts;
         var button = UIBuild.Element("entry", null, typeof(Image), typeof(Button)).GetComponent<Button>()!;
-        var cover = UIBuild.Element("lock", button.transform).gameObject.AddComponent<UILockCtrl>();
-        cover.target = button;
-        cover.desc = UIBuild.Label("desc", cover.transform, UIStyle.Caption, UIStyle.Ink);
+        var coverRoot = UIBuild.Element("lock", button.transform);
+        var cover = UILockCtrl.Attach(coverRoot.gameObject, button, UIBuild.Label("desc", coverRoot, UIStyle.Caption, UIStyle.Ink));
 
         cover.Show(6);
         Assert.Equal("Stage 6", cover.desc.text);
@@ -83,7 +82,7 @@ public class WidgetTests
         using var host = new HeadlessHost();
         var badge = UIBadge.Build(UIBuild.Element("entry", null), Vector2.One);
         badge.SetNum(count);
-        Assert.Equal(text, badge.num!.text);
+        Assert.Equal(text, badge.num.text);
     }
 
     [Fact]
