@@ -20,7 +20,7 @@ public class UITextFieldTests
 
         public Fixture(int limit = 8)
         {
-            box = UITextField.Build("Name", f.manager.layer1!, new Vector2(400f, 72f), "hint", limit);
+            box = UITextField.Build("Name", f.manager.layer1, new Vector2(400f, 72f), "hint", limit);
             f.host.Step();
         }
 

@@ -26,7 +26,7 @@ public class WidgetTests
     public void A_pressed_button_swells_to_1_1_and_returns_and_its_click_plays_the_default_sound()
     {
         using var f = new ViewStackFixture();
-        var button = UIBuild.Button("Play", f.manager.layer1!, new Vector2(300f, 96f), primary: true).Button;
+        var button = UIBuild.Button("Play", f.manager.layer1, new Vector2(300f, 96f), primary: true).Button;
         f.host.Step();
         var face = button.transform;
         var r = ((RectTransform)face).GetScreenRect();
