@@ -1,7 +1,6 @@
-using System.Numerics;
 using Fletch.Engine.Objects;
-using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
+using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Challenge;
 
@@ -26,22 +25,12 @@ public class RemainArrowDot : Behaviour
     public void ResetDot()
     {
         m_IsUsed = false;
-        m_Effect.SetActive(false);
-        DOTween.Kill(m_Image.transform);
-        m_Image.DOKill();
-        m_Image.color = m_Image.color.WithAlpha(1f);
-        m_Image.transform.localScale = Vector3.One;
+        UIArrowDotLook.Reset(m_Image, m_Effect);
     }
 
     public void PlayUsed()
     {
         m_IsUsed = true;
-        var spark = m_Effect;
-        spark.SetActive(true);
-        spark.transform.localScale = new Vector3(0.4f, 0.4f, 1f);
-        spark.transform.DOScale(1.6f, 0.35f).SetEase(Ease.OutQuad).OnComplete(() => spark.SetActive(false));
-        m_Image.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
-        m_Image.transform.DOScale(1f, 0.25f).SetEase(Ease.OutBack);
-        m_Image.DOFade(0.25f, 0.35f);
+        UIArrowDotLook.PlayUsed(m_Image, m_Effect);
     }
 }
