@@ -82,5 +82,9 @@ public static class UIStyle
     public static readonly Vector2 BannerBox = new(680f, 110f);
     public static readonly Vector2 WideButton = new(380f, 100f);
 
+    // The dark inset a figure sits in on a panel (a fee, a total, a clock's track); the second line of text on cream.
+    public static readonly Color InkWell = Ink.WithAlpha(0.6f);
+    public static readonly Color FadedInk = Ink.WithAlpha(0.7f);
+
     private static Color Hex(string text) => Color.TryParseHex(text, out var c) ? c : throw new FormatException(text);
 }

@@ -74,7 +74,7 @@ public class ArenaPot : Behaviour
         UIBuild.Place(root, UIAnchor.Centre, position, PotSize);
         var pot = root.gameObject.AddComponent<ArenaPot>();
         pot.m_ArenaName = Label("arenaName", face, UIStyle.Button, UIStyle.Ink, UIAnchor.Top, new Vector2(0f, -36f), NameBox);
-        pot.m_Grade = Label("grade", face, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.7f), UIAnchor.Top, new Vector2(0f, -72f), GradeBox);
+        pot.m_Grade = Label("grade", face, UIStyle.Caption, UIStyle.FadedInk, UIAnchor.Top, new Vector2(0f, -72f), GradeBox);
         pot.m_Coin = Picture("Coin", face, "Icon_Gold", UIAnchor.Bottom, new Vector2(-90f, StakeY), CoinSize).rectTransform;
         pot.m_Value = Label("value", face, Stake, UIStyle.Ink, UIAnchor.Bottom, new Vector2(60f, StakeY), StakeBox, TextAnchor.MiddleLeft, "0");
         return pot;

@@ -55,7 +55,7 @@ public partial class UIArenaGamePlay
         UIBuild.Place((RectTransform)face.parent!, UIAnchor.Top, ClockAt, ClockSize);
         view.m_RemainTime = Label("remainTime", face, Readout, Color.white, UIAnchor.Top, new Vector2(0f, -38f), new Vector2(170f, 60f), text: "40");
         view.m_RemainTime.outlineColor = UIStyle.Ink;
-        var track = UIBuild.Fill("Track", face, UIStyle.Ink.WithAlpha(0.6f), UIStyle.PanelShape);
+        var track = UIBuild.Fill("Track", face, UIStyle.InkWell, UIStyle.PanelShape);
         UIBuild.Place(track.rectTransform, UIAnchor.Bottom, new Vector2(0f, 34f), GaugeSize);
         var gauge = UIBuild.Fill("remainTimeGauge", track.rectTransform, UIStyle.Gold);
         UIBuild.Stretch(gauge.rectTransform, 2f);

@@ -36,7 +36,7 @@ public partial class UIArenaRoomsItem
         item.m_Owner = owner;
         item.m_Title = Label("title", face, UIStyle.ScreenTitle, UIStyle.Ink, UIAnchor.Top, new Vector2(0f, -50f), TitleBox);
         item.m_GradeIcon = Picture("gradeIcon", face, "Grade_01", UIAnchor.Top, new Vector2(-PairX, -106f), IconSize);
-        item.m_Grade = Label("grade", face, UIStyle.Body, UIStyle.Ink.WithAlpha(0.7f), UIAnchor.Top, new Vector2(20f, -106f), LineBox, TextAnchor.MiddleLeft);
+        item.m_Grade = Label("grade", face, UIStyle.Body, UIStyle.FadedInk, UIAnchor.Top, new Vector2(20f, -106f), LineBox, TextAnchor.MiddleLeft);
         item.m_MapIcon = Picture("mapIcon", face, "MapIcon_01", UIAnchor.Top, new Vector2(0f, -250f), MapSize);
         item.m_MapIcon.preserveAspect = false;
         item.m_Distance = Label("distance", face, UIStyle.Body, UIStyle.Ink, UIAnchor.Top, new Vector2(-PairX, -390f), LineBox);
@@ -53,7 +53,7 @@ public partial class UIArenaRoomsItem
         Picture("Coin", button.Root, "Icon_Gold", UIAnchor.Centre, new Vector2(-70f, 4f), BigIconSize);
         item.m_Fee = Label("fee", button.Root, UIStyle.Button, UIStyle.Ink, UIAnchor.Centre, new Vector2(44f, 4f), new Vector2(160f, 44f), TextAnchor.MiddleLeft, "0");
         item.m_EnterBtn = button.Button;
-        UILocalText.Attach(Label("FeeCaption", enter, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.7f), UIAnchor.Bottom, new Vector2(0f, 150f), new Vector2(UIStyle.WideButton.X, 28f)), 13130);
+        UILocalText.Attach(Label("FeeCaption", enter, UIStyle.Caption, UIStyle.FadedInk, UIAnchor.Bottom, new Vector2(0f, 150f), new Vector2(UIStyle.WideButton.X, 28f)), 13130);
 
         var locked = UIBuild.Fill("lockRoot", face, UIStyle.Ink.WithAlpha(0.78f), UIStyle.PanelShape);
         UIBuild.Stretch(locked.rectTransform);

@@ -89,7 +89,7 @@ public class UIArenaUserPanel : Behaviour
         panel.m_TrophyRoot = trophies.gameObject;
         Picture("Trophy", trophies, "UI_Trophy", UIAnchor.Centre, new Vector2(-50f, 0f), IconSize);
         panel.m_Trophy = Label("trophy", trophies, UIStyle.Body, UIStyle.LightGold, UIAnchor.Centre, new Vector2(30f, 0f), new Vector2(120f, 36f), TextAnchor.MiddleLeft, "0");
-        var fee = UIBuild.Fill("feeRoot", face, UIStyle.Ink.WithAlpha(0.6f), UIStyle.PanelShape);
+        var fee = UIBuild.Fill("feeRoot", face, UIStyle.InkWell, UIStyle.PanelShape);
         fee.raycastTarget = false;
         UIBuild.Place(fee.rectTransform, UIAnchor.Bottom, new Vector2(0f, 50f), FeeSize);
         panel.m_FeeRoot = fee.gameObject;
