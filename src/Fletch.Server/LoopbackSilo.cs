@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 
@@ -10,12 +8,14 @@ namespace Fletch.Server;
 public sealed class LoopbackSilo : IAsyncDisposable
 {
     private readonly WebApplication m_App;
+    private readonly LoopbackPort[] m_Ports;
     private bool m_IsKilled;
 
-    private LoopbackSilo(WebApplication app, int siloPort, Uri address)
+    private LoopbackSilo(WebApplication app, LoopbackPort[] ports, Uri address)
     {
         m_App = app;
-        SiloPort = siloPort;
+        m_Ports = ports;
+        SiloPort = ports[0].Number;
         Address = address;
     }
 
@@ -24,18 +24,29 @@ public sealed class LoopbackSilo : IAsyncDisposable
 
     public static async Task<LoopbackSilo> Start(IEnumerable<string> settings, Action<IServiceCollection>? services = null, LoopbackSilo? joins = null)
     {
-        var siloPort = FreePort();
+        // The web host takes its port as it binds (port 0); the silo's two ports are named before it starts.
+        LoopbackPort[] ports = [LoopbackPort.Take(), LoopbackPort.Take()];
+        var (siloPort, gatewayPort) = (ports[0].Number, ports[1].Number);
         var args = new List<string>
         {
-            "--Urls=http://127.0.0.1:0", "--Fletch:SiloPort=" + siloPort, "--Fletch:GatewayPort=" + FreePort(),
+            "--Urls=http://127.0.0.1:0", "--Fletch:SiloPort=" + siloPort, "--Fletch:GatewayPort=" + gatewayPort,
             "--Fletch:ClusterId=loopback-" + (joins?.SiloPort ?? siloPort), "--Logging:LogLevel:Default=Warning",
         };
         if (joins is not null) args.Add("--Fletch:PrimarySiloPort=" + joins.SiloPort);
         args.AddRange(settings);
-        var app = FletchServerHost.Build(args.ToArray(), services);
-        await app.StartAsync();
+        WebApplication app;
+        try
+        {
+            app = FletchServerHost.Build(args.ToArray(), services);
+            await app.StartAsync();
+        }
+        catch
+        {
+            Release(ports);
+            throw;
+        }
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
-        var silo = new LoopbackSilo(app, siloPort, new Uri(address));
+        var silo = new LoopbackSilo(app, ports, new Uri(address));
         if (joins is not null) await silo.AgreeOnMembers(joins);
         return silo;
     }
@@ -66,20 +77,26 @@ public sealed class LoopbackSilo : IAsyncDisposable
         {
         }
         await m_App.DisposeAsync();
+        Release(m_Ports);
     }
 
     public async ValueTask DisposeAsync()
     {
         if (m_IsKilled) return;
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(20));
-        await m_App.StopAsync(stop.Token);
-        await m_App.DisposeAsync();
+        try
+        {
+            await m_App.StopAsync(stop.Token);
+            await m_App.DisposeAsync();
+        }
+        finally
+        {
+            Release(m_Ports);
+        }
     }
 
-    public static int FreePort()
+    private static void Release(LoopbackPort[] ports)
     {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
+        foreach (var port in ports) port.Dispose();
     }
 }
