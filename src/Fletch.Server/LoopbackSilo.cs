@@ -7,6 +7,9 @@ namespace Fletch.Server;
 // one may join an earlier one's silo to form a cluster of several.
 public sealed class LoopbackSilo : IAsyncDisposable
 {
+    // No version the game sends, so no player meets the warm-up's matchmaker.
+    private const string WarmUpKey = "loopback-warm-up";
+
     private readonly WebApplication m_App;
     private readonly LoopbackPort[] m_Ports;
     private bool m_IsKilled;
@@ -48,7 +51,21 @@ public sealed class LoopbackSilo : IAsyncDisposable
         var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
         var silo = new LoopbackSilo(app, ports, new Uri(address));
         if (joins is not null) await silo.AgreeOnMembers(joins);
+        await silo.WarmUp();
         return silo;
+    }
+
+    // The first grain call of a fresh silo waits for the silo to list itself where grains are placed, then activates
+    // and compiles its way through the call path; on a loaded machine that alone can outlast the room service's
+    // call timeout. A caller of this silo gets one that has made such a call already.
+    private async Task WarmUp()
+    {
+        var deadline = Environment.TickCount64 + 10_000;
+        var self = m_App.Services.GetRequiredService<ILocalSiloDetails>().SiloAddress;
+        var manifest = m_App.Services.GetRequiredService<IClusterManifestProvider>();
+        while (Environment.TickCount64 < deadline && (!ActiveMembers().Contains(self) || !manifest.Current.Silos.ContainsKey(self)))
+            await Task.Delay(50);
+        await m_App.Services.GetRequiredService<IGrainFactory>().GetGrain<Grains.IMatchmakerGrain>(WarmUpKey).Candidates(new Dictionary<string, string>(), 1);
     }
 
     // A joiner is up before the silo it joined has seen it; until both list the same members they may place one
