@@ -43,6 +43,6 @@ public class UIButtonTweenAll : Behaviour, IPointerDownHandler, IPointerUpHandle
 
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (!string.IsNullOrEmpty(sound)) UIManager.Instance.PlayEffect(sound);
+        if (!string.IsNullOrEmpty(sound)) UIView.ServicesAround(this).Ui.PlayEffect(sound);
     }
 }

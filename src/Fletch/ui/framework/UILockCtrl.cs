@@ -16,7 +16,7 @@ public class UILockCtrl : Behaviour, IPointerClickHandler
 
     private int m_StageNum;
 
-    public void OnPointerClick(PointerEventData eventData) => UIManager.Instance.ShowBasicToast(UtilLocal.Get(LockedText, m_StageNum));
+    public void OnPointerClick(PointerEventData eventData) => UIView.ServicesAround(this).Ui.ShowBasicToast(UtilLocal.Get(LockedText, m_StageNum));
 
     public void Show(int stageNum)
     {

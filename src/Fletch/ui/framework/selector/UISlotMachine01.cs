@@ -28,10 +28,11 @@ public class UISlotMachine01 : Behaviour
     public void startSlotMachine()
     {
         if (selector is null || itemPrefab is null || selector.isRunning) return;
+        var resources = UIView.ServicesAround(this).Resources;
         var used = new List<string>();
         foreach (var item in selector.nodeItemBuffer.list.OfType<UIGameSelectorNodeItem>())
         {
-            var sprite = ResourceManager.Instance.GetRandomBot(used);
+            var sprite = resources.GetRandomBot(used);
             used.Add(sprite.name);
             if (item.userImage is not null) item.userImage.sprite = sprite;
         }
@@ -40,14 +41,14 @@ public class UISlotMachine01 : Behaviour
         result = Instantiate(itemPrefab.gameObject, transform).GetComponent<UIGameSelectorNodeItem>();
         if (result is null) return;
         result.gameObject.SetActive(false);
-        if (result.userImage is not null) result.userImage.sprite = ResourceManager.Instance.GetSpriteUserDefault();
+        if (result.userImage is not null) result.userImage.sprite = resources.GetSpriteUserDefault();
         selector.run(result, () => startBtn?.transform.parent?.gameObject.SetActive(true));
     }
 
     public void stopSlotMachine(string imageUrl)
     {
         if (selector is null || result?.userImage is null) return;
-        ResourceManager.Instance.RequestUserImage(result.userImage, imageUrl);
+        UIView.ServicesAround(this).Resources.RequestUserImage(result.userImage, imageUrl);
         selector.stop();
     }
 

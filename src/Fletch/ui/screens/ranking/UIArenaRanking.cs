@@ -49,7 +49,7 @@ public partial class UIArenaRanking : UIView
         ui.ShowLobbyBottom();
         m_Me.ShowEmpty();
         m_Champion.ShowEmpty();
-        ArenaRankingController.Instance.RequestScore(OnUpdateScore);
+        ArenaRanking.RequestScore(OnUpdateScore);
         ShowBands();
         var app = App;
         app.ResetArenaRankingAddNew();
@@ -93,7 +93,7 @@ public partial class UIArenaRanking : UIView
 
     protected override void Update()
     {
-        var left = ArenaRankingController.Instance.GetCloseTime() - AppServices.Of(gameObject.engine).clock.UtcNow;
+        var left = ArenaRanking.GetCloseTime() - AppServices.Of(gameObject.engine).clock.UtcNow;
         m_ResetTime.text = left <= TimeSpan.Zero ? "00:00:00" : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
     }
 
