@@ -59,7 +59,7 @@ public partial class UIArenaRanking : UIView
 
     public override void HideView() => gameObject.SetActive(false);
 
-    public void OnPlayClick() => UILobbyLinks.Of(gameObject.engine).Push(UILobbyLinks.Screen.ArenaRooms);
+    public void OnPlayClick() => UILobbyLinks.Of(gameObject.engine).Push(services, UILobbyLinks.Screen.ArenaRooms);
 
     public void OnUpdateScore(bool success, List<UserScore>? scores, long created)
     {
@@ -118,7 +118,7 @@ public partial class UIArenaRanking : UIView
     // The chooser is offered once; the mark is set only when it really opened.
     private void ChooseCountryFirstTime(AppManager app)
     {
-        if (UILobbyLinks.Of(gameObject.engine).Push(UILobbyLinks.Screen.ChangeNation) is null) return;
+        if (UILobbyLinks.Of(gameObject.engine).Push(services, UILobbyLinks.Screen.ChangeNation) is null) return;
         app.user.history.isFirstChangeCountry = true;
         app.SaveAppLocalData();
     }

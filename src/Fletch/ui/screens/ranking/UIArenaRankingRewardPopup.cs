@@ -50,7 +50,7 @@ public partial class UIArenaRankingRewardPopup : UIView
         {
             app.user.userInfo.coin += band.rewardCount;
             app.SaveAppLocalData();
-            UIGetCoinReward.RefreshTopBar();
+            UIGetCoinReward.RefreshTopBar(services);
             Ui.RemoveView(this);
         });
     }
