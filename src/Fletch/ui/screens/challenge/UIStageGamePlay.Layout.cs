@@ -24,11 +24,11 @@ public partial class UIStageGamePlay
 
         var surface = UIBuild.Fill("Input", root, Color.clear);
         UIBuild.Stretch(surface.rectTransform);
-        view.input = surface.gameObject.AddComponent<UIStageGameInput>();
+        view.m_Input = surface.gameObject.AddComponent<UIStageGameInput>();
 
-        view.aim = UIAim.Create(root);
-        view.inGameGetScore = UIInGameGetScore.Create(root);
-        view.wind = UIInGameWind.Create(root);
+        view.m_Aim = UIAim.Create(root);
+        view.m_InGameGetScore = UIInGameGetScore.Create(root);
+        view.m_Wind = UIInGameWind.Create(root);
         BuildLevel(view, root);
         BuildScore(view, root);
         BuildArrows(view, root);

@@ -39,7 +39,7 @@ public partial class UIPVP5PlayerRooms
         var back = Button("backBtn", root, UIAnchor.TopLeft, new Vector2(58f, -200f), new Vector2(76f, 76f), primary: false);
         back.Label.text = UIStyle.BackMark;
         view.m_BackBtn = back.Button;
-        view.lock5PlayerUI = Lock(root, play.Button);
+        view.m_Lock5PlayerUI = Lock(root, play.Button);
         return root.gameObject;
     }
 
