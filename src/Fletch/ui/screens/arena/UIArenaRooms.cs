@@ -67,7 +67,7 @@ public partial class UIArenaRooms : UIView
         m_Trophy.text = user.userInfo.trophy.ToString("N0", CultureInfo.InvariantCulture);
         Resources.RequestUserImage(m_UserImage, user.userInfo.image);
         if (isNew) StartCoroutine(CoScrollToArena());
-        if (user.tutorial.curState == Tutorial.State.GameWinComplete) PointAtLobbyTab(ui.lobbyBottom?.GetComponent<UILobbyBottom>());
+        if (user.tutorial.curState == Tutorial.State.GameWinComplete) PointAtLobbyTab(ui.lobbyBottom.GetComponent<UILobbyBottom>());
     }
 
     public override void HideView() => gameObject.SetActive(false);

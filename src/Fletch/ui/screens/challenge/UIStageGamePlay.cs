@@ -131,7 +131,7 @@ public partial class UIStageGamePlay : UIView, IShotScreen
                 text.transform.DOScale(1f, 0.25f).SetEase(Ease.InOutBack).SetUpdate(true);
             }
             var used = Math.Min(Math.Max(curArrow, 0), DotCount - 1);
-            if (used < remainArrowDots.Count && remainArrowDots[used].root is { activeSelf: true }) remainArrowDots[used].PlayUsed();
+            if (used < remainArrowDots.Count && remainArrowDots[used].gameObject.activeSelf) remainArrowDots[used].PlayUsed();
             return;
         }
         // More arrows than dots: the count alone, as five dots beside "8/8" would read as five.
@@ -139,7 +139,7 @@ public partial class UIStageGamePlay : UIView, IShotScreen
         for (var i = 0; i < remainArrowDots.Count; i++)
         {
             remainArrowDots[i].ResetDot();
-            remainArrowDots[i].root?.SetActive(i < dots);
+            remainArrowDots[i].gameObject.SetActive(i < dots);
         }
     }
 

@@ -141,7 +141,7 @@ public partial class UIPVP5PlayerGameResult : UIView
     private IEnumerator CoCollect()
     {
         yield return new WaitForSeconds(CoinArrivalSeconds);
-        Ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateShake();
+        Ui.lobbyTop.GetComponent<UILobbyTop>()?.UpdateShake();
         GoLobby();
     }
 

@@ -47,5 +47,5 @@ public sealed class UIGetCoinReward
 
     public static void ShowRewardToast(GameServices services, string what) => services.Ui.ShowBasicToast(UtilLocal.Get(RewardText, what));
 
-    public static void RefreshTopBar(GameServices services) => services.Ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateShake();
+    public static void RefreshTopBar(GameServices services) => services.Ui.lobbyTop.GetComponent<UILobbyTop>()?.UpdateShake();
 }

@@ -64,7 +64,8 @@ public class SecondViewManagerTests
         var screen = pair.OpenOnSecond();
         var inScreen = UIBuild.Button("InScreen", screen.transform, new Vector2(300f, 96f), primary: true).Button;
         var overlay = UIBuild.Button("Overlay", pair.second.transform, new Vector2(300f, 96f), primary: true).Button;
-        var cover = UIBuild.Element("lock", inScreen.transform).gameObject.AddComponent<UILockCtrl>();
+        var coverRoot = UIBuild.Element("lock", inScreen.transform);
+        var cover = UILockCtrl.Attach(coverRoot.gameObject, inScreen, UIBuild.Label("desc", coverRoot, UIStyle.Caption, UIStyle.Ink));
         pair.first.host.Step();
 
         inScreen.GetComponent<UIButtonTweenAll>()!.OnPointerClick(new PointerEventData());
