@@ -343,7 +343,7 @@ public sealed class UIRenderer : IRenderSystem
     }
 
     // A lens: the raw image sits under a mask whose own picture is the circle.
-    private static bool IsRound(RawImage raw)
+    internal static bool IsRound(RawImage raw)
     {
         for (var t = raw.transform; t is not null; t = t.parent)
         {

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Fletch.Engine.Raylib.Rendering;
 
 namespace Fletch.Engine.Raylib.Window;
 
@@ -7,7 +7,7 @@ namespace Fletch.Engine.Raylib.Window;
 /// on its own the clock charges the drawing to the swap; with <see cref="finishGpu"/> each phase waits for the GL work
 /// it queued, and its time is what it really costs (the frame loses the overlap of drawing and the next phase).
 /// </summary>
-public sealed partial class FramePhaseClock
+public sealed class FramePhaseClock
 {
     private readonly double[] _seconds = new double[Enum.GetValues<FramePhase>().Length];
 
@@ -17,14 +17,14 @@ public sealed partial class FramePhaseClock
     /// <summary>Marks the start of a phase (after the GL work queued before it, when finishing).</summary>
     public double Start()
     {
-        if (finishGpu) Finish();
+        if (finishGpu) Gl.Finish();
         return Raylib_cs.Raylib.GetTime();
     }
 
     /// <summary>Charges a phase the time since <paramref name="started"/>.</summary>
     public void Stop(FramePhase phase, double started)
     {
-        if (finishGpu) Finish();
+        if (finishGpu) Gl.Finish();
         _seconds[(int)phase] += Raylib_cs.Raylib.GetTime() - started;
     }
 
@@ -33,13 +33,4 @@ public sealed partial class FramePhaseClock
 
     /// <summary>Starts a new frame's account.</summary>
     public void Reset() => Array.Clear(_seconds);
-
-    private static void Finish()
-    {
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
-        GlFinish();
-    }
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
-    private static partial void GlFinish();
 }
