@@ -23,7 +23,7 @@ public static class EquipmentDemoScenes
         {
             Stock(app.user.itemInventory);
             app.user.userInfo.coin = 8450;
-            var bottom = UIManager.Instance.lobbyBottom!.GetComponent<UILobbyBottom>()!;
+            var bottom = UIManager.Instance.lobbyBottom.GetComponent<UILobbyBottom>()!;
             bottom.OnEquipClick(true);
             bottom.Select(UILobbyBottom.InventoryIndex);
             if (UIManager.Instance.Find<UIItemInventory>() is { } screen) then(screen);

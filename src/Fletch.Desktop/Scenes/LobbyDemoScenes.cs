@@ -37,9 +37,9 @@ public static class LobbyDemoScenes
         slots[ChestInventory.SlotNum.Two].UnlockChest();
         Put(slots[ChestInventory.SlotNum.Three], 4, ChestSlot.State.Open);
         user.winningChest.AddWin();
-        UIManager.Instance.lobbyTop!.GetComponent<UILobbyTop>()!.UpdateUI(false);
+        UIManager.Instance.lobbyTop.GetComponent<UILobbyTop>()!.UpdateUI(false);
         user.userInfo.coin += 12345;
-        UIManager.Instance.lobbyTop!.GetComponent<UILobbyTop>()!.UpdateShake();
+        UIManager.Instance.lobbyTop.GetComponent<UILobbyTop>()!.UpdateShake();
     }
 
     // Position 10: every mode open; every victory chest of the day taken; the hunt played, waiting for its refill.

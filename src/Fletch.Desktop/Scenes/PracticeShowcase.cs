@@ -49,7 +49,7 @@ public static class PracticeShowcase
         controller.random = new GameRandom(2026);
         var views = UIManager.Instance;
         views.Init();
-        var hud = views.layer1!;
+        var hud = views.layer1;
         controller.uiAim = UIAim.Create(hud);
         controller.uiWind = UIInGameWind.Create(hud);
         controller.uiScore = UIInGameGetScore.Create(hud);

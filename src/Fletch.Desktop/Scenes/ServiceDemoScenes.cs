@@ -61,7 +61,7 @@ public static class ServiceDemoScenes
 
     private static UIOption? Options(AppManager app)
     {
-        UIManager.Instance.lobbyBottom!.GetComponent<UILobbyBottom>()!.OnOptionClick(true);
+        UIManager.Instance.lobbyBottom.GetComponent<UILobbyBottom>()!.OnOptionClick(true);
         return UIManager.Instance.Find<UIOption>();
     }
 
@@ -84,14 +84,14 @@ public static class ServiceDemoScenes
 
     private static void Roulette(AppManager app)
     {
-        var wheel = UIGameRoulette.create(UIManager.Instance.services, UIManager.Instance.popupLayer!, null, null);
+        var wheel = UIGameRoulette.create(UIManager.Instance.services, UIManager.Instance.popupLayer, null, null);
         wheel?.run();
     }
 
     private static void Reel(AppManager app)
     {
         var machine = UISlotMachine01.Build().GetComponent<UISlotMachine01>()!;
-        machine.transform.SetParent(UIManager.Instance.popupLayer!, false);
+        machine.transform.SetParent(UIManager.Instance.popupLayer, false);
         machine.stopImage = () => Fletch.Assets.ResourceManager.Instance.BotSpirtes[4].name;
         machine.StartCoroutine(StartThenStop(machine));
     }

@@ -44,7 +44,7 @@ public static class ShopDemoScenes
     // A tab of the bottom bar, as if tapped.
     private static void Tab(int index)
     {
-        var bottom = UIManager.Instance.lobbyBottom!.GetComponent<UILobbyBottom>()!;
+        var bottom = UIManager.Instance.lobbyBottom.GetComponent<UILobbyBottom>()!;
         if (index == UILobbyBottom.ShopIndex) bottom.OnShopClick(true);
         else bottom.OnOptionClick(true);
         bottom.Select(index);

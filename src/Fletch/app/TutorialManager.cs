@@ -37,7 +37,7 @@ public partial class TutorialManager : SingletonManager<TutorialManager>
         m_Fsm ??= new StateMachine<Tutorial.State>(this);
         m_Tutorial = tutorial;
         m_Save = save;
-        tutorialText ??= UIManager.Instance.tutorialToast;
+        tutorialText ??= UIManager.Instance is { isBuilt: true } ui ? ui.tutorialToast : null;
         noTouchFocus ??= BuildFocus(tutorialText?.transform.parent ?? transform);
         m_Fsm.ChangeState(tutorial.curState);
         UILobbyLinks.Of(gameObject.engine).setTutorialState = SetState;

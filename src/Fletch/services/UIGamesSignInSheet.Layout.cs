@@ -22,7 +22,7 @@ public partial class UIGamesSignInSheet
         UILocalText.Attach(sheet.Body, NameLabel);
         UIBuild.Place(sheet.Body.rectTransform, UIAnchor.Top, new Vector2(0f, -108f), new Vector2(ServiceSheetLayout.Width - 70f, 40f));
         view.m_NameField = UITextField.Build("Name", sheet.Card, NameFieldSize, "", NameLimit);
-        UILocalText.Attach(view.m_NameField.placeholder!, NameHint);
+        UILocalText.Attach(view.m_NameField.placeholder, NameHint);
         UIBuild.Place((RectTransform)view.m_NameField.transform, UIAnchor.Top, new Vector2(0f, -172f), NameFieldSize);
         var frame = UIBuild.Fill("Frame", sheet.Card, UIStyle.LightGold, UIStyle.PanelShape);
         UIBuild.Place(frame.rectTransform, UIAnchor.Centre, new Vector2(0f, PictureY), new Vector2(138f, 138f));

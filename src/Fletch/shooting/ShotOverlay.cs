@@ -18,4 +18,6 @@ public class ShotOverlay
         score = scorePopup;
         scoreReadout = readout;
     }
+
+    public void Use(IShotScreen? screen) => Use(screen?.aim, screen?.wind, screen?.inGameGetScore, screen?.scoreReadout);
 }

@@ -64,9 +64,9 @@ public class EveryButtonTests(ITestOutputHelper output)
     {
         var views = string.Join(",", g.UI.activeViews.Where(v => v != null).Select(v => v.GetType().Name + "#" + v.GetInstanceID()));
         var front = g.UI.GetFrontView();
-        var look = front is null ? "" : Look(front.transform) + Look(g.UI.lobbyTop!.transform) + Look(g.UI.lobbyBottom!.transform);
+        var look = front is null ? "" : Look(front.transform) + Look(g.UI.lobbyTop.transform) + Look(g.UI.lobbyBottom.transform);
         return new State(views, g.App.GetUserData(), g.Toast, look, browser.opened.Count, LocalAdNetwork.For(g.Host.engine).showing != null,
-            g.UI.indicator?.gameObject.activeSelf == true);
+            g.UI.indicator.gameObject.activeSelf == true);
     }
 
     // What the screen shows: which parts are on and their texts.
@@ -130,7 +130,7 @@ public class EveryButtonTests(ITestOutputHelper output)
     private static List<string> Controls(ServiceGame g, bool includeBars)
     {
         var roots = new List<Transform> { g.UI.GetFrontView()!.transform };
-        if (includeBars) roots.AddRange([g.UI.lobbyTop!.transform, g.UI.lobbyBottom!.transform]);
+        if (includeBars) roots.AddRange([g.UI.lobbyTop.transform, g.UI.lobbyBottom.transform]);
         var found = new List<string>();
         foreach (var root in roots)
         foreach (var t in root.GetComponentsInChildren<Transform>())
@@ -169,7 +169,7 @@ public class EveryButtonTests(ITestOutputHelper output)
 
     private static Component? Find(ServiceGame g, string path)
     {
-        var roots = new[] { g.UI.GetFrontView()?.transform, g.UI.lobbyTop!.transform, g.UI.lobbyBottom!.transform };
+        var roots = new[] { g.UI.GetFrontView()?.transform, g.UI.lobbyTop.transform, g.UI.lobbyBottom.transform };
         foreach (var root in roots)
         {
             if (root is null) continue;

@@ -91,7 +91,7 @@ public class PurchaseTests
 
     private static UICashShopPopup OpenPacks(ServiceGame g)
     {
-        g.Tap(g.UI.lobbyTop!.GetComponent<Fletch.UI.Screens.Lobby.UILobbyTop>()!.cashBtn!);
+        g.Tap(g.UI.lobbyTop.GetComponent<Fletch.UI.Screens.Lobby.UILobbyTop>()!.cashBtn!);
         g.Host.StepSeconds(0.5f);
         return g.Front<UICashShopPopup>();
     }

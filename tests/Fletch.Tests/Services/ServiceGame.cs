@@ -38,12 +38,12 @@ internal sealed class ServiceGame : IDisposable
     public T Front<T>() where T : UIView => UI.GetFrontView() as T ?? throw new InvalidOperationException("front is " + UI.GetFrontView()?.GetType().Name + " over " + string.Join(",", Stack) + ", toast " + Toast);
 
     /// The text of the last toast shown since ForgetToasts, or null when none was.
-    public string? Toast => ToastOf(UI.alarmToast?.text) ?? ToastOf(UI.basicMidToast?.GetComponentInChildren<Text>());
+    public string? Toast => ToastOf(UI.alarmToast.text) ?? ToastOf(UI.basicMidToast.GetComponentInChildren<Text>());
 
     public void ForgetToasts()
     {
-        if (UI.alarmToast?.text is { } a) a.text = "";
-        if (UI.basicMidToast?.GetComponentInChildren<Text>() is { } m) m.text = "";
+        if (UI.alarmToast.text is { } a) a.text = "";
+        if (UI.basicMidToast.GetComponentInChildren<Text>() is { } m) m.text = "";
     }
 
     /// The profile as the save file on disk holds it.
@@ -56,7 +56,7 @@ internal sealed class ServiceGame : IDisposable
 
     public Fletch.UI.Screens.Options.UIOption OpenOptions()
     {
-        UI.lobbyBottom!.GetComponent<Fletch.UI.Screens.Lobby.UILobbyBottom>()!.OnOptionClick(true);
+        UI.lobbyBottom.GetComponent<Fletch.UI.Screens.Lobby.UILobbyBottom>()!.OnOptionClick(true);
         Host.StepSeconds(0.5f);
         return UI.Find<Fletch.UI.Screens.Options.UIOption>()!;
     }

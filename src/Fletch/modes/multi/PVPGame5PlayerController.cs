@@ -125,7 +125,7 @@ public partial class PVPGame5PlayerController : BaseGameController
     {
         m_GameData.Reset(SetCount);
         m_PVPGamePlayUI = pvpGamePlayUI;
-        overlay.Use(pvpGamePlayUI?.aim, pvpGamePlayUI?.wind, pvpGamePlayUI?.inGameGetScore, pvpGamePlayUI?.scoreValue?.transform);
+        overlay.Use(pvpGamePlayUI);
         PrepareShots();
         if (pvpGamePlayUI is not null)
         {

@@ -92,7 +92,7 @@ public class HuntGameController : BaseGameController
     {
         m_GameData.ResetStageData(User.huntGame);
         m_StageGamePlayUI = stageGamePlayUI;
-        overlay.Use(stageGamePlayUI?.aim, stageGamePlayUI?.wind, stageGamePlayUI?.inGameGetScore, stageGamePlayUI?.scoreValue?.transform);
+        overlay.Use(stageGamePlayUI);
         PrepareShots();
         if (stageGamePlayUI is not null)
         {

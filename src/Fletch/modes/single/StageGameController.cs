@@ -90,7 +90,7 @@ public class StageGameController : BaseGameController
         if (User.stagePlay.GetStage(m_GameData.stageId) is { } played && played.GetTable(tables) is { } table)
             m_GameData.ResetStageData(played, table);
         m_StageGamePlayUI = stageGamePlayUI;
-        overlay.Use(stageGamePlayUI?.aim, stageGamePlayUI?.wind, stageGamePlayUI?.inGameGetScore, stageGamePlayUI?.scoreValue?.transform);
+        overlay.Use(stageGamePlayUI);
         PrepareShots();
         if (stageGamePlayUI is not null)
         {

@@ -15,13 +15,16 @@ public class UIAlarmToast : Behaviour
     private const float ShownY = -96f;
     private const float HiddenY = 140f;
 
-    public Text? text;
-    public RectTransform? slider;
+    private Text m_Text = null!;
+    private RectTransform m_Slider = null!;
+
+    public Text text => m_Text;
+    public RectTransform slider => m_Slider;
 
     public void Show(string message)
     {
         gameObject.SetActive(true);
-        if (text is not null) text.text = message;
+        m_Text.text = message;
         StartCoroutine(Sequence());
     }
 
@@ -37,9 +40,8 @@ public class UIAlarmToast : Behaviour
 
     private void Slide(float y, Ease ease)
     {
-        if (slider is null) return;
-        slider.DOKill();
-        slider.DOAnchorPosY(y, SlideTime).SetEase(ease);
+        m_Slider.DOKill();
+        m_Slider.DOAnchorPosY(y, SlideTime).SetEase(ease);
     }
 
     public static UIAlarmToast Build(Transform parent)
@@ -51,8 +53,8 @@ public class UIAlarmToast : Behaviour
         UIBuild.Place(slider, new Vector2(0.5f, 1f), new Vector2(0f, HiddenY), slider.sizeDelta);
         var text = UIBuild.Label("Text", panel, UIStyle.Body, UIStyle.PanelCream);
         UIBuild.Stretch(text.rectTransform, UIStyle.Padding);
-        toast.text = text;
-        toast.slider = slider;
+        toast.m_Text = text;
+        toast.m_Slider = slider;
         root.gameObject.SetActive(false);
         return toast;
     }

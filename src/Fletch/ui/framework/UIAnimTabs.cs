@@ -33,9 +33,9 @@ public class UIAnimTabs : Behaviour
         for (var i = 0; i < tabs.Count; i++)
         {
             var tab = tabs[i];
-            if (tab.icon is not null) tab.iconOriginalPos = tab.icon.anchoredPosition;
+            tab.iconOriginalPos = tab.icon.anchoredPosition;
             var index = i;
-            tab.toggle?.onValueChanged.AddListener(on =>
+            tab.toggle.onValueChanged.AddListener(on =>
             {
                 if (on) Select(index);
             });
@@ -57,17 +57,14 @@ public class UIAnimTabs : Behaviour
             var tab = tabs[i];
             var selected = i == m_OnIndex;
             var width = selected ? m_BigWidth : m_SmallWidth;
-            tab.root?.DOKill();
-            tab.icon?.DOKill();
-            tab.desc?.DOKill();
-            tab.off?.gameObject.SetActive(!selected);
-            if (tab.root is not null)
-            {
-                tab.root.DOSizeDelta(new Vector2(width, tab.root.sizeDelta.Y), LayoutTime).SetEase(Ease.OutQuart);
-                tab.root.anchoredPosition = new Vector2(left + width / 2f, tab.root.anchoredPosition.Y);
-            }
-            tab.icon?.DOAnchorPosY(tab.iconOriginalPos.Y + (selected ? IconLift : 0f), LayoutTime).SetEase(Ease.OutQuart);
-            tab.desc?.DOFade(selected ? 1f : 0f, selected ? 0.4f : 0.05f).SetEase(Ease.Linear);
+            tab.root.DOKill();
+            tab.icon.DOKill();
+            tab.desc.DOKill();
+            tab.off.gameObject.SetActive(!selected);
+            tab.root.DOSizeDelta(new Vector2(width, tab.root.sizeDelta.Y), LayoutTime).SetEase(Ease.OutQuart);
+            tab.root.anchoredPosition = new Vector2(left + width / 2f, tab.root.anchoredPosition.Y);
+            tab.icon.DOAnchorPosY(tab.iconOriginalPos.Y + (selected ? IconLift : 0f), LayoutTime).SetEase(Ease.OutQuart);
+            tab.desc.DOFade(selected ? 1f : 0f, selected ? 0.4f : 0.05f).SetEase(Ease.Linear);
             left += width;
         }
     }

@@ -8,12 +8,11 @@ namespace Fletch.UI.Framework;
 // The red marker on a menu entry that has something new; its owner switches it on and off.
 public class UIBadge : Behaviour
 {
-    public Text? num;
+    private Text m_Num = null!;
 
-    public void SetNum(int count)
-    {
-        if (num is not null) num.text = count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "";
-    }
+    public Text num => m_Num;
+
+    public void SetNum(int count) => m_Num.text = count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "";
 
     public static UIBadge Build(Transform parent, Vector2 anchor)
     {
@@ -24,7 +23,7 @@ public class UIBadge : Behaviour
         var badge = dot.gameObject.AddComponent<UIBadge>();
         var num = UIBuild.Label("Num", dot.transform, UIStyle.Caption, Color.white);
         UIBuild.Stretch(num.rectTransform);
-        badge.num = num;
+        badge.m_Num = num;
         return badge;
     }
 }

@@ -8,25 +8,28 @@ namespace Fletch.UI.Framework;
 // A message that pops in at the middle of the screen and fades away; a new message restarts it.
 public class UIBasicMidToast : Behaviour
 {
-    public Text? text;
-    public CanvasGroup? group;
-    public RectTransform? body;
+    private Text m_Text = null!;
+    private CanvasGroup m_Group = null!;
+    private RectTransform m_Body = null!;
+
+    public Text text => m_Text;
+    public CanvasGroup group => m_Group;
+    public RectTransform body => m_Body;
 
     [NonSerialized] private Sequence? m_Sequence;
 
     public void Show(string message)
     {
-        if (text is not null) text.text = message;
+        m_Text.text = message;
         gameObject.SetActive(true);
         m_Sequence?.Kill();
-        if (group is null || body is null) return;
-        group.alpha = 0.5f;
-        body.localScale = new Vector3(2f, 2f, 1f);
+        m_Group.alpha = 0.5f;
+        m_Body.localScale = new Vector3(2f, 2f, 1f);
         m_Sequence = DOTween.Sequence().SetTarget(this)
-            .Append(group.DOFade(1f, 0.1f).SetEase(Ease.Linear))
-            .Join(body.DOScale(1f, 0.2f).SetEase(Ease.OutBack))
+            .Append(m_Group.DOFade(1f, 0.1f).SetEase(Ease.Linear))
+            .Join(m_Body.DOScale(1f, 0.2f).SetEase(Ease.OutBack))
             .AppendInterval(1.5f)
-            .Append(group.DOFade(0f, 0.2f).SetEase(Ease.Linear))
+            .Append(m_Group.DOFade(0f, 0.2f).SetEase(Ease.Linear))
             .AppendInterval(0.2f)
             .AppendCallback(() => gameObject.SetActive(false));
     }
@@ -40,10 +43,10 @@ public class UIBasicMidToast : Behaviour
         ((RectTransform)panel.parent!).anchoredPosition = new Vector2(0f, 420f);
         var text = UIBuild.Label("Text", panel, UIStyle.Body, UIStyle.PanelCream);
         UIBuild.Stretch(text.rectTransform, UIStyle.Padding);
-        toast.text = text;
-        toast.group = root.GetComponent<CanvasGroup>();
-        toast.group!.blocksRaycasts = false;
-        toast.body = (RectTransform)panel.parent!;
+        toast.m_Text = text;
+        toast.m_Group = root.GetComponent<CanvasGroup>()!;
+        toast.m_Group.blocksRaycasts = false;
+        toast.m_Body = (RectTransform)panel.parent!;
         root.gameObject.SetActive(false);
         return toast;
     }

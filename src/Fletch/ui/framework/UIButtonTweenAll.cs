@@ -10,7 +10,6 @@ public class UIButtonTweenAll : Behaviour, IPointerDownHandler, IPointerUpHandle
 {
     public const string DefaultSound = "btn_normal";
 
-    public string? sound;
     public bool isPlayAnim = true;
 
     private Vector3 m_OriginalScale = Vector3.One;
@@ -20,11 +19,6 @@ public class UIButtonTweenAll : Behaviour, IPointerDownHandler, IPointerUpHandle
     {
         m_OriginalScale = transform.localScale;
         m_TargetBtn = GetComponent<Button>();
-    }
-
-    protected override void Start()
-    {
-        if (string.IsNullOrEmpty(sound)) sound = DefaultSound;
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -41,8 +35,5 @@ public class UIButtonTweenAll : Behaviour, IPointerDownHandler, IPointerUpHandle
         transform.DOScale(m_OriginalScale, 0.1f).SetEase(Ease.Linear);
     }
 
-    public void OnPointerClick(PointerEventData eventData)
-    {
-        if (!string.IsNullOrEmpty(sound)) UIManager.Instance.PlayEffect(sound);
-    }
+    public void OnPointerClick(PointerEventData eventData) => UIManager.Instance.PlayEffect(DefaultSound);
 }

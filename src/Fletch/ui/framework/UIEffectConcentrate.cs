@@ -7,22 +7,22 @@ namespace Fletch.UI.Framework;
 // The dark vignette that narrows the player's view while the camera follows a perfect shot.
 public class UIEffectConcentrate : Behaviour
 {
-    public CanvasGroup? canvasGroup;
+    private CanvasGroup m_CanvasGroup = null!;
+
+    public CanvasGroup canvasGroup => m_CanvasGroup;
 
     public void Show()
     {
         gameObject.SetActive(true);
-        if (canvasGroup is null) return;
-        canvasGroup.DOKill();
-        canvasGroup.alpha = 0f;
-        canvasGroup.DOFade(0.75f, 0.1f);
+        m_CanvasGroup.DOKill();
+        m_CanvasGroup.alpha = 0f;
+        m_CanvasGroup.DOFade(0.75f, 0.1f);
     }
 
     public void Hide()
     {
-        if (canvasGroup is null) return;
-        canvasGroup.DOKill();
-        canvasGroup.DOFade(0f, 0.1f).OnComplete(() => gameObject.SetActive(false));
+        m_CanvasGroup.DOKill();
+        m_CanvasGroup.DOFade(0f, 0.1f).OnComplete(() => gameObject.SetActive(false));
     }
 
     public static UIEffectConcentrate Build(Transform parent)
@@ -33,9 +33,9 @@ public class UIEffectConcentrate : Behaviour
         vignette.type = Image.Type.Simple;
         vignette.raycastTarget = false;
         UIBuild.Stretch(vignette.rectTransform);
-        effect.canvasGroup = root.GetComponent<CanvasGroup>();
-        effect.canvasGroup!.blocksRaycasts = false;
-        effect.canvasGroup.alpha = 0f;
+        effect.m_CanvasGroup = root.GetComponent<CanvasGroup>()!;
+        effect.m_CanvasGroup.blocksRaycasts = false;
+        effect.m_CanvasGroup.alpha = 0f;
         root.gameObject.SetActive(false);
         return effect;
     }

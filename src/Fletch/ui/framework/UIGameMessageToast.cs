@@ -8,8 +8,11 @@ namespace Fletch.UI.Framework;
 // A match's big word ("Perfect!", a score) that slams in from five times its size.
 public class UIGameMessageToast : Behaviour
 {
-    public Text? text;
-    public RectTransform? body;
+    private Text m_Text = null!;
+    private RectTransform m_Body = null!;
+
+    public Text text => m_Text;
+    public RectTransform body => m_Body;
 
     [NonSerialized] private Sequence? m_Sequence;
 
@@ -17,11 +20,10 @@ public class UIGameMessageToast : Behaviour
     {
         gameObject.SetActive(true);
         m_Sequence?.Kill();
-        if (text is not null) text.text = message;
-        if (body is null) return;
-        body.localScale = new Vector3(5f, 5f, 1f);
+        m_Text.text = message;
+        m_Body.localScale = new Vector3(5f, 5f, 1f);
         m_Sequence = DOTween.Sequence().SetTarget(this)
-            .Append(body.DOScale(1f, 0.3f).SetEase(Ease.OutQuint))
+            .Append(m_Body.DOScale(1f, 0.3f).SetEase(Ease.OutQuint))
             .AppendInterval(1f)
             .AppendInterval(0.1f)
             .AppendCallback(() => gameObject.SetActive(false));
@@ -39,8 +41,8 @@ public class UIGameMessageToast : Behaviour
         text.shadow = true;
         text.shadowColor = UIStyle.Shadow;
         text.shadowDistance = new Vector2(0f, -5f);
-        toast.text = text;
-        toast.body = body;
+        toast.m_Text = text;
+        toast.m_Body = body;
         root.gameObject.SetActive(false);
         return toast;
     }

@@ -13,7 +13,9 @@ public class UIGameToast : Behaviour
     public static readonly Vector2 MatchBannerCentre = new(0f, -380f);
     public static readonly Vector2 BannerSize = new(720f, 180f);
 
-    public RectTransform? band;
+    private RectTransform m_Band = null!;
+
+    public RectTransform band => m_Band;
 
     [NonSerialized] private Sequence? m_Sequence;
 
@@ -22,12 +24,9 @@ public class UIGameToast : Behaviour
         gameObject.SetActive(true);
         m_Sequence?.Kill();
         // The artwork's own entrance, beside the sequence: the ribbon opens from a thin line.
-        if (band is not null)
-        {
-            band.DOKill();
-            band.localScale = new Vector3(1f, 0.1f, 1f);
-            band.DOScaleY(1f, 0.2f).SetEase(Ease.OutBack);
-        }
+        m_Band.DOKill();
+        m_Band.localScale = new Vector3(1f, 0.1f, 1f);
+        m_Band.DOScaleY(1f, 0.2f).SetEase(Ease.OutBack);
         m_Sequence = DOTween.Sequence().SetTarget(this)
             .AppendInterval(1f)
             .AppendInterval(0.1f)
@@ -57,7 +56,7 @@ public class UIGameToast : Behaviour
         text.shadow = true;
         text.shadowColor = new Color(0f, 0f, 0f, 0.6f);
         text.shadowDistance = new Vector2(0f, -4f);
-        toast.band = band;
+        toast.m_Band = band;
         root.gameObject.SetActive(false);
         return toast;
     }

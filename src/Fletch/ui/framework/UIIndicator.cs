@@ -12,37 +12,37 @@ public class UIIndicator : Behaviour
     private const int DotCount = 8;
     private const float TurnSeconds = 0.8f;
 
-    public CanvasGroup? canvasGroup;
-    public Image[] dots = [];
+    private CanvasGroup m_CanvasGroup = null!;
+    private Image[] m_Dots = [];
+
+    public CanvasGroup canvasGroup => m_CanvasGroup;
 
     public void Show(bool isAnim)
     {
         gameObject.SetActive(true);
-        if (canvasGroup is null) return;
-        canvasGroup.DOKill();
+        m_CanvasGroup.DOKill();
         if (!isAnim)
         {
-            canvasGroup.alpha = 1f;
+            m_CanvasGroup.alpha = 1f;
             return;
         }
-        canvasGroup.alpha = 0f;
-        canvasGroup.DOFade(1f, 0.6f).SetEase(Ease.Linear);
+        m_CanvasGroup.alpha = 0f;
+        m_CanvasGroup.DOFade(1f, 0.6f).SetEase(Ease.Linear);
     }
 
     public void Hide()
     {
-        if (canvasGroup is null) return;
-        canvasGroup.DOKill();
-        canvasGroup.DOFade(0f, 0.6f).SetEase(Ease.Linear).OnComplete(() => gameObject.SetActive(false));
+        m_CanvasGroup.DOKill();
+        m_CanvasGroup.DOFade(0f, 0.6f).SetEase(Ease.Linear).OnComplete(() => gameObject.SetActive(false));
     }
 
     protected override void Update()
     {
-        var lead = Time.unscaledTime / TurnSeconds * dots.Length;
-        for (var i = 0; i < dots.Length; i++)
+        var lead = Time.unscaledTime / TurnSeconds * m_Dots.Length;
+        for (var i = 0; i < m_Dots.Length; i++)
         {
-            var behind = ((lead - i) % dots.Length + dots.Length) % dots.Length;
-            dots[i].alpha = 1f - behind / dots.Length * 0.8f;
+            var behind = ((lead - i) % m_Dots.Length + m_Dots.Length) % m_Dots.Length;
+            m_Dots[i].alpha = 1f - behind / m_Dots.Length * 0.8f;
         }
     }
 
@@ -63,8 +63,8 @@ public class UIIndicator : Behaviour
             dot.raycastTarget = false;
             dots[i] = dot;
         }
-        indicator.dots = dots;
-        indicator.canvasGroup = root.GetComponent<CanvasGroup>();
+        indicator.m_Dots = dots;
+        indicator.m_CanvasGroup = root.GetComponent<CanvasGroup>()!;
         root.gameObject.SetActive(false);
         return indicator;
     }

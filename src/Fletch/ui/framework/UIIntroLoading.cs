@@ -12,7 +12,9 @@ public class UIIntroLoading : Behaviour
 {
     public const string LobbyScene = "Lobby";
 
-    public CanvasGroup? canvasGroup;
+    private CanvasGroup m_CanvasGroup = null!;
+
+    public CanvasGroup canvasGroup => m_CanvasGroup;
 
     // The consent step, which reports its status by name; until a consent form exists nothing needs asking.
     [NonSerialized] public Action<Action<string>> startConsent = report => report("NotRequired");
@@ -23,7 +25,7 @@ public class UIIntroLoading : Behaviour
     protected override void Start()
     {
         gameObject.SetActive(true);
-        if (canvasGroup is not null) canvasGroup.alpha = 1f;
+        m_CanvasGroup.alpha = 1f;
         // The cover must outlive its own scene to fade out over the lobby. Notifications left from the last run go.
         DontDestroyOnLoad(gameObject);
         var push = Fletch.Services.UtilPush.For(gameObject.engine);
@@ -43,12 +45,7 @@ public class UIIntroLoading : Behaviour
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
         SceneManager.sceneLoaded -= OnSceneLoaded;
-        if (canvasGroup is null)
-        {
-            gameObject.SetActive(false);
-            return;
-        }
-        canvasGroup.DOFade(0f, 1f).SetEase(Ease.Linear).OnComplete(() => gameObject.SetActive(false));
+        m_CanvasGroup.DOFade(0f, 1f).SetEase(Ease.Linear).OnComplete(() => gameObject.SetActive(false));
     }
 
     protected override void OnDestroy() => SceneManager.sceneLoaded -= OnSceneLoaded;
@@ -59,7 +56,7 @@ public class UIIntroLoading : Behaviour
         var root = UIBuild.Element("IntroLoading", null, typeof(Canvas), typeof(AutoReferenceResolutionMatch), typeof(CanvasGroup));
         root.GetComponent<Canvas>()!.sortingOrder = 100;
         var intro = root.gameObject.AddComponent<UIIntroLoading>();
-        intro.canvasGroup = root.GetComponent<CanvasGroup>();
+        intro.m_CanvasGroup = root.GetComponent<CanvasGroup>()!;
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Ink).rectTransform);
         var glow = UIBuild.Fill("Glow", root, UIStyle.Gold.WithAlpha(0.22f), UIStyle.Glow);
         glow.type = Image.Type.Simple;

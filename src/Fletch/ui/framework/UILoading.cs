@@ -9,8 +9,8 @@ namespace Fletch.UI.Framework;
 // The curtain drawn over scene changes. While it is up the back key is ignored.
 public class UILoading : Behaviour
 {
-    public CanvasGroup? canvasGroup;
-    public UIManager? manager;
+    private CanvasGroup m_CanvasGroup = null!;
+    private UIManager m_Manager = null!;
 
     private float m_ShowStartTime;
     [NonSerialized] private Action? m_ShowCallback;
@@ -18,21 +18,22 @@ public class UILoading : Behaviour
 
     public float showStartTime => m_ShowStartTime;
 
+    public CanvasGroup canvasGroup => m_CanvasGroup;
+
     public void Show(bool isFadeOut, float lerpTime, Action? completeCallback)
     {
-        if (manager is not null) manager.isCanChange = false;
+        m_Manager.isCanChange = false;
         m_ShowCallback = completeCallback;
         gameObject.SetActive(true);
         m_ShowStartTime = Time.time;
-        if (canvasGroup is null) return;
         if (isFadeOut)
         {
-            canvasGroup.DOKill();
-            canvasGroup.DOFade(1f, lerpTime).SetEase(Ease.Linear).OnComplete(() => m_ShowCallback?.Invoke());
+            m_CanvasGroup.DOKill();
+            m_CanvasGroup.DOFade(1f, lerpTime).SetEase(Ease.Linear).OnComplete(() => m_ShowCallback?.Invoke());
         }
         else
         {
-            canvasGroup.alpha = 1f;
+            m_CanvasGroup.alpha = 1f;
             m_ShowCallback?.Invoke();
         }
     }
@@ -40,10 +41,10 @@ public class UILoading : Behaviour
     public void Hide(float lerpTime, Action? completeCallback)
     {
         m_HideCallback = completeCallback;
-        canvasGroup?.DOFade(0f, lerpTime).SetEase(Ease.Linear).OnComplete(() =>
+        m_CanvasGroup.DOFade(0f, lerpTime).SetEase(Ease.Linear).OnComplete(() =>
         {
             gameObject.SetActive(false);
-            if (manager is not null) manager.isCanChange = true;
+            m_Manager.isCanChange = true;
             m_HideCallback?.Invoke();
         });
     }
@@ -54,9 +55,9 @@ public class UILoading : Behaviour
         var loading = root.gameObject.AddComponent<UILoading>();
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Ink).rectTransform);
         UIBrand.Title(root, new Vector2(0f, 40f));
-        loading.canvasGroup = root.GetComponent<CanvasGroup>();
-        loading.canvasGroup!.alpha = 0f;
-        loading.manager = manager;
+        loading.m_CanvasGroup = root.GetComponent<CanvasGroup>()!;
+        loading.m_CanvasGroup.alpha = 0f;
+        loading.m_Manager = manager;
         root.gameObject.SetActive(false);
         return loading;
     }

@@ -9,26 +9,37 @@ public class UILockCtrl : Behaviour, IPointerClickHandler
 {
     public const int LockedText = 2069;
 
-    public Button? target;
-    public Text? desc;
+    private Button m_Target = null!;
+    private Text m_Desc = null!;
 
     private const int StageText = 13008;
 
     private int m_StageNum;
+
+    public Text desc => m_Desc;
+
+    // Makes a laid-out cover the lock of `target`, naming the stage in `desc`.
+    public static UILockCtrl Attach(GameObject cover, Button target, Text desc)
+    {
+        var lockCtrl = cover.AddComponent<UILockCtrl>();
+        lockCtrl.m_Target = target;
+        lockCtrl.m_Desc = desc;
+        return lockCtrl;
+    }
 
     public void OnPointerClick(PointerEventData eventData) => UIManager.Instance.ShowBasicToast(UtilLocal.Get(LockedText, m_StageNum));
 
     public void Show(int stageNum)
     {
         m_StageNum = stageNum;
-        if (desc is not null) desc.text = UtilLocal.Get(StageText, stageNum);
+        m_Desc.text = UtilLocal.Get(StageText, stageNum);
         gameObject.SetActive(true);
-        if (target is not null) target.interactable = false;
+        m_Target.interactable = false;
     }
 
     public void Hide()
     {
         gameObject.SetActive(false);
-        if (target is not null) target.interactable = true;
+        m_Target.interactable = true;
     }
 }

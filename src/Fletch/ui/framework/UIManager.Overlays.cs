@@ -25,42 +25,42 @@ public partial class UIManager
 
     public void ShowBasicToast(string message) => ShowAlarmToast(message);
 
-    public void ShowBasicMidToast(string message) => basicMidToast?.Show(message);
+    public void ShowBasicMidToast(string message) => m_Parts?.BasicMidToast.Show(message);
 
-    public void ShowAlarmToast(string message) => alarmToast?.Show(message);
+    public void ShowAlarmToast(string message) => m_Parts?.AlarmToast.Show(message);
 
-    public void ShowMessageToast(string message) => messageToast?.Show(message);
+    public void ShowMessageToast(string message) => m_Parts?.MessageToast.Show(message);
 
-    public void ShowReadyToast() => readyToast?.Show();
+    public void ShowReadyToast() => m_Parts?.ReadyToast.Show();
 
-    public void ShowStartToast() => startToast?.Show();
+    public void ShowStartToast() => m_Parts?.StartToast.Show();
 
-    public void ShowLoaidng(bool isFadeOut, float lerpTime, Action? completeCallback) => loading?.Show(isFadeOut, lerpTime, completeCallback);
+    public void ShowLoaidng(bool isFadeOut, float lerpTime, Action? completeCallback) => m_Parts?.Loading.Show(isFadeOut, lerpTime, completeCallback);
 
-    public void HideLoading(float lerpTime, Action? completeCallback) => loading?.Hide(lerpTime, completeCallback);
+    public void HideLoading(float lerpTime, Action? completeCallback) => m_Parts?.Loading.Hide(lerpTime, completeCallback);
 
-    public void ShowIndicator(bool isAnim) => indicator?.Show(isAnim);
+    public void ShowIndicator(bool isAnim) => m_Parts?.Indicator.Show(isAnim);
 
-    public void HideIndicator() => indicator?.Hide();
+    public void HideIndicator() => m_Parts?.Indicator.Hide();
 
-    public void ShowTutorial(string message) => tutorialToast?.Show(message);
+    public void ShowTutorial(string message) => m_Parts?.TutorialToast.Show(message);
 
-    public void HideTutorial() => tutorialToast?.Hide();
+    public void HideTutorial() => m_Parts?.TutorialToast.Hide();
 
-    public void ShowLobbyTop() => lobbyTop?.SetActive(true);
+    public void ShowLobbyTop() => m_LobbyTop?.SetActive(true);
 
-    public void HideLobbyTop() => lobbyTop?.SetActive(false);
+    public void HideLobbyTop() => m_LobbyTop?.SetActive(false);
 
     public void ShowLobbyBottom()
     {
-        if (lobbyBottom is not null && !lobbyBottom.activeSelf) lobbyBottom.SetActive(true);
+        if (m_LobbyBottom is not null && !m_LobbyBottom.activeSelf) m_LobbyBottom.SetActive(true);
     }
 
-    public void HideLobbyBottom() => lobbyBottom?.SetActive(false);
+    public void HideLobbyBottom() => m_LobbyBottom?.SetActive(false);
 
-    public void ShowEffectConcentrate() => effectConcentrate?.Show();
+    public void ShowEffectConcentrate() => m_Parts?.EffectConcentrate.Show();
 
-    public void HideEffectConcentrate() => effectConcentrate?.Hide();
+    public void HideEffectConcentrate() => m_Parts?.EffectConcentrate.Hide();
 
     // The kind of failure does not change what the player reads.
     public void ShowAdRewardError(object? rewardError) => ShowBasicToast(UtilLocal.Get(isNetworkReachable() ? 2004 : 2001));

@@ -18,9 +18,8 @@ public partial class UIManager : SingletonManager<UIManager>
     private Type? m_QuitScreen;
     private HashSet<Type> m_TabScreens = new();
 
-    private Canvas? m_Canvas;
-    private Canvas? m_PopupCanvas;
-    private Camera? m_UICamera;
+    // The canvases, layers and overlay widgets, built once by Init. Before that the overlay calls show nothing.
+    private UIManagerParts? m_Parts;
     private List<UIView> m_RegisteredViews = new();
     private List<UIView> m_ActiveViews = new();
     private bool m_IsCanChange = true;
@@ -29,24 +28,25 @@ public partial class UIManager : SingletonManager<UIManager>
 
     public Action? OnFrontViewChanged;
 
-    public Transform? layer1;
-    public Transform? popupLayer;
-    public Transform? popupLayer2;
+    public Transform layer1 => Parts.Layer1;
+    public Transform popupLayer => Parts.PopupLayer;
+    public Transform popupLayer2 => Parts.PopupLayer2;
 
-    public UIAlarmToast? alarmToast;
-    public UIBasicMidToast? basicMidToast;
-    public UIGameMessageToast? messageToast;
-    public UIGameToast? readyToast;
-    public UIGameToast? startToast;
-    public UILoading? loading;
-    public UIIndicator? indicator;
-    public UITutorialToast? tutorialToast;
-    public UIEffectConcentrate? effectConcentrate;
-    public UIScreenBlur? mobileBlur;
+    public UIAlarmToast alarmToast => Parts.AlarmToast;
+    public UIBasicMidToast basicMidToast => Parts.BasicMidToast;
+    public UIGameMessageToast messageToast => Parts.MessageToast;
+    public UIGameToast readyToast => Parts.ReadyToast;
+    public UIGameToast startToast => Parts.StartToast;
+    public UILoading loading => Parts.Loading;
+    public UIIndicator indicator => Parts.Indicator;
+    public UITutorialToast tutorialToast => Parts.TutorialToast;
+    public UIEffectConcentrate effectConcentrate => Parts.EffectConcentrate;
+    public UIScreenBlur mobileBlur => Parts.MobileBlur;
 
-    // The lobby's bars belong to the lobby screens, which hand them over when they are built.
-    public GameObject? lobbyTop;
-    public GameObject? lobbyBottom;
+    // The lobby's bars belong to the lobby screens, which hand them over once when they are built; a manager used
+    // without the game's screens has none, and showing or hiding them does nothing there.
+    private GameObject? m_LobbyTop;
+    private GameObject? m_LobbyBottom;
 
     // Where sound effects go (the sound manager plugs itself in); null stays silent.
     public Action<string>? playEffect;
@@ -57,11 +57,19 @@ public partial class UIManager : SingletonManager<UIManager>
     // Whether the device can reach the network (a test may answer for it).
     public Func<bool> isNetworkReachable = NetworkInterface.GetIsNetworkAvailable;
 
-    public Canvas? canvas => m_Canvas;
+    public Canvas? canvas => m_Parts?.Canvas;
 
-    public Canvas? popupCanvas => m_PopupCanvas;
+    public Canvas? popupCanvas => m_Parts?.PopupCanvas;
 
-    public Camera? uiCamera => m_UICamera;
+    public Camera? uiCamera => m_Parts?.UICamera;
+
+    public bool isBuilt => m_Parts is not null;
+
+    public bool hasLobbyBars => m_LobbyTop is not null;
+
+    public GameObject lobbyTop => m_LobbyTop ?? throw new InvalidOperationException("The lobby's bars are not built");
+
+    public GameObject lobbyBottom => m_LobbyBottom ?? throw new InvalidOperationException("The lobby's bars are not built");
 
     public bool isCanChange { get => m_IsCanChange; set => m_IsCanChange = value; }
 
@@ -79,14 +87,17 @@ public partial class UIManager : SingletonManager<UIManager>
     // Builds the canvases, layers and overlay widgets once.
     public override void Init()
     {
-        if (m_Canvas is null) UIManagerBuilder.Build(this);
+        if (m_Parts is null) UIManagerBuilder.Build(this);
     }
 
-    internal void SetCanvases(Canvas main, Canvas popup, Camera? camera)
+    internal void SetParts(UIManagerParts parts) => m_Parts = parts;
+
+    private UIManagerParts Parts => m_Parts ?? throw new InvalidOperationException("The view manager is not built: Init builds it");
+
+    public void SetLobbyBars(GameObject top, GameObject bottom)
     {
-        m_Canvas = main;
-        m_PopupCanvas = popup;
-        m_UICamera = camera;
+        m_LobbyTop = top;
+        m_LobbyBottom = bottom;
     }
 
     // One template per view class: registering a class again replaces its template.
@@ -106,7 +117,7 @@ public partial class UIManager : SingletonManager<UIManager>
     {
         var template = m_RegisteredViews.FirstOrDefault(v => v != null && v.GetType() == type);
         if (template is null) return null;
-        var parent = template.isPopup ? popupLayer : template.isPopup2 ? popupLayer2 : layer1;
+        var parent = template.isPopup ? m_Parts?.PopupLayer : template.isPopup2 ? m_Parts?.PopupLayer2 : m_Parts?.Layer1;
         var view = Instantiate(template, parent);
         view.services = services;
         view.InitView();
@@ -221,9 +232,9 @@ public partial class UIManager : SingletonManager<UIManager>
     public Vector2 GetScreentPoint(Vector3 worldPosition)
     {
         var camera = Camera.main;
-        if (camera is null || m_Canvas is null) return Vector2.Zero;
+        if (camera is null || m_Parts is null) return Vector2.Zero;
         var screen = camera.WorldToScreenPoint(worldPosition);
-        return m_Canvas.rectTransform.ScreenToLocalPoint(new Vector2(screen.X, screen.Y));
+        return m_Parts.Canvas.rectTransform.ScreenToLocalPoint(new Vector2(screen.X, screen.Y));
     }
 
     private void Close(UIView view)
@@ -259,6 +270,6 @@ public partial class UIManager : SingletonManager<UIManager>
                 if (beneath != null) beneath.HideView();
             }
         }
-        mobileBlur?.Cover(front.isPopup || front.isPopup2 ? front : null);
+        m_Parts?.MobileBlur.Cover(front.isPopup || front.isPopup2 ? front : null);
     }
 }

@@ -13,26 +13,27 @@ public static class UIManagerBuilder
     {
         var root = manager.transform;
         var main = Canvas("Canvas", root, 0);
-        manager.effectConcentrate = UIEffectConcentrate.Build(main.transform);
-        manager.layer1 = Layer("Layer1", main.transform);
+        var effectConcentrate = UIEffectConcentrate.Build(main.transform);
+        var layer1 = Layer("Layer1", main.transform);
 
         var popup = Canvas("PopupCanvas", root, PopupSortingOrder);
-        manager.popupLayer = Layer("PopupLayer", popup.transform);
-        manager.popupLayer2 = Layer("PopupLayer2", popup.transform);
-        manager.mobileBlur = UIScreenBlur.Build(manager.popupLayer);
+        var popupLayer = Layer("PopupLayer", popup.transform);
+        var popupLayer2 = Layer("PopupLayer2", popup.transform);
+        var mobileBlur = UIScreenBlur.Build(popupLayer);
 
         var overlay = Canvas("OverlayCanvas", root, OverlaySortingOrder);
-        manager.readyToast = UIGameToast.Build(overlay.transform, "ReadyToast", 13046, UIStyle.PanelCream);
-        manager.startToast = UIGameToast.Build(overlay.transform, "StartToast", 13047, UIStyle.Gold);
-        manager.messageToast = UIGameMessageToast.Build(overlay.transform);
-        manager.basicMidToast = UIBasicMidToast.Build(overlay.transform);
-        manager.tutorialToast = UITutorialToast.Build(overlay.transform);
-        manager.alarmToast = UIAlarmToast.Build(overlay.transform);
-        manager.indicator = UIIndicator.Build(overlay.transform);
-        manager.loading = UILoading.Build(overlay.transform, manager);
+        var readyToast = UIGameToast.Build(overlay.transform, "ReadyToast", 13046, UIStyle.PanelCream);
+        var startToast = UIGameToast.Build(overlay.transform, "StartToast", 13047, UIStyle.Gold);
+        var messageToast = UIGameMessageToast.Build(overlay.transform);
+        var basicMidToast = UIBasicMidToast.Build(overlay.transform);
+        var tutorialToast = UITutorialToast.Build(overlay.transform);
+        var alarmToast = UIAlarmToast.Build(overlay.transform);
+        var indicator = UIIndicator.Build(overlay.transform);
+        var loading = UILoading.Build(overlay.transform, manager);
 
         if (root.GetComponentInChildren<EventSystem>(true) is null) root.gameObject.AddComponent<EventSystem>();
-        manager.SetCanvases(main, popup, null);
+        manager.SetParts(new UIManagerParts(main, popup, null, layer1, popupLayer, popupLayer2, effectConcentrate, mobileBlur,
+            readyToast, startToast, messageToast, basicMidToast, tutorialToast, alarmToast, indicator, loading));
         manager.RegisterView<UIBasicPopup>(UIBasicPopup.Build);
     }
 

@@ -8,7 +8,7 @@ namespace Fletch.UI.Framework;
 // the popup recedes while the popup itself stays bright.
 public class UIScreenBlur : Behaviour
 {
-    public Image? dim;
+    private Image m_Dim = null!;
 
     public bool isOn => gameObject.activeSelf;
 
@@ -24,10 +24,10 @@ public class UIScreenBlur : Behaviour
         gameObject.SetActive(true);
         transform.SetAsLastSibling();
         popup.transform.SetAsLastSibling();
-        if (wasOn || dim is null) return;
-        dim.DOKill();
-        dim.alpha = 0f;
-        dim.DOFade(UIStyle.Backdrop.a, 0.2f).SetEase(Ease.OutQuad);
+        if (wasOn) return;
+        m_Dim.DOKill();
+        m_Dim.alpha = 0f;
+        m_Dim.DOFade(UIStyle.Backdrop.a, 0.2f).SetEase(Ease.OutQuad);
     }
 
     public static UIScreenBlur Build(Transform parent)
@@ -35,7 +35,7 @@ public class UIScreenBlur : Behaviour
         var dim = UIBuild.Fill("ScreenBlur", parent, UIStyle.Backdrop);
         UIBuild.Stretch(dim.rectTransform);
         var blur = dim.gameObject.AddComponent<UIScreenBlur>();
-        blur.dim = dim;
+        blur.m_Dim = dim;
         dim.gameObject.SetActive(false);
         return blur;
     }

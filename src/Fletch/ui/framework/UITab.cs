@@ -8,10 +8,28 @@ namespace Fletch.UI.Framework;
 // shown while not selected, its icon and label.
 public class UITab : Behaviour
 {
-    public RectTransform? root;
-    public Image? off;
-    public RectTransform? icon;
-    public Text? desc;
-    public Toggle? toggle;
+    private RectTransform m_Root = null!;
+    private Image m_Off = null!;
+    private RectTransform m_Icon = null!;
+    private Text m_Desc = null!;
+    private Toggle m_Toggle = null!;
     public Vector2 iconOriginalPos;
+
+    public RectTransform root => m_Root;
+    public Image off => m_Off;
+    public RectTransform icon => m_Icon;
+    public Text desc => m_Desc;
+    public Toggle toggle => m_Toggle;
+
+    // Makes a tab of a laid-out root that carries the toggle.
+    public static UITab Attach(RectTransform root, Image off, RectTransform icon, Text desc, Toggle toggle)
+    {
+        var tab = root.gameObject.AddComponent<UITab>();
+        tab.m_Root = root;
+        tab.m_Off = off;
+        tab.m_Icon = icon;
+        tab.m_Desc = desc;
+        tab.m_Toggle = toggle;
+        return tab;
+    }
 }

@@ -16,9 +16,9 @@ public class UITextField : Behaviour, IPointerClickHandler
 {
     public const string Caret = "|";
 
-    public Text? textComponent;
-    public Text? placeholder;
-    public Image? frame;
+    private Text m_TextComponent = null!;
+    private Text m_Placeholder = null!;
+    private Image m_Frame = null!;
     public int characterLimit = 16;
     public Color normalFrame = UIStyle.CreamOutline;
     public Color focusedFrame = UIStyle.Gold;
@@ -48,6 +48,10 @@ public class UITextField : Behaviour, IPointerClickHandler
     }
 
     public int caretPosition => m_Caret;
+
+    public Text textComponent => m_TextComponent;
+    public Text placeholder => m_Placeholder;
+    public Image frame => m_Frame;
 
     public bool isFocused => TextFieldFocus.For(gameObject.engine).focused == this;
 
@@ -114,13 +118,10 @@ public class UITextField : Behaviour, IPointerClickHandler
     private void Refresh()
     {
         var focused = isAttached && isFocused;
-        if (textComponent is not null)
-        {
-            textComponent.supportRichText = false;
-            textComponent.text = focused ? string.Concat(m_Chars.Take(m_Caret)) + Caret + string.Concat(m_Chars.Skip(m_Caret)) : text;
-        }
-        placeholder?.gameObject.SetActive(!focused && m_Chars.Count == 0);
-        if (frame is not null) frame.color = focused ? focusedFrame : normalFrame;
+        m_TextComponent.supportRichText = false;
+        m_TextComponent.text = focused ? string.Concat(m_Chars.Take(m_Caret)) + Caret + string.Concat(m_Chars.Skip(m_Caret)) : text;
+        m_Placeholder.gameObject.SetActive(!focused && m_Chars.Count == 0);
+        m_Frame.color = focused ? focusedFrame : normalFrame;
     }
 
     private bool Contains(Vector3 pointer) => ((RectTransform)transform).GetScreenRect().Contains(new Vector2(pointer.X, pointer.Y));
@@ -145,14 +146,14 @@ public class UITextField : Behaviour, IPointerClickHandler
         UIBuild.Stretch(face.rectTransform, 3f);
         face.raycastTarget = false;
         var field = frame.gameObject.AddComponent<UITextField>();
-        field.frame = frame;
+        field.m_Frame = frame;
         field.characterLimit = limit;
-        field.textComponent = UIBuild.Label("Text", frame.transform, UIStyle.Button, UIStyle.Ink, TextAnchor.MiddleLeft);
-        field.textComponent.wrap = false;
-        UIBuild.Stretch(field.textComponent.rectTransform, 20f);
-        field.placeholder = UIBuild.Label("Hint", frame.transform, UIStyle.Body, UIStyle.Ink.WithAlpha(0.45f), TextAnchor.MiddleLeft);
-        field.placeholder.text = hint;
-        UIBuild.Stretch(field.placeholder.rectTransform, 20f);
+        field.m_TextComponent = UIBuild.Label("Text", frame.transform, UIStyle.Button, UIStyle.Ink, TextAnchor.MiddleLeft);
+        field.m_TextComponent.wrap = false;
+        UIBuild.Stretch(field.m_TextComponent.rectTransform, 20f);
+        field.m_Placeholder = UIBuild.Label("Hint", frame.transform, UIStyle.Body, UIStyle.Ink.WithAlpha(0.45f), TextAnchor.MiddleLeft);
+        field.m_Placeholder.text = hint;
+        UIBuild.Stretch(field.m_Placeholder.rectTransform, 20f);
         return field;
     }
 }

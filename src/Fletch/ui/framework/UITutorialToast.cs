@@ -15,12 +15,15 @@ public class UITutorialToast : Behaviour
     public static readonly Vector2 RestAnchor = new(0.5f, 0.5f);
     public static readonly float RestHeight = UIGameToast.MatchBannerCentre.Y + (UIGameToast.BannerSize.Y + BoxSize.Y) / 2f + Clearance;
 
-    public Text? message;
-    public RectTransform? box;
+    private Text m_Message = null!;
+    private RectTransform m_Box = null!;
+
+    public Text message => m_Message;
+    public RectTransform box => m_Box;
 
     public void Show(string text)
     {
-        if (message is not null) message.text = text;
+        m_Message.text = text;
         gameObject.SetActive(true);
     }
 
@@ -28,24 +31,22 @@ public class UITutorialToast : Behaviour
     // the screen, `height` above it); hiding puts it back.
     public void PlaceAt(Vector2 anchor, float height)
     {
-        if (box is null) return;
-        box.anchorMin = box.anchorMax = anchor;
-        box.anchoredPosition = new Vector2(0f, height);
+        m_Box.anchorMin = m_Box.anchorMax = anchor;
+        m_Box.anchoredPosition = new Vector2(0f, height);
     }
 
     // A box lying over the control to touch moves just above it, or below it when above leaves no room.
     public void KeepClearOf(RectTransform target)
     {
-        if (box is null) return;
-        var pixels = box.parent?.lossyScale.Y ?? 1f;
-        var centre = box.position.Y;
+        var pixels = m_Box.parent?.lossyScale.Y ?? 1f;
+        var centre = m_Box.position.Y;
         var half = BoxSize.Y / 2f * pixels;
         var gap = Clearance * pixels;
         var them = target.GetScreenRect();
         if (centre - half >= them.yMax + gap || centre + half <= them.yMin - gap) return;
         var above = them.yMax + gap + half;
         var to = above + half <= Screen.height ? above : them.yMin - gap - half;
-        box.anchoredPosition += new Vector2(0f, (to - centre) / pixels);
+        m_Box.anchoredPosition += new Vector2(0f, (to - centre) / pixels);
     }
 
     public void Hide()
@@ -59,7 +60,7 @@ public class UITutorialToast : Behaviour
         var root = UIBuild.Stretch(UIBuild.Element("TutorialToast", parent));
         var toast = root.gameObject.AddComponent<UITutorialToast>();
         var face = UIBuild.Panel("Hint", root, BoxSize);
-        toast.box = UIBuild.Place((RectTransform)face.parent!, RestAnchor, new Vector2(0f, RestHeight), BoxSize);
+        toast.m_Box = UIBuild.Place((RectTransform)face.parent!, RestAnchor, new Vector2(0f, RestHeight), BoxSize);
         foreach (var graphic in face.parent!.GetComponentsInChildren<Graphic>(true)) graphic.raycastTarget = false;
         var accent = UIBuild.Fill("Accent", face, UIStyle.Gold);
         accent.rectTransform.anchorMin = new Vector2(0f, 0f);
@@ -72,7 +73,7 @@ public class UITutorialToast : Behaviour
         text.rectTransform.anchorMax = Vector2.One;
         text.rectTransform.offsetMin = new Vector2(UIStyle.Padding * 2 + 8f, UIStyle.Padding);
         text.rectTransform.offsetMax = new Vector2(-UIStyle.Padding, -UIStyle.Padding);
-        toast.message = text;
+        toast.m_Message = text;
         root.gameObject.SetActive(false);
         return toast;
     }

@@ -97,9 +97,8 @@ public static class GameScreens
         Resources.Store.Register(UIGameRoulette.TemplatePath, UIGameRoulette.Build);
         var links = UILobbyLinks.Of(manager.gameObject.engine);
         foreach (var (screen, view) in LobbyLinks) links.SetScreen(screen, view);
-        if (manager.lobbyTop is not null) return;
+        if (manager.hasLobbyBars) return;
         var (top, bottom) = UILobbyBarsLayout.Build(manager.transform, manager.services);
-        manager.lobbyTop = top.gameObject;
-        manager.lobbyBottom = bottom.gameObject;
+        manager.SetLobbyBars(top.gameObject, bottom.gameObject);
     }
 }

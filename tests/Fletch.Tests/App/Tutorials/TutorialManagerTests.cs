@@ -67,7 +67,7 @@ public class TutorialManagerTests
     public void The_first_match_steps_show_their_hint_and_hide_it_when_left(State step, int textId)
     {
         using var rig = new Rig(State.TutorialStartComplete);
-        var hint = UIManager.Instance.tutorialToast!;
+        var hint = UIManager.Instance.tutorialToast;
 
         rig.Manager.SetState(step, null);
         Assert.True(hint.gameObject.activeSelf);

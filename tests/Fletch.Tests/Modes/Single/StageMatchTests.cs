@@ -15,7 +15,7 @@ public class StageMatchTests
         game.Host.StepSeconds(0.5f);
         Assert.Equal(Tutorial.State.Aim, game.User.tutorial.curState);
         Assert.Equal(Tutorial.State.Aim, game.ReadSavedTutorial());
-        Assert.True(game.UI.tutorialToast!.gameObject.activeSelf);
+        Assert.True(game.UI.tutorialToast.gameObject.activeSelf);
 
         game.Shoot();
 
@@ -207,7 +207,7 @@ public class StageMatchTests
         Assert.True(result.isWin);
         Assert.Equal(3, game.User.history.completeStageNum);
         Assert.NotNull(game.User.stagePlay.GetStage(4));
-        var toast = game.UI.basicMidToast!;
+        var toast = game.UI.basicMidToast;
         Assert.Equal(told, toast.gameObject.activeSelf && toast.text!.text == Fletch.Assets.UtilLocal.Get(1075));
     }
 
@@ -265,7 +265,7 @@ public class StageMatchTests
         if (watchToTheEnd) Assert.Equal("280", result.success.rewardValue!.text);
         // Watched, fifteen coins fly to the top bar's counter and are gone once landed.
         int Flying() => Enumerable.Range(0, result.transform.childCount).Count(i => result.transform.GetChild(i).name == "Coin");
-        Assert.Equal((watchToTheEnd, watchToTheEnd ? CoinFlight.Count : 0), (game.UI.lobbyTop!.activeSelf, Flying()));
+        Assert.Equal((watchToTheEnd, watchToTheEnd ? CoinFlight.Count : 0), (game.UI.lobbyTop.activeSelf, Flying()));
         game.Host.StepSeconds(1.5f);
         Assert.Equal(0, Flying());
         Assert.Equal(coins + paid, game.ReadSave().userInfo.coin);

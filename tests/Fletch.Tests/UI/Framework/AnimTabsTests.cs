@@ -21,20 +21,14 @@ public class AnimTabsTests
             var icon = UIBuild.Element("icon", root, typeof(Image));
             icon.anchoredPosition = new Vector2(0f, 10f);
             var toggle = root.GetComponent<Toggle>()!;
-            var tab = root.gameObject.AddComponent<UITab>();
-            tab.root = root;
-            tab.off = UIBuild.Fill("off", root, UIStyle.Ink);
-            tab.icon = icon;
-            tab.desc = UIBuild.Label("desc", root, UIStyle.Caption, UIStyle.Ink);
-            tab.toggle = toggle;
-            tabs.tabs.Add(tab);
+            tabs.tabs.Add(UITab.Attach(root, UIBuild.Fill("off", root, UIStyle.Ink), icon, UIBuild.Label("desc", root, UIStyle.Caption, UIStyle.Ink), toggle));
         }
         bar.gameObject.SetActive(true);
         return tabs;
     }
 
     private static (float Left, float Width)[] Spans(UIAnimTabs bar) =>
-        bar.tabs.Select(t => (t.root!.anchoredPosition.X - t.root.sizeDelta.X / 2f, t.root.sizeDelta.X)).ToArray();
+        bar.tabs.Select(t => (t.root.anchoredPosition.X - t.root.sizeDelta.X / 2f, t.root.sizeDelta.X)).ToArray();
 
     [Theory]
     [InlineData(720f, 204f, 129f)]

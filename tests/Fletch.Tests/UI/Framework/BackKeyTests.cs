@@ -121,7 +121,7 @@ public class BackKeyTests
         f.host.StepSeconds(0.4f);
         Assert.Equal(1, hidden);
         Assert.True(f.manager.isCanChange);
-        Assert.False(f.manager.loading!.gameObject.activeSelf);
+        Assert.False(f.manager.loading.gameObject.activeSelf);
         f.PressBack();
         Assert.IsType<ScreenView>(f.manager.GetFrontView());
     }

@@ -74,7 +74,7 @@ public class BasicPopupTests
         if (shownCancel is not null) Assert.Equal(shownCancel, popup.cancelButtonTitle!.text);
         Assert.Equal(twoButtons ? "Leave the match?" : "Not enough coins", popup.message!.text);
         Assert.True(popup.isPopup);
-        Assert.True(f.manager.mobileBlur!.isOn);
+        Assert.True(f.manager.mobileBlur.isOn);
     }
 
     [Fact]

@@ -19,9 +19,9 @@ public class LayoutTests
         {
             case "popup1": return f.manager.ShowBasicPopup(null, "Not enough coins", "")!.gameObject;
             case "popup2": return f.manager.ShowBasicPopup(null, null, "Leave the match?", "", "")!.gameObject;
-            case "alarm": f.manager.ShowAlarmToast("Saved"); return f.manager.alarmToast!.gameObject;
-            case "mid": f.manager.ShowBasicMidToast("Gift received"); return f.manager.basicMidToast!.gameObject;
-            default: f.manager.ShowTutorial("Hold to draw"); return f.manager.tutorialToast!.gameObject;
+            case "alarm": f.manager.ShowAlarmToast("Saved"); return f.manager.alarmToast.gameObject;
+            case "mid": f.manager.ShowBasicMidToast("Gift received"); return f.manager.basicMidToast.gameObject;
+            default: f.manager.ShowTutorial("Hold to draw"); return f.manager.tutorialToast.gameObject;
         }
     }
 

@@ -10,9 +10,9 @@ public class OverlayTests
         using var f = new ViewStackFixture();
         var calls = 0;
         f.manager.ShowLoaidng(false, 0.6f, () => calls++);
-        var loading = f.manager.loading!;
+        var loading = f.manager.loading;
         Assert.Equal(1, calls);
-        Assert.Equal(1f, loading.canvasGroup!.alpha);
+        Assert.Equal(1f, loading.canvasGroup.alpha);
         Assert.True(loading.gameObject.activeSelf);
         Assert.Equal(f.host.engine.time.time, loading.showStartTime);
     }
@@ -24,7 +24,7 @@ public class OverlayTests
         var calls = new List<string>();
         f.manager.ShowLoaidng(true, 0.6f, () => calls.Add("first"));
         f.host.StepSeconds(0.3f);
-        var half = f.manager.loading!.canvasGroup!.alpha;
+        var half = f.manager.loading.canvasGroup.alpha;
         Assert.InRange(half, 0.4f, 0.6f);
         f.manager.ShowLoaidng(true, 0.1f, () => calls.Add("second"));
         f.host.StepSeconds(0.7f);
@@ -38,10 +38,10 @@ public class OverlayTests
     public void The_indicator_shows_at_once_or_fades_in_over_0_6_s_and_fades_out_before_it_hides(bool isAnim, float firstAlpha)
     {
         using var f = new ViewStackFixture();
-        var indicator = f.manager.indicator!;
+        var indicator = f.manager.indicator;
         f.manager.ShowIndicator(isAnim);
         Assert.True(indicator.gameObject.activeSelf);
-        Assert.Equal(firstAlpha, indicator.canvasGroup!.alpha);
+        Assert.Equal(firstAlpha, indicator.canvasGroup.alpha);
         f.host.StepSeconds(0.3f);
         Assert.Equal(isAnim ? 0.5f : 1f, indicator.canvasGroup.alpha, 1);
         f.host.StepSeconds(0.4f);
@@ -62,16 +62,16 @@ public class OverlayTests
         f.host.StepSeconds(0.3f);
         f.manager.ShowIndicator(false);
         f.host.StepSeconds(1f);
-        Assert.True(f.manager.indicator!.gameObject.activeSelf);
+        Assert.True(f.manager.indicator.gameObject.activeSelf);
     }
 
     [Fact]
     public void The_concentration_vignette_fades_to_three_quarters_and_back_out_before_it_hides()
     {
         using var f = new ViewStackFixture();
-        var effect = f.manager.effectConcentrate!;
+        var effect = f.manager.effectConcentrate;
         f.manager.ShowEffectConcentrate();
-        Assert.Equal(0f, effect.canvasGroup!.alpha);
+        Assert.Equal(0f, effect.canvasGroup.alpha);
         f.host.StepSeconds(0.15f);
         Assert.Equal(0.75f, effect.canvasGroup.alpha, 3);
         f.manager.HideEffectConcentrate();
@@ -87,8 +87,7 @@ public class OverlayTests
         using var f = new ViewStackFixture();
         var top = new Fletch.Engine.Objects.GameObject("top");
         var bottom = new Fletch.Engine.Objects.GameObject("bottom");
-        f.manager.lobbyTop = top;
-        f.manager.lobbyBottom = bottom;
+        f.manager.SetLobbyBars(top, bottom);
         f.manager.HideLobbyTop();
         f.manager.HideLobbyBottom();
         Assert.False(top.activeSelf || bottom.activeSelf);
@@ -102,7 +101,7 @@ public class OverlayTests
     {
         using var f = new ViewStackFixture();
         f.manager.ShowTutorial("Hold to draw the bow");
-        Assert.True(f.manager.tutorialToast!.gameObject.activeSelf);
+        Assert.True(f.manager.tutorialToast.gameObject.activeSelf);
         Assert.Equal("Hold to draw the bow", f.manager.tutorialToast.message!.text);
         f.manager.HideTutorial();
         Assert.False(f.manager.tutorialToast.gameObject.activeSelf);

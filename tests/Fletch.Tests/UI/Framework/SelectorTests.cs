@@ -12,7 +12,7 @@ public class SelectorTests
     public void Five_cells_are_laid_out_from_two_cell_heights_above_the_middle_to_two_below()
     {
         using var f = new Machine();
-        var selector = f.Slot.selector!;
+        var selector = f.Slot.selector;
         Assert.Equal(new[] { 2f, 1f, 0f, -1f, -2f }, selector.nodesTopFirst.Select(n => n.rect.anchoredPosition.Y / selector.nodeSize));
         Assert.Equal(5, selector.nodeItemBuffer.list.Count);
     }
@@ -25,16 +25,16 @@ public class SelectorTests
     public void The_chosen_portrait_comes_to_rest_exactly_on_the_middle_line(float runFor)
     {
         using var f = new Machine();
-        var selector = f.Slot.selector!;
+        var selector = f.Slot.selector;
         var portrait = ResourceManager.Instance.BotSpirtes[3];
         f.Slot.startSlotMachine();
-        Assert.False(f.Slot.startBtn!.gameObject.activeInHierarchy);
+        Assert.False(f.Slot.startBtn.gameObject.activeInHierarchy);
         f.Host.StepSeconds(runFor);
         f.Slot.stopSlotMachine(portrait.name);
         Assert.True(f.Host.RunUntil(() => !selector.isRunning, 60 * 30));
         var rest = selector.selectNode!;
         Assert.Equal(0f, rest.rect.anchoredPosition.Y);
-        Assert.Same(portrait, ((UIGameSelectorNodeItem)rest.m_item!).userImage!.sprite);
+        Assert.Same(portrait, ((UIGameSelectorNodeItem)rest.item!).userImage.sprite);
         // The cells keep their spacing round the resting one.
         var ys = selector.nodesTopFirst.Select(n => n.rect.anchoredPosition.Y).OrderByDescending(y => y).ToList();
         Assert.All(ys.Zip(ys.Skip(1)), p => Assert.Equal(selector.nodeSize, p.First - p.Second, 3));

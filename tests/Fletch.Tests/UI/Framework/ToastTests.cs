@@ -15,7 +15,7 @@ public class ToastTests
     public void A_second_alarm_within_its_time_shows_at_once_and_the_toast_still_goes_2_2_s_after_the_first()
     {
         using var f = new ViewStackFixture();
-        var toast = f.manager.alarmToast!;
+        var toast = f.manager.alarmToast;
         var start = f.host.engine.time.time;
 
         f.manager.ShowAlarmToast("first");
@@ -38,7 +38,7 @@ public class ToastTests
     public void The_alarm_slides_in_after_a_tenth_of_a_second_and_out_again_before_it_hides()
     {
         using var f = new ViewStackFixture();
-        var slider = f.manager.alarmToast!.slider!;
+        var slider = f.manager.alarmToast.slider;
         var start = f.host.engine.time.time;
         var hiddenY = slider.anchoredPosition.Y;
         f.manager.ShowBasicToast("saved");
@@ -66,10 +66,10 @@ public class ToastTests
     {
         switch (which)
         {
-            case "mid": m.ShowBasicMidToast("Gift received"); return m.basicMidToast!;
-            case "message": m.ShowMessageToast("Perfect!"); return m.messageToast!;
-            case "ready": m.ShowReadyToast(); return m.readyToast!;
-            default: m.ShowStartToast(); return m.startToast!;
+            case "mid": m.ShowBasicMidToast("Gift received"); return m.basicMidToast;
+            case "message": m.ShowMessageToast("Perfect!"); return m.messageToast;
+            case "ready": m.ShowReadyToast(); return m.readyToast;
+            default: m.ShowStartToast(); return m.startToast;
         }
     }
 
@@ -106,7 +106,7 @@ public class ToastTests
     public void The_mid_toast_pops_from_twice_its_size_at_half_opacity()
     {
         using var f = new ViewStackFixture();
-        var toast = f.manager.basicMidToast!;
+        var toast = f.manager.basicMidToast;
         var start = f.host.engine.time.time;
         f.manager.ShowBasicMidToast("Gift received");
         Assert.Equal(2f, toast.body!.localScale.X);
@@ -122,7 +122,7 @@ public class ToastTests
     public void The_message_toast_slams_in_from_five_times_its_size()
     {
         using var f = new ViewStackFixture();
-        var toast = f.manager.messageToast!;
+        var toast = f.manager.messageToast;
         var start = f.host.engine.time.time;
         f.manager.ShowMessageToast("10");
         Assert.Equal("10", toast.text!.text);
@@ -139,7 +139,7 @@ public class ToastTests
         using var f = new ViewStackFixture();
         f.manager.isNetworkReachable = () => online;
         f.manager.ShowAdRewardError("any kind");
-        Assert.Equal(text, f.manager.alarmToast!.text!.text);
+        Assert.Equal(text, f.manager.alarmToast.text.text);
         Assert.True(f.manager.alarmToast.gameObject.activeSelf);
     }
 
@@ -147,7 +147,7 @@ public class ToastTests
     public void The_ready_banner_opens_from_a_thin_line()
     {
         using var f = new ViewStackFixture();
-        var band = f.manager.readyToast!.band!;
+        var band = f.manager.readyToast.band;
         f.manager.ShowReadyToast();
         Assert.Equal(0.1f, band.localScale.Y, 3);
         f.host.StepSeconds(0.25f);

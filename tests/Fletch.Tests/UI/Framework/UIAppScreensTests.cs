@@ -28,7 +28,7 @@ public class UIAppScreensTests
         services.screens.HideLoading(0.6f);
         f.host.StepSeconds(0.7f);
         Assert.True(f.manager.isCanChange);
-        Assert.False(f.manager.loading!.gameObject.activeSelf);
+        Assert.False(f.manager.loading.gameObject.activeSelf);
     }
 
     [Fact]

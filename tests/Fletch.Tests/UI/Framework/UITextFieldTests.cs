@@ -20,7 +20,7 @@ public class UITextFieldTests
 
         public Fixture(int limit = 8)
         {
-            box = UITextField.Build("Name", f.manager.layer1!, new Vector2(400f, 72f), "hint", limit);
+            box = UITextField.Build("Name", f.manager.layer1, new Vector2(400f, 72f), "hint", limit);
             f.host.Step();
         }
 
@@ -90,7 +90,7 @@ public class UITextFieldTests
         if (caret >= 0) Assert.Equal(caret, t.box.caretPosition);
         // The caret is drawn between whole characters.
         var chars = Chars(t.box.text);
-        Assert.Equal(string.Concat(chars.Take(t.box.caretPosition)) + UITextField.Caret + string.Concat(chars.Skip(t.box.caretPosition)), t.box.textComponent!.text);
+        Assert.Equal(string.Concat(chars.Take(t.box.caretPosition)) + UITextField.Caret + string.Concat(chars.Skip(t.box.caretPosition)), t.box.textComponent.text);
     }
 
     private static List<string> Chars(string text)
@@ -109,15 +109,15 @@ public class UITextFieldTests
         t.box.onEndEdit.AddListener(ended.Add);
         t.Play("ignored");
         Assert.Equal("", t.box.text);
-        Assert.True(t.box.placeholder!.gameObject.activeSelf);
+        Assert.True(t.box.placeholder.gameObject.activeSelf);
 
         t.Tap(t.centre);
         Assert.False(t.box.placeholder.gameObject.activeSelf);
-        Assert.Equal(UIStyle.Gold, t.box.frame!.color);
+        Assert.Equal(UIStyle.Gold, t.box.frame.color);
         t.Play("Tell");
         t.Tap(new Vector2(5f, 5f));
         Assert.False(t.box.isFocused);
-        Assert.Equal(("Tell", "Tell"), (t.box.text, t.box.textComponent!.text));
+        Assert.Equal(("Tell", "Tell"), (t.box.text, t.box.textComponent.text));
         Assert.Equal(["Tell"], ended);
         t.Play("more");
         Assert.Equal("Tell", t.box.text);

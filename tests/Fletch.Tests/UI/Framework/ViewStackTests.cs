@@ -33,7 +33,7 @@ public class ViewStackTests
         Assert.Same(f.manager.layer1, screen.transform.parent);
         Assert.Same(f.manager.popupLayer, popup.transform.parent);
         Assert.Same(f.manager.popupLayer2, second.transform.parent);
-        Assert.Equal(f.manager.layer1!.childCount - 1, screen.transform.GetSiblingIndex());
+        Assert.Equal(f.manager.layer1.childCount - 1, screen.transform.GetSiblingIndex());
     }
 
     [Fact]
@@ -184,7 +184,7 @@ public class ViewStackTests
     public void The_backdrop_is_on_exactly_while_a_popup_is_in_front_and_keeps_its_state_on_an_empty_stack()
     {
         using var f = new ViewStackFixture();
-        var blur = f.manager.mobileBlur!;
+        var blur = f.manager.mobileBlur;
         var screen = f.Push<ScreenView>();
         Assert.False(blur.isOn);
         var popup = f.Push<PopupView>();

@@ -26,7 +26,7 @@ public class WidgetTests
     public void A_pressed_button_swells_to_1_1_and_returns_and_its_click_plays_the_default_sound()
     {
         using var f = new ViewStackFixture();
-        var button = UIBuild.Button("Play", f.manager.layer1!, new Vector2(300f, 96f), primary: true).Button;
+        var button = UIBuild.Button("Play", f.manager.layer1, new Vector2(300f, 96f), primary: true).Button;
         f.host.Step();
         var face = button.transform;
         var r = ((RectTransform)face).GetScreenRect();
@@ -62,9 +62,8 @@ public class WidgetTests
         texts.Init();
         LocalManager.Instance = texts;
         var button = UIBuild.Element("entry", null, typeof(Image), typeof(Button)).GetComponent<Button>()!;
-        var cover = UIBuild.Element("lock", button.transform).gameObject.AddComponent<UILockCtrl>();
-        cover.target = button;
-        cover.desc = UIBuild.Label("desc", cover.transform, UIStyle.Caption, UIStyle.Ink);
+        var coverRoot = UIBuild.Element("lock", button.transform);
+        var cover = UILockCtrl.Attach(coverRoot.gameObject, button, UIBuild.Label("desc", coverRoot, UIStyle.Caption, UIStyle.Ink));
 
         cover.Show(6);
         Assert.Equal("Stage 6", cover.desc.text);
@@ -83,7 +82,7 @@ public class WidgetTests
         using var host = new HeadlessHost();
         var badge = UIBadge.Build(UIBuild.Element("entry", null), Vector2.One);
         badge.SetNum(count);
-        Assert.Equal(text, badge.num!.text);
+        Assert.Equal(text, badge.num.text);
     }
 
     [Fact]

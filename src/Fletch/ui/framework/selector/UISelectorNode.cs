@@ -7,19 +7,21 @@ namespace Fletch.UI.Framework.Selector;
 // given, so a pool item can be on several cells at once.
 public class UISelectorNode : Behaviour
 {
-    public UISelectorNodeItem? m_item;
+    // Made from the template the first time the cell is given something to show.
+    private UISelectorNodeItem? m_Item;
 
     public RectTransform rect => (RectTransform)transform;
+    public UISelectorNodeItem? item => m_Item;
 
     public void SetItem(UISelectorNodeItem template, UISelectorNodeItem shown)
     {
-        if (m_item is null)
+        if (m_Item is null)
         {
-            m_item = Instantiate(template.gameObject, transform).GetComponent<UISelectorNodeItem>();
-            if (m_item is null) return;
-            m_item.gameObject.SetActive(true);
-            UIBuild.Stretch((RectTransform)m_item.transform);
+            m_Item = Instantiate(template.gameObject, transform).GetComponent<UISelectorNodeItem>();
+            if (m_Item is null) return;
+            m_Item.gameObject.SetActive(true);
+            UIBuild.Stretch((RectTransform)m_Item.transform);
         }
-        m_item.copy(shown);
+        m_Item.copy(shown);
     }
 }

@@ -5,13 +5,7 @@ namespace Fletch.UI.Framework.Selector;
 // What one reel cell shows; pooled, so it remembers the parent it goes back to.
 public class UISelectorNodeItem : Behaviour
 {
-    public Transform? m_parent;
-
-    public virtual void initialize(Transform parent)
-    {
-        m_parent = parent;
-        transform.SetParent(parent, false);
-    }
+    public virtual void initialize(Transform parent) => transform.SetParent(parent, false);
 
     public virtual void copy(UISelectorNodeItem item)
     {

@@ -8,47 +8,49 @@ namespace Fletch.UI.Framework.Selector;
 // A portrait reel: it spins through opponents' portraits, never the same twice, and stops on a given player's.
 public class UISlotMachine01 : Behaviour
 {
-    public UISelector? selector;
-    public UIGameSelectorNodeItem? itemPrefab;
-    public Button? startBtn;
-    public Button? stopBtn;
+    private UISelector m_Selector = null!;
+    private UIGameSelectorNodeItem m_ItemPrefab = null!;
+    private Button m_StartBtn = null!;
+    private Button m_StopBtn = null!;
 
     // The picture the next stop lands on; the showcase stops on a portrait chosen at random.
     [NonSerialized] public Func<string>? stopImage;
 
     protected override void Start()
     {
-        if (selector is not null && itemPrefab is not null) selector.initialize(itemPrefab);
-        startBtn?.onClick.AddListener(startSlotMachine);
-        stopBtn?.onClick.AddListener(() => stopSlotMachine(stopImage?.Invoke() ?? ""));
+        m_Selector.initialize(m_ItemPrefab);
+        m_StartBtn.onClick.AddListener(startSlotMachine);
+        m_StopBtn.onClick.AddListener(() => stopSlotMachine(stopImage?.Invoke() ?? ""));
     }
 
+    public UISelector selector => m_Selector;
+    public Button startBtn => m_StartBtn;
     public UIGameSelectorNodeItem? result { get; private set; }
 
     public void startSlotMachine()
     {
-        if (selector is null || itemPrefab is null || selector.isRunning) return;
+        if (m_Selector.isRunning) return;
         var used = new List<string>();
-        foreach (var item in selector.nodeItemBuffer.list.OfType<UIGameSelectorNodeItem>())
+        foreach (var item in m_Selector.nodeItemBuffer.list.OfType<UIGameSelectorNodeItem>())
         {
             var sprite = ResourceManager.Instance.GetRandomBot(used);
             used.Add(sprite.name);
-            if (item.userImage is not null) item.userImage.sprite = sprite;
+            item.userImage.sprite = sprite;
         }
-        selector.RefreshCells();
-        startBtn?.transform.parent?.gameObject.SetActive(false);
-        result = Instantiate(itemPrefab.gameObject, transform).GetComponent<UIGameSelectorNodeItem>();
+        m_Selector.RefreshCells();
+        m_StartBtn.SetShown(false);
+        result = Instantiate(m_ItemPrefab.gameObject, transform).GetComponent<UIGameSelectorNodeItem>();
         if (result is null) return;
         result.gameObject.SetActive(false);
-        if (result.userImage is not null) result.userImage.sprite = ResourceManager.Instance.GetSpriteUserDefault();
-        selector.run(result, () => startBtn?.transform.parent?.gameObject.SetActive(true));
+        result.userImage.sprite = ResourceManager.Instance.GetSpriteUserDefault();
+        m_Selector.run(result, () => m_StartBtn.SetShown(true));
     }
 
     public void stopSlotMachine(string imageUrl)
     {
-        if (selector is null || result?.userImage is null) return;
+        if (result is null) return;
         ResourceManager.Instance.RequestUserImage(result.userImage, imageUrl);
-        selector.stop();
+        m_Selector.stop();
     }
 
     // The template: a masked column of five portrait cells with a gold frame on the middle one, Start and Stop below.
@@ -73,27 +75,22 @@ public class UISlotMachine01 : Behaviour
             UIBuild.Place(cellRect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(cell, cell));
             selector.m_maskNodeList.Add(cellRect.gameObject.AddComponent<UISelectorNode>());
         }
-        machine.selector = selector;
+        machine.m_Selector = selector;
         var template = UIBuild.Element("Item", root);
         UIBuild.Place(template, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(cell, cell));
         template.gameObject.SetActive(false);
-        var item = template.gameObject.AddComponent<UIGameSelectorNodeItem>();
-        item.userImage = UIBuild.Fill("Portrait", template, Color.white);
-        item.userImage.type = Image.Type.Simple;
-        item.userImage.preserveAspect = true;
-        UIBuild.Stretch(item.userImage.rectTransform, 10f);
-        machine.itemPrefab = item;
+        machine.m_ItemPrefab = UIGameSelectorNodeItem.Build(template);
         var frame = UIBuild.Fill("Middle", root, UIStyle.Gold.WithAlpha(0.35f), UIStyle.PanelShape);
         UIBuild.Place(frame.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 80f), new Vector2(236f, cell + 8f));
         frame.raycastTarget = false;
         var start = UIBuild.Button("Start", root, new Vector2(260f, UIStyle.ButtonHeight), primary: true);
         UIBuild.Place(start.Root, new Vector2(0.5f, 0.5f), new Vector2(-140f, -300f), start.Root.sizeDelta);
         start.Label.text = "Start";
-        machine.startBtn = start.Button;
+        machine.m_StartBtn = start.Button;
         var stop = UIBuild.Button("Stop", root, new Vector2(260f, UIStyle.ButtonHeight), primary: false);
         UIBuild.Place(stop.Root, new Vector2(0.5f, 0.5f), new Vector2(140f, -300f), stop.Root.sizeDelta);
         stop.Label.text = "Stop";
-        machine.stopBtn = stop.Button;
+        machine.m_StopBtn = stop.Button;
         return root.gameObject;
     }
 }

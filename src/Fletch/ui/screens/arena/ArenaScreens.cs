@@ -15,7 +15,7 @@ public static class ArenaScreens
     // From the result: the lobby tab that was on (the lobby, or the ranking) and the rooms on top.
     public static void BackFromResult() => Leave(ui =>
     {
-        if (ui.lobbyBottom?.GetComponent<UILobbyBottom>() is { } menu) menu.PushSelecetdMenu();
+        if (ui.lobbyBottom.GetComponent<UILobbyBottom>() is { } menu) menu.PushSelecetdMenu();
         if (ui.GetCount() == 0) ui.PushView(typeof(UILobby));
     });
 

@@ -20,7 +20,7 @@ public partial class UIArenaRooms : UIView
     public const float ScrollDelay = 0.1f;
     public const int NewArenaText = 2103, NotEnoughCoinText = 1043;
 
-    public List<UIArenaRoomsItem> items = new();
+    private readonly List<UIArenaRoomsItem> m_Items = new();
     private RectTransform m_Content = null!;
     private Text m_Trophy = null!;
     private Image m_UserImage = null!;
@@ -34,6 +34,8 @@ public partial class UIArenaRooms : UIView
     public Button backBtn => m_BackBtn;
     public Button prevBtn => m_PrevBtn;
     public Button nextBtn => m_NextBtn;
+    // One card a page, in the arenas' order.
+    public IReadOnlyList<UIArenaRoomsItem> items => m_Items;
     private int m_Page;
 
     public int page => m_Page;
@@ -45,12 +47,12 @@ public partial class UIArenaRooms : UIView
         m_NextBtn.onClick.AddListener(() => ScrollTo(m_Page + 1));
         foreach (var arena in App.user.context.Tables.GetArenas().Values)
         {
-            var item = UIArenaRoomsItem.Build(this, m_Content, items.Count);
-            var index = items.Count + 1;
+            var item = UIArenaRoomsItem.Build(this, m_Content, m_Items.Count);
+            var index = m_Items.Count + 1;
             item.enterBtn.onClick.AddListener(() => OnMapClick(index));
-            items.Add(item);
+            m_Items.Add(item);
         }
-        m_Content.sizeDelta = new Vector2(items.Count * UIArenaRoomsItem.PageWidth, m_Content.sizeDelta.Y);
+        m_Content.sizeDelta = new Vector2(m_Items.Count * UIArenaRoomsItem.PageWidth, m_Content.sizeDelta.Y);
     }
 
     public override void ShowView(bool isNew)
@@ -61,11 +63,11 @@ public partial class UIArenaRooms : UIView
         ui.ShowLobbyBottom();
         var user = App.user;
         var i = 0;
-        foreach (var arena in user.context.Tables.GetArenas().Values) items[i++].UpdateUI(arena, arena.id > user.userInfo.arenaId);
+        foreach (var arena in user.context.Tables.GetArenas().Values) m_Items[i++].UpdateUI(arena, arena.id > user.userInfo.arenaId);
         m_Trophy.text = user.userInfo.trophy.ToString("N0", CultureInfo.InvariantCulture);
         Resources.RequestUserImage(m_UserImage, user.userInfo.image);
         if (isNew) StartCoroutine(CoScrollToArena());
-        if (user.tutorial.curState == Tutorial.State.GameWinComplete) PointAtLobbyTab(ui.lobbyBottom?.GetComponent<UILobbyBottom>());
+        if (user.tutorial.curState == Tutorial.State.GameWinComplete) PointAtLobbyTab(ui.lobbyBottom.GetComponent<UILobbyBottom>());
     }
 
     public override void HideView() => gameObject.SetActive(false);
@@ -105,13 +107,16 @@ public partial class UIArenaRooms : UIView
 
     public void OnBackClick() => Ui.RemoveView(this);
 
+    // The page of an arena's card; -1 for an arena the list does not hold.
+    public int PageOf(int arenaId) => m_Items.FindIndex(item => item.arenaId == arenaId);
+
     public void ScrollTo(int page)
     {
-        if (items.Count == 0) return;
-        m_Page = Math.Clamp(page, 0, items.Count - 1);
+        if (m_Items.Count == 0) return;
+        m_Page = Math.Clamp(page, 0, m_Items.Count - 1);
         m_Content.anchoredPosition = new Vector2(-m_Page * UIArenaRoomsItem.PageWidth, m_Content.anchoredPosition.Y);
         m_PrevBtn.SetShown(m_Page > 0);
-        m_NextBtn.SetShown(m_Page < items.Count - 1);
+        m_NextBtn.SetShown(m_Page < m_Items.Count - 1);
     }
 
     // A promotion shows the new arena once, with its toast; otherwise the arena played last.
@@ -122,7 +127,7 @@ public partial class UIArenaRooms : UIView
         var app = App;
         var play = app.user.arenaPlay;
         var arenaId = play.isNewArena ? app.user.userInfo.arenaId : play.lastPlayArenaId;
-        ScrollTo(items.FindIndex(item => item.arenaId == arenaId));
+        ScrollTo(PageOf(arenaId));
         if (!play.isNewArena) yield break;
         play.isNewArena = false;
         app.SaveAppLocalData();

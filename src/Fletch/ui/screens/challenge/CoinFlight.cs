@@ -18,7 +18,7 @@ public static class CoinFlight
     public static void Play(UIManager ui, Transform from, Transform layer, int count = Count)
     {
         ui.ShowLobbyTop();
-        var top = ui.lobbyTop?.GetComponent<UILobbyTop>();
+        var top = ui.lobbyTop.GetComponent<UILobbyTop>();
         var target = top?.coinIcon?.transform.position ?? from.position;
         for (var i = 0; i < count; i++)
         {

@@ -1,44 +1,36 @@
-using System.Numerics;
 using Fletch.Engine.Objects;
-using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
+using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Challenge;
 
 // One arrow of the play screen's row: a gold dot that plays "used" (a pop, a grey fade and a spark) when its arrow goes.
 public class RemainArrowDot : Behaviour
 {
-    public GameObject? root;
-    public Image? image;
-    public GameObject? effect;
-
+    private Image m_Image = null!;
+    private GameObject m_Effect = null!;
     private bool m_IsUsed;
 
     public bool isUsed => m_IsUsed;
 
+    // Makes a laid-out slot a dot: `image` the dot that fades, `effect` the spark.
+    public static RemainArrowDot Attach(GameObject slot, Image image, GameObject effect)
+    {
+        var dot = slot.AddComponent<RemainArrowDot>();
+        dot.m_Image = image;
+        dot.m_Effect = effect;
+        return dot;
+    }
+
     public void ResetDot()
     {
         m_IsUsed = false;
-        effect?.SetActive(false);
-        if (image is null) return;
-        DOTween.Kill(image.transform);
-        image.DOKill();
-        image.color = image.color.WithAlpha(1f);
-        image.transform.localScale = Vector3.One;
+        UIArrowDotLook.Reset(m_Image, m_Effect);
     }
 
     public void PlayUsed()
     {
         m_IsUsed = true;
-        if (effect is { } spark)
-        {
-            spark.SetActive(true);
-            spark.transform.localScale = new Vector3(0.4f, 0.4f, 1f);
-            spark.transform.DOScale(1.6f, 0.35f).SetEase(Ease.OutQuad).OnComplete(() => spark.SetActive(false));
-        }
-        if (image is null) return;
-        image.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
-        image.transform.DOScale(1f, 0.25f).SetEase(Ease.OutBack);
-        image.DOFade(0.25f, 0.35f);
+        UIArrowDotLook.PlayUsed(m_Image, m_Effect);
     }
 }

@@ -54,7 +54,7 @@ public partial class UIChallenge : UIView
     {
         gameObject.SetActive(true);
         var ui = Ui;
-        ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateUI(false);
+        ui.lobbyTop.GetComponent<UILobbyTop>()?.UpdateUI(false);
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
         if (isNew) Fill(user, user.context.Tables);

@@ -114,8 +114,8 @@ public partial class UIHuntGameResult : UIView
     {
         var ui = Ui;
         ui.ShowLobbyTop();
-        SetShown(success.nextBtn, false);
-        SetShown(success.completeBtn, false);
+        success.nextBtn.SetShown(false);
+        success.completeBtn.SetShown(false);
         var hunt = user.huntGame;
         var record = hunt.GetTable();
         m_GetCoin = record?.reward ?? 0;
@@ -134,19 +134,19 @@ public partial class UIHuntGameResult : UIView
         CoinFlight.Play(Ui, success.particleMove, transform, m_ParticleCount);
         yield return new WaitForSeconds(StepSeconds);
         m_IsEnabledClick = true;
-        SetShown(m_IsLast ? success.completeBtn : success.nextBtn, true);
+        (m_IsLast ? success.completeBtn : success.nextBtn).SetShown(true);
     }
 
     private IEnumerator CoShowFail()
     {
-        SetShown(fail.backBtn, false);
+        fail.backBtn.SetShown(false);
         fail.stageTitle.text = HuntTitle(tables.GetMiniGameNum(user.huntGame.curId));
         Ui.PlayEffect("se_fail");
         PlayState(FailState);
         yield return new WaitForSeconds(StepSeconds);
-        SetShown(fail.adOneMore, false);
+        fail.adOneMore.SetShown(false);
         m_IsEnabledClick = true;
-        SetShown(fail.backBtn, true);
+        fail.backBtn.SetShown(true);
     }
 
     // Complete, Back and the back key: the run is over.
@@ -188,7 +188,4 @@ public partial class UIHuntGameResult : UIView
     private static string HuntTitle(int position) => UtilLocal.Get(13038, position);
 
     private static string Coins(int value) => UtilLocal.Number(value);
-
-    // A button's face sits on a plate with its shadow and outline; the whole plate shows or hides.
-    private static void SetShown(Button button, bool shown) => (button.transform.parent ?? button.transform).gameObject.SetActive(shown);
 }

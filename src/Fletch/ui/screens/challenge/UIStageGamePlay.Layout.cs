@@ -24,11 +24,11 @@ public partial class UIStageGamePlay
 
         var surface = UIBuild.Fill("Input", root, Color.clear);
         UIBuild.Stretch(surface.rectTransform);
-        view.input = surface.gameObject.AddComponent<UIStageGameInput>();
+        view.m_Input = surface.gameObject.AddComponent<UIStageGameInput>();
 
-        view.aim = UIAim.Create(root);
-        view.inGameGetScore = UIInGameGetScore.Create(root);
-        view.wind = UIInGameWind.Create(root);
+        view.m_Aim = UIAim.Create(root);
+        view.m_InGameGetScore = UIInGameGetScore.Create(root);
+        view.m_Wind = UIInGameWind.Create(root);
         BuildLevel(view, root);
         BuildScore(view, root);
         BuildArrows(view, root);
@@ -83,9 +83,7 @@ public partial class UIStageGamePlay
             UIBuild.Stretch(dot.rectTransform, 4f);
             var shaft = UIBuild.Fill("Shaft", dot.rectTransform, UIStyle.Ink.WithAlpha(0.8f));
             UIBuild.Place(shaft.rectTransform, UIAnchor.Centre, Vector2.Zero, new Vector2(4f, 20f));
-            var arrowDot = slot.gameObject.AddComponent<RemainArrowDot>();
-            (arrowDot.root, arrowDot.image, arrowDot.effect) = (slot.gameObject, dot, spark.gameObject);
-            view.remainArrowDots.Add(arrowDot);
+            view.remainArrowDots.Add(RemainArrowDot.Attach(slot.gameObject, dot, spark.gameObject));
         }
         view.m_ArrowCountValue = UIBuild.Text("ArrowCount", bar, "0/<size=30>0</size>", 44, Color.white, UIAnchor.Right, new Vector2(-70f, 0f), new Vector2(130f, 60f));
     }

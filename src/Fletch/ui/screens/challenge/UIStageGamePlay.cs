@@ -8,14 +8,13 @@ using Fletch.Engine.Hosting;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
-using Fletch.Profile;
 using Fletch.Shooting;
 using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Challenge;
 
 // The play screen of the stage match and the hunt: level, score and goal, arrows left, wind, aim and the touch surface.
-public partial class UIStageGamePlay : UIView
+public partial class UIStageGamePlay : UIView, IShotScreen
 {
     public enum GameMode
     {
@@ -33,13 +32,13 @@ public partial class UIStageGamePlay : UIView
     private Text m_GoalValue = null!;
     private GameObject m_DistanceRoot = null!;
     private Text m_DistanceValue = null!;
-    public UIInGameWind? wind;
-    public UIAim? aim;
+    private UIInGameWind m_Wind = null!;
+    private UIAim m_Aim = null!;
     public List<RemainArrowDot> remainArrowDots = new();
     private Text m_ArrowCountValue = null!;
-    public UIInGameGetScore? inGameGetScore;
+    private UIInGameGetScore m_InGameGetScore = null!;
     public GoalToast goalToast = null!;
-    public UIStageGameInput? input;
+    private UIStageGameInput m_Input = null!;
     private Button m_BackBtn = null!;
 
     public Text scoreValue => m_ScoreValue;
@@ -47,6 +46,10 @@ public partial class UIStageGamePlay : UIView
     public Text distanceValue => m_DistanceValue;
     public Text arrowCountValue => m_ArrowCountValue;
     public Button backBtn => m_BackBtn;
+    public UIInGameWind wind => m_Wind;
+    public UIAim aim => m_Aim;
+    public UIInGameGetScore inGameGetScore => m_InGameGetScore;
+    public Transform scoreReadout => m_ScoreValue.transform;
 
     private GameMode m_GameMode = GameMode.Challenge;
     // The total the readout shows once the flying score reaches it; null when nothing is in flight.
@@ -57,17 +60,14 @@ public partial class UIStageGamePlay : UIView
     // Where the touch surface's touch-down goes; the match controller sets it.
     public Action? inputDownCallback
     {
-        get => input?.onDown;
-        set
-        {
-            if (input is not null) input.onDown = value;
-        }
+        get => m_Input.onDown;
+        set => m_Input.onDown = value;
     }
 
     public override void InitView()
     {
         m_BackBtn.onClick.AddListener(OnBackClick);
-        if (inGameGetScore is not null) inGameGetScore.arrived = ShowArrivingScore;
+        m_InGameGetScore.arrived = ShowArrivingScore;
     }
 
     public override void ShowView(bool isNew)
@@ -110,9 +110,9 @@ public partial class UIStageGamePlay : UIView
         m_ArrivingScore = null;
         SetText(m_ScoreValue, "0");
         SetText(m_GoalValue, goalScore.ToString(CultureInfo.InvariantCulture));
-        if (aim?.timeGauage is { } gauge) gauge.fillAmount = 0f;
+        if (m_Aim.timeGauage is { } gauge) gauge.fillAmount = 0f;
         UpdateRemainArrowUI(0, arrowMax, false);
-        inGameGetScore?.Init();
+        m_InGameGetScore.Init();
         goalToast.root.SetActive(false);
     }
 
@@ -131,7 +131,7 @@ public partial class UIStageGamePlay : UIView
                 text.transform.DOScale(1f, 0.25f).SetEase(Ease.InOutBack).SetUpdate(true);
             }
             var used = Math.Min(Math.Max(curArrow, 0), DotCount - 1);
-            if (used < remainArrowDots.Count && remainArrowDots[used].root is { activeSelf: true }) remainArrowDots[used].PlayUsed();
+            if (used < remainArrowDots.Count && remainArrowDots[used].gameObject.activeSelf) remainArrowDots[used].PlayUsed();
             return;
         }
         // More arrows than dots: the count alone, as five dots beside "8/8" would read as five.
@@ -139,17 +139,9 @@ public partial class UIStageGamePlay : UIView
         for (var i = 0; i < remainArrowDots.Count; i++)
         {
             remainArrowDots[i].ResetDot();
-            remainArrowDots[i].root?.SetActive(i < dots);
+            remainArrowDots[i].gameObject.SetActive(i < dots);
         }
     }
-
-    public void ShowWind(Vector2 windDirection, float windValue) => wind?.ShowWind(windDirection, windValue);
-
-    public void HideWind() => wind?.HideWind();
-
-    public void ShowWindResist(ItemInventory itemInventory) => wind?.ShowWindResist(itemInventory);
-
-    public void HideWindResist() => wind?.HideItem();
 
     public void ShowGoal(TBStage stageTb)
     {
@@ -189,7 +181,7 @@ public partial class UIStageGamePlay : UIView
     public void UpdateScoreShake(int curScore, int getScore, int maxScore)
     {
         var total = curScore + getScore;
-        if (getScore > 0 && inGameGetScore is not null)
+        if (getScore > 0)
         {
             m_ArrivingScore = total;
             return;

@@ -28,7 +28,7 @@ public class UICheat : UIView
     private static readonly int[] GridTitles = [13144, 13145, 13146, 13147, 13148, 13149, 13150, 13151, 13152, 13153];
 
     // The stage number to change to: typed, or stepped with the two arrows.
-    public UITextField? stageChangeInput;
+    private UITextField m_StageChangeInput = null!;
     private Button m_StageDownBtn = null!;
     private Button m_StageUpBtn = null!;
     private Button m_StageChangeBtn = null!;
@@ -44,6 +44,7 @@ public class UICheat : UIView
     private Button m_ResetPlayBtn = null!;
     private Button m_CloseBtn = null!;
 
+    public UITextField stageChangeInput => m_StageChangeInput;
     public Button stageChangeBtn => m_StageChangeBtn;
     public Button closeBtn => m_CloseBtn;
 
@@ -51,7 +52,7 @@ public class UICheat : UIView
 
     // The number in the field, or none when it holds no stage number of the table.
     public int? stageNum =>
-        int.TryParse(stageChangeInput?.text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= stageCount ? n : null;
+        int.TryParse(m_StageChangeInput.text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 && n <= stageCount ? n : null;
 
     private int stageCount => Math.Max(1, Tables.GetStages().Count);
 
@@ -73,11 +74,8 @@ public class UICheat : UIView
         Wire(m_InterstitialBtn, OnInterstitial);
         Wire(m_ResetPlayBtn, () => Edit(() => CheatEdits.ResetPlay(app.user), UtilLocal.Get(PlaysResetDone)));
         Wire(m_CloseBtn, () => Ui.RemoveView(this));
-        if (stageChangeInput is not null)
-        {
-            stageChangeInput.isAllowed = c => c.All(char.IsAsciiDigit);
-            stageChangeInput.onSubmit.AddListener(_ => OnStageChange());
-        }
+        m_StageChangeInput.isAllowed = c => c.All(char.IsAsciiDigit);
+        m_StageChangeInput.onSubmit.AddListener(_ => OnStageChange());
     }
 
     public override void ShowView(bool isNew)
@@ -142,7 +140,7 @@ public class UICheat : UIView
 
     private void WriteStage(int n)
     {
-        if (stageChangeInput is not null) stageChangeInput.text = Math.Clamp(n, 1, stageCount).ToString(CultureInfo.InvariantCulture);
+        m_StageChangeInput.text = Math.Clamp(n, 1, stageCount).ToString(CultureInfo.InvariantCulture);
     }
 
     public static GameObject Build()
@@ -154,9 +152,9 @@ public class UICheat : UIView
         var face = UIBuild.Panel("Panel", root, new Vector2(660f, 1000f), dark: true);
         UILocalText.Attach(Label("Title", face, UIStyle.ScreenTitle, UIStyle.LightGold, UIAnchor.Top, new Vector2(0f, -56f), new Vector2(560f, 60f)), TitleText);
         view.m_StageDownBtn = Small(face, "StageDown", "-", -265f);
-        view.stageChangeInput = UITextField.Build("StageField", face, new Vector2(130f, 64f), "", 4);
-        UILocalText.Attach(view.stageChangeInput.placeholder!, StageHint);
-        UIBuild.Place((RectTransform)view.stageChangeInput.transform, UIAnchor.Top, new Vector2(-155f, -140f), new Vector2(130f, 64f));
+        view.m_StageChangeInput = UITextField.Build("StageField", face, new Vector2(130f, 64f), "", 4);
+        UILocalText.Attach(view.m_StageChangeInput.placeholder, StageHint);
+        UIBuild.Place((RectTransform)view.m_StageChangeInput.transform, UIAnchor.Top, new Vector2(-155f, -140f), new Vector2(130f, 64f));
         view.m_StageUpBtn = Small(face, "StageUp", "+", -45f);
         view.m_StageChangeBtn = Row(face, "StageChange", SetStageText, 1, 0, width: 260f, x: 150f, y: -140f);
         string[] names = ["GetChest", "ItemAll", "ArenaWin", "ArenaWinReset", "DailyReset", "DailyAddDay", "OpenAllLevels", "RewardAd", "Interstitial", "ResetPlay"];

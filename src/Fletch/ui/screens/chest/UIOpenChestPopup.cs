@@ -79,8 +79,8 @@ public partial class UIOpenChestPopup : UIView
             m_OpenChestRoot.SetActive(true);
             m_TapOpenDesc.SetActive(true);
         }
-        Ui.lobbyTop?.SetActive(false);
-        Ui.lobbyBottom?.SetActive(false);
+        Ui.lobbyTop.SetActive(false);
+        Ui.lobbyBottom.SetActive(false);
         // The scene behind goes dim while the chest is on show.
         m_AmbientBackup ??= RenderSettings.ambientLight;
         RenderSettings.ambientLight = new Color(0.28f, 0.28f, 0.28f, 0.28f);

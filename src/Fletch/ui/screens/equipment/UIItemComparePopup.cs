@@ -83,7 +83,7 @@ public partial class UIItemComparePopup : UIItemPopup
         });
     }
 
-    public void OnGoOpenChestClick() => Ui.lobbyBottom?.GetComponent<UILobbyBottom>()?.ShowShop();
+    public void OnGoOpenChestClick() => Ui.lobbyBottom.GetComponent<UILobbyBottom>()?.ShowShop();
 
     private void ShowOwned(TBItem record, int level, bool upgrade)
     {

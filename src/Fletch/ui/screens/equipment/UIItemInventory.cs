@@ -53,7 +53,7 @@ public partial class UIItemInventory : UIView
         var ui = Ui;
         ui.ShowLobbyTop();
         ui.ShowLobbyBottom();
-        ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateUI(false);
+        ui.lobbyTop.GetComponent<UILobbyTop>()?.UpdateUI(false);
         if (m_Items.Count == 0) FillList();
         else Refresh();
         m_ItemInventoryStat.UpdateUI();

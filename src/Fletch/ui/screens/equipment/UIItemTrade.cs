@@ -78,5 +78,5 @@ public static class UIItemTrade
         services.Ui.PushView(typeof(Shop.UIGetCoinPopup));
     }
 
-    private static UILobbyTop? TopBar(GameServices services) => services.Ui.lobbyTop?.GetComponent<UILobbyTop>();
+    private static UILobbyTop? TopBar(GameServices services) => services.Ui.lobbyTop.GetComponent<UILobbyTop>();
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fletch.Engine.Objects;
-using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
 using Fletch.UI.Framework;
 
@@ -19,23 +18,13 @@ public class UIPVP5PlayerArrowDot : Behaviour
     public void ResetDot()
     {
         isPlaying = false;
-        m_Glow.SetActive(false);
-        DOTween.Kill(m_Image.transform);
-        m_Image.DOKill();
-        m_Image.color = m_Image.color.WithAlpha(1f);
-        m_Image.transform.localScale = Vector3.One;
+        UIArrowDotLook.Reset(m_Image, m_Glow);
     }
 
     public void Play()
     {
         isPlaying = true;
-        var spark = m_Glow;
-        spark.SetActive(true);
-        spark.transform.localScale = new Vector3(0.4f, 0.4f, 1f);
-        spark.transform.DOScale(1.6f, 0.35f).SetEase(Ease.OutQuad).OnComplete(() => spark.SetActive(false));
-        m_Image.transform.localScale = new Vector3(1.5f, 1.5f, 1f);
-        m_Image.transform.DOScale(1f, 0.25f).SetEase(Ease.OutBack);
-        m_Image.DOFade(0.25f, 0.35f);
+        UIArrowDotLook.PlayUsed(m_Image, m_Glow);
     }
 
     // A gold disc filling `slot`, over a hidden glow a little wider than it.

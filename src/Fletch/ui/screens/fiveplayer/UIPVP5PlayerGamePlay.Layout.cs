@@ -2,6 +2,7 @@ using System.Numerics;
 using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
+using Fletch.Modes.Multi;
 using Fletch.Shooting;
 using Fletch.UI.Framework;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
@@ -10,11 +11,9 @@ namespace Fletch.UI.Screens.Fiveplayer;
 
 public partial class UIPVP5PlayerGamePlay
 {
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private const float PanelTop = -330f;
-    private const float PanelStep = 74f;
+    private const float PanelsTop = -298f;
+    private const float PanelsLeft = 16f;
+    private const float PanelSpacing = 10f;
     private const float DotSpacing = 12f;
 
     // The play screen's template: the leave button and the player top left, the score and clock top centre, the
@@ -26,17 +25,17 @@ public partial class UIPVP5PlayerGamePlay
         view.SetTemplate(ViewRenderOption.Opaque);
         var surface = UIBuild.Fill("Input", root, Color.clear);
         UIBuild.Stretch(surface.rectTransform);
-        view.input = surface.gameObject.AddComponent<UIPVP5PlayerInput>();
-        view.aim = UIAim.Create(root);
-        view.inGameGetScore = UIInGameGetScore.Create(root);
-        view.wind = UIInGameWind.Create(root);
+        view.m_Input = surface.gameObject.AddComponent<UIPVP5PlayerInput>();
+        view.m_Aim = UIAim.Create(root);
+        view.m_InGameGetScore = UIInGameGetScore.Create(root);
+        view.m_Wind = UIInGameWind.Create(root);
         // The sight sits in the middle of this screen, where the widget would first pop.
-        view.wind.popsInCorner = true;
+        view.m_Wind.popsInCorner = true;
         BuildHeader(view, root);
         BuildScore(view, root);
         BuildArrows(view, root);
-        for (var i = 0; i < 5; i++) view.players.Add(UIPVP5PlayerGamePlayer.Build(view, root, new Vector2(16f, PanelTop - i * PanelStep)));
-        var cancel = Button("CancelBtn", root, TopLeft, new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);
+        BuildPlayers(view, root);
+        var cancel = Button("CancelBtn", root, UIAnchor.TopLeft, new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);
         cancel.Label.text = UIStyle.PauseMark;
         view.m_CancelBtn = cancel.Button;
         return root.gameObject;
@@ -51,7 +50,7 @@ public partial class UIPVP5PlayerGamePlay
 
     private static void BuildHeader(UIPVP5PlayerGamePlay view, RectTransform root)
     {
-        var chip = Chip("Header", root, TopLeft, new Vector2(216f, -60f), new Vector2(200f, 76f));
+        var chip = Chip("Header", root, UIAnchor.TopLeft, new Vector2(216f, -60f), new Vector2(200f, 76f));
         view.m_UserImage = Picture("userImage", chip, "User_Default", UIAnchor.Left, new Vector2(38f, 0f), new Vector2(56f, 56f));
         view.m_Country = Picture("country", chip, "flag_world", UIAnchor.Left, new Vector2(58f, -20f), new Vector2(28f, 20f));
         view.m_UserName = Label("userName", chip, UIStyle.Caption, Color.white, UIAnchor.Left, new Vector2(134f, 12f), new Vector2(124f, 28f), TextAnchor.MiddleLeft);
@@ -63,12 +62,12 @@ public partial class UIPVP5PlayerGamePlay
 
     private static void BuildScore(UIPVP5PlayerGamePlay view, RectTransform root)
     {
-        var card = Chip("ScoreCard", root, Top, new Vector2(70f, -96f), new Vector2(180f, 150f));
-        UILocalText.Attach(Label("Caption", card, UIStyle.Caption, UIStyle.LightGold, Top, new Vector2(0f, -22f), new Vector2(180f, 26f)), 13048);
+        var card = Chip("ScoreCard", root, UIAnchor.Top, new Vector2(70f, -96f), new Vector2(180f, 150f));
+        UILocalText.Attach(Label("Caption", card, UIStyle.Caption, UIStyle.LightGold, UIAnchor.Top, new Vector2(0f, -22f), new Vector2(180f, 26f)), 13048);
         view.m_ScoreValue = Label("scoreValue", card, 60, Color.white, UIAnchor.Centre, new Vector2(0f, 4f), new Vector2(180f, 70f), text: "0");
         view.m_ScoreValue.outlineColor = UIStyle.Ink;
         var clock = UIBuild.Fill("Clock", card, UIStyle.Gold, UIStyle.PanelShape);
-        UIBuild.Place(clock.rectTransform, Bottom, new Vector2(0f, -6f), new Vector2(150f, 40f));
+        UIBuild.Place(clock.rectTransform, UIAnchor.Bottom, new Vector2(0f, -6f), new Vector2(150f, 40f));
         var gauge = UIBuild.Fill("remainTimeGauage", clock.rectTransform, UIStyle.Ink.WithAlpha(0.25f));
         UIBuild.Stretch(gauge.rectTransform, 6f);
         gauge.type = Image.Type.Filled;
@@ -78,13 +77,23 @@ public partial class UIPVP5PlayerGamePlay
         view.m_RemainTime = Label("remainTime", clock.rectTransform, 28, UIStyle.Ink, UIAnchor.Centre, Vector2.Zero, new Vector2(140f, 36f), text: "0");
     }
 
+    // The five archers down the left edge, below the leave button.
+    private static void BuildPlayers(UIPVP5PlayerGamePlay view, RectTransform root)
+    {
+        var column = UIStack.Column(UIAnchor.TopLeft, PanelsTop, PanelSpacing, PanelsLeft);
+        for (var i = 0; i < PVPGame5PlayerController.PlayerCount; i++)
+        {
+            view.m_Players.Add(UIPVP5PlayerGamePlayer.Build(view, column.Place(UIBuild.Element("UIPVP5PlayerGamePlayer", root), UIPVP5PlayerGamePlayer.Size)));
+        }
+    }
+
     private static void BuildArrows(UIPVP5PlayerGamePlay view, RectTransform root)
     {
-        var bar = Chip("RemainArrow", root, Bottom, new Vector2(0f, 70f), new Vector2(420f, 84f));
+        var bar = Chip("RemainArrow", root, UIAnchor.Bottom, new Vector2(0f, 70f), new Vector2(420f, 84f));
         var dots = UIStack.Row(UIAnchor.Left, 50f - UIPVP5PlayerArrowDot.Size.X / 2f, DotSpacing);
         for (var i = 0; i < DotCount; i++)
         {
-            view.remainArrowDots.Add(UIPVP5PlayerArrowDot.Build(dots.Place(UIBuild.Element("Dot" + i, bar), UIPVP5PlayerArrowDot.Size)));
+            view.m_RemainArrowDots.Add(UIPVP5PlayerArrowDot.Build(dots.Place(UIBuild.Element("Dot" + i, bar), UIPVP5PlayerArrowDot.Size)));
         }
         view.m_ArrowCountValue = Label("arrowCountValue", bar, UIStyle.Button, Color.white, UIAnchor.Right, new Vector2(-70f, 0f), new Vector2(120f, 50f), text: "5/5");
     }

@@ -6,7 +6,6 @@ using Fletch.Engine.Core;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Tweening;
 using Fletch.Engine.UI;
-using Fletch.Profile;
 using Fletch.Shooting;
 using Fletch.UI.Framework;
 
@@ -14,25 +13,25 @@ namespace Fletch.UI.Screens.Fiveplayer;
 
 // The five-player match's screen: the player's total, the set clock, the sets left, the wind, the five archers'
 // panels and the leave button.
-public partial class UIPVP5PlayerGamePlay : UIView
+public partial class UIPVP5PlayerGamePlay : UIView, IShotScreen
 {
     public const int DotCount = 5;
     private const int DistanceText = 13050;
     public const float LoadingFade = 0.6f;
 
-    public Tween? m_ScoreTween;
+    private Tween? m_ScoreTween;
     private Text m_ScoreValue = null!;
     private GameObject m_DistanceRoot = null!;
     private Text m_DistanceValue = null!;
     private Text m_RemainTime = null!;
     private Image m_RemainTimeGauage = null!;
-    public UIInGameWind? wind;
-    public UIAim? aim;
-    public List<UIPVP5PlayerArrowDot> remainArrowDots = new();
+    private UIInGameWind m_Wind = null!;
+    private UIAim m_Aim = null!;
+    private readonly List<UIPVP5PlayerArrowDot> m_RemainArrowDots = new();
     private Text m_ArrowCountValue = null!;
-    public UIPVP5PlayerInput? input;
-    public UIInGameGetScore? inGameGetScore;
-    public List<UIPVP5PlayerGamePlayer> players = new();
+    private UIPVP5PlayerInput m_Input = null!;
+    private UIInGameGetScore m_InGameGetScore = null!;
+    private readonly List<UIPVP5PlayerGamePlayer> m_Players = new();
     private Text m_UserName = null!;
     private Image m_UserImage = null!;
     private Image m_Country = null!;
@@ -46,12 +45,19 @@ public partial class UIPVP5PlayerGamePlay : UIView
     public Image userImage => m_UserImage;
     public Image country => m_Country;
     public Button cancelBtn => m_CancelBtn;
+    public UIInGameWind wind => m_Wind;
+    public UIAim aim => m_Aim;
+    public UIInGameGetScore inGameGetScore => m_InGameGetScore;
+    public Transform scoreReadout => m_ScoreValue.transform;
+    // The five archers' panels, top to bottom.
+    public IReadOnlyList<UIPVP5PlayerGamePlayer> players => m_Players;
+    public IReadOnlyList<UIPVP5PlayerArrowDot> remainArrowDots => m_RemainArrowDots;
 
     public Action? inputDownCallback { get; set; }
 
     public override void InitView()
     {
-        if (input is not null) input.onDown = () => inputDownCallback?.Invoke();
+        m_Input.onDown = () => inputDownCallback?.Invoke();
         m_CancelBtn.onClick.AddListener(OnBackClick);
     }
 
@@ -61,7 +67,7 @@ public partial class UIPVP5PlayerGamePlay : UIView
         var ui = Ui;
         ui.HideLobbyTop();
         ui.HideLobbyBottom();
-        foreach (var dot in remainArrowDots) dot.ResetDot();
+        foreach (var dot in m_RemainArrowDots) dot.ResetDot();
         var info = App.user.userInfo;
         m_UserName.text = info.userName;
         Resources.RequestUserImage(m_UserImage, info.image);
@@ -81,10 +87,10 @@ public partial class UIPVP5PlayerGamePlay : UIView
         m_ScoreValue.text = "0";
         m_DistanceRoot.SetActive(true);
         m_DistanceValue.text = UtilLocal.Get(DistanceText, distance);
-        aim?.UpdateRemainTimeUI(0f, aimTimeMax);
+        m_Aim.UpdateRemainTimeUI(0f, aimTimeMax);
         UpdateRemainTime(aimTimeMax, aimTimeMax);
         UpdateRemainArrowUI(0, arrowMax, false);
-        inGameGetScore?.Init();
+        m_InGameGetScore.Init();
     }
 
     public void UpdateRemainTime(float remainTime, float maxTime)
@@ -98,36 +104,22 @@ public partial class UIPVP5PlayerGamePlay : UIView
 
     public void UpdateRemainArrowUI(int curArrow, int maxArrow, bool isShake)
     {
-        if (m_ArrowCountValue is { } label)
-        {
-            label.text = RemainArrowText(curArrow, maxArrow);
-            if (isShake)
-            {
-                DOTween.Kill(label.transform);
-                label.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
-                label.transform.DOScale(1f, 0.25f).SetEase(Ease.InOutBack).SetUpdate(true);
-            }
-        }
+        var label = m_ArrowCountValue;
+        label.text = RemainArrowText(curArrow, maxArrow);
         if (isShake)
         {
-            var dot = Math.Clamp(curArrow, 0, DotCount - 1);
-            if (dot < remainArrowDots.Count) remainArrowDots[dot].Play();
+            DOTween.Kill(label.transform);
+            label.transform.localScale = new Vector3(1.4f, 1.4f, 1f);
+            label.transform.DOScale(1f, 0.25f).SetEase(Ease.InOutBack).SetUpdate(true);
+            m_RemainArrowDots[Math.Clamp(curArrow, 0, DotCount - 1)].Play();
             return;
         }
-        for (var i = 0; i < remainArrowDots.Count; i++) remainArrowDots[i].gameObject.SetActive(i < Math.Min(curArrow, DotCount));
+        for (var i = 0; i < m_RemainArrowDots.Count; i++) m_RemainArrowDots[i].gameObject.SetActive(i < Math.Min(curArrow, DotCount));
     }
-
-    public void ShowWind(Vector2 windDirection, float windValue) => wind?.ShowWind(windDirection, windValue);
-
-    public void HideWind() => wind?.HideWind();
-
-    public void ShowWindResist(ItemInventory itemInventory) => wind?.ShowWindResist(itemInventory);
-
-    public void HideWindResist() => wind?.HideItem();
 
     public void UpdateScoreShake(int curScore, int getScore)
     {
-        if (m_ScoreValue is not { } text) return;
+        var text = m_ScoreValue;
         text.text = (curScore + getScore).ToString(CultureInfo.InvariantCulture);
         var t = text.transform;
         m_ScoreTween?.Kill();

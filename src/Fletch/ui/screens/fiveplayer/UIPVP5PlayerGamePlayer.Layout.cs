@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fletch.Engine.Objects;
+using Fletch.Engine.UI;
 using Fletch.UI.Framework;
 using static Fletch.UI.Screens.MatchLook;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
@@ -11,11 +12,13 @@ public partial class UIPVP5PlayerGamePlayer
     public const float Height = 60f;
     public const float BadgeSize = 64f;
 
-    // A panel left-anchored at the given height: the plates first, the badges over their left ends, the flag last.
-    public static UIPVP5PlayerGamePlayer Build(UIView owner, Transform parent, Vector2 position)
+    // The room a panel takes: the wide plate and the half of the badge that stands out left of it.
+    public static readonly Vector2 Size = new(WideWidth + BadgeSize / 2f, BadgeSize);
+
+    // A panel in `root`, placed by its screen, that grows and shrinks from its left edge: the plates first, the badges
+    // over their left ends, the flag last.
+    public static UIPVP5PlayerGamePlayer Build(UIView owner, RectTransform root)
     {
-        var root = UIBuild.Place(UIBuild.Element("UIPVP5PlayerGamePlayer", parent), UIAnchor.TopLeft, position,
-            new Vector2(WideWidth + BadgeSize / 2f, BadgeSize));
         root.pivot = UIAnchor.Left;
         var panel = root.gameObject.AddComponent<UIPVP5PlayerGamePlayer>();
         panel.m_Owner = owner;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fletch.Assets;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
+using Fletch.Modes.Multi;
 using Fletch.UI.Framework;
 using static Fletch.UI.Screens.MatchLook;
 using static Fletch.UI.Screens.Lobby.UILobbyBuild;
@@ -24,10 +25,10 @@ public partial class UIPVP5PlayerGameResult
         var title = UILocalText.Attach(Label("Title", root, UIStyle.Banner, UIStyle.Gold, UIAnchor.Top, new Vector2(0f, -150f), new Vector2(680f, 110f)), 13027);
         title.outlineColor = UIStyle.Ink;
         // Margins wide enough for the rank chips that hang off the portraits.
-        var card = UIBuild.Panel("Card", root, new Vector2(Width + 64f, RowStep * 5 + 48f));
+        var card = UIBuild.Panel("Card", root, new Vector2(Width + 64f, RowStep * PVPGame5PlayerController.PlayerCount + 48f));
         ((RectTransform)card.parent!).anchoredPosition = new Vector2(0f, 90f);
         var rows = UIStack.Column(UIAnchor.Top, -20f, RowStep - RowHeight);
-        for (var i = 0; i < 5; i++) view.resultPlayers.Add(UIPVP5PlayerGameResultPlayer.Build(view, rows.Place(UIBuild.Element("Row" + i, card), new Vector2(Width, RowHeight))));
+        for (var i = 0; i < PVPGame5PlayerController.PlayerCount; i++) view.m_ResultPlayers.Add(UIPVP5PlayerGameResultPlayer.Build(view, rows.Place(UIBuild.Element("Row" + i, card), new Vector2(Width, RowHeight))));
         BuildReward(view, root);
         view.m_Ad2xBtn = Captioned(Button("ad2xBtn", root, UIAnchor.Bottom, new Vector2(0f, 210f), new Vector2(420f, 100f), primary: true), 13053);
         view.m_NoThanksBtn = Captioned(Button("noThanksBtn", root, UIAnchor.Bottom, new Vector2(0f, 90f), new Vector2(300f, 88f), primary: false), 13066);

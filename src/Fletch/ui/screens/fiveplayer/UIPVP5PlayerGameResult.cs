@@ -20,7 +20,7 @@ public partial class UIPVP5PlayerGameResult : UIView
     public const float CoinArrivalSeconds = 0.8f;
     public const float LoadingFade = 0.6f;
 
-    public List<UIPVP5PlayerGameResultPlayer> resultPlayers = new();
+    private readonly List<UIPVP5PlayerGameResultPlayer> m_ResultPlayers = new();
     private RectTransform m_CashCurPos = null!;
     private GameObject m_RewardRoot = null!;
     private Text m_RewardValue = null!;
@@ -33,6 +33,8 @@ public partial class UIPVP5PlayerGameResult : UIView
     public Button ad2xBtn => m_Ad2xBtn;
     public Button noThanksBtn => m_NoThanksBtn;
     public Button normalBtn => m_NormalBtn;
+    // The ranked rows, top to bottom.
+    public IReadOnlyList<UIPVP5PlayerGameResultPlayer> resultPlayers => m_ResultPlayers;
     private int m_GetReward;
     private Coroutine? m_Buttons;
 
@@ -62,10 +64,10 @@ public partial class UIPVP5PlayerGameResult : UIView
         var user = App.user;
         var record = user.pvp5PlayerGame.GetTable();
         var ranks = PVPGame5PlayerController.SharedRanks(players.Select(p => p.totalScore).ToList());
-        for (var i = 0; i < players.Count && i < resultPlayers.Count; i++)
+        for (var i = 0; i < players.Count && i < m_ResultPlayers.Count; i++)
         {
             var p = players[i];
-            var row = resultPlayers[i];
+            var row = m_ResultPlayers[i];
             row.UpdateUI(ranks[i], p.totalScore, p.userName, p.userImage, p.country, p.isMe);
             row.ShowReward(PVP5PlayerSettlement.RewardOf(record, ranks[i]));
         }
@@ -139,7 +141,7 @@ public partial class UIPVP5PlayerGameResult : UIView
     private IEnumerator CoCollect()
     {
         yield return new WaitForSeconds(CoinArrivalSeconds);
-        Ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateShake();
+        Ui.lobbyTop.GetComponent<UILobbyTop>()?.UpdateShake();
         GoLobby();
     }
 

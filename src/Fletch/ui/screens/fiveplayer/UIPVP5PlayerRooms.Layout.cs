@@ -39,7 +39,7 @@ public partial class UIPVP5PlayerRooms
         var back = Button("backBtn", root, UIAnchor.TopLeft, new Vector2(58f, -200f), new Vector2(76f, 76f), primary: false);
         back.Label.text = UIStyle.BackMark;
         view.m_BackBtn = back.Button;
-        view.lock5PlayerUI = Lock(root, play.Button);
+        view.m_Lock5PlayerUI = Lock(root, play.Button);
         return root.gameObject;
     }
 
@@ -64,9 +64,6 @@ public partial class UIPVP5PlayerRooms
         var cover = UIBuild.Fill("lock5PlayerUI", root, UIStyle.Backdrop, UIStyle.PanelShape);
         UIBuild.Place(cover.rectTransform, UIAnchor.Bottom, new Vector2(0f, 300f), new Vector2(440f, 120f));
         Picture("Lock", cover.rectTransform, "UI_Lock", UIAnchor.Left, new Vector2(60f, 0f), new Vector2(60f, 60f));
-        var lockCtrl = cover.gameObject.AddComponent<UILockCtrl>();
-        lockCtrl.desc = Label("desc", cover.rectTransform, UIStyle.Button, Color.white, UIAnchor.Centre, new Vector2(30f, 0f), new Vector2(300f, 50f));
-        lockCtrl.target = target;
-        return lockCtrl;
+        return UILockCtrl.Attach(cover.gameObject, target, Label("desc", cover.rectTransform, UIStyle.Button, Color.white, UIAnchor.Centre, new Vector2(30f, 0f), new Vector2(300f, 50f)));
     }
 }

@@ -19,7 +19,7 @@ public partial class UIPVP5PlayerRooms : UIView
     private Text m_PlayCount = null!;
     private Button m_PlayBtn = null!;
     private GameObject m_PlayEffect = null!;
-    public UILockCtrl? lock5PlayerUI;
+    private UILockCtrl m_Lock5PlayerUI = null!;
     private Button m_BackBtn = null!;
 
     public Text rank1RewardCount => m_Rank1RewardCount;
@@ -29,6 +29,7 @@ public partial class UIPVP5PlayerRooms : UIView
     public Button playBtn => m_PlayBtn;
     public GameObject playEffect => m_PlayEffect;
     public Button backBtn => m_BackBtn;
+    public UILockCtrl lock5PlayerUI => m_Lock5PlayerUI;
 
     public override void InitView()
     {
@@ -48,16 +49,14 @@ public partial class UIPVP5PlayerRooms : UIView
         SetText(m_Rank1RewardCount, record?.rank1Reward ?? 0);
         SetText(m_Rank2RewardCount, record?.rank2Reward ?? 0);
         SetText(m_Rank3RewardCount, record?.rank3Reward ?? 0);
-        if (m_PlayCount is not null)
-            m_PlayCount.text = UtilLocal.Get(PlayCountText, game.playCount, (int)app.user.context.Tables.GetCommon(CommonId.PVP5PlayerGamePlayCountMax));
+        m_PlayCount.text = UtilLocal.Get(PlayCountText, game.playCount, (int)app.user.context.Tables.GetCommon(CommonId.PVP5PlayerGamePlayCountMax));
         var hasPlay = game.playCount > 0;
         m_PlayBtn.SetShown(hasPlay);
         m_PlayEffect.SetActive(!hasPlay);
         var cur = app.user.stagePlay.GetCurStage();
         var stageNum = cur is null ? 0 : app.user.context.Tables.GetStageNum(cur.id);
-        if (lock5PlayerUI is null) return;
-        if (stageNum <= GlobalData.lock5Player) lock5PlayerUI.Show(GlobalData.lock5Player);
-        else lock5PlayerUI.Hide();
+        if (stageNum <= GlobalData.lock5Player) m_Lock5PlayerUI.Show(GlobalData.lock5Player);
+        else m_Lock5PlayerUI.Hide();
     }
 
     public override void HideView() => gameObject.SetActive(false);

@@ -82,7 +82,7 @@ public partial class UILobby : UIView
         // A lobby opened afresh (a match's end, the application) lights its own tab, so every other tab answers;
         // not while the tutorial points at that tab, which must answer the touch it asks for.
         if (isNew && user.tutorial.curState != Tutorial.State.CheckChest)
-            ui.lobbyBottom?.GetComponent<UILobbyBottom>()?.Select(UILobbyBottom.LobbyIndex);
+            ui.lobbyBottom.GetComponent<UILobbyBottom>()?.Select(UILobbyBottom.LobbyIndex);
 
         m_Cheat.SetActive(Fletch.Services.DeveloperSwitch.For(gameObject.engine).isOn);
         MoveTutorial(user);
@@ -137,5 +137,5 @@ public partial class UILobby : UIView
         else cover.Hide();
     }
 
-    private UILobbyTop? Top() => Ui.lobbyTop?.GetComponent<UILobbyTop>();
+    private UILobbyTop? Top() => Ui.lobbyTop.GetComponent<UILobbyTop>();
 }

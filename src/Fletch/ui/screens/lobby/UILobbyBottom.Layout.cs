@@ -73,12 +73,6 @@ public partial class UILobbyBottom
         var desc = UILocalText.Attach(Label("Desc", root, UIStyle.Caption, Color.white, UIAnchor.Bottom, new Vector2(0f, 26f), new Vector2(200f, 26f)), title);
         var badge = UIBadge.Build(root, UIAnchor.Top);
         ((RectTransform)badge.transform).anchoredPosition = new Vector2(30f, -26f);
-        var tab = root.gameObject.AddComponent<UITab>();
-        tab.root = root;
-        tab.off = off;
-        tab.icon = image.rectTransform;
-        tab.desc = desc;
-        tab.toggle = toggle;
-        return (tab, toggle, badge);
+        return (UITab.Attach(root, off, image.rectTransform, desc, toggle), toggle, badge);
     }
 }

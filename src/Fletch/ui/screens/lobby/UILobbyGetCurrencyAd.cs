@@ -47,7 +47,7 @@ public partial class UILobbyGetCurrencyAd : Behaviour
     // The offer leads to the shop, where the free rewards are.
     public void OnClick()
     {
-        var bottom = Services.Ui.lobbyBottom?.GetComponent<UILobbyBottom>();
+        var bottom = Services.Ui.lobbyBottom.GetComponent<UILobbyBottom>();
         if (m_RewardType == RewardType.Cash) bottom?.ShowShopGotoCash();
         else bottom?.ShowShopGotoCoin();
     }

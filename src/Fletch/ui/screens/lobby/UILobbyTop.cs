@@ -87,5 +87,5 @@ public partial class UILobbyTop : Behaviour
         if (changed) m_Services.Ui.PlayEffect(GoldUpSound);
     }
 
-    private UILobbyBottom? Bottom() => m_Services.Ui.lobbyBottom?.GetComponent<UILobbyBottom>();
+    private UILobbyBottom? Bottom() => m_Services.Ui.lobbyBottom.GetComponent<UILobbyBottom>();
 }

@@ -57,11 +57,10 @@ public partial class UISelectMode
 
         var cover = UIBuild.Fill("Lock", face.parent!, UIStyle.NightCover, UIStyle.PanelShape);
         UIBuild.Stretch(cover.rectTransform);
-        var lockCtrl = cover.gameObject.AddComponent<UILockCtrl>();
         UILocalText.Attach(Label("Mode", cover.transform, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.6f), UIAnchor.Top, new Vector2(0f, -30f), new Vector2(200f, 26f)), title);
         Picture("Padlock", cover.transform, "UI_Lock", UIAnchor.Centre, new Vector2(0f, 14f), new Vector2(84f, 84f));
-        lockCtrl.desc = Label("Desc", cover.transform, UIStyle.Body, UIStyle.PanelCream, UIAnchor.Centre, new Vector2(0f, -62f), new Vector2(200f, 36f));
-        lockCtrl.target = button;
+        var desc = Label("Desc", cover.transform, UIStyle.Body, UIStyle.PanelCream, UIAnchor.Centre, new Vector2(0f, -62f), new Vector2(200f, 36f));
+        var lockCtrl = UILockCtrl.Attach(cover.gameObject, button, desc);
         return (button, lockCtrl);
     }
 

@@ -102,7 +102,7 @@ public partial class UIOption
             Ui.ShowBasicToast(UtilLocal.Get(UnreadableCloudText));
             return;
         }
-        Ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateShake();
+        Ui.lobbyTop.GetComponent<UILobbyTop>()?.UpdateShake();
         Ui.ShowBasicToast(UtilLocal.Get(LoadedText));
     }
 
@@ -134,7 +134,7 @@ public partial class UIOption
         GamesServiceManager.ApplyAccount(app.user, games);
         app.SaveAppLocalData();
         if (gameObject.activeInHierarchy) ShowServiceButtons();
-        Ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateUI(false);
+        Ui.lobbyTop.GetComponent<UILobbyTop>()?.UpdateUI(false);
     }
 
     private bool Online()

@@ -67,10 +67,7 @@ public partial class UIArenaRanking
         var cover = UIBuild.Fill("lockUI", card, UIStyle.Slate, UIStyle.PanelShape);
         UIBuild.Place(cover.rectTransform, UIAnchor.Right, new Vector2(-96f, 0f), new Vector2(170f, 96f));
         Picture("Lock", cover.rectTransform, "UI_Lock", UIAnchor.Left, new Vector2(30f, 0f), new Vector2(44f, 44f));
-        var lockCtrl = cover.gameObject.AddComponent<UILockCtrl>();
-        lockCtrl.desc = Label("desc", cover.rectTransform, UIStyle.Caption, Color.white, UIAnchor.Centre, new Vector2(20f, 0f), new Vector2(110f, 40f));
-        lockCtrl.target = target;
-        return lockCtrl;
+        return UILockCtrl.Attach(cover.gameObject, target, Label("desc", cover.rectTransform, UIStyle.Caption, Color.white, UIAnchor.Centre, new Vector2(20f, 0f), new Vector2(110f, 40f)));
     }
 
     private static void List(RectTransform root, UIArenaRanking view)

@@ -22,11 +22,10 @@ public partial class UIGameRoulette
         UIBuild.Place(rim.rectTransform, UIAnchor.Centre, new Vector2(0f, WheelHeight), new Vector2(Radius * 2f + 40f, Radius * 2f + 40f));
         var panRect = UIBuild.Element("Pan", rim.transform);
         UIBuild.Place(panRect, UIAnchor.Centre, Vector2.Zero, new Vector2(Radius * 2f, Radius * 2f));
-        var pan = panRect.gameObject.AddComponent<UIRoulettePan>();
         var disc = UIBuild.Fill("Disc", panRect, UIStyle.PanelDark, UIStyle.Disc);
         UIBuild.Stretch(disc.rectTransform);
         var step = 360f / SectorCount;
-        for (var i = 0; i < SectorCount; i++) pan.m_items.Add(UIGameRoulettePanItem.Build(panRect, i, step));
+        var sectors = Enumerable.Range(0, SectorCount).Select(i => UIGameRoulettePanItem.Build(panRect, i, step)).ToList();
         var hub = UIBuild.Fill("Hub", panRect, UIStyle.Gold, UIStyle.Disc);
         UIBuild.Place(hub.rectTransform, UIAnchor.Centre, Vector2.Zero, new Vector2(90f, 90f));
 
@@ -36,8 +35,7 @@ public partial class UIGameRoulette
         UIBuild.Place(pointer.rectTransform, UIAnchor.Centre, Vector2.Zero, new Vector2(56f, 56f));
         var tip = UIBuild.Fill("Tip", arrow, UIStyle.LightGold);
         UIBuild.Place(tip.rectTransform, UIAnchor.Centre, new Vector2(0f, -34f), new Vector2(14f, 44f));
-        pan.m_arrow = arrow;
-        wheel.m_Pan = pan;
+        wheel.m_Pan = UIRoulettePan.Build(panRect, sectors, arrow);
         wheel.m_Arrow = tip.gameObject;
 
         var resultSize = new Vector2(560f, 150f);

@@ -6,6 +6,7 @@ using Fletch.Engine.Logging;
 using Fletch.Engine.Objects;
 using Fletch.Engine.Routines;
 using Fletch.Engine.Timing;
+using Fletch.Engine.UI;
 
 namespace Fletch.UI.Screens.Roulette;
 
@@ -20,8 +21,8 @@ public class UIRoulettePan : Behaviour
     }
 
     public UIRoulettePanOptions m_options = new();
-    public List<UIRoulettePanItem> m_items = new();
-    public Transform? m_arrow;
+    private readonly List<UIRoulettePanItem> m_Items = new();
+    private Transform m_Arrow = null!;
 
     [NonSerialized] public GameRandom random = GameRandom.Shared;
 
@@ -35,6 +36,8 @@ public class UIRoulettePan : Behaviour
     private Quaternion m_initArrowLocalRotation;
 
     public eStatus status => m_status;
+    // The sectors, in order round the wheel.
+    public IReadOnlyList<UIRoulettePanItem> items => m_Items;
     public float itemAngle => m_itemAngle;
     public float arrowAngle => m_arrowAngle;
 
@@ -49,32 +52,39 @@ public class UIRoulettePan : Behaviour
     {
         m_initLocalPosition = transform.localPosition;
         m_initLocalRotation = transform.localRotation;
-        if (m_arrow is null) return;
-        m_initArrowLocalPosition = m_arrow.localPosition;
-        m_initArrowLocalRotation = m_arrow.localRotation;
+        // The template wakes as it is added, before its layout hands it the arrow; its copies wake with it.
+        if (m_Arrow is null) return;
+        m_initArrowLocalPosition = m_Arrow.localPosition;
+        m_initArrowLocalRotation = m_Arrow.localRotation;
+    }
+
+    // The wheel on `pan`, its sectors already built there, turning under the fixed `arrow`.
+    public static UIRoulettePan Build(RectTransform pan, IEnumerable<UIRoulettePanItem> sectors, Transform arrow)
+    {
+        var wheel = pan.gameObject.AddComponent<UIRoulettePan>();
+        wheel.m_Items.AddRange(sectors);
+        wheel.m_Arrow = arrow;
+        return wheel;
     }
 
     public void initialize(IReadOnlyList<int> itemIds)
     {
         transform.localPosition = m_initLocalPosition;
         transform.localRotation = m_initLocalRotation;
-        if (m_arrow is not null)
-        {
-            m_arrow.localPosition = m_initArrowLocalPosition;
-            m_arrow.localRotation = m_initArrowLocalRotation;
-        }
+        m_Arrow.localPosition = m_initArrowLocalPosition;
+        m_Arrow.localRotation = m_initArrowLocalRotation;
         m_status = eStatus.Stop;
-        if (itemIds.Count != m_items.Count)
-            Log.Error(string.Format(CultureInfo.InvariantCulture, "Not equal item id count, m_items.Count {0}, itemIds.Count {1}", m_items.Count, itemIds.Count));
+        if (itemIds.Count != m_Items.Count)
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Not equal item id count, m_items.Count {0}, itemIds.Count {1}", m_Items.Count, itemIds.Count));
         else
-            for (var i = 0; i < m_items.Count; i++) m_items[i].id = itemIds[i];
-        m_itemAngle = m_items.Count == 0 ? 0f : 360f / m_items.Count;
+            for (var i = 0; i < m_Items.Count; i++) m_Items[i].id = itemIds[i];
+        m_itemAngle = m_Items.Count == 0 ? 0f : 360f / m_Items.Count;
         m_arrowAngle = ArrowAngle();
         // Afresh, so a copied wheel never shares its map with the template.
         m_groupByItemId = new Dictionary<int, List<int>>();
-        for (var i = 0; i < m_items.Count; i++)
+        for (var i = 0; i < m_Items.Count; i++)
         {
-            if (!m_groupByItemId.TryGetValue(m_items[i].id, out var list)) m_groupByItemId[m_items[i].id] = list = new List<int>();
+            if (!m_groupByItemId.TryGetValue(m_Items[i].id, out var list)) m_groupByItemId[m_Items[i].id] = list = new List<int>();
             list.Add(i);
         }
     }
@@ -91,7 +101,7 @@ public class UIRoulettePan : Behaviour
     public (int Index, float Target) ChooseStop(int stopItemId)
     {
         var index = m_groupByItemId.TryGetValue(stopItemId, out var list) && list.Count > 0 ? list[random.Range(0, list.Count)] : 0;
-        var a = m_items.Count == 0 ? 0f : Normalise(m_items[index].transform.localEulerAngles.Z);
+        var a = m_Items.Count == 0 ? 0f : Normalise(m_Items[index].transform.localEulerAngles.Z);
         var turns = random.Range(m_options.minSpinCount, m_options.maxSpinCount);
         var extra = random.Range(0f, m_itemAngle * m_options.randAddRotationZRate);
         return (index, (a > 0f ? 360f - a : 0f) + turns * 360f + m_arrowAngle + extra);
@@ -153,8 +163,7 @@ public class UIRoulettePan : Behaviour
     // Degrees between the world's up and the way from the pan's centre to the arrow; 0 with the arrow on the centre.
     private float ArrowAngle()
     {
-        if (m_arrow is null) return 0f;
-        var d = m_arrow.position - transform.position;
+        var d = m_Arrow.position - transform.position;
         if (d.LengthSquared() < 1e-8f) return 0f;
         var angle = MathF.Atan2(-d.X, d.Y) * 180f / MathF.PI;
         return Normalise(angle);

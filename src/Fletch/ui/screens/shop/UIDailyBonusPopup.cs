@@ -55,10 +55,10 @@ public partial class UIDailyBonusPopup : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        Shown(m_Coinx2Btn, false);
+        m_Coinx2Btn.SetShown(false);
         for (var day = 1; day <= Days && day <= listItems.Count; day++) ShowDay(day, listItems[day - 1]);
-        Shown(m_MidOkBtn, false);
-        Shown(m_LeftOkBtn, true);
+        m_MidOkBtn.SetShown(false);
+        m_LeftOkBtn.SetShown(true);
         if (user.dailyBonus.IsCanReceive() && user.dailyBonus.GetCurTable() is { } today) ShowTodayButtons(today);
         m_Appear = 0f;
         Appear();
@@ -107,13 +107,13 @@ public partial class UIDailyBonusPopup : UIView
     {
         if (today.rewardType == AssetType.Coin)
         {
-            Shown(m_Coinx2Btn, true);
+            m_Coinx2Btn.SetShown(true);
             m_Coinx2Value.text = UtilLocal.Number(2L * today.rewardCount);
         }
         else if (today.rewardType == AssetType.Chest)
         {
-            Shown(m_LeftOkBtn, false);
-            Shown(m_MidOkBtn, true);
+            m_LeftOkBtn.SetShown(false);
+            m_MidOkBtn.SetShown(true);
         }
     }
 
@@ -160,16 +160,13 @@ public partial class UIDailyBonusPopup : UIView
             UIGetCoinReward.ShowRewardToast(UtilLocal.Get(UIGetCoinReward.CoinName) + " " + UtilLocal.Number(reward.count));
             UIGetCoinReward.RefreshTopBar();
         }
-        Shown(m_LeftOkBtn, false);
-        Shown(m_MidOkBtn, false);
-        Shown(m_Coinx2Btn, false);
+        m_LeftOkBtn.SetShown(false);
+        m_MidOkBtn.SetShown(false);
+        m_Coinx2Btn.SetShown(false);
         Ui.RemoveView(this);
     });
 
     public override void RemoveView() => ReceiveReward();
-
-    // A button's face sits on its shadowed root: showing or hiding the button means the root.
-    private static void Shown(Button? button, bool on) => (button?.transform.parent ?? button?.transform)?.gameObject.SetActive(on);
 
     private void Appear()
     {

@@ -47,5 +47,5 @@ public sealed class UIGetCoinReward
 
     public static void ShowRewardToast(string what) => GameServices.Running.Ui.ShowBasicToast(UtilLocal.Get(RewardText, what));
 
-    public static void RefreshTopBar() => GameServices.Running.Ui.lobbyTop?.GetComponent<UILobbyTop>()?.UpdateShake();
+    public static void RefreshTopBar() => GameServices.Running.Ui.lobbyTop.GetComponent<UILobbyTop>()?.UpdateShake();
 }

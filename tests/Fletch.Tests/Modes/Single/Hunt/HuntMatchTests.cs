@@ -200,7 +200,7 @@ public class HuntMatchTests
         game.WaitForResult().OnNextClick();
         game.WaitForMatch(ShotState.Ready);
 
-        Assert.Equal(toast, game.UI.basicMidToast!.gameObject.activeSelf);
+        Assert.Equal(toast, game.UI.basicMidToast.gameObject.activeSelf);
         if (toast) Assert.Equal(Fletch.Assets.UtilLocal.Get(Fletch.Modes.Single.HuntGameController.LastStageToastText), game.UI.basicMidToast.text!.text);
     }
 

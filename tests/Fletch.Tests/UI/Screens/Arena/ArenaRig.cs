@@ -69,7 +69,7 @@ internal sealed class ArenaRig : IDisposable
     // Turns the rooms to the arena's page and taps its enter button.
     public void Enter(UIArenaRooms rooms, int arenaId)
     {
-        var index = rooms.items.FindIndex(i => i.arenaId == arenaId);
+        var index = rooms.PageOf(arenaId);
         while (rooms.page < index) Tap(rooms.nextBtn!);
         while (rooms.page > index) Tap(rooms.prevBtn!);
         Tap(rooms.items[index].enterBtn!);

@@ -53,7 +53,7 @@ public class ArenaScreensTests
         var rooms = rig.OpenRoomsFromLobby();
         Assert.Equal(expectedArena, rooms.items[rooms.page].arenaId);
         Assert.False(rig.User.arenaPlay.isNewArena);
-        Assert.Equal(isNew, rig.UI.basicMidToast!.gameObject.activeSelf);
+        Assert.Equal(isNew, rig.UI.basicMidToast.gameObject.activeSelf);
         if (isNew) Assert.Contains(Fletch.Assets.UtilLocal.Get(UIArenaRooms.NewArenaText), rig.UI.basicMidToast.GetComponentsInChildren<Fletch.Engine.UI.Text>(true).Select(t => t.text));
     }
 

@@ -37,10 +37,10 @@ public class ArenaTutorialTests
         var match = rig.WaitForPlay();
         Assert.Equal([1, 2, 3, 2, 1], match.botScores);
         Assert.Equal(Tutorial.State.Aim, rig.User.tutorial.curState);
-        var low = Screen(rig.UI.tutorialToast!.box!);
+        var low = Screen(rig.UI.tutorialToast.box);
         // The first hint shows with the "START!" banner and leaves it readable.
-        Assert.True(rig.UI.startToast!.gameObject.activeInHierarchy);
-        Assert.False(Overlap(low, Screen(rig.UI.startToast.band!)), "the start banner lies under the hint");
+        Assert.True(rig.UI.startToast.gameObject.activeInHierarchy);
+        Assert.False(Overlap(low, Screen(rig.UI.startToast.band)), "the start banner lies under the hint");
         rig.ShootAllAtGold();
         Assert.Equal(Tutorial.State.ReleaseComplete, rig.User.tutorial.curState);
 
@@ -51,7 +51,7 @@ public class ArenaTutorialTests
         Assert.Equal(4, rig.User.chestInventory.slots[ChestInventory.SlotNum.One].chestId);
         Assert.Equal(Tutorial.State.GameWin, rig.User.tutorial.curState);
         // The win's hint leaves the totals and the chest in sight.
-        var hint = Screen(rig.UI.tutorialToast.box!);
+        var hint = Screen(rig.UI.tutorialToast.box);
         Assert.True(rig.UI.tutorialToast.gameObject.activeInHierarchy);
         foreach (var shown in new Fletch.Engine.Objects.Component[] { result.meScore!, result.opponetScore!, result.chestIcon! })
             Assert.False(Overlap(hint, Screen(shown)), shown.gameObject.name + " lies under the hint");
@@ -62,17 +62,17 @@ public class ArenaTutorialTests
         Assert.True(rig.Until(() => rig.UI.Find<UIArenaRooms>() is not null && rig.Match is null, 5f));
         rig.Seconds(1f);
         Assert.Equal(Tutorial.State.CheckChest, rig.User.tutorial.curState);
-        var bottom = rig.UI.lobbyBottom!.GetComponent<UILobbyBottom>()!;
+        var bottom = rig.UI.lobbyBottom.GetComponent<UILobbyBottom>()!;
         Assert.Same(bottom.tutorialCheckChest, TutorialManager.Instance.target);
         // Back low on the screen, where every other hint stands.
-        Assert.Equal(low.center, Screen(rig.UI.tutorialToast.box!).center);
+        Assert.Equal(low.center, Screen(rig.UI.tutorialToast.box).center);
 
         // The lobby tab, then the chest in slot One and its unlock; the step after points at the instant open.
         rig.Tap(bottom.lobbyMenu.toggle!);
         rig.Seconds(1f);
         Assert.Equal(Tutorial.State.TouchChest, rig.User.tutorial.curState);
         var lobby = rig.UI.Find<UILobby>()!;
-        Assert.False(Overlap(Screen(rig.UI.tutorialToast.box!), Screen(lobby.chestSlotsUI[0])), "the chest to tap lies under the hint");
+        Assert.False(Overlap(Screen(rig.UI.tutorialToast.box), Screen(lobby.chestSlotsUI[0])), "the chest to tap lies under the hint");
         rig.Tap(lobby.chestSlotsUI[0]);
         rig.Seconds(0.5f);
         var unlock = rig.UI.Find<UIUnlockChestPopup>()!;

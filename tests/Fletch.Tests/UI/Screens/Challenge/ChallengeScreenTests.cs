@@ -127,7 +127,7 @@ public class ChallengeScreenTests
 
         play.UpdateRemainArrowUI(cur, max, false);
 
-        Assert.Equal(dots, play.remainArrowDots.Count(d => d.root!.activeSelf));
+        Assert.Equal(dots, play.remainArrowDots.Count(d => d.gameObject.activeSelf));
         Assert.Equal($"{cur}/<size=30>{max}</size>", play.arrowCountValue!.text);
     }
 
@@ -141,7 +141,7 @@ public class ChallengeScreenTests
         play.UpdateRemainArrowUI(2, 3, true);
 
         Assert.Equal([false, false, true, false, false], play.remainArrowDots.Select(d => d.isUsed));
-        Assert.Equal(3, play.remainArrowDots.Count(d => d.root!.activeSelf));
+        Assert.Equal(3, play.remainArrowDots.Count(d => d.gameObject.activeSelf));
     }
 
     [Fact]

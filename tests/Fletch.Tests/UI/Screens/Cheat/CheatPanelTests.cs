@@ -37,7 +37,7 @@ public class CheatPanelTests
         using var g = new ServiceGame();
         var panel = Open(g);
         var stages = Fletch.Data.TBManager.Instance.GetStages().Count;
-        g.Tap(panel.stageChangeInput!);
+        g.Tap(panel.stageChangeInput);
         for (var i = 0; i < 4; i++)
         {
             g.Host.input.PressKey(KeyCode.Backspace);
@@ -47,7 +47,7 @@ public class CheatPanelTests
         g.Host.Step();
         g.Host.input.PressKey(KeyCode.Return);
         g.Host.Step(2);
-        Assert.Equal("5", panel.stageChangeInput!.text);
+        Assert.Equal("5", panel.stageChangeInput.text);
         Assert.Equal(5, g.User.stagePlay.stages.Count);
         Assert.Equal(5, g.Saved().stagePlay.stages.Count);
         Assert.Equal(UtilLocal.Get(UICheat.StageDone, 5), g.Toast);

@@ -80,7 +80,7 @@ public class UnlockChestPopupTests
         Assert.Equal(slot.GetUnlockOneMoreCash() - 1, game.User.userInfo.cash);
         Assert.Equal(ChestSlot.State.Lock, slot.state);
         Assert.DoesNotContain(nameof(UIOpenChestPopup), game.Stack);
-        Assert.Equal("Not enough cash", game.UI.alarmToast!.text!.text);
+        Assert.Equal("Not enough cash", game.UI.alarmToast.text.text);
     }
 
     [Theory]

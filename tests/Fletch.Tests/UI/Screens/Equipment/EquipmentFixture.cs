@@ -64,10 +64,10 @@ internal sealed class EquipmentFixture : IDisposable
     public ItemInventory Inventory => User.itemInventory;
     public long Coins { get => User.userInfo.coin; set => User.userInfo.coin = value; }
 
-    public UILobbyBottom Bottom => UI.lobbyBottom!.GetComponent<UILobbyBottom>()!;
+    public UILobbyBottom Bottom => UI.lobbyBottom.GetComponent<UILobbyBottom>()!;
     public UIItemInventory Screen => UI.Find<UIItemInventory>() ?? throw new InvalidOperationException("the equipment screen is not on the stack");
     public IReadOnlyList<string> Stack => UI.activeViews.Where(v => v != null).Select(v => v.GetType().Name).ToList();
-    public string Toast => UI.alarmToast?.text?.text ?? "";
+    public string Toast => UI.alarmToast.text.text ?? "";
 
     // Card cost of level n is n + 1, coin cost 100 × n (+ quality × 1000).
     public static int Cards(int level) => level + 1;

@@ -17,7 +17,7 @@ public class ItemEquipTests
         game.Tap(newCard);
         var popup = game.Popup<UIItemComparePopup>();
         Assert.Equal(["UIItemInventory", "UIItemComparePopup"], game.Stack);
-        Assert.False(game.UI.lobbyBottom!.activeSelf);
+        Assert.False(game.UI.lobbyBottom.activeSelf);
         Assert.Equal("Ash Bow", popup.compareUI!.itemName!.text);
         Assert.Equal("1.5", popup.compareUI.statValue!.text);
         game.Tap(popup.selectBtn);

@@ -189,7 +189,7 @@ public class FivePlayerScreenTests
         f.UI.HideLobbyTop();
         f.UI.HideLobbyBottom();
         f.Tap(result.noThanksBtn!);
-        Assert.True(f.UI.lobbyTop!.activeSelf);
+        Assert.True(f.UI.lobbyTop.activeSelf);
         f.Host.StepSeconds(3f);
         Assert.Equal(["UILobby", "UIPVP5PlayerRooms"], f.Stack);
         Assert.Equal(coins + FivePlayerScreensFixture.Rank1, f.User.userInfo.coin);

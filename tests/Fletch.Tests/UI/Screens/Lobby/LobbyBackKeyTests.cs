@@ -21,7 +21,7 @@ public class LobbyBackKeyTests
             "UIArenaRanking" => game.Bottom.arenaRankingMenu,
             _ => null,
         };
-        if (tab is not null) game.Tap(tab.toggle!);
+        if (tab is not null) game.Tap(tab.toggle);
         Assert.Equal([screen], game.Stack);
         return game;
     }

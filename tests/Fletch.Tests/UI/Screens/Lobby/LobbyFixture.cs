@@ -56,8 +56,8 @@ internal sealed class LobbyFixture : IDisposable
     public int Quits { get; private set; }
 
     public UILobby Lobby => UI.Find<UILobby>() ?? throw new InvalidOperationException("no lobby on the stack");
-    public UILobbyTop Top => UI.lobbyTop!.GetComponent<UILobbyTop>()!;
-    public UILobbyBottom Bottom => UI.lobbyBottom!.GetComponent<UILobbyBottom>()!;
+    public UILobbyTop Top => UI.lobbyTop.GetComponent<UILobbyTop>()!;
+    public UILobbyBottom Bottom => UI.lobbyBottom.GetComponent<UILobbyBottom>()!;
 
     public IReadOnlyList<string> Stack => UI.activeViews.Where(v => v != null).Select(v => v.GetType().Name).ToList();
 

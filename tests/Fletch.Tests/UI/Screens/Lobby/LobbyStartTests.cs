@@ -8,8 +8,8 @@ public class LobbyStartTests
         using var game = new LobbyFixture();
 
         Assert.Equal(["UILobby"], game.Stack);
-        Assert.True(game.UI.lobbyTop!.activeSelf);
-        Assert.True(game.UI.lobbyBottom!.activeSelf);
+        Assert.True(game.UI.lobbyTop.activeSelf);
+        Assert.True(game.UI.lobbyBottom.activeSelf);
         Assert.True(game.Bottom.lobbyMenu.toggle!.isOn);
         Assert.False(game.Lobby.cheat!.activeSelf);
         Assert.Equal(game.User.userInfo.userName, game.Lobby.meName!.text);

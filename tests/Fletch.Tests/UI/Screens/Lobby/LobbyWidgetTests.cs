@@ -166,7 +166,7 @@ public class LobbyWidgetTests
         game.Tap(modes.huntBtn!);
         var saved = game.App.ReadSave().huntGame;
         Assert.Equal((0, 1), (saved.playCount, saved.curId));
-        Assert.True(game.UI.loading!.gameObject.activeSelf);
+        Assert.True(game.UI.loading.gameObject.activeSelf);
         Assert.True(game.Host.RunUntil(() => game.Manager.activeGameController is Fletch.Tests.App.FakeHuntController { retries: 1 }, 120));
 
         game.Host.StepSeconds(1f);

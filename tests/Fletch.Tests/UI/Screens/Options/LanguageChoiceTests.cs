@@ -21,7 +21,7 @@ public class LanguageChoiceTests
             {
                 LocalManager.Instance.curLanguage = LocalManager.Language.Fr;
                 game.User.myRecord.Set(MyRecord.MyRecordType.TotalGetScore, 48210);
-                UIManager.Instance.lobbyBottom!.GetComponent<UILobbyBottom>()!.OnOptionClick(true);
+                UIManager.Instance.lobbyBottom.GetComponent<UILobbyBottom>()!.OnOptionClick(true);
                 game.Host.Step(2);
                 var options = UIManager.Instance.Find<UIOption>()!;
                 Assert.Equal("Français", options.languageName!.text);
@@ -72,7 +72,7 @@ public class LanguageChoiceTests
             {
                 // From another language, so the choice has something to change.
                 LocalManager.Instance.curLanguage = language == LocalManager.Language.Tw ? LocalManager.Language.Jp : LocalManager.Language.Tw;
-                UIManager.Instance.lobbyBottom!.GetComponent<UILobbyBottom>()!.OnOptionClick(true);
+                UIManager.Instance.lobbyBottom.GetComponent<UILobbyBottom>()!.OnOptionClick(true);
                 game.Host.Step(2);
                 UIManager.Instance.Find<UIOption>()!.ChooseLanguage(language);
                 Assert.Equal(han, TextLanguage.Of(game.Host.engine).hanLanguage);
@@ -90,7 +90,7 @@ public class LanguageChoiceTests
     private static void Click(Button button) => button.onClick.Invoke();
 
     private static Text Tab(int index) =>
-        UIManager.Instance.lobbyBottom!.GetComponent<UIAnimTabs>()!.tabs[index].desc!;
+        UIManager.Instance.lobbyBottom.GetComponent<UIAnimTabs>()!.tabs[index].desc;
 
     private static string Record(UIOption options, MyRecord.MyRecordType type) => options.myRecords.Single(r => r.recordType == type).cnt!.text;
 }

@@ -141,7 +141,7 @@ public class RankingScreenTests
         Assert.Equal("5", screen.me!.rank!.text);
         Assert.Equal("650", screen.me.score!.text);
         Assert.True(screen.lockUI!.gameObject.activeSelf);
-        Assert.Equal("Stage 3", screen.lockUI.desc!.text);
+        Assert.Equal("Stage 3", screen.lockUI.desc.text);
         Assert.False(screen.playBtn!.interactable);
     }
 

@@ -17,7 +17,7 @@ public class RouletteTests
         {
             var id = 1 + i % UIGameRoulette.SectorCount;
             var (index, target) = f.Pan.ChooseStop(id);
-            Assert.Equal(id, f.Pan.m_items[index].id);
+            Assert.Equal(id, f.Pan.items[index].id);
             var a = index * step;
             var way = (a > 0f ? 360f - a : 0f) + f.Pan.arrowAngle;
             var extra = target - way - 6 * 360f;
@@ -49,7 +49,7 @@ public class RouletteTests
         Assert.True(f.Host.RunUntil(() => stopped > 0, 60 * 60));
         Assert.Equal(UIRoulettePan.eStatus.Stop, f.Pan.status);
         Assert.InRange(f.Pan.restToCallback, f.Pan.m_options.stopWaitTime - 1e-3f, f.Pan.m_options.stopWaitTime + 1f / 60f + 1e-3f);
-        Assert.Equal(12, f.Pan.m_items[UnderArrow(f.Pan)].id);
+        Assert.Equal(12, f.Pan.items[UnderArrow(f.Pan)].id);
         Assert.True(f.Pan.stopTarget >= 6 * 360f);
     }
 
@@ -60,7 +60,7 @@ public class RouletteTests
         using var log = Log.Capture();
         f.Pan.initialize([5, 6, 7]);
         Assert.Contains("Not equal item id count, m_items.Count 17, itemIds.Count 3", log.Errors);
-        Assert.Equal(Enumerable.Range(1, 17), f.Pan.m_items.Select(i => i.id));
+        Assert.Equal(Enumerable.Range(1, 17), f.Pan.items.Select(i => i.id));
         Assert.Equal(0, f.Pan.ChooseStop(404).Index);
     }
 
@@ -69,7 +69,7 @@ public class RouletteTests
     {
         var z = pan.transform.localEulerAngles.Z;
         var best = -1;
-        for (var i = 0; i < pan.m_items.Count; i++)
+        for (var i = 0; i < pan.items.Count; i++)
         {
             var from = Norm(z + i * pan.itemAngle - pan.itemAngle);
             var off = Norm(pan.arrowAngle - from);

@@ -87,7 +87,7 @@ internal sealed class ShopFixture : IDisposable
 
     public IReadOnlyList<string> Stack => UI.activeViews.Where(v => v != null).Select(v => v.GetType().Name).ToList();
 
-    public string Toast => UI.alarmToast?.gameObject.activeSelf == true ? UI.alarmToast.text?.text ?? "" : "";
+    public string Toast => UI.alarmToast.gameObject.activeSelf == true ? UI.alarmToast.text.text ?? "" : "";
 
     public T Push<T>() where T : UIView
     {

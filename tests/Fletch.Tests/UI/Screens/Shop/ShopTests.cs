@@ -156,7 +156,7 @@ public class ShopTests
     public void The_shop_tab_of_the_lobby_opens_the_shop()
     {
         using var game = new ShopFixture();
-        var bottom = game.UI.lobbyBottom!.GetComponent<Fletch.UI.Screens.Lobby.UILobbyBottom>()!;
+        var bottom = game.UI.lobbyBottom.GetComponent<Fletch.UI.Screens.Lobby.UILobbyBottom>()!;
         bottom.ShowShop();
         game.Host.Step(3);
         Assert.Equal(["UIShop"], game.Stack);

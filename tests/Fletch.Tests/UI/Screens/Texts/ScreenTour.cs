@@ -69,7 +69,7 @@ internal static class ScreenTour
 
     private static UIManager Ui => UIManager.Instance;
 
-    private static UILobbyBottom Bottom => Ui.lobbyBottom!.GetComponent<UILobbyBottom>()!;
+    private static UILobbyBottom Bottom => Ui.lobbyBottom.GetComponent<UILobbyBottom>()!;
 
     /// Back to the lobby with nothing over it.
     public static void Reset(ShippedGame game)
