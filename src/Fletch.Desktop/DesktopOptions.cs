@@ -17,6 +17,7 @@ public sealed record DesktopOptions
     public bool Developer { get; init; }
     public int? MeasureFrames { get; init; }
     public bool MeasurePhases { get; init; }
+    public bool MeasureStart { get; init; }
     public string? FrameLog { get; init; }
     public string? ScriptPath { get; init; }
 
@@ -33,6 +34,7 @@ public sealed record DesktopOptions
           --developer             show the lobby's test panel entry for this run
           --measure-frames N      run uncapped, print frame-time statistics of N frames, then exit
           --measure-phases        with --measure-frames: split each frame into step, 3D, interface and swap
+          --measure-start         print when the lobby takes input, in seconds since the process started, and exit
           --frame-log FILE        with --measure-frames: write every measured frame to a CSV file
           --script FILE           play timed pointer, key and capture steps instead of the mouse (see DesktopScript)
         """;
@@ -53,6 +55,11 @@ public sealed record DesktopOptions
             if (name == "--developer")
             {
                 options = options with { Developer = true };
+                continue;
+            }
+            if (name == "--measure-start")
+            {
+                options = options with { MeasureStart = true };
                 continue;
             }
             if (name == "--measure-phases")

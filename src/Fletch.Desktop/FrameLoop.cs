@@ -1,4 +1,6 @@
+using System.Globalization;
 using Fletch.Desktop.Scenes;
+using Fletch.Engine.Logging;
 using Fletch.Engine.Raylib.Window;
 
 namespace Fletch.Desktop;
@@ -41,6 +43,11 @@ public sealed class FrameLoop(DesktopWindow window, IDesktopScene scene, Desktop
             window.BeginFrame();
             scene.Frame(dt, window.Width, window.Height);
             clock.Stop(FramePhase.Step, started);
+            if (options.MeasureStart && GameScene.LobbyInteractive())
+            {
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"lobby interactive {StartupClock.SecondsSinceStart():0.00} s after the process started"));
+                break;
+            }
             bool captureNow = !captured && elapsed >= options.CaptureAfter;
             if (captureNow) shots.Add(options.CapturePath!);
             var swapped = clock.Start();
