@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     public bool Msaa { get; init; }
     public bool Developer { get; init; }
     public int? MeasureFrames { get; init; }
+    public bool MeasurePhases { get; init; }
+    public bool MeasureStart { get; init; }
+    public string? FrameLog { get; init; }
     public string? ScriptPath { get; init; }
 
     public const string Usage = """
@@ -30,6 +33,9 @@ public sealed record DesktopOptions
           --msaa                  4x multisampling (slow in software GL)
           --developer             show the lobby's test panel entry for this run
           --measure-frames N      run uncapped, print frame-time statistics of N frames, then exit
+          --measure-phases        with --measure-frames: split each frame into step, 3D, interface and swap
+          --measure-start         print when the lobby takes input, in seconds since the process started, and exit
+          --frame-log FILE        with --measure-frames: write every measured frame to a CSV file
           --script FILE           play timed pointer, key and capture steps instead of the mouse (see DesktopScript)
         """;
 
@@ -51,6 +57,16 @@ public sealed record DesktopOptions
                 options = options with { Developer = true };
                 continue;
             }
+            if (name == "--measure-start")
+            {
+                options = options with { MeasureStart = true };
+                continue;
+            }
+            if (name == "--measure-phases")
+            {
+                options = options with { MeasurePhases = true };
+                continue;
+            }
             if (i + 1 >= args.Length)
             {
                 error = $"{name}: needs a value";
@@ -67,6 +83,7 @@ public sealed record DesktopOptions
                 "--log-level" => Enum.TryParse<LogLevel>(value, true, out var level) ? options with { LogLevel = level } : null,
                 "--scene" => options with { Scene = value },
                 "--script" => options with { ScriptPath = value },
+                "--frame-log" => options with { FrameLog = value },
                 "--measure-frames" => int.TryParse(value, CultureInfo.InvariantCulture, out var n) && n > 0 ? options with { MeasureFrames = n } : null,
                 _ => null,
             };

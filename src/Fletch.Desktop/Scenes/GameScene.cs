@@ -32,4 +32,8 @@ public static class GameScene
         FletchGame.Compose(host.engine, SoundManager.Instance);
         FletchGame.Boot(host.engine, askConsent);
     }, overlay);
+
+    /// <summary>Whether the lobby is up and takes input: the front screen, the loading curtain gone.</summary>
+    public static bool LobbyInteractive() =>
+        Fletch.Engine.Objects.Object.FindObjectOfType<UIManager>() is { } ui && ui.isCanChange && ui.GetFrontView() is Fletch.UI.Screens.Lobby.UILobby;
 }

@@ -1,4 +1,5 @@
 using Fletch.App;
+using Fletch.Engine.Raylib.Window;
 using Fletch.Profile;
 using Fletch.UI.Framework;
 using Fletch.UI.Screens.Lobby;
@@ -15,16 +16,27 @@ public static class ShowcaseStart
     private const int ShowcaseSeed = 16;
 
     /// <summary>The lobby arranged once; <paramref name="everyFrame"/>, when given, runs on each later frame.</summary>
-    public static IDesktopScene InLobby(string dataDir, Action<AppManager> arrange, Action? everyFrame = null)
+    public static IDesktopScene InLobby(string dataDir, Action<AppManager> arrange, Action? everyFrame = null) =>
+        GameScene.Create(dataDir, new Arrangement(arrange, everyFrame).Frame);
+
+    // The overlay of every frame; what it captures for the one-off arranging lives in its own method, or each frame
+    // would make the closure anew.
+    private sealed class Arrangement(Action<AppManager> arrange, Action? everyFrame)
     {
-        var done = false;
-        var arranged = false;
-        return GameScene.Create(dataDir, host =>
+        private bool _done;
+        private bool _arranged;
+
+        public void Frame(EngineHost host)
         {
             using var current = host.engine.MakeCurrent();
-            if (arranged) everyFrame?.Invoke();
-            if (done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { activeGameController: not null } app) return;
-            done = true;
+            if (_arranged) everyFrame?.Invoke();
+            if (_done || Fletch.Engine.Objects.Object.FindObjectOfType<AppManager>() is not { activeGameController: not null } app) return;
+            _done = true;
+            LeaveForLobby(app);
+        }
+
+        private void LeaveForLobby(AppManager app)
+        {
             // The same draws (chest cards, winds) on every run of a showcase.
             Fletch.Engine.Timing.GameRandom.Shared.Reseed(ShowcaseSeed);
             app.user.tutorial.curState = Tutorial.State.TutorialEnd;
@@ -37,8 +49,8 @@ public static class ShowcaseStart
                 var lobby = ui.PushView(typeof(UILobby))!;
                 ui.SetFront(lobby);
                 arrange(app);
-                arranged = true;
+                _arranged = true;
             });
-        });
+        }
     }
 }

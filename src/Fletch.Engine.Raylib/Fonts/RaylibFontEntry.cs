@@ -13,6 +13,7 @@ internal sealed class RaylibFontEntry(LoadedFace? face, int pixelSize, Action<Fo
     private readonly SortedSet<int> _codePoints = [];
     private bool _loaded;
     private bool _failed;
+    private bool _stale;
 
     public Font Font { get; private set; } = RL.GetFontDefault();
 
@@ -23,15 +24,29 @@ internal sealed class RaylibFontEntry(LoadedFace? face, int pixelSize, Action<Fo
     /// <summary>Makes sure every code point is in the atlas; returns true when the font was rebuilt.</summary>
     public bool Ensure(IEnumerable<int> codePoints)
     {
+        if (!Add(codePoints)) return false;
+        Reload(face!);
+        return true;
+    }
+
+    /// <summary>Takes the code points in without rebuilding the atlas yet; true when it needs a <see cref="Rebuild"/>.</summary>
+    public bool Add(IEnumerable<int> codePoints)
+    {
         int before = _codePoints.Count;
         _codePoints.UnionWith(codePoints);
-        if (face == null || _failed || (_loaded && _codePoints.Count == before)) return false;
-        Reload(face);
-        return true;
+        _stale |= !_loaded || _codePoints.Count != before;
+        return _stale && face != null && !_failed;
+    }
+
+    /// <summary>Rebuilds the atlas when code points were added since it was built.</summary>
+    public void Rebuild()
+    {
+        if (_stale && face != null && !_failed) Reload(face);
     }
 
     private void Reload(LoadedFace loaded)
     {
+        _stale = false;
         var wanted = _codePoints.ToArray();
         if (FontAtlasBuilder.Load(loaded.FirstFaceBytes, pixelSize, wanted) is not { } font)
         {

@@ -25,6 +25,7 @@ public sealed class TextDrawer : IDisposable
     private readonly Dictionary<(string, int), TextLayout> _layouts = [];
     private readonly QuadBatch _unclipped = new(sorting: false);
     private readonly List<Font> _retired = [];
+    private readonly HashSet<RaylibFontEntry> _reserved = [];
 
     /// <summary>Uses the faces fontconfig offers on this system.</summary>
     public TextDrawer(SystemFonts fonts) => _fonts = fonts;
@@ -91,6 +92,24 @@ public sealed class TextDrawer : IDisposable
         batch.Texture(font.Texture, source, target, color);
     }
 
+    /// <summary>Takes a line's characters into the atlas of its size without rebuilding it yet, so that lines readied
+    /// together cost one rebuild of each atlas (<see cref="BuildReserved"/>) rather than one a line.</summary>
+    public void Reserve(string text, float pixelSize)
+    {
+        int bucket = Bucket(pixelSize);
+        if (_layouts.ContainsKey((text, bucket))) return;
+        var normal = text.Normalize(NormalizationForm.FormC);
+        foreach (var (entry, codePoints) in CodePointsByEntry(normal, Runs(normal), bucket))
+            if (entry.Add(codePoints)) _reserved.Add(entry);
+    }
+
+    /// <summary>Rebuilds once each atlas that <see cref="Reserve"/> gave new characters.</summary>
+    public void BuildReserved()
+    {
+        foreach (var entry in _reserved) entry.Rebuild();
+        _reserved.Clear();
+    }
+
     private TextLayout LayoutOf(string text, float pixelSize)
     {
         int bucket = Bucket(pixelSize);
@@ -109,8 +128,9 @@ public sealed class TextDrawer : IDisposable
 
     private TextLayout Build(string text, int size)
     {
-        var runs = ScriptRun.Split(text, script => _fonts.For(LanguageOf(script, text)));
-        EnsureCodePoints(text, runs, size);
+        var runs = Runs(text);
+        // Layouts keep the entry, not the font, so a rebuilt atlas serves old layouts as well.
+        foreach (var (entry, codePoints) in CodePointsByEntry(text, runs, size)) entry.Ensure(codePoints);
         var pieces = new List<TextPiece>();
         float pen = 0, baseline = size * BaselineShare;
         foreach (var run in runs)
@@ -123,16 +143,12 @@ public sealed class TextDrawer : IDisposable
         return new TextLayout(pieces.ToArray(), pen, size);
     }
 
-    private void EnsureCodePoints(string text, List<ScriptRun> runs, int size)
-    {
-        foreach (var group in runs.Where(r => !r.NeedsShaping || r.Face == null).GroupBy(r => r.Face))
-        {
-            var entry = Entry(group.Key == null ? null : Load(group.Key), size);
-            var codePoints = group.SelectMany(r => CodePoints.Of(text.Substring(r.Start, r.Length)));
-            // Layouts keep the entry, not the font, so a rebuilt atlas serves old layouts as well.
-            entry.Ensure(codePoints);
-        }
-    }
+    private List<ScriptRun> Runs(string text) => ScriptRun.Split(text, script => _fonts.For(LanguageOf(script, text)));
+
+    // The code points of the runs drawn from raylib fonts, by the font entry of their face at the size.
+    private IEnumerable<(RaylibFontEntry Entry, IEnumerable<int> CodePoints)> CodePointsByEntry(string text, List<ScriptRun> runs, int size) =>
+        runs.Where(r => !r.NeedsShaping || r.Face == null).GroupBy(r => r.Face).Select(group =>
+            (Entry(group.Key == null ? null : Load(group.Key), size), group.SelectMany(r => CodePoints.Of(text.Substring(r.Start, r.Length)))));
 
     private float AddCodePoints(string text, ScriptRun run, LoadedFace? face, int size, float pen, float baseline, List<TextPiece> pieces)
     {

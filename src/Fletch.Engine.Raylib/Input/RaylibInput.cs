@@ -37,7 +37,11 @@ public sealed class RaylibInput : IInputSource
     private readonly HashSet<KeyCode> _pressed = new();
     private bool _pointerPressed;
     private bool _pointerReleased;
-    private InputFrame? _last;
+    // The one frame every poll fills, with the key sets it hands out; the engine copies what it keeps.
+    private readonly InputFrame _frame = new();
+    private readonly HashSet<KeyCode> _framePressed = new();
+    private readonly HashSet<KeyCode> _frameHeld = new();
+    private bool _polled;
 
     /// <summary>Reads raylib's state after its poll and keeps the edges; call once per window frame.</summary>
     public void Sample()
@@ -72,37 +76,38 @@ public sealed class RaylibInput : IInputSource
         var mouse = RL.GetMousePosition();
         var position = new Vector2(mouse.X, RL.GetScreenHeight() - mouse.Y);
         var held = RL.IsMouseButtonDown(MouseButton.Left);
-        var keysHeld = KeysHeld();
+        var keysHeld = KeysHeld(_frameHeld);
         var scroll = RL.GetMouseWheelMoveV();
         // A quiet frame (no edge, key, wheel or text) with the pointer where it was is the last one again: most frames.
         var quiet = !_pointerPressed && !_pointerReleased && keysHeld.Count == 0 && _pressed.Count == 0 && scroll == Vector2.Zero && _typed.Length == 0;
-        var unchanged = quiet && _last is { } last && IsQuiet(last) && last.pointerPosition == position && last.pointerHeld == held;
-        var result = unchanged ? _last! : new InputFrame
+        if (!(quiet && _polled && IsQuiet(_frame) && _frame.pointerPosition == position && _frame.pointerHeld == held))
         {
-            pointerPosition = position,
-            pointerHeld = held,
-            pointerPressed = _pointerPressed,
-            pointerReleased = _pointerReleased,
-            keysHeld = keysHeld,
-            keysPressed = _pressed.Count == 0 ? NoKeys : new HashSet<KeyCode>(_pressed),
-            scrollDelta = scroll,
-            textTyped = _typed.ToString(),
-        };
-        _last = result;
+            _framePressed.Clear();
+            _framePressed.UnionWith(_pressed);
+            _frame.pointerPosition = position;
+            _frame.pointerHeld = held;
+            _frame.pointerPressed = _pointerPressed;
+            _frame.pointerReleased = _pointerReleased;
+            _frame.keysHeld = keysHeld;
+            _frame.keysPressed = _pressed.Count == 0 ? NoKeys : _framePressed;
+            _frame.scrollDelta = scroll;
+            _frame.textTyped = _typed.Length == 0 ? "" : _typed.ToString();
+        }
+        _polled = true;
         _pressed.Clear();
         _typed.Clear();
         _pointerPressed = _pointerReleased = false;
-        return result;
+        return _frame;
     }
 
     private static bool IsQuiet(InputFrame frame) => !frame.pointerPressed && !frame.pointerReleased && frame.keysHeld.Count == 0
         && frame.keysPressed.Count == 0 && frame.scrollDelta == Vector2.Zero && frame.textTyped.Length == 0;
 
-    private static IReadOnlySet<KeyCode> KeysHeld()
+    private static IReadOnlySet<KeyCode> KeysHeld(HashSet<KeyCode> into)
     {
-        HashSet<KeyCode>? held = null;
+        into.Clear();
         foreach (var (key, code) in Keys)
-            if (RL.IsKeyDown(key)) (held ??= []).Add(code);
-        return held ?? NoKeys;
+            if (RL.IsKeyDown(key)) into.Add(code);
+        return into.Count == 0 ? NoKeys : into;
     }
 }

@@ -73,7 +73,7 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
         _engine.CollectObjectsOfType(false, _particleSystems);
         _engine.CollectObjectsOfType(false, _rawImages);
         foreach (var camera in _cameras)
-            if (camera.targetTexture is { } target && IsShown(target)) RenderInto(camera, textures.Target(target));
+            if (camera.targetTexture is { } target && IsShown(target)) RenderInto(camera, textures.Target(target), ShownOnlyRound(target));
         // Under a full-screen cover of the interface (the lobby, a full screen) not one pixel of the view shows.
         // The scene is still collected, so its meshes stay on the GPU for when the cover goes.
         if (interfaceOver?.coversScreen == true)
@@ -81,8 +81,10 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
             _meshes.EndFrame();
             return;
         }
-        // The sky is painted, not cleared, so the depth of the last frame must go or anything that moved is hidden behind it.
-        Rlgl.ClearScreenBuffers();
+        // The sky is painted, not cleared, so the depth of the last frame must go or anything that moved is hidden behind it;
+        // an opaque sky paints every pixel, so the colours need no clearing first.
+        if (SkyIsOpaque && _cameras.Exists(static camera => camera.targetTexture is null)) Gl.ClearDepth();
+        else Rlgl.ClearScreenBuffers();
         foreach (var camera in _cameras)
             if (camera.targetTexture is null) RenderPass(camera, RL.GetScreenWidth(), RL.GetScreenHeight());
         _meshes.EndFrame();
@@ -95,19 +97,25 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
         _shader.Dispose();
     }
 
-    private void RenderInto(Camera camera, RenderTexture2D target)
+    private void RenderInto(Camera camera, RenderTexture2D target, bool roundLens)
     {
         RL.BeginTextureMode(target);
-        RL.ClearBackground(ToRaylib(RenderSettings.current.skyHorizonColor));
-        RenderPass(camera, target.Texture.Width, target.Texture.Height);
+        if (SkyIsOpaque) Gl.ClearDepth();
+        else RL.ClearBackground(ToRaylib(RenderSettings.current.skyHorizonColor));
+        RenderPass(camera, target.Texture.Width, target.Texture.Height, roundLens);
         RL.EndTextureMode();
     }
 
-    private void RenderPass(Camera camera, int width, int height)
+    private static bool SkyIsOpaque =>
+        ToRaylib(RenderSettings.current.skyTopColor).A == byte.MaxValue && ToRaylib(RenderSettings.current.skyHorizonColor).A == byte.MaxValue;
+
+    // A round lens shows only the ellipse inside its picture: the scene is not shaded outside it.
+    private void RenderPass(Camera camera, int width, int height, bool roundLens = false)
     {
         var environment = RenderSettings.current;
         DrawSky(camera, environment, width, height);
         Rlgl.DrawRenderBatchActive();
+        if (roundLens) LensMask.HideOutsideEllipse(width, height);
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFront); // the engine's clockwise front faces stay clockwise on screen
         _shader.SetView(camera, environment, Light.sun);
@@ -151,6 +159,18 @@ public sealed class SceneRenderer : IRenderSystem, IDisposable
         foreach (var raw in _rawImages)
             if (ReferenceEquals(raw.texture, target) && raw.isActiveAndEnabled && interfaceOver?.Hides(raw) != true) return true;
         return false;
+    }
+
+    // Only round lenses of its whole picture show this target, so no texel outside their ellipse is ever sampled.
+    private bool ShownOnlyRound(RenderTexture target)
+    {
+        foreach (var raw in _rawImages)
+        {
+            if (!ReferenceEquals(raw.texture, target) || !raw.isActiveAndEnabled || interfaceOver?.Hides(raw) == true) continue;
+            var uv = raw.uvRect;
+            if (!UIRenderer.IsRound(raw) || uv.x != 0f || uv.y != 0f || uv.width != 1f || uv.height != 1f) return false;
+        }
+        return true;
     }
 
     private void Draw(DrawItem item)

@@ -39,6 +39,7 @@ public sealed class UIRenderer : IRenderSystem
     private readonly Func<string, float, float> _measure;
     private readonly QuadBatch _batch = new(sorting: true);
     private readonly List<Vector2> _fan = [];
+    private readonly List<Graphic> _warming = [];
     private int _preparedFrame = -1;
     private int _cover = -1;
 
@@ -83,6 +84,7 @@ public sealed class UIRenderer : IRenderSystem
         using var current = _engine.MakeCurrent();
         _text.HanLanguage = TextLanguage.Of(_engine).hanLanguage;
         Prepare();
+        Warm();
         Rlgl.DrawRenderBatchActive();
         _batch.BeginFrame();
         Rlgl.DisableBackfaceCulling();
@@ -117,6 +119,29 @@ public sealed class UIRenderer : IRenderSystem
         _cover = -1;
         for (int i = _graphics.Count - 1; i >= 0 && _cover < 0; i--)
             if (_graphics[i] is UIImage image && CoversScreen(image)) _cover = i;
+    }
+
+    // Graphics built hidden for later get their font atlases (one rebuild a size for all of them), line layouts and
+    // pictures now; the pictures of those still alive are kept on the GPU, however long they stay hidden. A template's
+    // graphics, on no canvas, wait for their copies: the canvas gives the size their texts are drawn at.
+    private void Warm()
+    {
+        var warmup = InterfaceWarmup.Of(_engine);
+        warmup.TakePending(_warming);
+        if (_warming.Count > 0)
+        {
+            foreach (var graphic in _warming)
+                if (graphic is Text { canvas: { } canvas } text)
+                    foreach (var run in text.runs)
+                        foreach (var paragraph in run.text.Split('\n')) _text.Reserve(paragraph, run.fontSize * canvas.scaleFactor);
+            _text.BuildReserved();
+            foreach (var graphic in _warming)
+                if (graphic is Text { canvas: { } canvas, runs.Count: > 0 } text)
+                    LinesOf(text, text.runs, canvas.scaleFactor, text.wrap ? ToScreen(text.rectTransform, text.rectTransform.rect).width : null);
+            _warming.Clear();
+        }
+        foreach (var graphic in warmup.kept)
+            if (graphic is UIImage { sprite: { } sprite, canvas: not null } && sprites.Get(sprite.texture) is { } picture) _textures.Get(picture);
     }
 
     // A plain rect (no picture) drawn fully opaque, unturned and uncut over every pixel: blending it keeps nothing of
@@ -318,7 +343,7 @@ public sealed class UIRenderer : IRenderSystem
     }
 
     // A lens: the raw image sits under a mask whose own picture is the circle.
-    private static bool IsRound(RawImage raw)
+    internal static bool IsRound(RawImage raw)
     {
         for (var t = raw.transform; t is not null; t = t.parent)
         {

@@ -32,10 +32,10 @@ public sealed class EngineHost : IDisposable
         text = new TextDrawer(new SystemFonts());
         sprites = new SpriteTextures();
         _scene = new SceneRenderer(engine, _textures);
-        engine.AddSystem(_scene);
+        engine.AddSystem(new TimedRenderSystem(_scene, phases, FramePhase.Scene3D));
         _interface = new UIRenderer(engine, _textures, text, sprites);
         _scene.interfaceOver = _interface;
-        engine.AddSystem(_interface);
+        engine.AddSystem(new TimedRenderSystem(_interface, phases, FramePhase.Interface));
         AudioOutput.Of(engine).backend = RaylibAudioBackend.Create(() => engine.time.realtimeSinceStartup);
         // Current on the window's thread for the host's life: made current anew each frame, the flow would get a
         // new execution context every frame.
@@ -53,6 +53,9 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>The pictures interface sprites name.</summary>
     public SpriteTextures sprites { get; }
+
+    /// <summary>The time of the frame's parts: the renderers charge theirs, the window loop the rest.</summary>
+    public FramePhaseClock phases { get; } = new();
 
     /// <summary>3D draw calls of the last frame.</summary>
     public int drawCalls => _scene.drawCalls;

@@ -28,6 +28,7 @@ internal static class Instantiator
         foreach (var (source, copy) in map.Where(p => p.Key is Component).ToArray()) CopyFields((Component)source, (Component)copy, map);
 
         foreach (var copy in map.Values.OfType<GameObject>()) copy.UnderConstruction = false;
+        engine.GetSystem<UI.InterfaceWarmup>()?.AddCopies(map);
         if (parent is not null)
         {
             root.scene = parent.gameObject.scene;

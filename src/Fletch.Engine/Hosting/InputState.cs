@@ -11,7 +11,10 @@ public sealed class InputState
     private bool _wasHeld;
     private IReadOnlySet<KeyCode> _keysDown = NoKeys;
     private IReadOnlySet<KeyCode> _keysUp = NoKeys;
-    private IReadOnlySet<KeyCode> _lastKeysHeld = NoKeys;
+    // Kept from frame to frame, and a copy of what was held: the source may fill its sets again at the next poll.
+    private readonly HashSet<KeyCode> _down = new();
+    private readonly HashSet<KeyCode> _up = new();
+    private readonly HashSet<KeyCode> _lastKeysHeld = new();
     private Vector2 _lastPosition;
 
     internal InputState(IInputSource source) => this.source = source;
@@ -69,16 +72,29 @@ public sealed class InputState
         _wasHeld = _frame.pointerHeld;
         pointerDelta = pointerDown ? Vector2.Zero : _frame.pointerPosition - _lastPosition;
         _lastPosition = _frame.pointerPosition;
-        // Most frames touch no key: then no sets are made.
+        // Most frames touch no key: then the sets are not even cleared.
         if (_frame.keysPressed.Count == 0 && _frame.keysHeld.Count == 0 && _lastKeysHeld.Count == 0)
         {
-            _keysDown = _keysUp = _lastKeysHeld = NoKeys;
+            _keysDown = _keysUp = NoKeys;
             return;
         }
-        var down = new HashSet<KeyCode>(_frame.keysPressed);
-        down.UnionWith(_frame.keysHeld.Where(k => !_lastKeysHeld.Contains(k)));
-        _keysDown = down;
-        _keysUp = _lastKeysHeld.Where(k => !_frame.keysHeld.Contains(k)).Concat(_frame.keysPressed.Where(k => !_frame.keysHeld.Contains(k))).ToHashSet();
-        _lastKeysHeld = _frame.keysHeld;
+        _down.Clear();
+        _up.Clear();
+        foreach (var key in Each(_frame.keysPressed))
+        {
+            _down.Add(key);
+            if (!_frame.keysHeld.Contains(key)) _up.Add(key);
+        }
+        foreach (var key in Each(_frame.keysHeld))
+            if (!_lastKeysHeld.Contains(key)) _down.Add(key);
+        foreach (var key in _lastKeysHeld)
+            if (!_frame.keysHeld.Contains(key)) _up.Add(key);
+        _lastKeysHeld.Clear();
+        foreach (var key in Each(_frame.keysHeld)) _lastKeysHeld.Add(key);
+        _keysDown = _down;
+        _keysUp = _up;
     }
+
+    // A source's key set walked without boxing its enumerator when it is a hash set (every source's is).
+    private static HashSet<KeyCode> Each(IReadOnlySet<KeyCode> keys) => keys as HashSet<KeyCode> ?? [.. keys];
 }

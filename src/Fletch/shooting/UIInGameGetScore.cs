@@ -126,6 +126,8 @@ public class UIInGameGetScore : Behaviour
         popup.highScorePerfectRoot = Banner("highScorePerfectRoot", root, "PERFECT", ShotWidgets.Gold, ShotWidgets.Ink, -125f);
         popup.missRoot = Banner("missRoot", root, "MISS", ShotWidgets.Alert, Color.white, 0f);
         popup.Init();
+        // Shown first at the first hit, when a frame spent painting it or rebuilding a font would be seen.
+        InterfaceWarmup.Request(root);
         return popup;
     }
 
