@@ -27,6 +27,7 @@ public static class AimShowcase
     public static IDesktopScene FullDraw() => new EngineScene(host =>
     {
         RegisterArt(host.sprites);
+        Texts();
         var face = Range();
         MainCamera(ArcheryRange.ArcherEye, Vector3.Zero).transform.LookAt(face);
         var eye = Eye(face);
@@ -63,6 +64,7 @@ public static class AimShowcase
     private static IDesktopScene ReadyView(Action<UIInGameGetScore, Vector3> show) => new EngineScene(host =>
     {
         RegisterArt(host.sprites);
+        Texts();
         var face = Range();
         var camera = MainCamera(ArcheryRange.ArcherEye + new Vector3(0f, 0.05f, -0.19f), Vector3.Zero);
         camera.transform.LookAt(face);
@@ -71,6 +73,13 @@ public static class AimShowcase
         UIInGameWind.Create(canvas.transform).ShowWind(Wind, 2.5f);
         canvas.gameObject.AddComponent<Cue>().Set(1.7f, () => show(popup, face));
     });
+
+    // The wind widget's unit is a text of the table, in the device's language.
+    private static void Texts()
+    {
+        LocalManager.Instance.autoLanguage = true;
+        LocalManager.Instance.Init();
+    }
 
     private static Vector3 Range()
     {

@@ -10,6 +10,8 @@ namespace Fletch.Tests.Server.Rooms;
 /// thread that pumps it, with state that already matches the report.
 public class GameRoomClientTests
 {
+    private static readonly TimeSpan ReportedWithin = TimeSpan.FromSeconds(5);
+
     [Fact]
     public async Task Two_game_clients_meet_and_receive_typed_properties_objects_calls_and_the_server_clock()
     {
@@ -71,7 +73,9 @@ public class GameRoomClientTests
         var clock = Stopwatch.StartNew();
         other.Disconnect();
         game.PumpUntil(() => masterLog.Has("left other") && otherLog.Has("disconnected ClientRequest"));
-        Assert.InRange(clock.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(2));
+        // The server's own tests pin the cut socket's path to the room; here, with the suite running alongside, the
+        // bound only says the report came through the game's queue in good time.
+        Assert.InRange(clock.Elapsed, TimeSpan.Zero, ReportedWithin);
         Assert.Equal(RoomClientState.Disconnected, other.state);
         Assert.Null(other.room);
     }
@@ -90,8 +94,10 @@ public class GameRoomClientTests
 
         var clock = Stopwatch.StartNew();
         await server.Kill();
+        // Lost, not timed out: the cut socket was seen rather than the silence waited out.
         game.PumpUntil(() => log.Has("disconnected ConnectionLost"));
-        Assert.InRange(clock.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(2));
+        Assert.DoesNotContain("disconnected Timeout", log.lines);
+        Assert.InRange(clock.Elapsed, TimeSpan.Zero, ReportedWithin);
         Assert.Null(player.room);
 
         player.Connect("2");
