@@ -66,5 +66,8 @@ public static class UIStyle
     public static readonly Sprite Glow = Sprite.Create(UITextures.GlowKey, UITextures.GlowSize, UITextures.GlowSize);
     public static readonly Sprite Vignette = Sprite.Create(UITextures.VignetteKey, UITextures.VignetteSize, UITextures.VignetteSize);
 
+    // The square pause, back and close buttons in a screen's corner.
+    public static readonly Vector2 CornerButton = new(76f, 76f);
+
     private static Color Hex(string text) => Color.TryParseHex(text, out var c) ? c : throw new FormatException(text);
 }
