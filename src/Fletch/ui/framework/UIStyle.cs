@@ -68,6 +68,11 @@ public static class UIStyle
 
     // The square pause, back and close buttons in a screen's corner.
     public static readonly Vector2 CornerButton = new(76f, 76f);
+    public static readonly Vector2 IconButtonBox = new(IconButton, IconButton);
+
+    // Ink faded for a caption over a number, and a little less for a line of hint.
+    public static readonly Color CaptionInk = Ink.WithAlpha(0.6f);
+    public static readonly Color HintInk = Ink.WithAlpha(0.7f);
 
     private static Color Hex(string text) => Color.TryParseHex(text, out var c) ? c : throw new FormatException(text);
 }

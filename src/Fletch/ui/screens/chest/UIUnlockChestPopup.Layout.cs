@@ -59,7 +59,7 @@ public partial class UIUnlockChestPopup
         popup.m_UnlockOneMoreButton = moreButtons[0];
         popup.m_UnlockOneMoreCash = moreLabels[0];
 
-        var closeSize = new Vector2(UIStyle.IconButton, UIStyle.IconButton);
+        var closeSize = UIStyle.IconButtonBox;
         var close = UIBuild.Button("Close", face, UIStyle.CloseMark, UIAnchor.TopRight, new Vector2(-44f, -44f), closeSize, primary: false);
         popup.m_CloseButton = close.Button;
         return root.gameObject;
