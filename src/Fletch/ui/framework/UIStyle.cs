@@ -69,6 +69,12 @@ public static class UIStyle
     // The square pause, back and close buttons in a screen's corner.
     public static readonly Vector2 CornerButton = new(76f, 76f);
     public static readonly Vector2 IconButtonBox = new(IconButton, IconButton);
+    // A popup's one wide button, and each of two side by side.
+    public static readonly Vector2 PopupButton = new(360f, ButtonHeight);
+    public static readonly Vector2 PairedPopupButton = new(290f, ButtonHeight);
+    // A full screen's title under the lobby's top bar, and the line under it.
+    public const float ScreenTitleY = -180f;
+    public static readonly Vector2 ScreenTitleBox = new(600f, 60f);
 
     // Ink faded for a caption over a number, and a little less for a line of hint.
     public static readonly Color CaptionInk = Ink.WithAlpha(0.6f);
