@@ -16,6 +16,11 @@ public partial class UIStageGameResult
     private const float HalfButtonWidth = (CardWidth - 100f) / 2f;
     private const float RibbonHeight = 110f;
     private static readonly Vector2 HalfButton = new(HalfButtonWidth, UIStyle.ButtonHeight);
+    // Down the win card: the coins won on their plate, the bonus row; up from its foot: the video, then Back and Next.
+    private const float RewardY = -240f, RewardHeight = 120f;
+    private const float BonusY = -340f, BonusHeight = 50f;
+    private const float VideoY = 210f, ButtonsY = 80f;
+    private static readonly Vector2 BonusFigureBox = new(100f, 40f);
 
     // The result template: a dimmed backdrop and one of two cards, the gold win card or the red loss card.
     public static GameObject Build()
@@ -52,21 +57,21 @@ public partial class UIStageGameResult
             s.m_StageTitle = title;
 
             var reward = UIBuild.Fill("RewardRoot", face, UIStyle.SecondaryFace, UIStyle.PanelShape);
-            UIBuild.Place(reward.rectTransform, UIAnchor.Top, new Vector2(0f, -240f), new Vector2(InnerWidth, 120f));
+            UIBuild.Place(reward.rectTransform, UIAnchor.Top, new Vector2(0f, RewardY), new Vector2(InnerWidth, RewardHeight));
             ChallengeLook.Coin(reward.rectTransform, new Vector2(-120f, 0f), 72f);
             s.m_RewardRoot = reward.gameObject;
             s.m_RewardValue = UIBuild.Text("RewardValue", reward.rectTransform, "0", 60, UIStyle.Ink, UIAnchor.Centre, new Vector2(50f, 0f), new Vector2(260f, 80f));
 
-            var bonus = UIBuild.Place(UIBuild.Element("BonusArrowRoot", face), UIAnchor.Top, new Vector2(0f, -340f), new Vector2(InnerWidth, 50f));
+            var bonus = UIBuild.Place(UIBuild.Element("BonusArrowRoot", face), UIAnchor.Top, new Vector2(0f, BonusY), new Vector2(InnerWidth, BonusHeight));
             UIBuild.Text("Caption", bonus, 13061, UIStyle.Caption, UIStyle.CaptionInk, UIAnchor.Left, new Vector2(90f, 0f), new Vector2(170f, 30f));
-            s.m_BonusArrowRemain = UIBuild.Text("BonusArrowRemain", bonus, "x0", 32, UIStyle.Ink, UIAnchor.Centre, new Vector2(-10f, 0f), new Vector2(100f, 40f));
+            s.m_BonusArrowRemain = UIBuild.Text("BonusArrowRemain", bonus, "x0", 32, UIStyle.Ink, UIAnchor.Centre, new Vector2(-10f, 0f), BonusFigureBox);
             s.m_BonusArrowCoin = UIBuild.Text("BonusArrowCoin", bonus, "+0", 32, UIStyle.GoldOutline, UIAnchor.Right, new Vector2(-80f, 0f), new Vector2(150f, 40f));
             s.m_BonusArrowRoot = bonus.gameObject;
 
-            var ad = UIBuild.Button("AdGetCoinBtn", face, 13012, UIAnchor.Bottom, new Vector2(0f, 210f), new Vector2(InnerWidth, UIStyle.ButtonHeight), primary: true);
+            var ad = UIBuild.Button("AdGetCoinBtn", face, 13012, UIAnchor.Bottom, new Vector2(0f, VideoY), new Vector2(InnerWidth, UIStyle.ButtonHeight), primary: true);
             s.m_AdGetCoinBtn = ad.Button;
-            var back = UIBuild.Button("BackBtn", face, 13013, UIAnchor.BottomLeft, new Vector2(40f + HalfButtonWidth / 2f, 80f), HalfButton, primary: false);
-            var next = UIBuild.Button("NextBtn", face, 13016, UIAnchor.BottomRight, new Vector2(-40f - HalfButtonWidth / 2f, 80f), HalfButton, primary: true);
+            var back = UIBuild.Button("BackBtn", face, 13013, UIAnchor.BottomLeft, new Vector2(40f + HalfButtonWidth / 2f, ButtonsY), HalfButton, primary: false);
+            var next = UIBuild.Button("NextBtn", face, 13016, UIAnchor.BottomRight, new Vector2(-40f - HalfButtonWidth / 2f, ButtonsY), HalfButton, primary: true);
             s.m_BackBtn = back.Button;
             s.m_NextBtn = next.Button;
             s.m_Root.SetActive(false);
@@ -92,7 +97,7 @@ public partial class UIStageGameResult
             f.m_OneMoreCoinValue = UIBuild.Text("OneMoreCoinValue", more.Label.transform.parent!, "0", 30, UIStyle.Ink, UIAnchor.Bottom, new Vector2(20f, 28f), new Vector2(160f, 40f));
             f.m_OneMoreCoinBtn = more.Button;
 
-            var bottom = UIBuild.Place(UIBuild.Element("BotBtnRoot", face, typeof(CanvasGroup)), UIAnchor.Bottom, new Vector2(0f, 80f), new Vector2(InnerWidth, UIStyle.ButtonHeight));
+            var bottom = UIBuild.Place(UIBuild.Element("BotBtnRoot", face, typeof(CanvasGroup)), UIAnchor.Bottom, new Vector2(0f, ButtonsY), new Vector2(InnerWidth, UIStyle.ButtonHeight));
             f.m_BotBtnRoot = bottom.gameObject;
             f.m_BotBtnCanvasGroup = bottom.GetComponent<CanvasGroup>()!;
             f.m_BackBtn = UIBuild.Button("BackBtn", bottom, 13013, UIAnchor.Left, new Vector2(HalfButtonWidth / 2f, 0f), HalfButton, primary: false).Button;
