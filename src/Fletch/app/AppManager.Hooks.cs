@@ -67,8 +67,8 @@ public partial class AppManager
     public void ShowDailyBonus()
     {
         if (m_User.tutorial.curState != Tutorial.State.TutorialEnd || isSaveNoticeWaiting) return;
-        if (IsDailyBonusDue()) StartCoroutine(Delayed(ShowDailyBonusDelayed));
-        if (hooks.remoteSettings.isAppUpdateReward && !m_User.history.isUpdateReward2) StartCoroutine(Delayed(ShowAppUpdateRewardPopupDelayed));
+        if (IsDailyBonusDue()) StartCoroutine(InLobby(ShowDailyBonusDelayed));
+        if (hooks.remoteSettings.isAppUpdateReward && !m_User.history.isUpdateReward2) StartCoroutine(InLobby(ShowAppUpdateRewardPopupDelayed));
     }
 
     public void ShowDailyBonusDelayed()
@@ -150,9 +150,17 @@ public partial class AppManager
 
     private bool IsDailyBonusDue() => !isSaveNoticeWaiting && !hooks.popups.IsDailyBonusPopupOpen() && m_User.dailyBonus.IsCanReceive();
 
-    private static IEnumerator Delayed(Action action)
+    // No match loaded or played, the lobby's own time: the lobby also comes to the front for a moment while one
+    // stage gives way to the next, and under a match being left, and an offer made then waits for the match to go.
+    public bool isBetweenMatches => m_ActiveGameController == null && !utilLoader.isLoading;
+
+    private IEnumerator InLobby(Action action)
     {
-        yield return new WaitForSeconds(PopupDelay);
+        do
+        {
+            while (!isBetweenMatches) yield return null;
+            yield return new WaitForSeconds(PopupDelay);
+        } while (!isBetweenMatches);
         action();
     }
 }

@@ -7,16 +7,22 @@ namespace Fletch.App;
 public class UtilLoader : Behaviour
 {
     private Action<bool>? m_LoadCallback;
+    private bool m_Loading;
+
+    // From a load's start until the latest request ends, told or not.
+    public bool isLoading => m_Loading;
 
     public void LoadMap(string mapName, Action<bool>? callback)
     {
         m_LoadCallback = callback;
+        m_Loading = true;
         SceneManager.sceneLoaded -= OnSceneLoaded;
         SceneManager.sceneLoaded += OnSceneLoaded;
         if (SceneManager.LoadSceneAsync(mapName, LoadSceneMode.Single) is not null) return;
         // A map that does not exist (logged by the scene manager) would leave the caller waiting for ever.
         SceneManager.sceneLoaded -= OnSceneLoaded;
         m_LoadCallback = null;
+        m_Loading = false;
         callback?.Invoke(false);
     }
 
@@ -28,6 +34,7 @@ public class UtilLoader : Behaviour
         SceneManager.sceneLoaded -= OnSceneLoaded;
         var callback = m_LoadCallback;
         m_LoadCallback = null;
+        m_Loading = false;
         callback?.Invoke(true);
     }
 }

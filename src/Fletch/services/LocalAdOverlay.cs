@@ -15,6 +15,8 @@ namespace Fletch.Services;
 public sealed class LocalAdOverlay : Behaviour
 {
     public const int SortingOrder = 30000;
+    // The network's own words, like its "Skip" and "Close": there is no store page behind a made-up product.
+    public const string NothingToOpen = "Sample ad: nothing to open";
 
     // The window backend's built-in white ring (256 px), tinted by the halo's colour; the other shapes are the
     // interface's own.
@@ -40,6 +42,8 @@ public sealed class LocalAdOverlay : Behaviour
 
     // Only on rewarded videos, and only while the countdown runs.
     public Button? skipButton { get; private set; }
+
+    public Button callToActionButton { get; private set; } = null!;
 
     public RectTransform card { get; private set; } = null!;
 
@@ -168,8 +172,11 @@ public sealed class LocalAdOverlay : Behaviour
         line.text = creative.tagline;
 
         var action = Panel("CallToAction", card, new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(400f, 88f), UIStyle.PanelShape, creative.accent, new Vector2(0.5f, 0f));
-        Label("Label", action, creative.callToAction, 32, UIStyle.PanelCream, TextAnchor.MiddleCenter);
+        var label = Label("Label", action, creative.callToAction, 32, UIStyle.PanelCream, TextAnchor.MiddleCenter);
         action.DOScale(1.06f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
+        // It looks like a button, so it answers like one, though the product it names is made up.
+        callToActionButton = action.gameObject.AddComponent<Button>();
+        callToActionButton.onClick.AddListener(() => label.text = NothingToOpen);
     }
 
     private static void PopIn(Transform element)
@@ -181,11 +188,12 @@ public sealed class LocalAdOverlay : Behaviour
     private static RectTransform Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite, Color color, Vector2 pivot) =>
         Place(UIBuild.Fill(name, parent, color, sprite).rectTransform, anchor, position, size, pivot);
 
-    private static void Label(string name, Transform parent, string text, int size, Color color, TextAnchor alignment)
+    private static Text Label(string name, Transform parent, string text, int size, Color color, TextAnchor alignment)
     {
         var label = UIBuild.Label(name, parent, size, color, alignment);
         UIBuild.Stretch(label.rectTransform);
         label.text = text;
+        return label;
     }
 
     // The card's pieces hang from their anchors by their own pivots.

@@ -89,6 +89,27 @@ public class AdsTests
         Assert.Equal([true, false], game.AudioPauses);
     }
 
+    // The product's button answers a tap in place; the video, its countdown and its reward go on untouched.
+    [Fact]
+    public void The_call_to_action_answers_a_tap_and_leaves_the_video_running()
+    {
+        using var game = new AdGame();
+        var rewards = new List<bool>();
+        game.Manager.ShowRewardVideo(rewards.Add, "buy_arrow");
+        game.Seconds(1f);
+        var overlay = game.Overlay;
+        var label = overlay.callToActionButton.GetComponentInChildren<Fletch.Engine.UI.Text>()!;
+        Assert.Equal(overlay.creative.callToAction, label.text);
+
+        game.Tap(overlay.callToActionButton);
+
+        Assert.Equal(LocalAdOverlay.NothingToOpen, label.text);
+        Assert.Same(overlay, game.Network.showing);
+        game.Seconds(overlay.secondsLeft + 0.2f);
+        game.Tap(overlay.closeButton);
+        Assert.Equal([true], rewards);
+    }
+
     [Fact]
     public void The_lobby_music_holds_while_a_video_plays_and_goes_on_after()
     {

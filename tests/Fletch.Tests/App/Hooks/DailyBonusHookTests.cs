@@ -8,6 +8,9 @@ public class DailyBonusHookTests
     {
         var app = new AppFixture();
         var manager = app.Launch();
+        // A new profile starts in the tutorial's match; the player leaves it for the lobby.
+        manager.DestoryGame(null);
+        Assert.True(app.Host.RunUntil(() => manager.isBetweenMatches, 600));
         var popups = new RecordingPopups();
         app.Hooks.popups = popups;
         app.RemoteSettings.isAppUpdateReward = updateReward;
@@ -48,6 +51,29 @@ public class DailyBonusHookTests
         manager.ShowDailyBonus();
         app.Host.StepSeconds(0.05f);
         Assert.Equal(["DailyBonus"], popups.Opened);
+    }
+
+    // Offered while a match's map is still loading (the lobby refreshed as a hunt starts): nothing opens over the
+    // match; once the player is back between matches both popups come.
+    [Fact]
+    public void An_offer_made_while_a_match_loads_waits_until_the_match_is_gone()
+    {
+        var (app, manager, popups) = Lobby(Tutorial.State.TutorialEnd, updateReward: true);
+        using var _ = app;
+        manager.user.stagePlay.AddStage(new Stage(2));
+        var started = false;
+        manager.CreateStageGameController(2, ok => started = ok);
+        Assert.False(manager.isBetweenMatches);
+
+        manager.ShowDailyBonus();
+        Assert.True(app.Host.RunUntil(() => started, 600));
+        app.Host.StepSeconds(1f);
+        Assert.Empty(popups.Opened);
+        Assert.False(manager.user.history.isUpdateReward2);
+
+        manager.DestoryGame(null);
+        Assert.True(app.Host.RunUntil(() => popups.Opened.Count == 2, 600));
+        Assert.Equal(["DailyBonus", "AppUpdateReward"], popups.Opened);
     }
 
     [Fact]

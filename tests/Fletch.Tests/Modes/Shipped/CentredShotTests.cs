@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fletch.Modes.Multi;
 using Fletch.Modes.Single;
 using Fletch.Shooting;
@@ -10,8 +9,6 @@ namespace Fletch.Tests.Modes.Shipped;
 // shipped tables use, in every mode that shoots at them.
 public class CentredShotTests
 {
-    private static readonly Vector2 Touch = new(ShippedGame.Width / 2f, ShippedGame.Height / 2f);
-
     // The nearest and farthest still faces of the ladder and two between (10, 30, 53.9 and 67.8 metres).
     [Theory]
     [InlineData(1)]
@@ -26,7 +23,7 @@ public class CentredShotTests
             m => m.state == ShotState.Ready && !m.isInTransition);
         match.gameData.windValue = 0f;
 
-        Shoot(game, match.playerController!, match.stageData!.gameObject, () => match.state == ShotState.Hit);
+        game.ShootAtGold(match.playerController!, match.stageData!.gameObject, () => match.state == ShotState.Hit);
 
         Assert.Equal(10, match.gameData.currentScore);
     }
@@ -40,9 +37,9 @@ public class CentredShotTests
             ready => game.App.CreateStageGameController(2, ok => { UIManager.Instance.RemoveAll(); game.App.Retry(); ready(ok); }),
             m => m.state == ShotState.Ready && !m.isInTransition);
 
-        Shoot(game, match.playerController!, match.stageData!.gameObject, () => match.state == ShotState.Hit);
+        game.ShootAtGold(match.playerController!, match.stageData!.gameObject, () => match.state == ShotState.Hit);
         Assert.True(game.Host.RunUntil(() => match.state == ShotState.Ready && !match.isInTransition, 600));
-        Shoot(game, match.playerController!, match.stageData.gameObject, () => match.state == ShotState.Hit);
+        game.ShootAtGold(match.playerController!, match.stageData.gameObject, () => match.state == ShotState.Hit);
 
         Assert.Equal(20, match.gameData.currentScore);
     }
@@ -64,7 +61,7 @@ public class CentredShotTests
             m => m.state == ShotState.Ready && !m.isInTransition);
         match.gameData.windValue = 0f;
 
-        Shoot(game, match.playerController!, match.stageData!.gameObject, () => match.state == ShotState.Hit);
+        game.ShootAtGold(match.playerController!, match.stageData!.gameObject, () => match.state == ShotState.Hit);
 
         Assert.Equal(10, match.gameData.currentScore);
     }
@@ -78,21 +75,8 @@ public class CentredShotTests
             m => m.state == PVPGame5PlayerController.State.Ready);
         match.gameData.windValue = 0f;
 
-        Shoot(game, match.playerController!, match.stageData!.gameObject, () => match.state == PVPGame5PlayerController.State.Hit);
+        game.ShootAtGold(match.playerController!, match.stageData!.gameObject, () => match.state == PVPGame5PlayerController.State.Hit);
 
         Assert.Equal(10, match.gameData.currentScore);
-    }
-
-    // A touch and the full draw, the sight brought onto the gold as the player sees it, and the release.
-    private static void Shoot(ShippedGame game, PlayerController player, Fletch.Engine.Objects.GameObject stage, Func<bool> hit)
-    {
-        game.Host.input.PointerDown(Touch);
-        game.Host.StepSeconds(0.8f);
-        game.RestSightOn(player, () => ShippedGame.GoldCentre(stage));
-        var off = Vector2.Distance(ShippedGame.SightOnScreen(player), ShippedGame.OnScreen(ShippedGame.GoldCentre(stage)));
-        Assert.True(off < 0.5f, $"the sight is {off} pixels off the gold");
-        game.Host.input.PointerUp();
-        Assert.True(game.Host.RunUntil(hit, 600), "the arrow never landed");
-        game.Host.StepSeconds(0.5f);
     }
 }

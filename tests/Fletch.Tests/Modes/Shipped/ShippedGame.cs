@@ -82,6 +82,27 @@ internal sealed class ShippedGame : IDisposable
         }
     }
 
+    // A touch and the full draw, the sight brought onto the gold as the player sees it, and the release.
+    public void ShootAtGold(PlayerController player, GameObject stage, Func<bool> hit)
+    {
+        Host.input.PointerDown(new Vector2(Width / 2f, Height / 2f));
+        Host.StepSeconds(0.8f);
+        RestSightOn(player, () => GoldCentre(stage));
+        var off = Vector2.Distance(SightOnScreen(player), OnScreen(GoldCentre(stage)));
+        Assert.True(off < 0.5f, $"the sight is {off} pixels off the gold");
+        Host.input.PointerUp();
+        Assert.True(Host.RunUntil(hit, 600), "the arrow never landed");
+        Host.StepSeconds(0.5f);
+    }
+
+    // Taps the middle of a control on the virtual screen and lets the event system deliver the click.
+    public void Tap(Component target)
+    {
+        var r = ((Fletch.Engine.UI.RectTransform)target.transform).GetScreenRect();
+        Host.input.Tap(Host.frame + 1, new Vector2(r.x + r.width / 2f, r.y + r.height / 2f));
+        Host.Step(3);
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -12,13 +12,15 @@ internal sealed class ServerProcess : IDisposable
     public static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
 
     private readonly Process m_Process;
+    private readonly LoopbackPort[] m_Ports;
     private readonly StringBuilder m_Output = new();
 
-    private ServerProcess(Process process, int siloPort, Uri address)
+    private ServerProcess(Process process, LoopbackPort[] ports)
     {
         m_Process = process;
-        SiloPort = siloPort;
-        Address = address;
+        m_Ports = ports;
+        SiloPort = ports[1].Number;
+        Address = new Uri("http://127.0.0.1:" + ports[0].Number);
     }
 
     public Uri Address { get; }
@@ -29,7 +31,9 @@ internal sealed class ServerProcess : IDisposable
 
     public static async Task<ServerProcess> Start(ServerProcess? joins = null)
     {
-        var (http, silo) = (LoopbackSilo.FreePort(), LoopbackSilo.FreePort());
+        // Kept until the process is gone: it binds them only once it is up.
+        LoopbackPort[] ports = [LoopbackPort.Take(), LoopbackPort.Take(), LoopbackPort.Take()];
+        var (http, silo, gateway) = (ports[0].Number, ports[1].Number, ports[2].Number);
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
@@ -38,15 +42,20 @@ internal sealed class ServerProcess : IDisposable
         };
         foreach (var arg in new[]
                  {
-                     Binary!, "--Urls=http://127.0.0.1:" + http, "--Fletch:SiloPort=" + silo, "--Fletch:GatewayPort=" + LoopbackSilo.FreePort(),
+                     Binary!, "--Urls=http://127.0.0.1:" + http, "--Fletch:SiloPort=" + silo, "--Fletch:GatewayPort=" + gateway,
                      "--Fletch:ClusterId=process-" + (joins?.SiloPort ?? silo), "--Fletch:Storage=memory",
                      "--Fletch:PrimarySiloPort=" + (joins?.SiloPort ?? 0), "--Logging:LogLevel:Default=Warning",
                      "--Fletch:Membership:ProbeTimeout=00:00:01", "--Fletch:Membership:NumMissedProbesLimit=2",
                      "--Fletch:Membership:NumVotesForDeathDeclaration=1", "--Fletch:Membership:TableRefreshTimeout=00:00:01",
                  })
             start.ArgumentList.Add(arg);
-        var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
-        var server = new ServerProcess(process, silo, new Uri("http://127.0.0.1:" + http));
+        var process = Process.Start(start);
+        if (process is null)
+        {
+            foreach (var port in ports) port.Dispose();
+            throw new InvalidOperationException("dotnet did not start");
+        }
+        var server = new ServerProcess(process, ports);
         process.OutputDataReceived += (_, e) => server.Note(e.Data);
         process.ErrorDataReceived += (_, e) => server.Note(e.Data);
         process.BeginOutputReadLine();
@@ -82,6 +91,7 @@ internal sealed class ServerProcess : IDisposable
     {
         if (!m_Process.HasExited) Kill();
         m_Process.Dispose();
+        foreach (var port in m_Ports) port.Dispose();
     }
 
     private async Task WaitHealthy()

@@ -34,7 +34,6 @@ public partial class UILobbyTop
         var counters = UIStack.Row(UIAnchor.Centre, -(CounterSize.X * 2f + CounterGap) / 2f, CounterGap);
         (top.m_CoinBtn, top.m_CoinIcon, top.m_CoinValue) = Counter(root, counters, "Coin", "coin", UIStyle.Gold);
         (top.m_CashBtn, _, top.m_CashValue) = Counter(root, counters, "Cash", "cash", UIStyle.CashGreen);
-        top.m_RestoreBtn = UIBuild.Element("Restore", root).gameObject;
         root.gameObject.SetActive(true);
         root.gameObject.SetActive(false);
         return top;

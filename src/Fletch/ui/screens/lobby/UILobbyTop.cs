@@ -7,7 +7,8 @@ using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Lobby;
 
-// The top bar of every main screen: the two currency counters, which count up when they change.
+// The top bar of every main screen: the two currency counters, which count up when they change. It has no
+// restore button: the device keychain such a button would read belongs to another platform.
 public partial class UILobbyTop : Behaviour
 {
     // The view manager's, handed when it builds the bars.
@@ -18,7 +19,6 @@ public partial class UILobbyTop : Behaviour
     private Image m_CoinIcon = null!;
     private Text m_CoinValue = null!;
     private Text m_CashValue = null!;
-    private GameObject m_RestoreBtn = null!;
     private Button m_CoinBtn = null!;
     private Button m_CashBtn = null!;
 
@@ -38,8 +38,6 @@ public partial class UILobbyTop : Behaviour
         UILobbyBuild.Wire(m_CashBtn, OnCashShopClick);
     }
 
-    protected override void OnEnable() => m_RestoreBtn.SetActive(false);
-
     public void UpdateUI(bool isShake)
     {
         var info = m_Services.App.user.userInfo;
@@ -58,8 +56,6 @@ public partial class UILobbyTop : Behaviour
     }
 
     public void OnCoinShopClick() => Bottom()?.ShowShopGotoCoin();
-
-    public void OnRestoreClick() => m_Services.App.LoadIosRestore();
 
     private void WriteAtOnce(long coin, long cash)
     {
