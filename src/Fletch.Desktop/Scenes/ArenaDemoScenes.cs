@@ -55,7 +55,7 @@ public static class ArenaDemoScenes
     [
         ("arena", dir => Make(dir, Tutorial.State.TutorialEnd, _ => { })),
         ("arena-tutorial", dir => Make(dir, Tutorial.State.TutorialStartComplete, _ => { })),
-        ("arena-nation", dir => Make(dir, Tutorial.State.TutorialEnd, _ => UILobbyLinks.Of(Fletch.Engine.Core.GameEngine.RequireCurrent()).Push(UILobbyLinks.Screen.ChangeNation))),
+        ("arena-nation", dir => Make(dir, Tutorial.State.TutorialEnd, _ => UILobbyLinks.Of(Fletch.Engine.Core.GameEngine.RequireCurrent()).Push(UIManager.Instance.services, UILobbyLinks.Screen.ChangeNation))),
     ];
 
     private static IDesktopScene Make(string dataDir, Tutorial.State tutorial, Action<AppManager> show)

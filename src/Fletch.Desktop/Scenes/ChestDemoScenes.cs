@@ -43,8 +43,8 @@ public static class ChestDemoScenes
         if (state == ChestSlot.State.Open)
         {
             slot.OpenCompleteChest();
-            links.OpenChestPopup(slot.chestId);
+            links.OpenChestPopup(lobby.services, slot.chestId);
         }
-        else links.OpenUnlockChestPopup(slot, false);
+        else links.OpenUnlockChestPopup(lobby.services, slot, false);
     }
 }

@@ -27,7 +27,7 @@ public static class SceneCatalog
         foreach (var (name, make) in ViewStackShowcase.Scenes) Factories.Add(name, make);
         // Each list once; a name given twice stops the catalogue at once instead of hiding a scene.
         var gameScenes = LobbyDemoScenes.Scenes.Concat(ShopDemoScenes.Scenes).Concat(EquipmentDemoScenes.Scenes)
-            .Concat(FivePlayerDemoScenes.Scenes).Concat(ArenaDemoScenes.Scenes).Concat(HuntDemoScenes.Scenes).Concat(ChestDemoScenes.Scenes).Concat(ServiceDemoScenes.Scenes);
+            .Concat(FivePlayerDemoScenes.Scenes).Concat(ArenaDemoScenes.Scenes).Concat(HuntDemoScenes.Scenes).Concat(ChestDemoScenes.Scenes).Concat(ServiceDemoScenes.Scenes).Concat(RankingDemoScenes.Scenes);
         foreach (var (name, make) in gameScenes) GameFactories.Add(name, make);
     }
 

@@ -1,6 +1,7 @@
 using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Services;
+using Fletch.Services.Ranking;
 using Fletch.UI.Framework;
 
 namespace Fletch.App;
@@ -29,4 +30,12 @@ public sealed class GameServices(UIManager? ui = null)
     public InAppManager Store => InAppManager.Instance;
 
     public TutorialManager Tutorials => TutorialManager.Instance;
+
+    public SoundManager Sound => SoundManager.Instance;
+
+    public GamesServiceManager GamesService => GamesServiceManager.Instance;
+
+    public ArenaRankingController ArenaRanking => ArenaRankingController.Instance;
+
+    public RemoteConfigManager RemoteConfig => RemoteConfigManager.Instance;
 }

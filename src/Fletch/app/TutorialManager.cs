@@ -40,7 +40,7 @@ public partial class TutorialManager : SingletonManager<TutorialManager>
         tutorialText ??= UIManager.Instance is { isBuilt: true } ui ? ui.tutorialToast : null;
         noTouchFocus ??= BuildFocus(tutorialText?.transform.parent ?? transform);
         m_Fsm.ChangeState(tutorial.curState);
-        UILobbyLinks.Of(gameObject.engine).setTutorialState = SetState;
+        UILobbyLinks.Of(gameObject.engine).setTutorialState = (_, state, target) => SetState(state, target);
     }
 
     public Tutorial.State GetState() => m_Tutorial.curState;

@@ -343,7 +343,7 @@ public class ArenaGameController : ArenaMatchController
             m_LoadCompleteCallback = null;
             Fsm.ChangeState(State.Result, overwrite: true);
             Network.Disconnect(null);
-            if (playScreen is not null) ArenaScreens.LeaveEarly();
+            if (playScreen is not null) ArenaScreens.LeaveEarly(services);
             return;
         }
         Ui.ShowBasicMidToast(UtilLocal.Get(OpponetLeftText));

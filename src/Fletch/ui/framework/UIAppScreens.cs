@@ -2,31 +2,36 @@ using Fletch.App;
 
 namespace Fletch.UI.Framework;
 
-// The application's own screen duties on the view stack: the lobby (whichever view class stands for it) and the curtain.
-public sealed class UIAppScreens(Type lobbyView) : IAppScreens
+// The application's own screen duties on the view stack of the services it was made with: the lobby (whichever
+// view class stands for it) and the curtain.
+public sealed class UIAppScreens(Type lobbyView, GameServices services) : IAppScreens
 {
     // Starts the view manager in its turn of the start-up, then lets `install` register the game's screens on it,
-    // and lets the application open its screens through it.
-    public static void Plug(AppServices services, Type lobbyView, Action<UIManager>? install = null)
+    // and lets the application open its screens through it. The application is not made by a view manager, so
+    // these are the running game's.
+    public static void Plug(AppServices app, Type lobbyView, Action<UIManager>? install = null)
     {
-        services.RegisterManager(StartupManager.UIManager, () =>
+        var screens = new UIAppScreens(lobbyView, GameServices.Running);
+        app.RegisterManager(StartupManager.UIManager, () =>
         {
-            var manager = UIManager.Instance;
+            var manager = screens.ui;
             manager.Init();
             install?.Invoke(manager);
         });
-        services.screens = new UIAppScreens(lobbyView);
+        app.screens = screens;
     }
 
-    public void OpenLobby() => UIManager.Instance.PushView(lobbyView);
+    private UIManager ui => services.Ui;
+
+    public void OpenLobby() => ui.PushView(lobbyView);
 
     public void RefreshLobby()
     {
-        var lobby = UIManager.Instance.Find(lobbyView);
-        if (lobby is not null) UIManager.Instance.SetFront(lobby);
+        var lobby = ui.Find(lobbyView);
+        if (lobby is not null) ui.SetFront(lobby);
     }
 
-    public void ShowLoading(float transitionTime) => UIManager.Instance.ShowLoaidng(true, transitionTime, null);
+    public void ShowLoading(float transitionTime) => ui.ShowLoaidng(true, transitionTime, null);
 
-    public void HideLoading(float transitionTime) => UIManager.Instance.HideLoading(transitionTime, null);
+    public void HideLoading(float transitionTime) => ui.HideLoading(transitionTime, null);
 }

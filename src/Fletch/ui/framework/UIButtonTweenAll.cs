@@ -35,5 +35,5 @@ public class UIButtonTweenAll : Behaviour, IPointerDownHandler, IPointerUpHandle
         transform.DOScale(m_OriginalScale, 0.1f).SetEase(Ease.Linear);
     }
 
-    public void OnPointerClick(PointerEventData eventData) => UIManager.Instance.PlayEffect(DefaultSound);
+    public void OnPointerClick(PointerEventData eventData) => UIView.ServicesAround(this).Ui.PlayEffect(DefaultSound);
 }

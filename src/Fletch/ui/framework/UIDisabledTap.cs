@@ -12,6 +12,6 @@ public class UIDisabledTap : Behaviour, IPointerClickHandler
     {
         var button = GetComponent<Button>();
         if (button is null || button.IsInteractable()) return;
-        if (reason?.Invoke() is { Length: > 0 } why) UIManager.Instance.ShowBasicToast(why);
+        if (reason?.Invoke() is { Length: > 0 } why) UIView.ServicesAround(this).Ui.ShowBasicToast(why);
     }
 }

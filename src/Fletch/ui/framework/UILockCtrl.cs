@@ -27,7 +27,7 @@ public class UILockCtrl : Behaviour, IPointerClickHandler
         return lockCtrl;
     }
 
-    public void OnPointerClick(PointerEventData eventData) => UIManager.Instance.ShowBasicToast(UtilLocal.Get(LockedText, m_StageNum));
+    public void OnPointerClick(PointerEventData eventData) => UIView.ServicesAround(this).Ui.ShowBasicToast(UtilLocal.Get(LockedText, m_StageNum));
 
     public void Show(int stageNum)
     {

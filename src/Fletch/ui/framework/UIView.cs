@@ -3,6 +3,7 @@ using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Services;
+using Fletch.Services.Ranking;
 
 namespace Fletch.UI.Framework;
 
@@ -30,6 +31,12 @@ public class UIView : Behaviour
 
     public GameServices services { get => m_Services ?? GameServices.Running; set => m_Services = value; }
 
+    // What a widget built inside a view uses: the services of the nearest view around it, else of the view manager
+    // it sits under (its overlays), else the running game's. Asked when used, as a copy gets its view's services
+    // only after it is made.
+    public static GameServices ServicesAround(Component widget) =>
+        widget.GetComponentInParent<UIView>()?.services ?? widget.GetComponentInParent<UIManager>()?.services ?? GameServices.Running;
+
     // The managers the view uses, each reached only this way.
     protected UIManager Ui => services.Ui;
     protected AppManager App => services.App;
@@ -39,6 +46,10 @@ public class UIView : Behaviour
     protected AdsManager Ads => services.Ads;
     protected InAppManager Store => services.Store;
     protected TutorialManager Tutorials => services.Tutorials;
+    protected SoundManager Sound => services.Sound;
+    protected GamesServiceManager GamesService => services.GamesService;
+    protected ArenaRankingController ArenaRanking => services.ArenaRanking;
+    protected RemoteConfigManager RemoteConfig => services.RemoteConfig;
 
     public ViewRenderOption renderOption { get => m_ViewRenderOption; set => m_ViewRenderOption = value; }
 

@@ -87,7 +87,7 @@ public static class GameScreens
     public static void Plug(AppServices services, AppHookServices hooks)
     {
         UIAppScreens.Plug(services, typeof(UILobby), Install);
-        hooks.popups = new UILobbyPopups();
+        hooks.popups = new UILobbyPopups(GameServices.Running);
     }
 
     public static void Install(UIManager manager)

@@ -30,10 +30,11 @@ public class UISlotMachine01 : Behaviour
     public void startSlotMachine()
     {
         if (m_Selector.isRunning) return;
+        var resources = UIView.ServicesAround(this).Resources;
         var used = new List<string>();
         foreach (var item in m_Selector.nodeItemBuffer.list.OfType<UIGameSelectorNodeItem>())
         {
-            var sprite = ResourceManager.Instance.GetRandomBot(used);
+            var sprite = resources.GetRandomBot(used);
             used.Add(sprite.name);
             item.userImage.sprite = sprite;
         }
@@ -42,14 +43,14 @@ public class UISlotMachine01 : Behaviour
         result = Instantiate(m_ItemPrefab.gameObject, transform).GetComponent<UIGameSelectorNodeItem>();
         if (result is null) return;
         result.gameObject.SetActive(false);
-        result.userImage.sprite = ResourceManager.Instance.GetSpriteUserDefault();
+        result.userImage.sprite = resources.GetSpriteUserDefault();
         m_Selector.run(result, () => m_StartBtn.SetShown(true));
     }
 
     public void stopSlotMachine(string imageUrl)
     {
         if (result is null) return;
-        ResourceManager.Instance.RequestUserImage(result.userImage, imageUrl);
+        UIView.ServicesAround(this).Resources.RequestUserImage(result.userImage, imageUrl);
         m_Selector.stop();
     }
 

@@ -86,5 +86,5 @@ public partial class UIArenaGamePlay : UIView
     // Leaving asks first: the fee and the stake are already paid and stay lost. Cancel needs an answer of its own:
     // a popup closed without one answers OK.
     public void OnCancelClick() =>
-        Ui.ShowBasicPopup(ArenaScreens.LeaveEarly, () => { }, UtilLocal.Get(QuitMessage), UtilLocal.Get(QuitOk), UtilLocal.Get(QuitCancel));
+        Ui.ShowBasicPopup(() => ArenaScreens.LeaveEarly(services), () => { }, UtilLocal.Get(QuitMessage), UtilLocal.Get(QuitOk), UtilLocal.Get(QuitCancel));
 }

@@ -73,7 +73,7 @@ public partial class UIArenaResult : UIView
     {
         gameObject.SetActive(false);
         if (App.user.tutorial.curState == Tutorial.State.GameWin)
-            UILobbyLinks.Of(gameObject.engine).setTutorialState(Tutorial.State.GameWinComplete, null);
+            UILobbyLinks.Of(gameObject.engine).SetTutorialState(services, Tutorial.State.GameWinComplete, null);
     }
 
     public override bool AndroidBackClick()
@@ -101,7 +101,7 @@ public partial class UIArenaResult : UIView
     public void OnBackClick()
     {
         m_BackBtn.SetShown(false);
-        ArenaScreens.BackFromResult();
+        ArenaScreens.BackFromResult(services);
     }
 
     private IEnumerator CoSettle(UserInfo me, UserInfo opponet, int meTotal, int opponetTotal, bool isForceWin)
@@ -163,7 +163,7 @@ public partial class UIArenaResult : UIView
             m_RewardChest.SetActive(m_Chest is not null);
             if (user.tutorial.curState == Tutorial.State.ReleaseComplete)
             {
-                UILobbyLinks.Of(gameObject.engine).setTutorialState(Tutorial.State.GameWin, null);
+                UILobbyLinks.Of(gameObject.engine).SetTutorialState(services, Tutorial.State.GameWin, null);
                 // Over the emptied pot, clear of the totals and the chest.
                 ui.tutorialToast.PlaceAt(new Vector2(0.5f, 0.5f), PotHeight);
             }

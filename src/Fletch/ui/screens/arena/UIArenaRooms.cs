@@ -77,7 +77,7 @@ public partial class UIArenaRooms : UIView
     private void PointAtLobbyTab(UILobbyBottom? bottom)
     {
         bottom?.toggleGroup?.SetAllTogglesOff(notify: false);
-        UILobbyLinks.Of(gameObject.engine).setTutorialState(Tutorial.State.CheckChest, bottom?.tutorialCheckChest);
+        UILobbyLinks.Of(gameObject.engine).SetTutorialState(services, Tutorial.State.CheckChest, bottom?.tutorialCheckChest);
     }
 
     public override bool AndroidBackClick()

@@ -186,7 +186,7 @@ public partial class UIStageGameResult : UIView
 
     public int OneMorePrice()
     {
-        var remote = RemoteConfigManager.Instance;
+        var remote = RemoteConfig;
         return History.GetOneMoreCoin(user, remote.oneMoreCoinStart, remote.oneMoreCoinAdd, remote.oneMoreCoinMax);
     }
 

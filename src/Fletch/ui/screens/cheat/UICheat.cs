@@ -135,7 +135,7 @@ public class UICheat : UIView
     {
         edit();
         app.SaveAppLocalData();
-        UIShopScreens.OpenDailyBonusPopup();
+        UIShopScreens.OpenDailyBonusPopup(services);
     }
 
     private void WriteStage(int n)

@@ -84,7 +84,7 @@ public partial class UIUnlockChestPopup : UIView
         m_TutorialTimeSpendCashRoot.SetActive(false);
         if (App.user.tutorial.curState != Tutorial.State.TouchChest) return;
         m_TutorialTimeSpendCash.text = "0";
-        Links.setTutorialState(Tutorial.State.ClickUnlockButton, m_TutorialUnlockButton);
+        Links.SetTutorialState(services, Tutorial.State.ClickUnlockButton, m_TutorialUnlockButton);
     }
 
     protected override void Update()
@@ -109,7 +109,7 @@ public partial class UIUnlockChestPopup : UIView
         App.SaveAppLocalData();
         if (App.user.tutorial.curState != Tutorial.State.ClickUnlockButton) return;
         m_TutorialTimeSpendCashRoot.SetActive(true);
-        Links.setTutorialState(Tutorial.State.ClickTimeSpendButton, m_TutorialTimeSpendButton);
+        Links.SetTutorialState(services, Tutorial.State.ClickTimeSpendButton, m_TutorialTimeSpendButton);
     }
 
     public void OnSpeedUpClick()
@@ -140,7 +140,7 @@ public partial class UIUnlockChestPopup : UIView
     public void OnTutorialTimeSpendCashClick()
     {
         if (App.user.tutorial.curState == Tutorial.State.ClickTimeSpendButton)
-            Links.setTutorialState(Tutorial.State.ClickTimeSpendButtonComplete, null);
+            Links.SetTutorialState(services, Tutorial.State.ClickTimeSpendButtonComplete, null);
         OpenChest();
     }
 
@@ -166,7 +166,7 @@ public partial class UIUnlockChestPopup : UIView
         m_ChestSlot.state = ChestSlot.State.Open;
         m_ChestSlot.OpenCompleteChest();
         m_ChestSlot = null;
-        UIChestScreens.OpenChest(chestId);
+        UIChestScreens.OpenChest(services, chestId);
         Ui.RemoveView(this);
     }
 

@@ -96,7 +96,7 @@ public partial class UILobby : UIView
     {
         gameObject.SetActive(false);
         if (App.user.tutorial.curState == Tutorial.State.TouchGamePlay)
-            UILobbyLinks.Of(gameObject.engine).setTutorialState(Tutorial.State.TutorialEnd, null);
+            UILobbyLinks.Of(gameObject.engine).SetTutorialState(services, Tutorial.State.TutorialEnd, null);
     }
 
     public void InitWinningChest() => m_WinningChest.Refresh();
@@ -105,7 +105,7 @@ public partial class UILobby : UIView
 
     public void OnCheatClick() => Ui.PushView(typeof(Cheat.UICheat));
 
-    public void OnProfileClick() => UILobbyLinks.Of(gameObject.engine).Push(UILobbyLinks.Screen.ChangeNation);
+    public void OnProfileClick() => UILobbyLinks.Of(gameObject.engine).Push(services, UILobbyLinks.Screen.ChangeNation);
 
     // No sibling app can be started on a computer: the list of the maker's apps opens, the sibling app first.
     public void OnLinkGameClick() => Ui.PushView(typeof(Services.UIMoreGames));
@@ -114,11 +114,11 @@ public partial class UILobby : UIView
     {
         var links = UILobbyLinks.Of(gameObject.engine);
         var state = user.tutorial.curState;
-        if (state == Tutorial.State.ClickTimeSpendButtonComplete) links.setTutorialState(Tutorial.State.TouchGamePlay, m_TutorialPlay);
+        if (state == Tutorial.State.ClickTimeSpendButtonComplete) links.SetTutorialState(services, Tutorial.State.TouchGamePlay, m_TutorialPlay);
         else if (state == Tutorial.State.CheckChestComplete
                  && user.chestInventory.slots.GetValueOrDefault(ChestInventory.SlotNum.One)?.state == ChestSlot.State.Lock)
-            links.setTutorialState(Tutorial.State.TouchChest, m_TutorialTarget);
-        if (user.tutorial.curState is Tutorial.State.Aim or Tutorial.State.Release) links.setTutorialState(Tutorial.State.TutorialEnd, null);
+            links.SetTutorialState(services, Tutorial.State.TouchChest, m_TutorialTarget);
+        if (user.tutorial.curState is Tutorial.State.Aim or Tutorial.State.Release) links.SetTutorialState(services, Tutorial.State.TutorialEnd, null);
     }
 
     // Each mode stays covered, naming its unlock stage, until the player's stage position passes that stage.

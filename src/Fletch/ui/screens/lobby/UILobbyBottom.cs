@@ -83,7 +83,7 @@ public partial class UILobbyBottom : Behaviour
     {
         if (!isOn) return;
         var links = UILobbyLinks.Of(gameObject.engine);
-        if (m_Services.App.user.tutorial.curState == Tutorial.State.CheckChest) links.setTutorialState(Tutorial.State.CheckChestComplete, null);
+        if (m_Services.App.user.tutorial.curState == Tutorial.State.CheckChest) links.SetTutorialState(m_Services, Tutorial.State.CheckChestComplete, null);
         m_Selected = LobbyIndex;
         var ui = m_Services.Ui;
         ui.RemoveAll();

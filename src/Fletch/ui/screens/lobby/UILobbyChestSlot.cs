@@ -108,12 +108,12 @@ public partial class UILobbyChestSlot : Behaviour
         switch (m_ChestSlot.state)
         {
             case ChestSlot.State.Lock or ChestSlot.State.UnLocking:
-                links.OpenUnlockChestPopup(m_ChestSlot, app.user.chestInventory.IsExistUnlocking(m_ChestSlot));
+                links.OpenUnlockChestPopup(Services, m_ChestSlot, app.user.chestInventory.IsExistUnlocking(m_ChestSlot));
                 break;
             case ChestSlot.State.Open:
                 var chestId = m_ChestSlot.chestId;
                 m_ChestSlot.OpenCompleteChest();
-                links.OpenChestPopup(chestId);
+                links.OpenChestPopup(Services, chestId);
                 UpdateUI();
                 break;
             default:
@@ -121,7 +121,7 @@ public partial class UILobbyChestSlot : Behaviour
                 Services.Ui.ShowBasicToast(UtilLocal.Get(EmptySlotText));
                 return;
         }
-        if (app.user.tutorial.curState == Tutorial.State.TouchChest) links.setTutorialState(Tutorial.State.TouchChestComplete, null);
+        if (app.user.tutorial.curState == Tutorial.State.TouchChest) links.SetTutorialState(Services, Tutorial.State.TouchChestComplete, null);
     }
 
     private void WriteTimer()

@@ -26,17 +26,18 @@ public sealed class UILobbyLinks
 
     private readonly Dictionary<Screen, Type> m_Screens = new();
 
+    // Each opening takes the services of the screen that asks, so the popup opens on that screen's view manager.
     // Opens the unlock popup of a slot (the flag says whether another chest is unlocking).
-    public Action<ChestSlot, bool> openUnlockChestPopup { get; set; } = UIChestScreens.OpenUnlock;
+    public Action<GameServices, ChestSlot, bool> openUnlockChestPopup { get; set; } = UIChestScreens.OpenUnlock;
 
     // Pushes the chest-opening popup and opens the given chest in it.
-    public Action<int> openChestPopup { get; set; } = UIChestScreens.OpenChest;
+    public Action<GameServices, int> openChestPopup { get; set; } = UIChestScreens.OpenChest;
 
     // Moves the tutorial on; the target is the control the new step points at. Until the tutorial manager plugs in,
     // the step is written to the profile, saved and reported as the tutorial always reports its changes.
-    public Action<Tutorial.State, RectTransform?> setTutorialState { get; set; } = (state, _) =>
+    public Action<GameServices, Tutorial.State, RectTransform?> setTutorialState { get; set; } = (services, state, _) =>
     {
-        var app = GameServices.Running.App;
+        var app = services.App;
         if (app.user.tutorial.curState == state) return;
         app.user.tutorial.curState = state;
         app.SaveAppLocalData();
@@ -49,9 +50,11 @@ public sealed class UILobbyLinks
 
     public Type GetScreen(Screen screen) => m_Screens[screen];
 
-    public UIView? Push(Screen screen) => GameServices.Running.Ui.PushView(GetScreen(screen));
+    public UIView? Push(GameServices services, Screen screen) => services.Ui.PushView(GetScreen(screen));
 
-    public void OpenUnlockChestPopup(ChestSlot slot, bool isExistUnlocking) => openUnlockChestPopup(slot, isExistUnlocking);
+    public void OpenUnlockChestPopup(GameServices services, ChestSlot slot, bool isExistUnlocking) => openUnlockChestPopup(services, slot, isExistUnlocking);
 
-    public void OpenChestPopup(int chestId) => openChestPopup(chestId);
+    public void OpenChestPopup(GameServices services, int chestId) => openChestPopup(services, chestId);
+
+    public void SetTutorialState(GameServices services, Tutorial.State state, RectTransform? target) => setTutorialState(services, state, target);
 }

@@ -93,11 +93,11 @@ public partial class UISelectMode : Behaviour
         });
     }
 
-    public void OnGameStageClick() => UILobbyLinks.Of(gameObject.engine).Push(UILobbyLinks.Screen.Challenge);
+    public void OnGameStageClick() => UILobbyLinks.Of(gameObject.engine).Push(Services, UILobbyLinks.Screen.Challenge);
 
-    public void OnGameClassicPVPClick() => UILobbyLinks.Of(gameObject.engine).Push(UILobbyLinks.Screen.ArenaRooms);
+    public void OnGameClassicPVPClick() => UILobbyLinks.Of(gameObject.engine).Push(Services, UILobbyLinks.Screen.ArenaRooms);
 
-    public void OnPVP5Click() => UILobbyLinks.Of(gameObject.engine).Push(UILobbyLinks.Screen.PVP5PlayerRooms);
+    public void OnPVP5Click() => UILobbyLinks.Of(gameObject.engine).Push(Services, UILobbyLinks.Screen.PVP5PlayerRooms);
 
     // The stage the challenge button leads on to.
     private void WriteStage()

@@ -16,17 +16,20 @@ public partial class UITopMini : Behaviour
 
     public Text coinValue => m_CoinValue;
 
+    // The popup's services: the counter is a piece of the popup that builds it.
+    private GameServices services => UIView.ServicesAround(this);
+
     // Like the top bar's counter, a tap is the way to more coins.
-    protected override void Awake() => UILobbyBuild.Wire(this, () => UIManager.Instance.PushView(typeof(Shop.UIGetCoinPopup)));
+    protected override void Awake() => UILobbyBuild.Wire(this, () => services.Ui.PushView(typeof(Shop.UIGetCoinPopup)));
 
     public void UpdateUI(bool isShake)
     {
-        var coin = AppManager.Instance.user.userInfo.coin;
+        var coin = services.App.user.userInfo.coin;
         if (coin == m_oldCoin) return;
         if (isShake)
         {
             m_coinTween = UICurrencyCount.Animate(m_CoinValue, Math.Max(m_oldCoin, 0), coin, m_coinTween);
-            UIManager.Instance.PlayEffect(UILobbyTop.GoldUpSound);
+            services.Ui.PlayEffect(UILobbyTop.GoldUpSound);
         }
         else m_CoinValue.text = UICurrencyCount.Format(coin);
         m_oldCoin = coin;

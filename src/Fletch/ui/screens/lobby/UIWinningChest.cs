@@ -112,7 +112,7 @@ public partial class UIWinningChest : Behaviour
         var user = Services.App.user;
         if (!user.winningChest.IsCanReceive()) return;
         if (!user.winningChest.Receive(user.userInfo.arenaId, out var chestId)) return;
-        UILobbyLinks.Of(gameObject.engine).OpenChestPopup(chestId);
+        UILobbyLinks.Of(gameObject.engine).OpenChestPopup(Services, chestId);
         StopPulse();
     }
 

@@ -26,8 +26,6 @@ public partial class UIOption
     public Button saveDataBtn => m_SaveDataBtn;
     public Button loadDataBtn => m_LoadDataBtn;
 
-    private static GamesServiceManager games => GamesServiceManager.Instance;
-
     private void InitServiceButtons()
     {
         UILobbyBuild.Wire(m_PrivacyBtn, OnPrivacyClick);
@@ -47,7 +45,7 @@ public partial class UIOption
     {
         if (!Online()) return;
         Ui.ShowIndicator(true);
-        games.Login(success =>
+        GamesService.Login(success =>
         {
             if (success) ApplyAccount();
             Ui.HideIndicator();
@@ -71,7 +69,7 @@ public partial class UIOption
     {
         var app = App;
         Ui.ShowIndicator(true);
-        games.SaveGame(app.GetUserData(), app.user.history.GetTotalPlayedTime(), success =>
+        GamesService.SaveGame(app.GetUserData(), app.user.history.GetTotalPlayedTime(), success =>
         {
             Ui.ShowBasicToast(UtilLocal.Get(success ? SavedText : SaveFailedText));
             Ui.HideIndicator();
@@ -81,7 +79,7 @@ public partial class UIOption
     private void LoadFromCloud()
     {
         Ui.ShowIndicator(true);
-        games.LoadGame((success, description, data) =>
+        GamesService.LoadGame((success, description, data) =>
         {
             Ui.HideIndicator();
             if (!success || string.IsNullOrEmpty(data))
@@ -109,13 +107,13 @@ public partial class UIOption
     // Runs `then` signed in: at once when already, else after a sign-in (which fails with its toast).
     private void SignedIn(Action then)
     {
-        if (games.IsAuth)
+        if (GamesService.IsAuth)
         {
             then();
             return;
         }
         Ui.ShowIndicator(true);
-        games.Login(success =>
+        GamesService.Login(success =>
         {
             if (success)
             {
@@ -131,7 +129,7 @@ public partial class UIOption
     private void ApplyAccount()
     {
         var app = App;
-        GamesServiceManager.ApplyAccount(app.user, games);
+        GamesServiceManager.ApplyAccount(app.user, GamesService);
         app.SaveAppLocalData();
         if (gameObject.activeInHierarchy) ShowServiceButtons();
         Ui.lobbyTop.GetComponent<UILobbyTop>()?.UpdateUI(false);

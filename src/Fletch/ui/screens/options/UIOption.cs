@@ -112,13 +112,13 @@ public partial class UIOption : UIView
     public void EnableBgm(bool isOn)
     {
         m_Bgm.Show(isOn);
-        SoundManager.Instance.EnableBgm(isOn);
+        Sound.EnableBgm(isOn);
     }
 
     public void EnableSfx(bool isOn)
     {
         m_Sfx.Show(isOn);
-        SoundManager.Instance.EnableSfx(isOn);
+        Sound.EnableSfx(isOn);
     }
 
     // Vibration and notifications are read where they are used; the screen only shows the mark.

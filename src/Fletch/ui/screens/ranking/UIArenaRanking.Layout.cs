@@ -81,6 +81,9 @@ public partial class UIArenaRanking
         var viewport = UIBuild.Stretch(UIBuild.Element("List", frame, typeof(RectMask2D)), 8f);
         var (_, content) = UIBuild.VerticalScroll(viewport);
         view.m_ScrollContent = content;
+        view.m_ListNote = Label("ListNote", frame, UIStyle.Body, UIStyle.PanelCream.WithAlpha(0.75f), UIAnchor.Centre, Vector2.Zero, new Vector2(Width - 60f, 120f));
+        view.m_ListNote.wrap = true;
+        view.m_ListNote.gameObject.SetActive(false);
         var template = Line(view, root, "Row", Vector2.Zero, UIStyle.PanelCream, UIStyle.LightGold);
         template.gameObject.SetActive(false);
         view.m_ItemTemplate = template;

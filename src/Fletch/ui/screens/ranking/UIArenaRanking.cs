@@ -1,4 +1,5 @@
 using Fletch.App;
+using Fletch.Assets;
 using Fletch.Data;
 using Fletch.Engine.Objects;
 using Fletch.Engine.UI;
@@ -15,6 +16,7 @@ public partial class UIArenaRanking : UIView
 {
     public const string PoolName = "Ranking";
     public const int PoolSize = 30, BandCount = 3, EstimateStep = 100;
+    public const int NobodyRankedText = 3900, NotLoadedText = 3901;
 
     private UIArenaRankingItem m_ItemTemplate = null!;
     private RectTransform m_ScrollContent = null!;
@@ -24,6 +26,7 @@ public partial class UIArenaRanking : UIView
     private Text m_ResetTime = null!;
     private Button m_PlayBtn = null!;
     private UILockCtrl m_LockUI = null!;
+    private Text m_ListNote = null!;
 
     private PoolContainer? m_Pool;
     private readonly List<UIArenaRankingItem> m_ScrollItems = new();
@@ -34,6 +37,7 @@ public partial class UIArenaRanking : UIView
     public IReadOnlyList<UIArenaRankingBand> rewardBands => m_RewardBands;
     public Button playBtn => m_PlayBtn;
     public UILockCtrl lockUI => m_LockUI;
+    public Text listNote => m_ListNote;
 
     public override void InitView()
     {
@@ -49,7 +53,8 @@ public partial class UIArenaRanking : UIView
         ui.ShowLobbyBottom();
         m_Me.ShowEmpty();
         m_Champion.ShowEmpty();
-        ArenaRankingController.Instance.RequestScore(OnUpdateScore);
+        m_ListNote.gameObject.SetActive(false);
+        ArenaRanking.RequestScore(OnUpdateScore);
         ShowBands();
         var app = App;
         app.ResetArenaRankingAddNew();
@@ -59,12 +64,13 @@ public partial class UIArenaRanking : UIView
 
     public override void HideView() => gameObject.SetActive(false);
 
-    public void OnPlayClick() => UILobbyLinks.Of(gameObject.engine).Push(UILobbyLinks.Screen.ArenaRooms);
+    public void OnPlayClick() => UILobbyLinks.Of(gameObject.engine).Push(services, UILobbyLinks.Screen.ArenaRooms);
 
     public void OnUpdateScore(bool success, List<UserScore>? scores, long created)
     {
         foreach (var item in m_ScrollItems) m_Pool?.Despawn(item.gameObject);
         m_ScrollItems.Clear();
+        ShowListNote(!success || scores is null ? NotLoadedText : scores.Count == 0 ? NobodyRankedText : null);
         if (!success || scores is null) return;
         var user = App.user;
         var isMeListed = false;
@@ -93,7 +99,7 @@ public partial class UIArenaRanking : UIView
 
     protected override void Update()
     {
-        var left = ArenaRankingController.Instance.GetCloseTime() - AppServices.Of(gameObject.engine).clock.UtcNow;
+        var left = ArenaRanking.GetCloseTime() - AppServices.Of(gameObject.engine).clock.UtcNow;
         m_ResetTime.text = left <= TimeSpan.Zero ? "00:00:00" : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", left.Hours, left.Minutes, left.Seconds);
     }
 
@@ -104,6 +110,13 @@ public partial class UIArenaRanking : UIView
         row.UpdateUI(score.ranking, score.url, score.name, country, score.score);
         m_ScrollItems.Add(row);
         m_ScrollContent.sizeDelta = new System.Numerics.Vector2(0f, m_ScrollItems.Count * RowHeight);
+    }
+
+    // An empty table says why instead of staying blank.
+    private void ShowListNote(int? text)
+    {
+        m_ListNote.gameObject.SetActive(text is not null);
+        if (text is { } id) UILocalText.Attach(m_ListNote, id);
     }
 
     private void ShowBands()
@@ -118,7 +131,7 @@ public partial class UIArenaRanking : UIView
     // The chooser is offered once; the mark is set only when it really opened.
     private void ChooseCountryFirstTime(AppManager app)
     {
-        if (UILobbyLinks.Of(gameObject.engine).Push(UILobbyLinks.Screen.ChangeNation) is null) return;
+        if (UILobbyLinks.Of(gameObject.engine).Push(services, UILobbyLinks.Screen.ChangeNation) is null) return;
         app.user.history.isFirstChangeCountry = true;
         app.SaveAppLocalData();
     }

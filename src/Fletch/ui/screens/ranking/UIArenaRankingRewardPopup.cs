@@ -46,11 +46,11 @@ public partial class UIArenaRankingRewardPopup : UIView
         m_GetRewardBtn.interactable = false;
         if (Tables.GetArenaRankingReward(m_Rank) is not { } band) return;
         var app = App;
-        ArenaRankingController.Instance.ReceiveReward(app.user.uniqueId, _ =>
+        ArenaRanking.ReceiveReward(app.user.uniqueId, _ =>
         {
             app.user.userInfo.coin += band.rewardCount;
             app.SaveAppLocalData();
-            UIGetCoinReward.RefreshTopBar();
+            UIGetCoinReward.RefreshTopBar(services);
             Ui.RemoveView(this);
         });
     }

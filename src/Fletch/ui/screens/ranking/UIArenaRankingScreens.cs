@@ -3,12 +3,11 @@ using Fletch.UI.Framework;
 
 namespace Fletch.UI.Screens.Ranking;
 
-// Opens the ranking's reward popup.
+// Opens the ranking's reward popup on the given services' view manager.
 public static class UIArenaRankingScreens
 {
-    // Called from the lobby, before the popup exists: the running game's view manager opens it.
-    public static void OpenRewardPopup(long rank)
+    public static void OpenRewardPopup(GameServices services, long rank)
     {
-        if (GameServices.Running.Ui.PushView(typeof(UIArenaRankingRewardPopup)) is UIArenaRankingRewardPopup popup) popup.Open((int)Math.Clamp(rank, 1, int.MaxValue));
+        if (services.Ui.PushView(typeof(UIArenaRankingRewardPopup)) is UIArenaRankingRewardPopup popup) popup.Open((int)Math.Clamp(rank, 1, int.MaxValue));
     }
 }

@@ -46,7 +46,7 @@ public class UIAppUpdateRewardPopup : UIView
         m_isRecv = true;
         App.user.userInfo.coin += appUpdateRewardCoin;
         App.SaveAppLocalData();
-        UIGetCoinReward.RefreshTopBar();
+        UIGetCoinReward.RefreshTopBar(services);
     }
 
     public override void RemoveView() => OpenChest();

@@ -75,8 +75,8 @@ public class UICashShopPopup : UIView
             return;
         }
         app.SaveAppLocalData();
-        UIGetCoinReward.ShowRewardToast((app.user.userInfo.cash - before).ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " " + UtilLocal.Get(UIGetCoinReward.CashName));
-        UIGetCoinReward.RefreshTopBar();
+        UIGetCoinReward.ShowRewardToast(services, (app.user.userInfo.cash - before).ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " " + UtilLocal.Get(UIGetCoinReward.CashName));
+        UIGetCoinReward.RefreshTopBar(services);
     }
 
     public void OnCloseClick() => Ui.RemoveView(this);

@@ -126,7 +126,7 @@ public partial class UIDailyBonusPopup : UIView
                 Credited(UIGetCoinReward.CoinName, reward.count);
                 break;
             case AssetType.Chest:
-                UILobbyLinks.Of(gameObject.engine).OpenChestPopup(reward.chestId);
+                UILobbyLinks.Of(gameObject.engine).OpenChestPopup(services, reward.chestId);
                 break;
             case AssetType.Cash:
                 Credited(UIGetCoinReward.CashName, reward.count);
@@ -136,9 +136,9 @@ public partial class UIDailyBonusPopup : UIView
 
     private void Credited(int assetName, long count)
     {
-        UIGetCoinReward.RefreshTopBar();
+        UIGetCoinReward.RefreshTopBar(services);
         if (!IsDestroyed && gameObject.activeSelf) ShowView(false);
-        UIGetCoinReward.ShowRewardToast(UtilLocal.Get(assetName) + " " + UtilLocal.Number(count));
+        UIGetCoinReward.ShowRewardToast(services, UtilLocal.Get(assetName) + " " + UtilLocal.Number(count));
     }
 
     public override bool ConfirmKey()
@@ -153,12 +153,12 @@ public partial class UIDailyBonusPopup : UIView
         Ui.RemoveView(this);
     }
 
-    public void OnCoinx2Click() => UIRewardVideo.Of(gameObject.engine).Show(DoublePlacement, () =>
+    public void OnCoinx2Click() => UIRewardVideo.Of(gameObject.engine).Show(services, DoublePlacement, () =>
     {
         if (DailyBonusClaim.Receive(user, doubled: true, App.SaveAppLocalData) is { } reward)
         {
-            UIGetCoinReward.ShowRewardToast(UtilLocal.Get(UIGetCoinReward.CoinName) + " " + UtilLocal.Number(reward.count));
-            UIGetCoinReward.RefreshTopBar();
+            UIGetCoinReward.ShowRewardToast(services, UtilLocal.Get(UIGetCoinReward.CoinName) + " " + UtilLocal.Number(reward.count));
+            UIGetCoinReward.RefreshTopBar(services);
         }
         m_LeftOkBtn.SetShown(false);
         m_MidOkBtn.SetShown(false);

@@ -29,7 +29,7 @@ public class UIGetCoinPopup : UIView
     public override void ShowView(bool isNew)
     {
         gameObject.SetActive(true);
-        m_DetailDesc.text = UtilLocal.Get(DetailText, UIGetCoinReward.GetRangeText());
+        m_DetailDesc.text = UtilLocal.Get(DetailText, UIGetCoinReward.GetRangeText(services));
     }
 
     public override bool ConfirmKey()
@@ -38,7 +38,7 @@ public class UIGetCoinPopup : UIView
         return true;
     }
 
-    public void OnConfirmClick() => UIGetCoinReward.Of(gameObject.engine).Show(gameObject.engine, OnCloseClick);
+    public void OnConfirmClick() => UIGetCoinReward.Of(gameObject.engine).Show(services, gameObject.engine, OnCloseClick);
 
     public void OnCloseClick() => Ui.RemoveView(this);
 

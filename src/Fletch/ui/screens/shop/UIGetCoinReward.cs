@@ -19,33 +19,33 @@ public sealed class UIGetCoinReward
 
     public static UIGetCoinReward Of(GameEngine engine) => engine.GetOrAddSystem(() => new UIGetCoinReward());
 
-    public static (int Min, int Max) GetRange()
+    public static (int Min, int Max) GetRange(GameServices services)
     {
-        var tables = GameServices.Running.Tables;
+        var tables = services.Tables;
         return ((int)tables.GetCommon(CommonId.GetCoinAdMin), (int)tables.GetCommon(CommonId.GetCoinAdMax));
     }
 
-    public static string GetRangeText()
+    public static string GetRangeText(GameServices services)
     {
-        var (min, max) = GetRange();
+        var (min, max) = GetRange(services);
         return UtilLocal.Number(min) + " - " + UtilLocal.Number(max);
     }
 
     // Shows the video; a finished one credits the coins, saves, then runs the caller's step and the toast.
-    public void Show(GameEngine engine, Action? onGranted = null) =>
-        UIRewardVideo.Of(engine).Show(Placement, () =>
+    public void Show(GameServices services, GameEngine engine, Action? onGranted = null) =>
+        UIRewardVideo.Of(engine).Show(services, Placement, () =>
         {
-            var (min, max) = GetRange();
+            var (min, max) = GetRange(services);
             var amount = random.Range(min, max + 1);
-            var app = GameServices.Running.App;
+            var app = services.App;
             app.user.userInfo.coin += amount;
             app.SaveAppLocalData();
             onGranted?.Invoke();
-            ShowRewardToast(amount + " " + UtilLocal.Get(CoinName));
-            RefreshTopBar();
+            ShowRewardToast(services, amount + " " + UtilLocal.Get(CoinName));
+            RefreshTopBar(services);
         });
 
-    public static void ShowRewardToast(string what) => GameServices.Running.Ui.ShowBasicToast(UtilLocal.Get(RewardText, what));
+    public static void ShowRewardToast(GameServices services, string what) => services.Ui.ShowBasicToast(UtilLocal.Get(RewardText, what));
 
-    public static void RefreshTopBar() => GameServices.Running.Ui.lobbyTop.GetComponent<UILobbyTop>()?.UpdateShake();
+    public static void RefreshTopBar(GameServices services) => services.Ui.lobbyTop.GetComponent<UILobbyTop>()?.UpdateShake();
 }

@@ -12,23 +12,27 @@ public sealed class UIRewardVideo
 {
     public const int NotCompletedText = 2002;
 
-    public Func<bool> isLoaded { get; set; } = () => GameServices.Running.Ads.IsRewardVideoLoaded();
+    // Unset, the advertising manager of the screen that asks answers.
+    public Func<bool>? isLoaded { get; set; }
 
-    public Action<Action<bool>, string> show { get; set; } = (done, tag) => GameServices.Running.Ads.ShowRewardVideo(done, tag);
+    public Action<Action<bool>, string>? show { get; set; }
 
     public static UIRewardVideo Of(GameEngine engine) => engine.GetOrAddSystem(() => new UIRewardVideo());
 
-    public void Show(string placement, Action onReward)
+    // The screen hands its services: the toasts go to its view manager.
+    public void Show(GameServices services, string placement, Action onReward)
     {
-        if (!isLoaded())
+        if (!(isLoaded?.Invoke() ?? services.Ads.IsRewardVideoLoaded()))
         {
-            GameServices.Running.Ui.ShowAdRewardError(GameServices.Running.Ads.GetRewardError());
+            services.Ui.ShowAdRewardError(services.Ads.GetRewardError());
             return;
         }
-        show(success =>
+        Action<bool> done = success =>
         {
             if (success) onReward();
-            else GameServices.Running.Ui.ShowBasicToast(UtilLocal.Get(NotCompletedText));
-        }, placement);
+            else services.Ui.ShowBasicToast(UtilLocal.Get(NotCompletedText));
+        };
+        if (show is not null) show(done, placement);
+        else services.Ads.ShowRewardVideo(done, placement);
     }
 }

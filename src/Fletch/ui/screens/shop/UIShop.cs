@@ -42,7 +42,7 @@ public partial class UIShop : UIView
         Ui.ShowLobbyTop();
         Ui.ShowLobbyBottom();
         UpdateChestItemUI();
-        m_GetAdCoinValue.text = UIGetCoinReward.GetRangeText();
+        m_GetAdCoinValue.text = UIGetCoinReward.GetRangeText(services);
         m_CashNote.text = CashPackPrices();
     }
 
@@ -123,26 +123,26 @@ public partial class UIShop : UIView
             return;
         }
         app.user.userInfo.coin -= chest.ShopPrices;
-        UILobbyLinks.Of(gameObject.engine).OpenChestPopup(chest.id);
+        UILobbyLinks.Of(gameObject.engine).OpenChestPopup(services, chest.id);
         app.SaveAppLocalData();
-        UIGetCoinReward.RefreshTopBar();
+        UIGetCoinReward.RefreshTopBar(services);
     }
 
     public void BuyChestAd(int shopId)
     {
         if (user.adsChestShop.viewCount <= 0) return;
-        UIRewardVideo.Of(gameObject.engine).Show(ChestAdPlacement, () =>
+        UIRewardVideo.Of(gameObject.engine).Show(services, ChestAdPlacement, () =>
         {
             var quality = AdItem?.chestQuality ?? ChestQuality.Normal;
             if (Tables.GetChest(ShopArenaId, quality) is not { } chest || user.adsChestShop.viewCount <= 0) return;
             user.adsChestShop.viewCount--;
-            UILobbyLinks.Of(gameObject.engine).OpenChestPopup(chest.id);
+            UILobbyLinks.Of(gameObject.engine).OpenChestPopup(services, chest.id);
             App.SaveAppLocalData();
             UpdateChestItemUI();
         });
     }
 
-    public void OnGetAdCoin() => UIGetCoinReward.Of(gameObject.engine).Show(gameObject.engine);
+    public void OnGetAdCoin() => UIGetCoinReward.Of(gameObject.engine).Show(services, gameObject.engine);
 
     public void OnBackClick() => Ui.RemoveView(this);
 }

@@ -93,7 +93,7 @@ public class ArenaNetworkMatchTests
 
         Assert.NotNull(pair.Second.match);
         // The play screen's way out, confirmed: the room is left and the match dropped.
-        pair.Second.In(ArenaScreens.LeaveEarly);
+        pair.Second.In(() => ArenaScreens.LeaveEarly(pair.Second.match!.services));
         Assert.True(pair.RunUntil(() => pair.First.match?.state == State.Result, 10f), "the one who stayed never reached the result");
         pair.RunSeconds(0.5f);
 

@@ -61,7 +61,7 @@ internal sealed class ChestFixture : IDisposable
 
     public UIOpenChestPopup OpenChest()
     {
-        UILobbyLinks.Of(Host.engine).OpenChestPopup(ChestId);
+        UILobbyLinks.Of(Host.engine).OpenChestPopup(UI.services, ChestId);
         return UI.Find<UIOpenChestPopup>() ?? throw new InvalidOperationException("no chest popup");
     }
 

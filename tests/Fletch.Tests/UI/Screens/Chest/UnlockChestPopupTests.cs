@@ -8,7 +8,7 @@ public class UnlockChestPopupTests
 {
     private static UIUnlockChestPopup Open(ChestFixture game, ChestSlot slot, bool isExistUnlock)
     {
-        UILobbyLinks.Of(game.Host.engine).OpenUnlockChestPopup(slot, isExistUnlock);
+        UILobbyLinks.Of(game.Host.engine).OpenUnlockChestPopup(game.UI.services, slot, isExistUnlock);
         game.Host.Step();
         return game.UI.Find<UIUnlockChestPopup>()!;
     }

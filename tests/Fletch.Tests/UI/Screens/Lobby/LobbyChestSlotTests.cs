@@ -115,8 +115,8 @@ public class LobbyChestSlotTests
         var slot = Put(game, ChestInventory.SlotNum.One, state);
         if (otherUnlocking) Put(game, ChestInventory.SlotNum.Four, ChestSlot.State.UnLocking);
         var log = new List<string>();
-        game.Links.openUnlockChestPopup = (s, exists) => log.Add("unlock " + exists + (s == slot ? "" : " wrong slot"));
-        game.Links.openChestPopup = id => log.Add("open " + id);
+        game.Links.openUnlockChestPopup = (_, s, exists) => log.Add("unlock " + exists + (s == slot ? "" : " wrong slot"));
+        game.Links.openChestPopup = (_, id) => log.Add("open " + id);
         var ui = game.Refresh().chestSlotsUI[0];
 
         game.Tap(ui);
@@ -147,8 +147,8 @@ public class LobbyChestSlotTests
         using var game = new LobbyFixture();
         Put(game, ChestInventory.SlotNum.Two, state);
         // The popups move the tutorial on by steps of their own.
-        game.Links.openChestPopup = _ => { };
-        game.Links.openUnlockChestPopup = (_, _) => { };
+        game.Links.openChestPopup = (_, _) => { };
+        game.Links.openUnlockChestPopup = (_, _, _) => { };
         var ui = game.Refresh().chestSlotsUI[1];
         game.User.tutorial.curState = Tutorial.State.TouchChest;
 

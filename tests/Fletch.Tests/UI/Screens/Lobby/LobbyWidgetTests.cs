@@ -78,7 +78,7 @@ public class LobbyWidgetTests
     {
         using var game = new LobbyFixture();
         var opened = new List<int>();
-        game.Links.openChestPopup = opened.Add;
+        game.Links.openChestPopup = (_, id) => opened.Add(id);
         game.User.winningChest.win = 2;
         var chest = game.Refresh().winningChestUI!;
         Assert.True(chest.receiveBtn!.interactable);

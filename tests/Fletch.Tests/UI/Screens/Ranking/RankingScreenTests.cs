@@ -25,7 +25,7 @@ public class RankingScreenTests
              {"Id":2,"rewardType":"Coin","rewardCount":10000,"rankMin":2,"rankMax":3},
              {"Id":3,"rewardType":"Coin","rewardCount":5000,"rankMin":4,"rankMax":10}]
             """,
-        ["String"] = """[{"Idx":1015,"En":"OK"},{"Idx":5058,"En":"You finished #{0}!"},{"Idx":13008,"En":"Stage {0}"}]""",
+        ["String"] = """[{"Idx":1015,"En":"OK"},{"Idx":5058,"En":"You finished #{0}!"},{"Idx":13008,"En":"Stage {0}"},{"Idx":3900,"En":"No one is ranked yet"},{"Idx":3901,"En":"The ranking could not be loaded"}]""",
     };
 
     private static LobbyFixture Game(JsonObject arena, int stages = 5)
@@ -93,6 +93,22 @@ public class RankingScreenTests
         Assert.Equal([("1", "20,000"), ("2-3", "10,000"), ("4-10", "5,000")], screen.rewardBands.Select(b => (b.range!.text, b.reward!.text)));
         Assert.False(screen.lockUI!.gameObject.activeSelf);
         Assert.False(game.User.arenaRankingScore.isAddNew);
+        Assert.False(screen.listNote.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_event_nobody_has_scored_in_says_so_in_the_middle_of_the_table()
+    {
+        using var game = Game(Event(Table()));
+        game.Refresh();
+        game.Tap(game.Bottom.arenaRankingMenu.toggle!);
+        var screen = game.UI.Find<UIArenaRanking>()!;
+
+        WaitFor(game, () => screen.listNote.gameObject.activeSelf);
+
+        Assert.Empty(screen.scrollItems);
+        Assert.Equal("No one is ranked yet", screen.listNote.text);
+        Assert.Equal("-", screen.champion.score!.text);
     }
 
     [Fact]
@@ -116,6 +132,8 @@ public class RankingScreenTests
         Assert.NotNull(screen);
         Assert.Empty(screen.scrollItems);
         Assert.Equal("-", screen.me!.score!.text);
+        Assert.True(screen.listNote.gameObject.activeSelf);
+        Assert.Equal("The ranking could not be loaded", screen.listNote.text);
         Assert.Contains(log.Errors, m => m.Contains("cannot be opened", StringComparison.Ordinal));
         Assert.Equal(Broken, File.ReadAllText(Path.Combine(game.App.DataPath, SqliteRealtimeDatabase.FileName)));
     }

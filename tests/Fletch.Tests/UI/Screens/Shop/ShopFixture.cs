@@ -60,7 +60,7 @@ internal sealed class ShopFixture : IDisposable
         Manager.user.userInfo.arenaId = 1;
         UI = UIManager.Instance;
         var engine = App.Host.engine;
-        UILobbyLinks.Of(engine).openChestPopup = OpenedChests.Add;
+        UILobbyLinks.Of(engine).openChestPopup = (_, id) => OpenedChests.Add(id);
         Video = UIRewardVideo.Of(engine);
         Video.isLoaded = () => VideoReady;
         Video.show = (done, tag) => Videos.Add((tag, done));

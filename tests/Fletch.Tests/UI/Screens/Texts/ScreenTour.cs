@@ -130,11 +130,11 @@ internal static class ScreenTour
         var links = UILobbyLinks.Of(game.Host.engine);
         if (state != ChestSlot.State.Open)
         {
-            links.OpenUnlockChestPopup(slot, false);
+            links.OpenUnlockChestPopup(Ui.services, slot, false);
             return;
         }
         slot.OpenCompleteChest();
-        links.OpenChestPopup(slot.chestId);
+        links.OpenChestPopup(Ui.services, slot.chestId);
         for (var i = 0; i < taps && Ui.Find<UIOpenChestPopup>() is { } popup; i++)
         {
             game.Host.StepSeconds(1f);
