@@ -9,6 +9,6 @@ public interface IShotScreen
     UIAim aim { get; }
     UIInGameWind wind { get; }
     UIInGameGetScore inGameGetScore { get; }
-    // Where a flying score lands.
-    Transform scoreReadout { get; }
+    // Where a flying score lands; none while the screen does not yet know whose it is.
+    Transform? scoreReadout { get; }
 }

@@ -11,13 +11,11 @@ public class ShotOverlay
     public UIInGameGetScore? score { get; set; }
     public Transform? scoreReadout { get; set; }
 
-    public void Use(UIAim? aimCircle, UIInGameWind? windPanel, UIInGameGetScore? scorePopup, Transform? readout)
+    public void Use(IShotScreen? screen)
     {
-        aim = aimCircle;
-        wind = windPanel;
-        score = scorePopup;
-        scoreReadout = readout;
+        aim = screen?.aim;
+        wind = screen?.wind;
+        score = screen?.inGameGetScore;
+        scoreReadout = screen?.scoreReadout;
     }
-
-    public void Use(IShotScreen? screen) => Use(screen?.aim, screen?.wind, screen?.inGameGetScore, screen?.scoreReadout);
 }

@@ -140,7 +140,8 @@ public partial class ArenaGameBotController : ArenaMatchController
     {
         if (OpenPlayScreen(InputDownCallback) is not { } screen) return;
         screen.UpdateRemainTime(GameLimitTime, GameLimitTime);
-        overlay.Use(screen.aim, screen.wind, screen.getScore, screen.leftPlayer?.score?.transform);
+        screen.playerPanel = screen.leftPlayer;
+        overlay.Use(screen);
     }
 
     // The opponent on the right first, then the stage and the player on the left with the shared loading.

@@ -119,7 +119,7 @@ public class ArenaGameController : ArenaMatchController
 
     private void OpenPlayScreen()
     {
-        if (OpenPlayScreen(InputDownCallback) is { } screen) overlay.Use(screen.aim, screen.wind, screen.getScore, null);
+        overlay.Use(OpenPlayScreen(InputDownCallback));
     }
 
     private void LoadStageAndPlayer_Enter()
@@ -168,7 +168,8 @@ public class ArenaGameController : ArenaMatchController
         var screen = playScreen;
         mePlayer.Init(User.userInfo, isLeft ? screen?.leftPlayer : screen?.rightPlayer, isLeft);
         opponetPlayer.Init(Network.GetOpponetUserInfo() ?? new UserInfo(User.context), isLeft ? screen?.rightPlayer : screen?.leftPlayer, !isLeft);
-        overlay.Use(screen?.aim, screen?.wind, screen?.getScore, mePlayer.playerUI?.score?.transform);
+        if (screen is not null) screen.playerPanel = mePlayer.playerUI;
+        overlay.Use(screen);
         var inventory = User.itemInventory;
         var (bow, scope, armGuard) = (ResourceOf(inventory, ItemType.Bow), ResourceOf(inventory, ItemType.Scope), ResourceOf(inventory, ItemType.ArmGuard));
         m_MeNetworkPlayer.SendEquipItem(bow, scope, armGuard);

@@ -66,19 +66,34 @@ public static class UIStyle
     public static readonly Sprite Glow = Sprite.Create(UITextures.GlowKey, UITextures.GlowSize, UITextures.GlowSize);
     public static readonly Sprite Vignette = Sprite.Create(UITextures.VignetteKey, UITextures.VignetteSize, UITextures.VignetteSize);
 
-    // The square pause, back and close buttons in a screen's corner.
+    // A square icon button in a screen's corner (back, pause), its centre 58 units in from the side and 60 from
+    // the top or bottom edge of the corner it is anchored to.
     public static readonly Vector2 CornerButton = new(76f, 76f);
+
+    public static Vector2 CornerButtonAt(Vector2 corner) => new(corner.X < 0.5f ? 58f : -58f, corner.Y > 0.5f ? -60f : 60f);
+
+    // An archer's picture and flag on a match screen's small player plate.
+    public static readonly Vector2 PlatePicture = new(56f, 56f);
+    public static readonly Vector2 PlateFlag = new(28f, 20f);
+
+    // The boxes of a screen's title, of the line under it, of a result's banner, and a wide button.
+    public static readonly Vector2 TitleBox = new(600f, 60f);
+    public static readonly Vector2 SubtitleBox = new(640f, 36f);
+    public static readonly Vector2 BannerBox = new(680f, 110f);
+    public static readonly Vector2 WideButton = new(380f, 100f);
+
+    // The dark inset a figure sits in on a panel (a fee, a total, a clock's track); the second line of text on cream.
+    public static readonly Color InkWell = Ink.WithAlpha(0.6f);
+    public static readonly Color FadedInk = Ink.WithAlpha(0.7f);
+
     public static readonly Vector2 IconButtonBox = new(IconButton, IconButton);
     // A popup's one wide button, and each of two side by side.
     public static readonly Vector2 PopupButton = new(360f, ButtonHeight);
     public static readonly Vector2 PairedPopupButton = new(290f, ButtonHeight);
-    // A full screen's title under the lobby's top bar, and the line under it.
+    // Where a full screen's title sits, under the lobby's top bar.
     public const float ScreenTitleY = -180f;
-    public static readonly Vector2 ScreenTitleBox = new(600f, 60f);
-
-    // Ink faded for a caption over a number, and a little less for a line of hint.
+    // Ink faded for a caption over a number.
     public static readonly Color CaptionInk = Ink.WithAlpha(0.6f);
-    public static readonly Color HintInk = Ink.WithAlpha(0.7f);
 
     private static Color Hex(string text) => Color.TryParseHex(text, out var c) ? c : throw new FormatException(text);
 }

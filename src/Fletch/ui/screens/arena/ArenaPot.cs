@@ -13,6 +13,13 @@ namespace Fletch.UI.Screens.Arena;
 public class ArenaPot : Behaviour
 {
     private static readonly Vector2 PotSize = new(600f, 190f);
+    private static readonly Vector2 NameBox = new(540f, 40f);
+    private static readonly Vector2 GradeBox = new(540f, 28f);
+    private static readonly Vector2 CoinSize = new(60f, 60f);
+    private static readonly Vector2 StakeBox = new(220f, 60f);
+    // The coin and the stake beside it share one line near the bottom.
+    private const float StakeY = 52f;
+    private const int Stake = 48;
 
     private Text m_ArenaName = null!;
     private Text m_Grade = null!;
@@ -66,10 +73,10 @@ public class ArenaPot : Behaviour
         var root = (RectTransform)face.parent!;
         UIBuild.Place(root, UIAnchor.Centre, position, PotSize);
         var pot = root.gameObject.AddComponent<ArenaPot>();
-        pot.m_ArenaName = Label("arenaName", face, UIStyle.Button, UIStyle.Ink, UIAnchor.Top, new Vector2(0f, -36f), new Vector2(540f, 40f));
-        pot.m_Grade = Label("grade", face, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.7f), UIAnchor.Top, new Vector2(0f, -72f), new Vector2(540f, 28f));
-        pot.m_Coin = Picture("Coin", face, "Icon_Gold", UIAnchor.Bottom, new Vector2(-90f, 52f), new Vector2(60f, 60f)).rectTransform;
-        pot.m_Value = Label("value", face, 48, UIStyle.Ink, UIAnchor.Bottom, new Vector2(60f, 52f), new Vector2(220f, 60f), TextAnchor.MiddleLeft, "0");
+        pot.m_ArenaName = Label("arenaName", face, UIStyle.Button, UIStyle.Ink, UIAnchor.Top, new Vector2(0f, -36f), NameBox);
+        pot.m_Grade = Label("grade", face, UIStyle.Caption, UIStyle.FadedInk, UIAnchor.Top, new Vector2(0f, -72f), GradeBox);
+        pot.m_Coin = Picture("Coin", face, "Icon_Gold", UIAnchor.Bottom, new Vector2(-90f, StakeY), CoinSize).rectTransform;
+        pot.m_Value = Label("value", face, Stake, UIStyle.Ink, UIAnchor.Bottom, new Vector2(60f, StakeY), StakeBox, TextAnchor.MiddleLeft, "0");
         return pot;
     }
 }

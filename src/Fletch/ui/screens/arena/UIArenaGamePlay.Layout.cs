@@ -11,6 +11,16 @@ namespace Fletch.UI.Screens.Arena;
 public partial class UIArenaGamePlay
 {
     private const float PanelWidth = 250f, PanelHeight = 150f;
+    private static readonly Vector2 PanelSize = new(PanelWidth, PanelHeight);
+    // Each panel's centre from its top corner, 12 units in from both edges.
+    private static readonly Vector2 PanelFromCorner = new(PanelWidth / 2f + 12f, -PanelHeight / 2f - 12f);
+    private static readonly Vector2 WindFromCorner = new(-105f, -340f);
+    private static readonly Vector2 ClockSize = new(180f, 120f);
+    private static readonly Vector2 ClockAt = new(0f, -72f);
+    private static readonly Vector2 GaugeSize = new(150f, 16f);
+    private static readonly Vector2 DotSize = new(22f, 22f);
+    // The clock's seconds and each total.
+    private const int Readout = 52;
 
     // The play screen's template: a touch surface under everything, the player's panel top left in blue and the
     // opponent's top right in red, the clock and distance between them, the wind under the opponent, the leave
@@ -24,16 +34,16 @@ public partial class UIArenaGamePlay
         UIBuild.Stretch(surface.rectTransform);
         view.m_Input = surface.gameObject.AddComponent<UIArenaInput>();
         view.m_Aim = UIAim.Create(root);
-        view.m_LeftPlayer = UIPlayer.Build(view, "leftPlayer", root, UIAnchor.TopLeft, new Vector2(PanelWidth / 2f + 12f, -PanelHeight / 2f - 12f), Me);
-        view.m_RightPlayer = UIPlayer.Build(view, "rightPlayer", root, UIAnchor.TopRight, new Vector2(-PanelWidth / 2f - 12f, -PanelHeight / 2f - 12f), Opponent);
+        view.m_LeftPlayer = UIPlayer.Build(view, "leftPlayer", root, UIAnchor.TopLeft, PanelFromCorner, Me);
+        view.m_RightPlayer = UIPlayer.Build(view, "rightPlayer", root, UIAnchor.TopRight, new Vector2(-PanelFromCorner.X, PanelFromCorner.Y), Opponent);
         BuildClock(view, root);
         view.m_Wind = UIInGameWind.Create(root);
         view.m_Wind.popsInCorner = true;
         // Below the opponent's panel, which holds the corner.
-        ((RectTransform)view.m_Wind.transform).anchoredPosition = new Vector2(-105f, -340f);
+        ((RectTransform)view.m_Wind.transform).anchoredPosition = WindFromCorner;
         view.m_GetScore = UIInGameGetScore.Create(root);
         view.m_OpponetGetScore = UIInGameOpponetGetScore.Create(root);
-        var cancel = Button("CancelBtn", root, UIAnchor.BottomLeft, new Vector2(58f, 60f), new Vector2(76f, 76f), primary: false);
+        var cancel = Button("CancelBtn", root, UIAnchor.BottomLeft, UIStyle.CornerButtonAt(UIAnchor.BottomLeft), UIStyle.CornerButton, primary: false);
         cancel.Label.text = UIStyle.PauseMark;
         view.m_CancelBtn = cancel.Button;
         return root.gameObject;
@@ -41,12 +51,12 @@ public partial class UIArenaGamePlay
 
     private static void BuildClock(UIArenaGamePlay view, RectTransform root)
     {
-        var face = UIBuild.Panel("Clock", root, new Vector2(180f, 120f), dark: true);
-        UIBuild.Place((RectTransform)face.parent!, UIAnchor.Top, new Vector2(0f, -72f), new Vector2(180f, 120f));
-        view.m_RemainTime = Label("remainTime", face, 52, Color.white, UIAnchor.Top, new Vector2(0f, -38f), new Vector2(170f, 60f), text: "40");
+        var face = UIBuild.Panel("Clock", root, ClockSize, dark: true);
+        UIBuild.Place((RectTransform)face.parent!, UIAnchor.Top, ClockAt, ClockSize);
+        view.m_RemainTime = Label("remainTime", face, Readout, Color.white, UIAnchor.Top, new Vector2(0f, -38f), new Vector2(170f, 60f), text: "40");
         view.m_RemainTime.outlineColor = UIStyle.Ink;
-        var track = UIBuild.Fill("Track", face, UIStyle.Ink.WithAlpha(0.6f), UIStyle.PanelShape);
-        UIBuild.Place(track.rectTransform, UIAnchor.Bottom, new Vector2(0f, 34f), new Vector2(150f, 16f));
+        var track = UIBuild.Fill("Track", face, UIStyle.InkWell, UIStyle.PanelShape);
+        UIBuild.Place(track.rectTransform, UIAnchor.Bottom, new Vector2(0f, 34f), GaugeSize);
         var gauge = UIBuild.Fill("remainTimeGauge", track.rectTransform, UIStyle.Gold);
         UIBuild.Stretch(gauge.rectTransform, 2f);
         gauge.type = Image.Type.Filled;
@@ -62,19 +72,19 @@ public partial class UIArenaGamePlay
         // right, the arrows left as dots and a count along the bottom.
         public static UIPlayer Build(UIView owner, string name, RectTransform root, Vector2 anchor, Vector2 position, Color color)
         {
-            var face = UIBuild.Panel(name, root, new Vector2(PanelWidth, PanelHeight), dark: true);
-            UIBuild.Place((RectTransform)face.parent!, anchor, position, new Vector2(PanelWidth, PanelHeight));
+            var face = UIBuild.Panel(name, root, PanelSize, dark: true);
+            UIBuild.Place((RectTransform)face.parent!, anchor, position, PanelSize);
             var player = face.gameObject.AddComponent<UIPlayer>();
             player.m_Owner = owner;
             var band = UIBuild.Fill("Band", face, color, UIStyle.PanelShape);
             band.raycastTarget = false;
             UIBuild.Place(band.rectTransform, UIAnchor.Top, new Vector2(0f, -4f), new Vector2(PanelWidth - 8f, 10f));
-            player.m_UserImage = Picture("userImage", face, "User_Default", UIAnchor.TopLeft, new Vector2(42f, -48f), new Vector2(56f, 56f));
-            player.m_Country = Picture("country", face, "flag_world", UIAnchor.TopLeft, new Vector2(62f, -70f), new Vector2(28f, 20f));
+            player.m_UserImage = Picture("userImage", face, "User_Default", UIAnchor.TopLeft, new Vector2(42f, -48f), UIStyle.PlatePicture);
+            player.m_Country = Picture("country", face, "flag_world", UIAnchor.TopLeft, new Vector2(62f, -70f), UIStyle.PlateFlag);
             player.m_UserName = Label("userName", face, UIStyle.Caption, Color.white, UIAnchor.TopLeft, new Vector2(132f, -36f), new Vector2(110f, 26f), TextAnchor.MiddleLeft);
             Picture("Trophy", face, "UI_Trophy", UIAnchor.TopLeft, new Vector2(88f, -64f), new Vector2(22f, 22f));
             player.m_Trophy = Label("trophy", face, UIStyle.Caption, UIStyle.LightGold, UIAnchor.TopLeft, new Vector2(142f, -64f), new Vector2(90f, 24f), TextAnchor.MiddleLeft, "0");
-            player.m_Score = Label("score", face, 52, Color.white, UIAnchor.TopRight, new Vector2(-40f, -60f), new Vector2(80f, 64f), text: "0");
+            player.m_Score = Label("score", face, Readout, Color.white, UIAnchor.TopRight, new Vector2(-40f, -60f), new Vector2(80f, 64f), text: "0");
             player.m_Score.outlineColor = UIStyle.Ink;
             var dots = UIStack.Row(UIAnchor.BottomLeft, 13f, 8f, across: 26f);
             for (var i = 0; i < ArrowMax; i++)
@@ -82,7 +92,7 @@ public partial class UIArenaGamePlay
                 var dot = UIBuild.Fill("Dot" + i, face, color, UIStyle.Disc);
                 dot.type = Image.Type.Simple;
                 dot.raycastTarget = false;
-                dots.Place(dot.rectTransform, new Vector2(22f, 22f));
+                dots.Place(dot.rectTransform, DotSize);
                 player.m_RemainArrowDots.Add(dot.gameObject);
             }
             player.m_RemainArrow = Label("remainArrow", face, UIStyle.Caption, Color.white, UIAnchor.BottomRight, new Vector2(-40f, 26f), new Vector2(70f, 26f), text: "5/5");

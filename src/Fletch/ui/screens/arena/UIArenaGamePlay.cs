@@ -12,7 +12,7 @@ namespace Fletch.UI.Screens.Arena;
 
 // The arena match's screen: both archers' panels at the top, the shared clock between them, the distance, the
 // wind, the aim overlay, both score popups, and the leave button.
-public partial class UIArenaGamePlay : UIView
+public partial class UIArenaGamePlay : UIView, IShotScreen
 {
     public const int ArrowMax = 5;
     public const int QuitMessage = 1001, QuitOk = 1015, QuitCancel = 1016, DistanceText = 13050;
@@ -33,9 +33,14 @@ public partial class UIArenaGamePlay : UIView
     public UIPlayer leftPlayer => m_LeftPlayer;
     public UIPlayer rightPlayer => m_RightPlayer;
     public UIInGameWind wind => m_Wind;
-    public UIInGameGetScore getScore => m_GetScore;
+    public UIInGameGetScore inGameGetScore => m_GetScore;
     public UIInGameOpponetGetScore opponetGetScore => m_OpponetGetScore;
     public Button cancelBtn => m_CancelBtn;
+
+    // The panel of this device's archer, whose total a flying score lands on; none until the match places the
+    // archer on a side.
+    public UIPlayer? playerPanel { get; set; }
+    public Transform? scoreReadout => playerPanel?.score.transform;
 
     public Action? inputDownCallback { get; set; }
 
@@ -66,6 +71,7 @@ public partial class UIArenaGamePlay : UIView
         var arena = App.user.context.Tables.GetArena(arenaId);
         m_Distance.text = UtilLocal.Get(DistanceText, UtilLocal.Number(arena?.dist ?? 0));
         m_GetScore.Init();
+        playerPanel = null;
     }
 
     public void UpdateRemainTime(float remainTime, float maxTime)

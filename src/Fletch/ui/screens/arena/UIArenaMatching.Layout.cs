@@ -10,6 +10,10 @@ namespace Fletch.UI.Screens.Arena;
 
 public partial class UIArenaMatching
 {
+    private static readonly Vector2 PotAt = new(0f, 360f);
+    private const float CardsY = -40f;
+    private static readonly Vector2 VsBox = new(200f, 110f);
+
     // The search's template: the pot above, the player's card on the left and the opponent's on the right with
     // the reel of pictures in its ring, "VS" between them, the back button.
     public static GameObject Build()
@@ -19,18 +23,18 @@ public partial class UIArenaMatching
         view.SetTemplate(ViewRenderOption.Opaque);
         view.m_CanvasGroup = root.GetComponent<CanvasGroup>()!;
         Backdrop(root);
-        view.m_Pot = ArenaPot.Build(root, new Vector2(0f, 360f));
-        view.m_MePanel = UIArenaUserPanel.Build(view, "mePanel", root, new Vector2(-170f, -40f), Me).Panel;
-        var (opponet, ring) = UIArenaUserPanel.Build(view, "opponetPanel", root, new Vector2(170f, -40f), Opponent);
+        view.m_Pot = ArenaPot.Build(root, PotAt);
+        view.m_MePanel = UIArenaUserPanel.Build(view, "mePanel", root, new Vector2(-UIArenaUserPanel.PairX, CardsY), Me).Panel;
+        var (opponet, ring) = UIArenaUserPanel.Build(view, "opponetPanel", root, new Vector2(UIArenaUserPanel.PairX, CardsY), Opponent);
         view.m_OpponetPanel = opponet;
         view.m_SlotMachine = UIUserImageSlotMachine.Build(view, ring, opponet.userImage);
-        var vs = Label("VS", root, UIStyle.Banner, UIStyle.Gold, UIAnchor.Centre, new Vector2(0f, 60f), new Vector2(200f, 110f), text: "VS");
+        var vs = Label("VS", root, UIStyle.Banner, UIStyle.Gold, UIAnchor.Centre, new Vector2(0f, 60f), VsBox, text: "VS");
         UILocalText.Attach(vs, 13172);
         vs.outlineColor = UIStyle.Ink;
         var effects = UIBuild.Stretch(UIBuild.Element("Effects", root));
         view.m_EffectLayer = effects;
-        var back = Button("backBtn", root, UIAnchor.TopLeft, new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);
-        back.Label.text = "<";
+        var back = Button("backBtn", root, UIAnchor.TopLeft, UIStyle.CornerButtonAt(UIAnchor.TopLeft), UIStyle.CornerButton, primary: false);
+        back.Label.text = UIStyle.BackMark;
         view.m_BackBtn = back.Button;
         return root.gameObject;
     }

@@ -165,7 +165,7 @@ public partial class UIArenaResult : UIView
             {
                 UILobbyLinks.Of(gameObject.engine).SetTutorialState(services, Tutorial.State.GameWin, null);
                 // Over the emptied pot, clear of the totals and the chest.
-                ui.tutorialToast.PlaceAt(new Vector2(0.5f, 0.5f), PotHeight);
+                ui.tutorialToast.PlaceAt(UIAnchor.Centre, PotHeight);
             }
         }
         yield return new WaitForSeconds(0.2f);

@@ -10,6 +10,10 @@ namespace Fletch.UI.Screens.Arena;
 public partial class UIArenaRooms
 {
     private const float TopBar = 112f, BottomBar = 150f;
+    // The title, the trophies and the back button share one line under the top bar.
+    private const float HeaderY = -TopBar - 60f;
+    private static readonly Vector2 ChipSize = new(230f, 64f);
+    private static readonly Vector2 ArrowSize = new(64f, 120f);
     private const int TitleText = 12042;
 
     // The rooms' template between the lobby bars: the title with the player's trophies, a masked strip of arena
@@ -20,11 +24,11 @@ public partial class UIArenaRooms
         var view = root.gameObject.AddComponent<UIArenaRooms>();
         view.SetTemplate(ViewRenderOption.Opaque);
         Backdrop(root);
-        var title = Label("Title", root, UIStyle.ScreenTitle, Color.white, UIAnchor.Top, new Vector2(0f, -TopBar - 60f), new Vector2(600f, 60f), text: "ARENA");
+        var title = Label("Title", root, UIStyle.ScreenTitle, Color.white, UIAnchor.Top, new Vector2(0f, HeaderY), UIStyle.TitleBox, text: "ARENA");
         title.outlineColor = UIStyle.Ink;
         title.gameObject.AddComponent<Fletch.Assets.UILocalText>().id = TitleText;
-        var chip = UIBuild.Panel("TrophyChip", root, new Vector2(230f, 64f), dark: true);
-        UIBuild.Place((RectTransform)chip.parent!, UIAnchor.TopRight, new Vector2(-140f, -TopBar - 60f), new Vector2(230f, 64f));
+        var chip = UIBuild.Panel("TrophyChip", root, ChipSize, dark: true);
+        UIBuild.Place((RectTransform)chip.parent!, UIAnchor.TopRight, new Vector2(-140f, HeaderY), ChipSize);
         view.m_UserImage = Picture("userImage", chip, "User_Default", UIAnchor.Left, new Vector2(36f, 0f), new Vector2(48f, 48f));
         Picture("Trophy", chip, "UI_Trophy", UIAnchor.Left, new Vector2(92f, 0f), new Vector2(40f, 40f));
         view.m_Trophy = Label("trophy", chip, UIStyle.Button, UIStyle.LightGold, UIAnchor.Left, new Vector2(170f, 0f), new Vector2(110f, 44f), TextAnchor.MiddleLeft, "0");
@@ -40,8 +44,8 @@ public partial class UIArenaRooms
         content.anchoredPosition = Vector2.Zero;
         view.m_Content = content;
 
-        var back = Button("backBtn", root, UIAnchor.TopLeft, new Vector2(58f, -TopBar - 60f), new Vector2(76f, 76f), primary: false);
-        back.Label.text = "<";
+        var back = Button("backBtn", root, UIAnchor.TopLeft, new Vector2(UIStyle.CornerButtonAt(UIAnchor.TopLeft).X, HeaderY), UIStyle.CornerButton, primary: false);
+        back.Label.text = UIStyle.BackMark;
         view.m_BackBtn = back.Button;
         view.m_PrevBtn = Arrow("prevBtn", root, UIAnchor.Left, new Vector2(44f, 0f), "<");
         view.m_NextBtn = Arrow("nextBtn", root, UIAnchor.Right, new Vector2(-44f, 0f), ">");
@@ -50,7 +54,7 @@ public partial class UIArenaRooms
 
     private static Button Arrow(string name, RectTransform root, Vector2 anchor, Vector2 position, string glyph)
     {
-        var (face, button) = TapPanel(name, root, anchor, position, new Vector2(64f, 120f), dark: true);
+        var (face, button) = TapPanel(name, root, anchor, position, ArrowSize, dark: true);
         Label("Glyph", face, UIStyle.ScreenTitle, Color.white, UIAnchor.Centre, Vector2.Zero, new Vector2(60f, 60f), text: glyph);
         // TapPanel puts the button on the face; the whole arrow shows and hides with it.
         return button;

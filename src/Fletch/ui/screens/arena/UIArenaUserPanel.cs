@@ -13,6 +13,15 @@ namespace Fletch.UI.Screens.Arena;
 public class UIArenaUserPanel : Behaviour
 {
     private static readonly Vector2 CardSize = new(300f, 420f);
+    // Two cards side by side stand this far either side of the middle, with the totals under them.
+    public const float PairX = 170f;
+    private static readonly Vector2 RingSize = new(170f, 170f);
+    private static readonly Vector2 PictureSize = new(150f, 150f);
+    private static readonly Vector2 FlagSize = new(48f, 34f);
+    private static readonly Vector2 LineSize = new(270f, 36f);
+    private static readonly Vector2 TrophyLineSize = new(270f, 40f);
+    private static readonly Vector2 FeeSize = new(240f, 56f);
+    private static readonly Vector2 IconSize = new(36f, 36f);
 
     private Image m_UserImage = null!;
     private Image m_Country = null!;
@@ -68,21 +77,21 @@ public class UIArenaUserPanel : Behaviour
         var ring = UIBuild.Fill("Ring", face, color, UIStyle.Disc);
         ring.type = Image.Type.Simple;
         ring.raycastTarget = false;
-        UIBuild.Place(ring.rectTransform, UIAnchor.Top, new Vector2(0f, -110f), new Vector2(170f, 170f));
-        panel.m_UserImage = Picture("userImage", ring.rectTransform, "User_Default", UIAnchor.Centre, Vector2.Zero, new Vector2(150f, 150f));
+        UIBuild.Place(ring.rectTransform, UIAnchor.Top, new Vector2(0f, -110f), RingSize);
+        panel.m_UserImage = Picture("userImage", ring.rectTransform, "User_Default", UIAnchor.Centre, Vector2.Zero, PictureSize);
         var flag = UIBuild.Element("countryRoot", face);
-        UIBuild.Place(flag, UIAnchor.Top, new Vector2(0f, -220f), new Vector2(48f, 34f));
+        UIBuild.Place(flag, UIAnchor.Top, new Vector2(0f, -220f), FlagSize);
         panel.m_CountryRoot = flag.gameObject;
-        panel.m_Country = Picture("country", flag, "flag_world", UIAnchor.Centre, Vector2.Zero, new Vector2(48f, 34f));
-        panel.m_UserName = Label("userName", face, UIStyle.Body, Color.white, UIAnchor.Top, new Vector2(0f, -262f), new Vector2(270f, 36f));
+        panel.m_Country = Picture("country", flag, "flag_world", UIAnchor.Centre, Vector2.Zero, FlagSize);
+        panel.m_UserName = Label("userName", face, UIStyle.Body, Color.white, UIAnchor.Top, new Vector2(0f, -262f), LineSize);
         var trophies = UIBuild.Element("trophyRoot", face);
-        UIBuild.Place(trophies, UIAnchor.Top, new Vector2(0f, -304f), new Vector2(270f, 40f));
+        UIBuild.Place(trophies, UIAnchor.Top, new Vector2(0f, -304f), TrophyLineSize);
         panel.m_TrophyRoot = trophies.gameObject;
-        Picture("Trophy", trophies, "UI_Trophy", UIAnchor.Centre, new Vector2(-50f, 0f), new Vector2(36f, 36f));
+        Picture("Trophy", trophies, "UI_Trophy", UIAnchor.Centre, new Vector2(-50f, 0f), IconSize);
         panel.m_Trophy = Label("trophy", trophies, UIStyle.Body, UIStyle.LightGold, UIAnchor.Centre, new Vector2(30f, 0f), new Vector2(120f, 36f), TextAnchor.MiddleLeft, "0");
-        var fee = UIBuild.Fill("feeRoot", face, UIStyle.Ink.WithAlpha(0.6f), UIStyle.PanelShape);
+        var fee = UIBuild.Fill("feeRoot", face, UIStyle.InkWell, UIStyle.PanelShape);
         fee.raycastTarget = false;
-        UIBuild.Place(fee.rectTransform, UIAnchor.Bottom, new Vector2(0f, 50f), new Vector2(240f, 56f));
+        UIBuild.Place(fee.rectTransform, UIAnchor.Bottom, new Vector2(0f, 50f), FeeSize);
         panel.m_FeeRoot = fee.gameObject;
         Picture("Coin", fee.rectTransform, "Icon_Gold", UIAnchor.Left, new Vector2(36f, 0f), new Vector2(40f, 40f));
         panel.m_Fee = Label("fee", fee.rectTransform, UIStyle.Button, Color.white, UIAnchor.Centre, new Vector2(20f, 0f), new Vector2(160f, 44f), text: "0");

@@ -12,6 +12,11 @@ public partial class UIChangeNation
 {
     private const int Columns = 4;
     private const float CellWidth = 140f, CellHeight = 104f;
+    private static readonly Vector2 CardSize = new(640f, 900f);
+    private static readonly Vector2 OkSize = new(300f, 100f);
+    private static readonly Vector2 BackSize = new(180f, 100f);
+    // OK and back share one line above the bottom edge.
+    private const float ButtonsY = 80f;
 
     // The country chooser's template: a cream card with a scrolling grid of flags, OK and back.
     public static GameObject Build()
@@ -20,20 +25,20 @@ public partial class UIChangeNation
         var view = root.gameObject.AddComponent<UIChangeNation>();
         view.SetTemplate(UIView.ViewRenderOption.Opaque);
         Backdrop(root);
-        var title = Label("Title", root, UIStyle.ScreenTitle, Color.white, UIAnchor.Top, new Vector2(0f, -90f), new Vector2(600f, 60f));
+        var title = Label("Title", root, UIStyle.ScreenTitle, Color.white, UIAnchor.Top, new Vector2(0f, -90f), UIStyle.TitleBox);
         UILocalText.Attach(title, 13131);
         title.outlineColor = UIStyle.Ink;
-        var card = UIBuild.Panel("Card", root, new Vector2(640f, 900f));
-        UIBuild.Place((RectTransform)card.parent!, UIAnchor.Centre, new Vector2(0f, 10f), new Vector2(640f, 900f));
+        var card = UIBuild.Panel("Card", root, CardSize);
+        UIBuild.Place((RectTransform)card.parent!, UIAnchor.Centre, new Vector2(0f, 10f), CardSize);
         var viewport = UIBuild.Stretch(UIBuild.Element("Viewport", card, typeof(RectMask2D)), UIStyle.Padding);
         UIBuild.Stretch(UIBuild.Fill("Catch", viewport, Color.clear).rectTransform);
         var (_, content) = UIBuild.VerticalScroll(viewport);
         view.m_ScrollContent = content;
-        var ok = Button("okBtn", root, UIAnchor.Bottom, new Vector2(110f, 80f), new Vector2(300f, 100f), primary: true);
+        var ok = Button("okBtn", root, UIAnchor.Bottom, new Vector2(110f, ButtonsY), OkSize, primary: true);
         UILocalText.Attach(ok.Label, 1015);
         view.m_OkBtn = ok.Button;
-        var back = Button("backBtn", root, UIAnchor.Bottom, new Vector2(-200f, 80f), new Vector2(180f, 100f), primary: false);
-        back.Label.text = "<";
+        var back = Button("backBtn", root, UIAnchor.Bottom, new Vector2(-200f, ButtonsY), BackSize, primary: false);
+        back.Label.text = UIStyle.BackMark;
         view.m_BackBtn = back.Button;
         return root.gameObject;
     }

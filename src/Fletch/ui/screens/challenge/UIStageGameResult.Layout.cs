@@ -88,7 +88,7 @@ public partial class UIStageGameResult
             var f = face.parent!.gameObject.AddComponent<Fail>();
             f.m_Root = face.parent!.gameObject;
             f.m_StageTitle = title;
-            UIBuild.Text("Hint", face, 13052, UIStyle.Body, UIStyle.HintInk, UIAnchor.Top, new Vector2(0f, -170f), new Vector2(CardWidth - 60f, 40f));
+            UIBuild.Text("Hint", face, 13052, UIStyle.Body, UIStyle.FadedInk, UIAnchor.Top, new Vector2(0f, -170f), new Vector2(CardWidth - 60f, 40f));
 
             var more = UIBuild.Button("OneMoreCoinBtn", face, "", UIAnchor.Top, new Vector2(0f, -270f), new Vector2(InnerWidth, UIStyle.TallButtonHeight), primary: true);
             UILocalText.Attach(more.Label, 13018);

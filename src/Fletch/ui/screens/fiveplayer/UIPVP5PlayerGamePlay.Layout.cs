@@ -15,6 +15,12 @@ public partial class UIPVP5PlayerGamePlay
     private const float PanelsLeft = 16f;
     private const float PanelSpacing = 10f;
     private const float DotSpacing = 12f;
+    private static readonly Vector2 HeaderSize = new(200f, 76f);
+    private static readonly Vector2 ScoreCardSize = new(180f, 150f);
+    private static readonly Vector2 ClockSize = new(150f, 40f);
+    private static readonly Vector2 ArrowBarSize = new(420f, 84f);
+    // The total on the score card.
+    private const int Readout = 60;
 
     // The play screen's template: the leave button and the player top left, the score and clock top centre, the
     // wind top right, the five archers down the left edge, the sets left along the bottom, a touch surface under it all.
@@ -35,7 +41,7 @@ public partial class UIPVP5PlayerGamePlay
         BuildScore(view, root);
         BuildArrows(view, root);
         BuildPlayers(view, root);
-        var cancel = Button("CancelBtn", root, UIAnchor.TopLeft, new Vector2(58f, -60f), new Vector2(76f, 76f), primary: false);
+        var cancel = Button("CancelBtn", root, UIAnchor.TopLeft, UIStyle.CornerButtonAt(UIAnchor.TopLeft), UIStyle.CornerButton, primary: false);
         cancel.Label.text = UIStyle.PauseMark;
         view.m_CancelBtn = cancel.Button;
         return root.gameObject;
@@ -50,9 +56,9 @@ public partial class UIPVP5PlayerGamePlay
 
     private static void BuildHeader(UIPVP5PlayerGamePlay view, RectTransform root)
     {
-        var chip = Chip("Header", root, UIAnchor.TopLeft, new Vector2(216f, -60f), new Vector2(200f, 76f));
-        view.m_UserImage = Picture("userImage", chip, "User_Default", UIAnchor.Left, new Vector2(38f, 0f), new Vector2(56f, 56f));
-        view.m_Country = Picture("country", chip, "flag_world", UIAnchor.Left, new Vector2(58f, -20f), new Vector2(28f, 20f));
+        var chip = Chip("Header", root, UIAnchor.TopLeft, new Vector2(216f, -60f), HeaderSize);
+        view.m_UserImage = Picture("userImage", chip, "User_Default", UIAnchor.Left, new Vector2(38f, 0f), UIStyle.PlatePicture);
+        view.m_Country = Picture("country", chip, "flag_world", UIAnchor.Left, new Vector2(58f, -20f), UIStyle.PlateFlag);
         view.m_UserName = Label("userName", chip, UIStyle.Caption, Color.white, UIAnchor.Left, new Vector2(134f, 12f), new Vector2(124f, 28f), TextAnchor.MiddleLeft);
         var distance = UIBuild.Element("distanceRoot", chip);
         UIBuild.Stretch(distance);
@@ -62,12 +68,12 @@ public partial class UIPVP5PlayerGamePlay
 
     private static void BuildScore(UIPVP5PlayerGamePlay view, RectTransform root)
     {
-        var card = Chip("ScoreCard", root, UIAnchor.Top, new Vector2(70f, -96f), new Vector2(180f, 150f));
+        var card = Chip("ScoreCard", root, UIAnchor.Top, new Vector2(70f, -96f), ScoreCardSize);
         UILocalText.Attach(Label("Caption", card, UIStyle.Caption, UIStyle.LightGold, UIAnchor.Top, new Vector2(0f, -22f), new Vector2(180f, 26f)), 13048);
-        view.m_ScoreValue = Label("scoreValue", card, 60, Color.white, UIAnchor.Centre, new Vector2(0f, 4f), new Vector2(180f, 70f), text: "0");
+        view.m_ScoreValue = Label("scoreValue", card, Readout, Color.white, UIAnchor.Centre, new Vector2(0f, 4f), new Vector2(180f, 70f), text: "0");
         view.m_ScoreValue.outlineColor = UIStyle.Ink;
         var clock = UIBuild.Fill("Clock", card, UIStyle.Gold, UIStyle.PanelShape);
-        UIBuild.Place(clock.rectTransform, UIAnchor.Bottom, new Vector2(0f, -6f), new Vector2(150f, 40f));
+        UIBuild.Place(clock.rectTransform, UIAnchor.Bottom, new Vector2(0f, -6f), ClockSize);
         var gauge = UIBuild.Fill("remainTimeGauage", clock.rectTransform, UIStyle.Ink.WithAlpha(0.25f));
         UIBuild.Stretch(gauge.rectTransform, 6f);
         gauge.type = Image.Type.Filled;
@@ -89,7 +95,7 @@ public partial class UIPVP5PlayerGamePlay
 
     private static void BuildArrows(UIPVP5PlayerGamePlay view, RectTransform root)
     {
-        var bar = Chip("RemainArrow", root, UIAnchor.Bottom, new Vector2(0f, 70f), new Vector2(420f, 84f));
+        var bar = Chip("RemainArrow", root, UIAnchor.Bottom, new Vector2(0f, 70f), ArrowBarSize);
         var dots = UIStack.Row(UIAnchor.Left, 50f - UIPVP5PlayerArrowDot.Size.X / 2f, DotSpacing);
         for (var i = 0; i < DotCount; i++)
         {

@@ -30,7 +30,7 @@ public class UIPVP5PlayerRankBg : Behaviour
         Anchor(userName.rectTransform, UIAnchor.BottomLeft, Vector2.One, size.Y * 0.75f, chipWidth + 12f);
         userName.wrap = false;
         // The total sits on a dark chip at the plate's right end, so the orange of a running total reads on every plate.
-        var chip = UIBuild.Fill("ScoreChip", rt, UIStyle.Ink.WithAlpha(0.6f), UIStyle.PanelShape);
+        var chip = UIBuild.Fill("ScoreChip", rt, UIStyle.InkWell, UIStyle.PanelShape);
         chip.raycastTarget = false;
         var chipRt = chip.rectTransform;
         chipRt.anchorMin = chipRt.anchorMax = UIAnchor.Right;

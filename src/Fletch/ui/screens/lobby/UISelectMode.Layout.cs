@@ -81,7 +81,7 @@ public partial class UISelectMode
         UIBuild.Place(ribbon.rectTransform, UIAnchor.Bottom, new Vector2(0f, 30f), new Vector2(CardMapSize.X, 40f));
         ribbon.raycastTarget = false;
         select.m_HuntGameBtnEffects.Add(ribbon.gameObject);
-        var limit = UILocalText.Attach(Label("Limit", huntFace, UIStyle.Caption, UIStyle.HintInk, UIAnchor.Bottom, new Vector2(-40f, 30f), new Vector2(90f, 30f), TextAnchor.MiddleRight), 5005);
+        var limit = UILocalText.Attach(Label("Limit", huntFace, UIStyle.Caption, UIStyle.FadedInk, UIAnchor.Bottom, new Vector2(-40f, 30f), new Vector2(90f, 30f), TextAnchor.MiddleRight), 5005);
         select.m_HuntLimitText = limit.gameObject;
         select.m_HuntPlayCount = Label("Count", huntFace, UIStyle.Body, UIStyle.GoldOutline, UIAnchor.Bottom, new Vector2(30f, 30f), new Vector2(180f, 34f));
     }

@@ -40,7 +40,7 @@ public partial class UIOption
         var view = root.gameObject.AddComponent<UIOption>();
         view.SetTemplate(ViewRenderOption.Opaque);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Slate).rectTransform, -200f);
-        UILocalText.Attach(Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, UIAnchor.Top, new Vector2(0f, UIStyle.ScreenTitleY), UIStyle.ScreenTitleBox), 12033);
+        UILocalText.Attach(Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, UIAnchor.Top, new Vector2(0f, UIStyle.ScreenTitleY), UIStyle.TitleBox), 12033);
 
         var cards = UIStack.Column(UIAnchor.Top, CardsTop, CardGap);
         var settings = UIBuild.Panel("Settings", root, new Vector2(CardWidth, SettingsHeight));
@@ -58,7 +58,7 @@ public partial class UIOption
         for (var i = 0; i < Records.Length; i++) view.m_MyRecords.Add(UIMyRecordItem.Build(records, Records[i].Type, Records[i].Title, -90f - i * 50f));
 
         BuildServiceButtons(view, root);
-        view.m_Version = Label("Version", root, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.7f), UIAnchor.Top, new Vector2(0f, VersionY), new Vector2(UIStyle.ScreenTitleBox.X, 30f));
+        view.m_Version = Label("Version", root, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.7f), UIAnchor.Top, new Vector2(0f, VersionY), new Vector2(UIStyle.TitleBox.X, 30f));
         return root.gameObject;
     }
 

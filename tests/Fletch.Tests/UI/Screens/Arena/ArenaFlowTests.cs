@@ -48,6 +48,24 @@ public class ArenaFlowTests
         Assert.Equal(Fletch.App.AppManager.LobbyBGM, rig.Music.track);
     }
 
+    [Fact]
+    public void A_hits_flying_score_lands_on_the_players_own_total()
+    {
+        using var rig = new ArenaRig();
+        rig.EnterFirstArena();
+        rig.WaitForPlay();
+        var play = rig.UI.Find<UIArenaGamePlay>()!;
+        var popup = play.inGameGetScore;
+
+        rig.Shoot(atGold: true);
+        Assert.True(rig.Until(() => popup.gameObject.activeSelf, 10f), "no score popup after the hit");
+        Assert.True(rig.Until(() => !popup.gameObject.activeSelf, 5f), "the popup never arrived");
+
+        var landed = popup.transform.position;
+        var total = play.leftPlayer.score.transform.position;
+        Assert.True(System.Numerics.Vector3.Distance(landed, total) < 1f, $"landed at {landed}, the total is at {total}");
+    }
+
     // The totals are fixed where the match hands them to the result screen, so each outcome is met; everything
     // else is the real match and the real screens.
     [Theory]
