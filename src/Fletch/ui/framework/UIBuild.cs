@@ -152,4 +152,15 @@ public static class UIBuild
         UILocalText.Attach(made.Label, textId);
         return made;
     }
+
+    // A band as wide as its parent, hung from its top edge: `height` tall, its top `y` from the parent's (negative: below).
+    public static RectTransform TopBand(RectTransform rt, float height, float y = 0f)
+    {
+        rt.anchorMin = UIAnchor.TopLeft;
+        rt.anchorMax = UIAnchor.TopRight;
+        rt.pivot = UIAnchor.Top;
+        rt.sizeDelta = new Vector2(0f, height);
+        rt.anchoredPosition = new Vector2(0f, y);
+        return rt;
+    }
 }

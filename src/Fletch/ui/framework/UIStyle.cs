@@ -86,5 +86,14 @@ public static class UIStyle
     public static readonly Color InkWell = Ink.WithAlpha(0.6f);
     public static readonly Color FadedInk = Ink.WithAlpha(0.7f);
 
+    public static readonly Vector2 IconButtonBox = new(IconButton, IconButton);
+    // A popup's one wide button, and each of two side by side.
+    public static readonly Vector2 PopupButton = new(360f, ButtonHeight);
+    public static readonly Vector2 PairedPopupButton = new(290f, ButtonHeight);
+    // Where a full screen's title sits, under the lobby's top bar.
+    public const float ScreenTitleY = -180f;
+    // Ink faded for a caption over a number.
+    public static readonly Color CaptionInk = Ink.WithAlpha(0.6f);
+
     private static Color Hex(string text) => Color.TryParseHex(text, out var c) ? c : throw new FormatException(text);
 }

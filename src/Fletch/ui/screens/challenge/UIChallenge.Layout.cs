@@ -14,7 +14,15 @@ public partial class UIChallenge
     public const float TopBarHeight = 118f;
     public const float BottomMenuHeight = 150f;
     public const float TitleHeight = 96f;
-
+    // The line drawn from cleared stage to the next, at the top of the content until placed.
+    private const float LineTop = -200f;
+    private const float LineThickness = 14f;
+    private const float BandWidth = 620f;
+    // The notice over the pages not yet reached.
+    private const float NoticeTop = -200f;
+    private static readonly Vector2 NoticeSize = new(480f, 150f);
+    private static readonly Vector2 NoticeTitleBox = new(440f, 56f);
+    private static readonly Vector2 BackButtonSize = new(76f, 64f);
 
     // The list template: a title bar over a scrolling meadow of pages, each with nine round stage buttons on a winding path.
     public static GameObject Build()
@@ -48,13 +56,9 @@ public partial class UIChallenge
     private static UIChallengePage Page(RectTransform content, int index)
     {
         var rt = UIBuild.Element("Page" + (index + 1), content);
-        rt.anchorMin = UIAnchor.TopLeft;
-        rt.anchorMax = Vector2.One;
-        rt.pivot = UIAnchor.Top;
-        rt.sizeDelta = new Vector2(0f, UIChallengePage.PageHeight);
-        rt.anchoredPosition = new Vector2(0f, -UIChallengePage.PageHeight * index);
+        UIBuild.TopBand(rt, UIChallengePage.PageHeight, -UIChallengePage.PageHeight * index);
         var band = UIBuild.Fill("Band", rt, (index % 2 == 0 ? UIStyle.MeadowDark : UIStyle.Meadow).WithAlpha(0.5f));
-        UIBuild.Place(band.rectTransform, UIAnchor.Centre, Vector2.Zero, new Vector2(620f, UIChallengePage.PageHeight - 40f));
+        UIBuild.Place(band.rectTransform, UIAnchor.Centre, Vector2.Zero, new Vector2(BandWidth, UIChallengePage.PageHeight - 40f));
         band.sprite = UIStyle.PanelShape;
         band.type = Image.Type.Sliced;
         var page = rt.gameObject.AddComponent<UIChallengePage>();
@@ -66,26 +70,22 @@ public partial class UIChallenge
     {
         var line = UIBuild.Fill("OriginalLine", content, UIStyle.PanelCream.WithAlpha(0.85f));
         line.rectTransform.pivot = UIAnchor.Left;
-        UIBuild.Place(line.rectTransform, UIAnchor.Top, new Vector2(0f, -200f), new Vector2(LineLength, 14f));
+        UIBuild.Place(line.rectTransform, UIAnchor.Top, new Vector2(0f, LineTop), new Vector2(LineLength, LineThickness));
         line.type = Image.Type.Filled;
         line.fillMethod = Image.FillMethod.Horizontal;
         line.raycastTarget = false;
         view.m_OriginalLine = line.rectTransform;
-        view.m_OriginalLineStart = UIBuild.Place(UIBuild.Element("OriginalLineStart", content), UIAnchor.Top, new Vector2(0f, -200f), Vector2.Zero);
-        view.m_OriginalLineEnd = UIBuild.Place(UIBuild.Element("OriginalLineEnd", content), UIAnchor.Top, new Vector2(LineLength, -200f), Vector2.Zero);
+        view.m_OriginalLineStart = UIBuild.Place(UIBuild.Element("OriginalLineStart", content), UIAnchor.Top, new Vector2(0f, LineTop), Vector2.Zero);
+        view.m_OriginalLineEnd = UIBuild.Place(UIBuild.Element("OriginalLineEnd", content), UIAnchor.Top, new Vector2(LineLength, LineTop), Vector2.Zero);
     }
 
     private static RectTransform Cover(RectTransform content)
     {
-        var cover = UIBuild.Element("NotShow", content);
-        cover.anchorMin = UIAnchor.TopLeft;
-        cover.anchorMax = Vector2.One;
-        cover.pivot = UIAnchor.Top;
-        cover.sizeDelta = new Vector2(0f, UIChallengePage.PageHeight);
+        var cover = UIBuild.TopBand(UIBuild.Element("NotShow", content), UIChallengePage.PageHeight);
         UIBuild.Stretch(UIBuild.Fill("Shade", cover, UIStyle.Backdrop.WithAlpha(0.8f)).rectTransform);
-        var face = UIBuild.Panel("Notice", cover, new Vector2(480f, 150f), dark: true);
-        UIBuild.Place((RectTransform)face.parent!, UIAnchor.Top, new Vector2(0f, -200f), new Vector2(480f, 150f));
-        UIBuild.Text("Locked", face, 40003, UIStyle.ScreenTitle, UIStyle.LightGold, UIAnchor.Top, new Vector2(0f, -45f), new Vector2(440f, 56f));
+        var face = UIBuild.Panel("Notice", cover, NoticeSize, dark: true);
+        UIBuild.Place((RectTransform)face.parent!, UIAnchor.Top, new Vector2(0f, NoticeTop), NoticeSize);
+        UIBuild.Text("Locked", face, 40003, UIStyle.ScreenTitle, UIStyle.LightGold, UIAnchor.Top, new Vector2(0f, -45f), NoticeTitleBox);
         UIBuild.Text("Hint", face, 13060, UIStyle.Caption, Color.white, UIAnchor.Bottom, new Vector2(0f, 36f), new Vector2(440f, 30f));
         return cover;
     }
@@ -93,12 +93,8 @@ public partial class UIChallenge
     private static void BuildTitle(UIChallenge view, RectTransform root)
     {
         var bar = UIBuild.Fill("TitleBar", root, UIStyle.PanelDark);
-        bar.rectTransform.anchorMin = UIAnchor.TopLeft;
-        bar.rectTransform.anchorMax = Vector2.One;
-        bar.rectTransform.pivot = UIAnchor.Top;
-        bar.rectTransform.sizeDelta = new Vector2(0f, TitleHeight);
-        bar.rectTransform.anchoredPosition = new Vector2(0f, -TopBarHeight);
+        UIBuild.TopBand(bar.rectTransform, TitleHeight, -TopBarHeight);
         UIBuild.Text("Title", bar.rectTransform, 12041, UIStyle.ScreenTitle, Color.white, UIAnchor.Centre, Vector2.Zero, new Vector2(400f, 60f));
-        view.m_BackBtn = UIBuild.Button("BackBtn", bar.rectTransform, UIStyle.BackMark, UIAnchor.Left, new Vector2(64f, 0f), new Vector2(76f, 64f), primary: false).Button;
+        view.m_BackBtn = UIBuild.Button("BackBtn", bar.rectTransform, UIStyle.BackMark, UIAnchor.Left, new Vector2(64f, 0f), BackButtonSize, primary: false).Button;
     }
 }

@@ -10,6 +10,9 @@ public partial class UIChallengeStartPopup
     private static readonly Vector2 CardSize = new(560f, 560f);
     private const float BadgeSize = 150f;
     private const float StatWidth = 200f;
+    private static readonly Vector2 WindRowPosition = new(0f, -60f);
+    private static readonly Vector2 WindRowSize = new(380f, 56f);
+    private static readonly Vector2 PlayButtonSize = new(400f, UIStyle.ButtonHeight);
 
     // The start card: the stage number on a gold disc, goal and arrows side by side, the wind range, play and close.
     public static GameObject Build()
@@ -27,12 +30,12 @@ public partial class UIChallengeStartPopup
         view.m_Score = Stat(face, "GOAL", 13035, 0.27f);
         view.m_Arrow = Stat(face, "ARROWS", 13034, 0.73f);
         var wind = UIBuild.Fill("WindRoot", face, UIStyle.SecondaryFace, UIStyle.PanelShape);
-        UIBuild.Place(wind.rectTransform, UIAnchor.Centre, new Vector2(0f, -60f), new Vector2(380f, 56f));
-        UIBuild.Text("WindCaption", wind.rectTransform, 5008, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), UIAnchor.Left, new Vector2(60f, 0f), new Vector2(90f, 30f));
+        UIBuild.Place(wind.rectTransform, UIAnchor.Centre, WindRowPosition, WindRowSize);
+        UIBuild.Text("WindCaption", wind.rectTransform, 5008, UIStyle.Caption, UIStyle.CaptionInk, UIAnchor.Left, new Vector2(60f, 0f), new Vector2(90f, 30f));
         view.m_Wind = UIBuild.Text("Wind", wind.rectTransform, "0 - 0", 28, UIStyle.Ink, UIAnchor.Right, new Vector2(-110f, 0f), new Vector2(180f, 40f));
         view.m_WindRoot = wind.gameObject;
-        view.m_PlayBtn = UIBuild.Button("PlayBtn", face, 13017, UIAnchor.Bottom, new Vector2(0f, 80f), new Vector2(400f, UIStyle.ButtonHeight), primary: true).Button;
-        view.m_CancelBtn = UIBuild.Button("CancelBtn", face, UIStyle.CloseMark, UIAnchor.TopRight, new Vector2(-20f, -20f), new Vector2(UIStyle.IconButton, UIStyle.IconButton), primary: false).Button;
+        view.m_PlayBtn = UIBuild.Button("PlayBtn", face, 13017, UIAnchor.Bottom, new Vector2(0f, 80f), PlayButtonSize, primary: true).Button;
+        view.m_CancelBtn = UIBuild.Button("CancelBtn", face, UIStyle.CloseMark, UIAnchor.TopRight, new Vector2(-20f, -20f), UIStyle.IconButtonBox, primary: false).Button;
         return root.gameObject;
     }
 
@@ -40,7 +43,7 @@ public partial class UIChallengeStartPopup
     private static Text Stat(RectTransform face, string caption, int textId, float across)
     {
         var column = UIStack.Column(UIAnchor.TopAt(across), top: -105f, spacing: 10f);
-        column.Place(UIBuild.Text(caption + "Caption", face, textId, UIStyle.Caption, UIStyle.Ink.WithAlpha(0.6f), UIAnchor.Centre, Vector2.Zero, Vector2.Zero), new Vector2(StatWidth, 30f));
+        column.Place(UIBuild.Text(caption + "Caption", face, textId, UIStyle.Caption, UIStyle.CaptionInk, UIAnchor.Centre, Vector2.Zero, Vector2.Zero), new Vector2(StatWidth, 30f));
         return column.Place(UIBuild.Text(caption, face, "0", 60, UIStyle.GoldOutline, UIAnchor.Centre, Vector2.Zero, Vector2.Zero), new Vector2(StatWidth, 70f));
     }
 }

@@ -34,13 +34,15 @@ public partial class UIStageGamePlay : UIView, IShotScreen
     private Text m_DistanceValue = null!;
     private UIInGameWind m_Wind = null!;
     private UIAim m_Aim = null!;
-    public List<RemainArrowDot> remainArrowDots = new();
+    private readonly List<RemainArrowDot> m_RemainArrowDots = new();
     private Text m_ArrowCountValue = null!;
     private UIInGameGetScore m_InGameGetScore = null!;
-    public GoalToast goalToast = null!;
+    private GoalToast m_GoalToast = null!;
     private UIStageGameInput m_Input = null!;
     private Button m_BackBtn = null!;
 
+    public IReadOnlyList<RemainArrowDot> remainArrowDots => m_RemainArrowDots;
+    public GoalToast goalToast => m_GoalToast;
     public Text scoreValue => m_ScoreValue;
     public GameObject distanceRoot => m_DistanceRoot;
     public Text distanceValue => m_DistanceValue;
@@ -76,7 +78,7 @@ public partial class UIStageGamePlay : UIView, IShotScreen
         var ui = Ui;
         ui.HideLobbyTop();
         ui.HideLobbyBottom();
-        if (isNew) remainArrowDots.ForEach(d => d.ResetDot());
+        if (isNew) m_RemainArrowDots.ForEach(d => d.ResetDot());
     }
 
     public override void HideView() => gameObject.SetActive(false);
@@ -113,7 +115,7 @@ public partial class UIStageGamePlay : UIView, IShotScreen
         if (m_Aim.timeGauage is { } gauge) gauge.fillAmount = 0f;
         UpdateRemainArrowUI(0, arrowMax, false);
         m_InGameGetScore.Init();
-        goalToast.root.SetActive(false);
+        m_GoalToast.root.SetActive(false);
     }
 
     public static string RemainArrowText(int curArrow, int maxArrow) =>
@@ -131,21 +133,21 @@ public partial class UIStageGamePlay : UIView, IShotScreen
                 text.transform.DOScale(1f, 0.25f).SetEase(Ease.InOutBack).SetUpdate(true);
             }
             var used = Math.Min(Math.Max(curArrow, 0), DotCount - 1);
-            if (used < remainArrowDots.Count && remainArrowDots[used].gameObject.activeSelf) remainArrowDots[used].PlayUsed();
+            if (used < m_RemainArrowDots.Count && m_RemainArrowDots[used].gameObject.activeSelf) m_RemainArrowDots[used].PlayUsed();
             return;
         }
         // More arrows than dots: the count alone, as five dots beside "8/8" would read as five.
         var dots = maxArrow > DotCount ? 0 : Math.Min(curArrow, DotCount);
-        for (var i = 0; i < remainArrowDots.Count; i++)
+        for (var i = 0; i < m_RemainArrowDots.Count; i++)
         {
-            remainArrowDots[i].ResetDot();
-            remainArrowDots[i].gameObject.SetActive(i < dots);
+            m_RemainArrowDots[i].ResetDot();
+            m_RemainArrowDots[i].gameObject.SetActive(i < dots);
         }
     }
 
     public void ShowGoal(TBStage stageTb)
     {
-        var root = goalToast.root;
+        var root = m_GoalToast.root;
         root.SetActive(true);
         var card = root.transform;
         DOTween.Kill(card);
@@ -160,7 +162,7 @@ public partial class UIStageGamePlay : UIView, IShotScreen
             group.alpha = 1f;
             group.DOFade(0f, 0.5f).SetDelay(2.4f).OnComplete(() => root.SetActive(false));
         }
-        goalToast.Fill(App.user.context.Tables.GetStageNum(stageTb.id), stageTb, Texts.culture);
+        m_GoalToast.Fill(App.user.context.Tables.GetStageNum(stageTb.id), stageTb, Texts.culture);
     }
 
     // The wind range of a stage, as the start popup and the goal card show it; no wind shows nothing.

@@ -11,6 +11,15 @@ namespace Fletch.UI.Screens.Chest;
 public partial class UIUnlockChestPopup
 {
     private const float PanelWidth = 640f;
+    private const float PanelHeight = 520f;
+    // The lines across the card: the chest's name, its arena, the unlock time.
+    private const float LineWidth = 600f;
+    private static readonly Vector2 ChestIconPosition = new(-160f, 40f);
+    private static readonly Vector2 ChestIconSize = new(200f, 200f);
+    // The quality rows beside the chest: each a name and a count, the first centred `QualityTop` up.
+    private const float QualityTop = 115f;
+    private const float QualityStep = 50f;
+    private static readonly Vector2 CloseOffset = new(-44f, -44f);
     // A button whose label the popup fills with a price or a time.
     private const int NoText = 0;
     // The card qualities' names, Normal to Legend.
@@ -22,21 +31,21 @@ public partial class UIUnlockChestPopup
         var popup = root.gameObject.AddComponent<UIUnlockChestPopup>();
         popup.SetTemplate(ViewRenderOption.Transparent, popup: true);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Backdrop).rectTransform);
-        var face = UIBuild.Panel("Panel", root, new Vector2(PanelWidth, 520f));
-        popup.m_ChestName = Label("ChestName", face, UIStyle.ScreenTitle, new Vector2(0f, 210f), new Vector2(600f, 56f));
-        popup.m_ArenaName = Label("ArenaName", face, UIStyle.Caption, new Vector2(0f, 170f), new Vector2(600f, 28f), UIStyle.GoldOutline);
+        var face = UIBuild.Panel("Panel", root, new Vector2(PanelWidth, PanelHeight));
+        popup.m_ChestName = Label("ChestName", face, UIStyle.ScreenTitle, new Vector2(0f, 210f), new Vector2(LineWidth, 56f));
+        popup.m_ArenaName = Label("ArenaName", face, UIStyle.Caption, new Vector2(0f, 170f), new Vector2(LineWidth, 28f), UIStyle.GoldOutline);
         popup.m_ChestIcon = UIBuild.Fill("ChestIcon", face, Color.white);
         popup.m_ChestIcon.preserveAspect = true;
-        UIBuild.Place(popup.m_ChestIcon.rectTransform, UIAnchor.Centre, new Vector2(-160f, 40f), new Vector2(200f, 200f));
+        UIBuild.Place(popup.m_ChestIcon.rectTransform, UIAnchor.Centre, ChestIconPosition, ChestIconSize);
         for (var i = 0; i < QualityNames.Length; i++)
         {
-            var y = 115f - i * 50f;
+            var y = QualityTop - i * QualityStep;
             UIBuild.Text("CardName" + i, face, QualityNames[i], UIStyle.Body, UIStyle.Ink, UIAnchor.Centre, new Vector2(80f, y), new Vector2(160f, 40f));
             popup.m_CardQuantities[i] = Label("CardQuantity" + i, face, UIStyle.Body, new Vector2(210f, y), new Vector2(100f, 40f));
         }
         // The full unlock time and the running countdown take the same place; one shows at a time.
         var timeSpot = new Vector2(0f, -105f);
-        var timeBox = new Vector2(600f, 30f);
+        var timeBox = new Vector2(LineWidth, 30f);
         popup.m_UnlockTime = Label("UnlockTime", face, UIStyle.Caption, timeSpot, timeBox);
         popup.m_LeftTime = Label("LeftTime", face, UIStyle.Caption, timeSpot, timeBox);
 
@@ -59,8 +68,7 @@ public partial class UIUnlockChestPopup
         popup.m_UnlockOneMoreButton = moreButtons[0];
         popup.m_UnlockOneMoreCash = moreLabels[0];
 
-        var closeSize = new Vector2(UIStyle.IconButton, UIStyle.IconButton);
-        var close = UIBuild.Button("Close", face, UIStyle.CloseMark, UIAnchor.TopRight, new Vector2(-44f, -44f), closeSize, primary: false);
+        var close = UIBuild.Button("Close", face, UIStyle.CloseMark, UIAnchor.TopRight, CloseOffset, UIStyle.IconButtonBox, primary: false);
         popup.m_CloseButton = close.Button;
         return root.gameObject;
     }

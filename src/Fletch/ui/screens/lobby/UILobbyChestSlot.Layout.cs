@@ -12,6 +12,11 @@ namespace Fletch.UI.Screens.Lobby;
 public partial class UILobbyChestSlot
 {
     public static readonly Vector2 Size = new(160f, 206f);
+    private static readonly Vector2 CaptionBox = new(150f, 26f);
+    private static readonly Vector2 ChestIconSize = new(112f, 112f);
+    // The pill at the card's foot: the cash price of opening now, or the gold open label.
+    private static readonly Vector2 PillPosition = new(0f, 28f);
+    private static readonly Vector2 PillSize = new(120f, 40f);
 
     public static UILobbyChestSlot Build(Transform parent, string name, UIView owner)
     {
@@ -37,9 +42,9 @@ public partial class UILobbyChestSlot
         shine.type = Image.Type.Simple;
         shine.raycastTarget = false;
         UIBuild.Place(shine.rectTransform, UIAnchor.Centre, new Vector2(0f, 6f), new Vector2(170f, 170f));
-        slot.m_ChestName = Label("Name", chest, UIStyle.Caption, UIStyle.PanelCream, UIAnchor.Top, new Vector2(0f, -22f), new Vector2(150f, 26f));
-        slot.m_ChestIcon = Picture("Icon", chest, "Chest_Normal", UIAnchor.Centre, new Vector2(0f, 4f), new Vector2(112f, 112f));
-        slot.m_ArenaInfo = Label("Arena", chest, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.7f), UIAnchor.Bottom, new Vector2(0f, 24f), new Vector2(150f, 26f));
+        slot.m_ChestName = Label("Name", chest, UIStyle.Caption, UIStyle.PanelCream, UIAnchor.Top, new Vector2(0f, -22f), CaptionBox);
+        slot.m_ChestIcon = Picture("Icon", chest, "Chest_Normal", UIAnchor.Centre, new Vector2(0f, 4f), ChestIconSize);
+        slot.m_ArenaInfo = Label("Arena", chest, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.7f), UIAnchor.Bottom, new Vector2(0f, 24f), CaptionBox);
 
         // The countdown sits on a ribbon over the chest's name.
         var timer = UIBuild.Fill("UnlockLeftTime", chest, UIStyle.NightRibbon, UIStyle.PanelShape);
@@ -49,14 +54,14 @@ public partial class UILobbyChestSlot
         slot.m_UnlockLeftTime = Label("Time", timer.transform, UIStyle.Body, UIStyle.PanelCream, UIAnchor.Centre, Vector2.Zero, new Vector2(136f, 34f));
 
         var cashPill = UIBuild.Fill("OpenCash", chest, UIStyle.Ink.WithAlpha(0.8f), UIStyle.PanelShape);
-        UIBuild.Place(cashPill.rectTransform, UIAnchor.Bottom, new Vector2(0f, 28f), new Vector2(120f, 40f));
+        UIBuild.Place(cashPill.rectTransform, UIAnchor.Bottom, PillPosition, PillSize);
         cashPill.raycastTarget = false;
         slot.m_OpenCashRoot = cashPill.gameObject;
         Picture("Cash", cashPill.transform, "cash", UIAnchor.Left, new Vector2(20f, 0f), new Vector2(36f, 36f));
         slot.m_OpenCashValue = Label("Value", cashPill.transform, UIStyle.Caption, UIStyle.CashGreen, UIAnchor.Centre, new Vector2(14f, 0f), new Vector2(80f, 30f));
 
         var open = UIBuild.Fill("UnlockOpen", chest, UIStyle.Gold, UIStyle.PanelShape);
-        UIBuild.Place(open.rectTransform, UIAnchor.Bottom, new Vector2(0f, 28f), new Vector2(120f, 40f));
+        UIBuild.Place(open.rectTransform, UIAnchor.Bottom, PillPosition, PillSize);
         open.raycastTarget = false;
         slot.m_UnlockOpenRoot = open.gameObject;
         UILocalText.Attach(Label("Label", open.transform, UIStyle.Body, UIStyle.Ink, UIAnchor.Centre, Vector2.Zero, new Vector2(116f, 34f)), 13006);

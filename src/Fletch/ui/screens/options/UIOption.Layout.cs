@@ -14,6 +14,16 @@ public partial class UIOption
 {
     public const int SignInTitle = 2062, SaveTitle = 2063, LoadTitle = 2064, PrivacyTitle = 2065, SocialTitle = 2066;
     private const float CardWidth = 660f, SettingsHeight = 420f, RecordsHeight = 330f, RowHeight = 60f, RowButton = 54f, ServiceGap = 16f;
+    // The settings card and the records card one under the other; the version and the service buttons under them.
+    private const float CardsTop = -230f, CardGap = 20f;
+    private const float RecordsBottom = CardsTop - SettingsHeight - CardGap - RecordsHeight;
+    private const float VersionY = RecordsBottom - 16f, ServiceY = RecordsBottom - 70f;
+    // A row's title from the card's left, and its switch.
+    private const float RowTitleX = 190f;
+    private static readonly Vector2 RowTitleBox = new(320f, 50f);
+    private static readonly Vector2 SwitchSize = new(160f, RowButton);
+    private static readonly Vector2 SwitchTextBox = new(150f, RowButton);
+    private static readonly Vector2 LanguageStep = new(RowButton, RowButton);
 
     private static readonly (MyRecord.MyRecordType Type, int Title)[] Records =
     [
@@ -30,10 +40,11 @@ public partial class UIOption
         var view = root.gameObject.AddComponent<UIOption>();
         view.SetTemplate(ViewRenderOption.Opaque);
         UIBuild.Stretch(UIBuild.Fill("Backdrop", root, UIStyle.Slate).rectTransform, -200f);
-        UILocalText.Attach(Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, UIAnchor.Top, new Vector2(0f, -180f), new Vector2(600f, 60f)), 12033);
+        UILocalText.Attach(Label("Title", root, UIStyle.ScreenTitle, UIStyle.PanelCream, UIAnchor.Top, new Vector2(0f, UIStyle.ScreenTitleY), UIStyle.TitleBox), 12033);
 
+        var cards = UIStack.Column(UIAnchor.Top, CardsTop, CardGap);
         var settings = UIBuild.Panel("Settings", root, new Vector2(CardWidth, SettingsHeight));
-        UIBuild.Place((RectTransform)settings.parent!, UIAnchor.Top, new Vector2(0f, -230f - SettingsHeight / 2f), new Vector2(CardWidth, SettingsHeight));
+        cards.Place((RectTransform)settings.parent!, new Vector2(CardWidth, SettingsHeight));
         view.m_Bgm = Check.Build(settings, "Music", 12050, RowY(0));
         view.m_Sfx = Check.Build(settings, "Sound effects", 12051, RowY(1));
         view.m_Vibration = Check.Build(settings, "Vibration", 12052, RowY(2));
@@ -42,12 +53,12 @@ public partial class UIOption
         LanguageRow(view, settings, 5);
 
         var records = UIBuild.Panel("Records", root, new Vector2(CardWidth, RecordsHeight), dark: true);
-        UIBuild.Place((RectTransform)records.parent!, UIAnchor.Top, new Vector2(0f, -250f - SettingsHeight - RecordsHeight / 2f), new Vector2(CardWidth, RecordsHeight));
+        cards.Place((RectTransform)records.parent!, new Vector2(CardWidth, RecordsHeight));
         UILocalText.Attach(Label("Heading", records, UIStyle.Button, UIStyle.LightGold, UIAnchor.Top, new Vector2(0f, -40f), new Vector2(CardWidth - 60f, 44f)), 13043);
         for (var i = 0; i < Records.Length; i++) view.m_MyRecords.Add(UIMyRecordItem.Build(records, Records[i].Type, Records[i].Title, -90f - i * 50f));
 
         BuildServiceButtons(view, root);
-        view.m_Version = Label("Version", root, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.7f), UIAnchor.Top, new Vector2(0f, -266f - SettingsHeight - RecordsHeight), new Vector2(600f, 30f));
+        view.m_Version = Label("Version", root, UIStyle.Caption, UIStyle.PanelCream.WithAlpha(0.7f), UIAnchor.Top, new Vector2(0f, VersionY), new Vector2(UIStyle.TitleBox.X, 30f));
         return root.gameObject;
     }
 
@@ -58,12 +69,12 @@ public partial class UIOption
     private static void LanguageRow(UIOption view, Transform card, int row)
     {
         var y = RowY(row);
-        UILocalText.Attach(Label("Language", card, UIStyle.Body, UIStyle.Ink, UIAnchor.TopLeft, new Vector2(190f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft), 13042);
-        var previous = Button("LanguagePrevious", card, UIAnchor.TopRight, new Vector2(-330f, y), new Vector2(RowButton, RowButton), primary: false);
+        UILocalText.Attach(Label("Language", card, UIStyle.Body, UIStyle.Ink, UIAnchor.TopLeft, new Vector2(RowTitleX, y), RowTitleBox, TextAnchor.MiddleLeft), 13042);
+        var previous = Button("LanguagePrevious", card, UIAnchor.TopRight, new Vector2(-330f, y), LanguageStep, primary: false);
         previous.Label.text = "◀";
         view.m_LanguagePrevious = previous.Button;
         view.m_LanguageName = Label("LanguageName", card, UIStyle.Body, UIStyle.Ink, UIAnchor.TopRight, new Vector2(-196f, y), new Vector2(200f, 50f));
-        var next = Button("LanguageNext", card, UIAnchor.TopRight, new Vector2(-62f, y), new Vector2(RowButton, RowButton), primary: false);
+        var next = Button("LanguageNext", card, UIAnchor.TopRight, new Vector2(-62f, y), LanguageStep, primary: false);
         next.Label.text = "▶";
         view.m_LanguageNext = next.Button;
     }
@@ -71,13 +82,12 @@ public partial class UIOption
     // Sign-in and the two cloud buttons in a row under the records; the two page links flank the title.
     private static void BuildServiceButtons(UIOption view, Transform root)
     {
-        const float top = -250f - SettingsHeight - RecordsHeight - 70f;
         var third = (CardWidth - 2 * ServiceGap) / 3f;
-        view.m_SignInBtn = Wide(root, "SignIn", SignInTitle, -third - ServiceGap, top, third, primary: true);
-        view.m_SaveDataBtn = Wide(root, "SaveData", SaveTitle, 0f, top, third, primary: false);
-        view.m_LoadDataBtn = Wide(root, "LoadData", LoadTitle, third + ServiceGap, top, third, primary: false);
-        view.m_PrivacyBtn = Wide(root, "Privacy", PrivacyTitle, -CardWidth / 2f + 80f, -180f, 160f, primary: false, height: RowButton);
-        view.m_SocialBtn = Wide(root, "Social", SocialTitle, CardWidth / 2f - 80f, -180f, 160f, primary: false, height: RowButton);
+        view.m_SignInBtn = Wide(root, "SignIn", SignInTitle, -third - ServiceGap, ServiceY, third, primary: true);
+        view.m_SaveDataBtn = Wide(root, "SaveData", SaveTitle, 0f, ServiceY, third, primary: false);
+        view.m_LoadDataBtn = Wide(root, "LoadData", LoadTitle, third + ServiceGap, ServiceY, third, primary: false);
+        view.m_PrivacyBtn = Wide(root, "Privacy", PrivacyTitle, -CardWidth / 2f + 80f, UIStyle.ScreenTitleY, 160f, primary: false, height: RowButton);
+        view.m_SocialBtn = Wide(root, "Social", SocialTitle, CardWidth / 2f - 80f, UIStyle.ScreenTitleY, 160f, primary: false, height: RowButton);
     }
 
     private static Button Wide(Transform root, string name, int title, float x, float y, float width, bool primary, float height = 70f)
@@ -94,14 +104,14 @@ public partial class UIOption
         // it showing "off".
         public static Check Build(Transform card, string title, int textId, float y)
         {
-            UILocalText.Attach(Label(title, card, UIStyle.Body, UIStyle.Ink, UIAnchor.TopLeft, new Vector2(190f, y), new Vector2(320f, 50f), TextAnchor.MiddleLeft), textId);
-            var button = Button(title + "Switch", card, UIAnchor.TopRight, new Vector2(-110f, y), new Vector2(160f, RowButton), primary: true);
+            UILocalText.Attach(Label(title, card, UIStyle.Body, UIStyle.Ink, UIAnchor.TopLeft, new Vector2(RowTitleX, y), RowTitleBox, TextAnchor.MiddleLeft), textId);
+            var button = Button(title + "Switch", card, UIAnchor.TopRight, new Vector2(-110f, y), SwitchSize, primary: true);
             var on = Group("On", button.Label.transform.parent!);
-            UILocalText.Attach(Label("Text", on, UIStyle.Button, UIStyle.Ink, UIAnchor.Centre, Vector2.Zero, new Vector2(150f, RowButton)), 13044);
+            UILocalText.Attach(Label("Text", on, UIStyle.Button, UIStyle.Ink, UIAnchor.Centre, Vector2.Zero, SwitchTextBox), 13044);
             var off = UIBuild.Fill("Off", button.Label.transform.parent!, UIStyle.SecondaryFace, UIStyle.PanelShape);
             UIBuild.Stretch(off.rectTransform, 3f);
             off.raycastTarget = false;
-            UILocalText.Attach(Label("Text", off.transform, UIStyle.Button, UIStyle.SoftInk, UIAnchor.Centre, Vector2.Zero, new Vector2(150f, RowButton)), 13045);
+            UILocalText.Attach(Label("Text", off.transform, UIStyle.Button, UIStyle.SoftInk, UIAnchor.Centre, Vector2.Zero, SwitchTextBox), 13045);
             var check = button.Root.gameObject.AddComponent<Check>();
             check.m_On = on.gameObject;
             check.m_Off = off.gameObject;

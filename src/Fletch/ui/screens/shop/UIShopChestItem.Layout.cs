@@ -12,6 +12,10 @@ namespace Fletch.UI.Screens.Shop;
 // foot, a red badge while a free view is there.
 public partial class UIShopChestItem
 {
+    private static readonly Vector2 ChestIconSize = new(150f, 130f);
+    private const float PriceHeight = 56f;
+    private static readonly Vector2 PriceIconSize = new(44f, 44f);
+    private static readonly Vector2 BadgeSize = new(34f, 34f);
     public static UIShopChestItem Build(Transform parent, int shopId, ChestQuality quality, Vector2 size)
     {
         var (face, button) = TapPanel("Chest" + shopId, parent, UIAnchor.Centre, Vector2.Zero, size, dark: false);
@@ -20,12 +24,12 @@ public partial class UIShopChestItem
         item.m_ChestQuality = quality;
         item.m_Button = button;
         item.m_Title = Label("Title", face, UIStyle.Body, UIStyle.Ink, UIAnchor.Top, new Vector2(0f, -32f), new Vector2(size.X - 20f, 40f));
-        item.m_ChestIcon = Picture("Icon", face, "Chest_Normal", UIAnchor.Centre, new Vector2(0f, 14f), new Vector2(150f, 130f));
-        var priceSize = new Vector2(size.X - 40f, 56f);
+        item.m_ChestIcon = Picture("Icon", face, "Chest_Normal", UIAnchor.Centre, new Vector2(0f, 14f), ChestIconSize);
+        var priceSize = new Vector2(size.X - 40f, PriceHeight);
         item.m_CashRoot = Price(face, "Cash", "ShopGold01", priceSize, out item.m_CashDesc).gameObject;
         item.m_AdRoot = Price(face, "Ad", null, priceSize, out item.m_AdDesc).gameObject;
         var badge = UIBuild.Fill("Badge", face, UIStyle.AlertRed, UIStyle.Disc);
-        UIBuild.Place(badge.rectTransform, UIAnchor.TopRight, new Vector2(-14f, -14f), new Vector2(34f, 34f));
+        UIBuild.Place(badge.rectTransform, UIAnchor.TopRight, new Vector2(-14f, -14f), BadgeSize);
         badge.raycastTarget = false;
         item.m_Badge = badge.gameObject;
         var free = Group("Free", face);
@@ -40,7 +44,7 @@ public partial class UIShopChestItem
         UIBuild.Place((RectTransform)row.parent!, UIAnchor.Bottom, new Vector2(0f, 44f), size);
         var mark = new Vector2(36f, 0f);
         if (icon is null) UIShop.VideoMark(row, mark);
-        else Picture("Icon", row, icon, UIAnchor.Left, mark, new Vector2(44f, 44f));
+        else Picture("Icon", row, icon, UIAnchor.Left, mark, PriceIconSize);
         value = Label("Value", row, UIStyle.Button, UIStyle.PanelCream, UIAnchor.Centre, new Vector2(20f, 0f), new Vector2(180f, 50f));
         return (RectTransform)row.parent!;
     }
