@@ -9,7 +9,9 @@ public sealed class SceneRunner(string outputFolder, int width, int height)
     private static readonly Dictionary<string, float> Waits = new(StringComparer.Ordinal)
     {
         ["chest-card"] = 9f, ["chest-result"] = 13f, ["fiveplayer-play"] = 9f, ["fiveplayer-match"] = 9f,
-        ["fiveplayer-result"] = 7f, ["hunt-win"] = 8f, ["hunt-last"] = 8f, ["hunt-fail"] = 8f, ["aim-score"] = 7f, ["aim-miss"] = 7f,
+        ["fiveplayer-result"] = 7f, ["hunt-win"] = 8f, ["hunt-last"] = 8f, ["hunt-fail"] = 8f,
+        // The score popup and the miss banner show from 1.7 s for a moment only.
+        ["aim-score"] = 2.2f, ["aim-miss"] = 2.2f,
     };
 
     private const float DefaultWait = 6f;
